@@ -1,0 +1,109 @@
+using Plinkaro.Engine.Audio;
+using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Timing;
+using Plinkaro.Engine.Tweens;
+using Plinkaro.Engine.Ui;
+
+namespace Plinkaro.Engine;
+
+/// <summary>
+/// The running engine: clocks, live scene, scene registry, subsystems and the frame loop. One per process
+/// (tests make as many as they like); everything runs on the thread that calls <see cref="RunFrame"/>.
+/// </summary>
+/// <remarks>
+/// Frame order: 1. input (and interface pointer events); 2. physics — as many fixed steps as the game time allows
+/// (capped), each <c>FixedUpdate</c>, the step, then its contact and trigger moments; 3. <c>Start</c> for new
+/// behaviours, then <c>Update</c>; 4. due delayed calls and timed sequences; 5. tweens in the order started;
+/// 6. <c>LateUpdate</c>; 7. draw; 8. end of frame: deferred destroys, then a requested scene load.
+/// </remarks>
+public sealed class Runtime : IDisposable
+{
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout };
+        Time = new Time();
+        Random = new EngineRandom(Options.Seed);
+        Scheduler = new Scheduler(Time, Log);
+        Scene = new SceneGraph(this);
+        Scenes = new SceneManager(this);
+        Device = new DeviceServices(this);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new Tweener(this);
+        Audio = new AudioSystem(this);
+    }
+
+    public RuntimeOptions Options { get; }
+    public Log Log { get; }
+    public Time Time { get; }
+    public EngineRandom Random { get; }
+    public Scheduler Scheduler { get; }
+    public SceneGraph Scene { get; }
+    public SceneManager Scenes { get; }
+    public DeviceServices Device { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
+    public Tweener Tweens { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>Set by the window host; headless it stays null and nothing is drawn.</summary>
+    public IFrameDrawer? Drawer { get; set; }
+
+    /// <summary>Set to ask the host to end the loop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one whole frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    public void RunFrame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+
+        Input.BeginFrame();
+        Ui.ProcessPointer();
+
+        RunPhysics();
+
+        Scene.RunStart();
+        Scene.RunUpdate();
+        Scheduler.Update();
+        Tweens.Update();
+        Scene.RunLateUpdate();
+        Audio.Update();
+
+        Drawer?.Draw(this);
+
+        Scene.FlushDestroys();
+        Scenes.ApplyPendingLoad();
+        Time.EndFrame();
+    }
+
+    private void RunPhysics()
+    {
+        Time.FixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < Time.MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.EnterFixedStep();
+            Scene.RunFixedUpdate();
+            Physics.Step(Time.FixedDeltaTime);
+            Time.LeaveFixedStep();
+        }
+        if (steps == Time.MaxFixedStepsPerFrame)
+            Time.FixedAccumulator = MathF.Min(Time.FixedAccumulator, Time.FixedDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Log.Dispose();
+    }
+}

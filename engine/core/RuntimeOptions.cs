@@ -1,0 +1,17 @@
+namespace Plinkaro.Engine;
+
+/// <summary>How a host sets up the engine. Every field has a usable default, so tests can pass <c>new()</c>.</summary>
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; } = 1;
+    /// <summary>The persistent data folder; null means no files are written (tests that need none).</summary>
+    public string? DataFolder { get; init; }
+    /// <summary>No display and no window: the null drawing backend, fixed frame time.</summary>
+    public bool Headless { get; init; } = true;
+    /// <summary>The device reports no network reachability.</summary>
+    public bool Offline { get; init; }
+    public bool LogToStdout { get; init; }
+    public bool LogEnabled { get; init; } = true;
+    /// <summary>Frame time of the headless host in seconds.</summary>
+    public float FixedFrameTime { get; init; } = 1f / 60f;
+}

@@ -1,0 +1,18 @@
+namespace Plinkaro.Engine.Hosting;
+
+/// <summary>Steps the frame loop with a fixed frame time and draws nothing; needs no display.</summary>
+public static class HeadlessHost
+{
+    /// <summary>Runs <paramref name="frames"/> frames (or until quit is requested); returns the frames run.</summary>
+    public static int Run(Runtime runtime, int frames)
+    {
+        var dt = runtime.Options.FixedFrameTime;
+        var run = 0;
+        while (run < frames && !runtime.QuitRequested)
+        {
+            runtime.RunFrame(dt);
+            run++;
+        }
+        return run;
+    }
+}
