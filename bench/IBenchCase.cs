@@ -1,0 +1,9 @@
+namespace Plinkaro.Bench;
+
+/// <summary>One named benchmark. It prints a single result line "&lt;name&gt;: key=value …" and returns an exit code.</summary>
+public interface IBenchCase
+{
+    string Name { get; }
+    string Summary { get; }
+    int Run(BenchArgs args);
+}
