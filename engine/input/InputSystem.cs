@@ -7,6 +7,9 @@ public sealed class InputSystem
 
     internal InputSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The devices read each frame; the window host sets a <see cref="RaylibInputSource"/>.</summary>
+    public IInputSource? Source { get; set; }
+
     /// <summary>Frame stage 1: samples the input source.</summary>
     internal void BeginFrame() { }
 }

@@ -9,4 +9,7 @@ public sealed class UiSystem
 
     /// <summary>Frame stage 1: delivers pointer presses, drags and clicks to widgets.</summary>
     internal void ProcessPointer() { }
+
+    /// <summary>Draws every active canvas, lowest sort order first.</summary>
+    public void Draw(IUiPainter painter) { }
 }
