@@ -31,7 +31,8 @@ public sealed class GameObject
     public Runtime Runtime => Scene?.Runtime ?? throw new InvalidOperationException($"'{Name}' is not in a live scene.");
 
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destroy was requested this frame; the object goes at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
     /// <summary>Root objects with this flag stay, with their state, when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 

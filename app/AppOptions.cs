@@ -1,0 +1,40 @@
+namespace Plinkaro.App;
+
+/// <summary>Where a run of the app starts.</summary>
+public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Car }
+
+/// <summary>The app's command line, parsed.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes (headless: until quit).</summary>
+    public int? Frames { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public PlayMode Play { get; init; } = PlayMode.Start;
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Autoplay { get; init; }
+    public string? AdFill { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    public const string Usage = """
+        usage: plinkaro [options]
+          --headless            no window; fixed frame time; log echoed to standard output
+          --frames N            quit after N frames
+          --seed N              seed of the random source
+          --play MODE           start in menu, quick, endless, stunt or car instead of the start-up screen
+          --data-dir DIR        folder for progress, settings and the log
+          --offline             the device reports no network
+          --ads MODE            house-ad fill: full, flaky or none
+          --screenshot PATH     window mode: save a PNG after the last frame
+          --autoplay            a built-in player steers and clicks through the panels
+          --window WxH          window size (default 1280x720)
+          --fullscreen          start in fullscreen (F11 toggles)
+          --help, --version
+        """;
+}

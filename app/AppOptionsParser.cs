@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Plinkaro.App;
+
+/// <summary>Parses the command line; a bad option is reported as one line.</summary>
+public static class AppOptionsParser
+{
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new AppOptionsException($"option {arg} needs a value");
+                return args[++i];
+            }
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = PositiveInt(arg, Value()) },
+                "--seed" => o with { Seed = AnyInt(arg, Value()) },
+                "--play" => o with { Play = ParsePlay(Value()) },
+                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
+                "--offline" => o with { Offline = true },
+                "--ads" => o with { AdFill = ParseFill(Value()) },
+                "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--window" => ParseWindow(o, Value()),
+                "--fullscreen" => o with { Fullscreen = true },
+                "--help" or "-h" => o with { ShowHelp = true },
+                "--version" => o with { ShowVersion = true },
+                _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
+            };
+        }
+        if (o.Headless && o.Screenshot is not null)
+            throw new AppOptionsException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+
+    private static PlayMode ParsePlay(string value) => value switch
+    {
+        "menu" => PlayMode.Menu,
+        "quick" => PlayMode.Quick,
+        "endless" => PlayMode.Endless,
+        "stunt" => PlayMode.Stunt,
+        "car" => PlayMode.Car,
+        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt or car, not '{value}'"),
+    };
+
+    private static string ParseFill(string value) => value is "full" or "flaky" or "none"
+        ? value
+        : throw new AppOptionsException($"--ads takes full, flaky or none, not '{value}'");
+
+    private static AppOptions ParseWindow(AppOptions o, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+            return o with { Width = w, Height = h };
+        throw new AppOptionsException($"--window takes WIDTHxHEIGHT such as 1280x720, not '{value}'");
+    }
+
+    private static int PositiveInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new AppOptionsException($"{option} takes a positive whole number, not '{value}'");
+
+    private static int AnyInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new AppOptionsException($"{option} takes a whole number, not '{value}'");
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new AppOptionsException($"{option} needs a non-empty value");
+}

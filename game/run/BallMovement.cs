@@ -1,0 +1,122 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Frame;
+using static Plinkaro.Game.Run.DummyGameController;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>The player ball's reactions to number balls and spikes, and its size, label and colour steps.</summary>
+public sealed class BallMovement : Behaviour
+{
+    public const float MergeTweenSeconds = 0.7f;
+    public const float SpikeTweenSeconds = 0.5f;
+
+    public TextLabel3D? NumberText;
+    public RigidBody? rb;
+    public MeshRenderer? renderer;
+    public TrailRenderer? Trail;
+
+    /// <summary>Raised after every merge and every spike step with the new value (the HUD and the autoplay player listen).</summary>
+    public event Action<BallState>? ValueChanged;
+
+    private static DummyGameController Game => DummyGameController.Instance!;
+
+    protected internal override void Start()
+    {
+        rb = GetComponent<RigidBody>();
+        renderer = GetComponent<MeshRenderer>();
+        Game.Player = Transform;
+        Game.ballState = BallState.Two;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Trail is not null && renderer is not null && Trail.Material != renderer.Material)
+            Trail.Material = renderer.Material;
+    }
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.Other;
+        if (!other.CompareTag("OpponentBall")) return;
+        SoundManager.Instance?.PlayBallHitSound();
+        var opponent = other.GetComponent<OpponentBallManager>();
+        if (opponent is not null && opponent.MyValue == (int)Game.ballState)
+        {
+            other.SetActive(false);
+            if (renderer is not null && opponent.MyMaterial is not null) renderer.Material = opponent.MyMaterial;
+            ScaleAnimationForIncrement();
+        }
+        other.GetComponent<RigidBody>()?.AddForce(new Vector3(0, 0, 1000));
+    }
+
+    protected internal override void OnTriggerEnter(GameObject other)
+    {
+        if (!other.CompareTag("Spike")) return;
+        SoundManager.Instance?.PlaySpikeHitSfx();
+        Destroy(other);
+        DetermineDamage();
+    }
+
+    /// <summary>The merge animation: shrink towards 0.5, and at once grow to the next value's size.</summary>
+    public void ScaleAnimationForIncrement()
+    {
+        Runtime.Tweens.Scale(Transform, new Vector3(0.5f), MergeTweenSeconds);
+        DetermineSizeOfBall();
+    }
+
+    public void ScaleAnimationForDecrement() => DetermineDamage();
+
+    /// <summary>The merge step: value v (2 … 1024) becomes 2v with its label, colour and size.</summary>
+    public void DetermineSizeOfBall()
+    {
+        var v = Game.ballState;
+        if (!BallLadder.IsOnLadder(v) || v == BallState.TwoFortyEight) return;
+        var next = (BallState)((int)v * 2);
+        Game.ballState = next;
+        SetLabel(next);
+        var material = Game.BallMaterial[BallLadder.Index(next)];
+        if (renderer is not null) renderer.Material = material;
+        if (Trail is not null) Trail.Material = material;
+        Runtime.Tweens.Scale(Transform, new Vector3(BallLadder.MergeSize(next)), MergeTweenSeconds);
+        ValueChanged?.Invoke(next);
+    }
+
+    /// <summary>The spike step: value v becomes v/2 and leaves a plain ball of v/2 behind; at 2 the run is lost.</summary>
+    public void DetermineDamage()
+    {
+        var v = Game.ballState;
+        if (v == BallState.Two)
+        {
+            Runtime.Tweens.Scale(Transform, new Vector3(2.0f), SpikeTweenSeconds);
+            Game.ballState = BallState.Lose;
+            if (rb is not null) rb.Constraints = RigidbodyConstraints.FreezeAll;
+            SoundManager.Instance?.PlayLoseSfx();
+            var manager = GamePlayManager.Instance!;
+            manager.IsGameOver = true;
+            manager.GameLose();
+            ValueChanged?.Invoke(BallState.Lose);
+            return;
+        }
+        if (!BallLadder.IsOnLadder(v)) return;
+
+        var half = (BallState)((int)v / 2);
+        SetLabel(half);
+        var size = v == BallState.TwoFortyEight ? 2.9f : BallLadder.MergeSize(v);
+        Runtime.Tweens.Scale(Transform, new Vector3(size), SpikeTweenSeconds);
+        Game.ballState = half;
+        var index = BallLadder.Index(half);
+        var p = Transform.Position;
+        var dropped = Instantiate(Game.Balls[index], new Vector3(p.X + 0.5f, p.Y, p.Z), Quaternion.Identity);
+        dropped.Tag = "Untagged";
+        if (renderer is not null) renderer.Material = Game.BallMaterial[index];
+        ValueChanged?.Invoke(half);
+    }
+
+    private void SetLabel(BallState state)
+    {
+        if (NumberText is not null) NumberText.Text = BallLadder.Label(state);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>Eases its object towards the target plus an offset: a fixed share of the remaining distance per frame.</summary>
+public sealed class CameraFollow : Behaviour
+{
+    public Transform? target;
+    public float smoothSpeed = 0.125f;
+    public Vector3 offset;
+
+    protected internal override void Update()
+    {
+        if (target is null || target.GameObject.IsDestroyed) return;
+        Transform.Position = Vector3.Lerp(Transform.Position, target.Position + offset, Math.Clamp(smoothSpeed, 0f, 1f));
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>The HUD bar of the distance left to the finish: full at the start, empty at the line.</summary>
+public sealed class DistanceMeasurer : Behaviour
+{
+    public const float SetUpDelay = 0.5f;
+
+    public static DistanceMeasurer? Instance;
+
+    public Image? slider;
+    public Transform? FinishLine;
+    public Transform? Player;
+    public float CurDist;
+    public float Maxdistance;
+    public bool StartDistance;
+
+    protected internal override void Awake()
+    {
+        if (IsNullOrDestroyed(Instance)) Instance = this;
+    }
+
+    protected internal override void Start() => Invoke(nameof(SetPlayerAndFinishline), SetUpDelay);
+
+    public void SetPlayerAndFinishline()
+    {
+        if (GameManager.Instance.CurrentMode == GameMode.QuickMode)
+        {
+            Player = FindObjectOfType<Ball>()?.Transform;
+            FinishLine = DummyGameController.Instance?.FinishLine;
+        }
+        StartDistance = true;
+        AdjustDistanceSlider();
+    }
+
+    public void AdjustDistanceSlider()
+    {
+        if (GameManager.Instance.CurrentMode == GameMode.QuickMode && Player is not null && FinishLine is not null)
+            Maxdistance = Vector3.Distance(Player.Position, FinishLine.Position);
+    }
+
+    protected internal override void Update()
+    {
+        if (!StartDistance || GameManager.Instance.CurrentMode != GameMode.QuickMode) return;
+        if (Player is null || Player.GameObject.IsDestroyed || FinishLine is null || FinishLine.GameObject.IsDestroyed) return;
+        CurDist = Vector3.Distance(Player.Position, FinishLine.Position);
+        if (slider is not null && Maxdistance > 0) slider.FillAmount = Math.Clamp(CurDist / Maxdistance, 0f, 1f);
+    }
+}

@@ -1,0 +1,54 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// The quick-mode controller of the scene: the player's current value, the per-value looks and templates, and the
+/// flags the finish sets. Per-value lists are indexed by the ladder index (2 → 0 … 2048 → 10).
+/// </summary>
+public sealed class DummyGameController : Behaviour
+{
+    /// <summary>The player's value; each member's number is the ball's number.</summary>
+    public enum BallState
+    {
+        None = 0,
+        Two = 2,
+        Four = 4,
+        Eight = 8,
+        Sixteen = 16,
+        ThirtyTwo = 32,
+        SixtyFour = 64,
+        OneTwentyEight = 128,
+        TwoFiftySix = 256,
+        FiveOneTwo = 512,
+        TenTwetyFour = 1024,
+        TwoFortyEight = 2048,
+        Win = 2049,
+        Lose = 2050,
+    }
+
+    public static DummyGameController? Instance;
+
+    public Transform? Player;
+    public Transform? FinishLine;
+    public bool ReachFinishLine;
+    public bool EndGame;
+    public List<Template> Balls = new();
+    public List<Material> BallMaterial = new();
+    public List<Material> FloorMat = new();
+    public Transform? allBallsParent;
+    public BallState ballState;
+
+    protected internal override void Awake()
+    {
+        if (IsNullOrDestroyed(Instance)) Instance = this;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var manager = GamePlayManager.Instance;
+        if (manager is not null && manager.IsGameOver && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)
+            allBallsParent.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,38 @@
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// The finish line trigger: ends steering, opens only the hole of the ball's value and sets the ball on the
+/// centre line of the finish area, from where it glides into that hole.
+/// </summary>
+public sealed class FinishLineController : Behaviour
+{
+    public Transform? LastTransformforBall;
+    public List<LevelEndData> endDatas = new();
+
+    protected internal override void Start()
+    {
+        if (DummyGameController.Instance is { } game) game.FinishLine = Transform;
+    }
+
+    protected internal override void OnTriggerEnter(GameObject other)
+    {
+        if (!other.CompareTag("Player") || GameObject.DestroyPending) return;
+        var manager = GamePlayManager.Instance!;
+        var game = DummyGameController.Instance!;
+        manager.IsGameOver = true;
+        manager.pausebtn?.GameObject.SetActive(false);
+        game.ReachFinishLine = true;
+        if (BallLadder.IsOnLadder(game.ballState) && BallLadder.Index(game.ballState) < endDatas.Count)
+        {
+            var hole = endDatas[BallLadder.Index(game.ballState)];
+            hole.HoleCapCollider?.SetActive(false);
+            hole.HoleMesh?.SetActive(true);
+            hole.StopCollider?.SetActive(true);
+        }
+        if (LastTransformforBall is not null) other.Transform.Position = LastTransformforBall.Position;
+        other.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, -90);
+        Destroy(GameObject);
+    }
+}

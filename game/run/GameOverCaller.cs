@@ -1,0 +1,21 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>A fall trigger beside or below the track: the ball that drops in loses the run.</summary>
+public sealed class GameOverCaller : Behaviour
+{
+    protected internal override void OnTriggerEnter(GameObject other)
+    {
+        if (!other.CompareTag("Player")) return;
+        var manager = GamePlayManager.Instance;
+        // A ball that already finished or lost keeps that result.
+        if (manager is null || manager.IsGameOver) return;
+        SoundManager.Instance?.PlayLoseSfx();
+        if (other.GetComponent<RigidBody>() is { } body) body.Constraints = RigidbodyConstraints.FreezeAll;
+        manager.IsGameOver = true;
+        manager.GameLose();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Timing;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// Frames one quick-mode run: level label, optional countdown and timer, pause, win and loss panels, the coin
+/// reward and its doubling by a rewarded video, and the way out to the next run or the menu.
+/// </summary>
+public sealed class GamePlayManager : Behaviour
+{
+    public const float InterstitialDelay = 0.7f;
+    public const float RewardedDelay = 0.1f;
+    public const float SceneChangeWait = 3f;
+
+    public static GamePlayManager? Instance;
+
+    public Button? pausebtn;
+    public GameObject? pausePanel;
+    public GameObject? winPanel;
+    public GameObject? lostPanel;
+    public GameObject? RewardPanel;
+    public bool StartCounter;
+    public GameObject? startCounter;
+    public Label? startCounterText;
+    public float MaximumCounter;
+    public bool allowTime;
+    public GameObject? TimeObject;
+    public Label? minuteText;
+    public Label? secondText;
+    public float Min;
+    public float Sec;
+    public bool StartTimeCount;
+    public GameObject? MenuCamera;
+    public Label? lvlnumbertxt;
+    public Label? levelRewardText;
+    public GameObject? LoadingPanel;
+    public GameObject? claimPanel;
+    public GameObject? winButton;
+    public List<int> LevelRewards = new();
+    public int reward;
+    public bool IsGameOver;
+
+    /// <summary>Raised when the run is won or lost (true: won); the autoplay player and the bench listen.</summary>
+    public event Action<bool>? RunEnded;
+
+    protected internal override void Awake()
+    {
+        if (IsNullOrDestroyed(Instance)) Instance = this;
+    }
+
+    protected internal override void OnEnable()
+    {
+        GameManager.Instance.CurrentState = GameState.Continue;
+        GameManager.Instance.CurrentMode = GameMode.QuickMode;
+        SoundManager.Instance?.StopWinSfx();
+        SoundManager.Instance?.StopLoseSfx();
+        GameManager.Instance.LoadSaveData();
+        Runtime.Device.Settings.SetInt("GameTime", 1);
+        AdsController.Instance?.onRewardedVideoAdCompleted.Add(DoubleCoinReward);
+    }
+
+    protected internal override void OnDisable() =>
+        AdsController.Instance?.onRewardedVideoAdCompleted.Remove(DoubleCoinReward);
+
+    protected internal override void Start()
+    {
+        if (AdsController.Instance is { } ads && !ads.IsDestroyed) ads.ShowBanner();
+        Runtime.Device.Settings.SetInt("Show", 1);
+        startCounter?.SetActive(StartCounter);
+        if (StartCounter) SetText(startCounterText, Format00(MaximumCounter));
+        TimeObject?.SetActive(allowTime);
+        MenuCamera?.SetActive(false);
+        SetText(lvlnumbertxt, "LEVEL  " + Format00(SaveData.Instance!.Levelnumber));
+    }
+
+    protected internal override void Update()
+    {
+        if (StartCounter)
+        {
+            MaximumCounter -= Time.DeltaTime;
+            SetText(startCounterText, Format00(MaximumCounter));
+        }
+        if (MaximumCounter < 0 && StartCounter)
+        {
+            StartCounter = false;
+            startCounter?.SetActive(false);
+            if (allowTime) StartTimeCount = true;
+        }
+        if (StartTimeCount)
+        {
+            if (Sec >= 59)
+            {
+                Sec = 0;
+                Min += 1;
+            }
+            Sec += Time.DeltaTime;
+            SetText(minuteText, Format00(Min));
+            SetText(secondText, " : " + Format00(Sec));
+        }
+    }
+
+    public void OnClickPauseBtn()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        pausePanel?.SetActive(true);
+        Time.TimeScale = 0;
+        GameManager.Instance.CurrentState = GameState.Paused;
+        StartSequence(ShowInterstitialAd(InterstitialDelay));
+    }
+
+    public void OnClickResumeBtn()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        pausePanel?.SetActive(false);
+        Time.TimeScale = 1;
+        GameManager.Instance.CurrentState = GameState.Continue;
+    }
+
+    public void GameWin()
+    {
+        IsGameOver = true;
+        SaveData.Instance!.Levelnumber += 1;
+        SoundManager.Instance?.PlayWinSfx();
+        winPanel?.SetActive(true);
+        GetRandomReward();
+        FirebaseAnalytic.Instance?.LogEvent("plinkaro_lvl_comp" + (SaveData.Instance.Levelnumber - 1).ToString(CultureInfo.InvariantCulture));
+        CorvantaDataBase.SaveProgress();
+        StartSequence(ShowInterstitialAd(InterstitialDelay));
+        RunEnded?.Invoke(true);
+    }
+
+    public void GameLose()
+    {
+        IsGameOver = true;
+        lostPanel?.SetActive(true);
+        FirebaseAnalytic.Instance?.LogEvent("plinkaro_lvl_fail" + SaveData.Instance!.Levelnumber.ToString(CultureInfo.InvariantCulture));
+        StartSequence(ShowInterstitialAd(InterstitialDelay));
+        RunEnded?.Invoke(false);
+    }
+
+    public void GetRandomReward()
+    {
+        if (LevelRewards.Count == 0) return;
+        reward = LevelRewards[Runtime.Random.Range(0, LevelRewards.Count)];
+        SetText(levelRewardText, reward.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ShowVideoAd() => StartSequence(ShowRewardedAd(RewardedDelay));
+
+    /// <summary>Pays the doubled reward once a rewarded video is on screen, and saves it at once.</summary>
+    /// <remarks>Saved here because the menu reloads the file when it opens; an unsaved reward would be lost.</remarks>
+    public void DoubleCoinReward()
+    {
+        reward *= 2;
+        SetText(levelRewardText, reward.ToString(CultureInfo.InvariantCulture));
+        claimPanel?.SetActive(false);
+        winButton?.SetActive(true);
+        SaveData.Instance!.Coins += reward;
+        CorvantaDataBase.SaveProgress();
+    }
+
+    public void SaveDataBase() => CorvantaDataBase.SaveProgress();
+
+    public void ReloadGamePlayScene() => Leave(reloadGame: true);
+
+    public void ReloadMainMenuScene() => Leave(reloadGame: false);
+
+    private void Leave(bool reloadGame)
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        GameManager.Instance.ReloadGame = reloadGame;
+        StartSequence(LoadNextScene("GamePlay"));
+        if (Time.TimeScale < 1) Time.TimeScale = 1;
+    }
+
+    private IEnumerator LoadNextScene(string scene)
+    {
+        LoadingPanel?.SetActive(true);
+        yield return Wait.Seconds(SceneChangeWait);
+        Runtime.Scenes.Load(scene);
+    }
+
+    private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.Interstitial(this, delay);
+
+    private IEnumerator ShowRewardedAd(float delay) => ScreenAdRequests.Rewarded(this, delay);
+
+    /// <summary>"00": the nearest whole number with at least two digits.</summary>
+    public static string Format00(float value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    private static string Format00(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>Keeps its object at a fixed offset from the ball (without turning it).</summary>
+public sealed class LookAt : Behaviour
+{
+    public Vector3 Offset;
+    public GameObject? BallRef;
+    public Transform? CameraToLook;
+
+    protected internal override void Update()
+    {
+        if (CameraToLook is null || BallRef is null) return;
+        Transform.Position = BallRef.Transform.Position + Offset;
+    }
+}
