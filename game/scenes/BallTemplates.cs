@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Tweens;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>The number balls of the track (one template per value) and the player's ball.</summary>
+public static class BallTemplates
+{
+    public const float PlayerStartSize = 2.0f;
+
+    /// <summary>Number-ball templates by ladder index; the same ones serve as the balls dropped on a spike.</summary>
+    public static IReadOnlyList<Template> NumberBalls(TrackAssets assets) =>
+        Enumerable.Range(0, BallLadder.Steps).Select(i => NumberBall(assets, i)).ToList();
+
+    private static Template NumberBall(TrackAssets assets, int index)
+    {
+        var value = 1 << (index + 1);
+        var material = assets.ValueMaterials[index];
+        var size = 1.7f + 0.08f * index;
+        return new Template($"Ball {value}", () =>
+        {
+            var go = new GameObject { Tag = "OpponentBall" };
+            go.Transform.LocalScale = new Vector3(size);
+            go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = material });
+            go.AddComponent(new SphereCollider { Radius = 0.5f });
+            go.AddComponent(new RigidBody { Mass = 1f, Drag = 0.4f, AngularDrag = 0.4f });
+            go.AddComponent(new OpponentBallManager { MyValue = value, MyMaterial = material });
+            go.AddComponent(new TextLabel3D { Text = value.ToString(CultureInfo.InvariantCulture), Size = 0.42f * size });
+            return go;
+        });
+    }
+
+    /// <summary>The player's ball at value 2: rolls forward on its own and is steered with the joystick.</summary>
+    public static GameObject Player(TrackAssets assets, FloatingJoystick joystick, float handling)
+    {
+        var go = new GameObject("Player Ball") { Tag = "Player" };
+        go.Transform.Position = new Vector3(0, PlayerStartSize / 2 + 0.05f, 0);
+        go.Transform.LocalScale = new Vector3(PlayerStartSize);
+        var material = assets.ValueMaterials[0];
+        go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = material });
+        go.AddComponent(new SphereCollider { Radius = 0.5f, Friction = 0.2f });
+        go.AddComponent(new RigidBody { Mass = 4f, AngularDrag = 0.5f, Constraints = RigidbodyConstraints.FreezeRotation });
+        var label = go.AddComponent(new TextLabel3D { Text = "2", Size = 0.95f });
+        var trail = go.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 1.4f, EndWidth = 0f, Material = material });
+        // The roll is shown by a spin: the body itself is placed by the run every frame and never turns.
+        go.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
+        go.AddComponent(new BallMovement { NumberText = label, Trail = trail });
+        go.AddComponent(new Ball());
+        go.AddComponent(new BallUserControl { joystick = joystick, HandlingMultiplier = handling });
+        return go;
+    }
+}

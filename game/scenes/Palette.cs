@@ -1,0 +1,52 @@
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>The colours of the game: one clearly different colour per ball value, the track and the interface.</summary>
+public static class Palette
+{
+    /// <summary>Ball colours by ladder index (2 … 2048), ordered around the colour wheel so neighbours differ.</summary>
+    public static IReadOnlyList<Color> Values { get; } = new[]
+    {
+        Color.FromHex("#F5C542"), // 2    sunflower
+        Color.FromHex("#FF8A3D"), // 4    orange
+        Color.FromHex("#F0435A"), // 8    red
+        Color.FromHex("#E84FB6"), // 16   pink
+        Color.FromHex("#9B5DE5"), // 32   violet
+        Color.FromHex("#3D6BF0"), // 64   blue
+        Color.FromHex("#2EC4E6"), // 128  cyan
+        Color.FromHex("#22B573"), // 256  green
+        Color.FromHex("#9BD33C"), // 512  lime
+        Color.FromHex("#8C5A3C"), // 1024 brown
+        Color.FromHex("#3A3F58"), // 2048 slate
+    };
+
+    public static IReadOnlyList<Color> Floors { get; } = new[]
+    {
+        Color.FromHex("#E9EEF7"),
+        Color.FromHex("#DDE7F5"),
+        Color.FromHex("#E6E1F4"),
+        Color.FromHex("#DCEFEA"),
+    };
+
+    public static readonly Color Rail = Color.FromHex("#8FA3C7");
+    public static readonly Color Bridge = Color.FromHex("#C9B38F");
+    public static readonly Color Spike = Color.FromHex("#59606E");
+    public static readonly Color SpikeBase = Color.FromHex("#B33A3A");
+    public static readonly Color Finish = Color.FromHex("#FFFFFF");
+    public static readonly Color FinishStripe = Color.FromHex("#1F2433");
+    public static readonly Color HoleInside = Color.FromHex("#141826");
+    public static readonly Color Sky = Color.FromHex("#8EC9F5");
+    public static readonly Color SkyHorizon = Color.FromHex("#DFF1FF");
+    public static readonly Color Ambient = Color.FromHex("#9AA6BF");
+
+    public static readonly Color Panel = Color.FromHex("#FFFFFFF2");
+    public static readonly Color Dim = Color.FromHex("#10142080");
+    public static readonly Color Ink = Color.FromHex("#1F2433");
+    public static readonly Color InkSoft = Color.FromHex("#5B6478");
+    public static readonly Color Accent = Color.FromHex("#3D6BF0");
+    public static readonly Color Positive = Color.FromHex("#22B573");
+    public static readonly Color Negative = Color.FromHex("#F0435A");
+    public static readonly Color Gold = Color.FromHex("#F5B400");
+    public static readonly Color White = Color.White;
+}

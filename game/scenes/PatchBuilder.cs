@@ -1,0 +1,128 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// Assembles one track patch: floor pieces, rails, spikes, spawn points and fall triggers, in the patch's local
+/// space (origin at its centre, floor top at y = 0, the track running along +z).
+/// </summary>
+public sealed class PatchBuilder
+{
+    public const float HalfWidth = 7f;
+    public const float SpawnHeight = 1.4f;
+
+    private readonly TrackAssets _assets;
+
+    public PatchBuilder(TrackAssets assets, string name)
+    {
+        _assets = assets;
+        Root = new GameObject(name);
+    }
+
+    public GameObject Root { get; }
+    public List<Transform> SpawnPoints { get; } = new();
+
+    /// <summary>A solid floor piece spanning x and z, with a random floor colour.</summary>
+    public PatchBuilder Floor(float zFrom, float zTo, float xFrom = -HalfWidth, float xTo = HalfWidth)
+    {
+        var piece = _assets.Block(Root.Transform, "Floor",
+            new Vector3((xFrom + xTo) / 2, -0.5f, (zFrom + zTo) / 2),
+            new Vector3(xTo - xFrom, 1f, zTo - zFrom), _assets.FloorMaterials[0]);
+        piece.Tag = "Ground";
+        piece.AddComponent(new BoxCollider());
+        piece.AddComponent(new FloorTextureChanger());
+        return this;
+    }
+
+    /// <summary>A plank over a gap, in its own colour so the player reads it as the way across.</summary>
+    public PatchBuilder Bridge(float zFrom, float zTo, float xFrom, float xTo)
+    {
+        var plank = _assets.Block(Root.Transform, "Bridge",
+            new Vector3((xFrom + xTo) / 2, -0.35f, (zFrom + zTo) / 2),
+            new Vector3(xTo - xFrom, 0.7f, zTo - zFrom), _assets.Bridge);
+        plank.Tag = "Ground";
+        plank.AddComponent(new BoxCollider());
+        return this;
+    }
+
+    /// <summary>Low rails along both edges, where the floor reaches them.</summary>
+    public PatchBuilder Rails(float zFrom, float zTo)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var rail = _assets.Block(Root.Transform, "Rail", new Vector3(side * (HalfWidth + 0.3f), 0.3f, (zFrom + zTo) / 2),
+                new Vector3(0.6f, 1.6f, zTo - zFrom), _assets.Rail);
+            rail.AddComponent(new BoxCollider());
+        }
+        return this;
+    }
+
+    /// <summary>The trigger under an opening: a ball that drops in loses the run.</summary>
+    public PatchBuilder FallTrigger(float zFrom, float zTo)
+    {
+        var fall = new GameObject("Fall Trigger");
+        fall.Transform.SetParent(Root.Transform, keepWorld: false);
+        fall.Transform.LocalPosition = new Vector3(0, -3.5f, (zFrom + zTo) / 2);
+        fall.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 4, 2f, zTo - zFrom), IsTrigger = true });
+        fall.AddComponent(new GameOverCaller());
+        return this;
+    }
+
+    public PatchBuilder Spawn(params (float X, float Z)[] points)
+    {
+        foreach (var (x, z) in points)
+        {
+            var point = new GameObject("Spawn Point");
+            point.Transform.SetParent(Root.Transform, keepWorld: false);
+            point.Transform.LocalPosition = new Vector3(x, SpawnHeight, z);
+            SpawnPoints.Add(point.Transform);
+        }
+        return this;
+    }
+
+    /// <summary>A row of spikes across [xFrom, xTo] at z; the whole row is one trigger tagged "Spike".</summary>
+    public GameObject SpikeRow(string name, float z, float xFrom, float xTo)
+    {
+        var row = new GameObject(name) { Tag = "Spike" };
+        row.Transform.SetParent(Root.Transform, keepWorld: false);
+        row.Transform.LocalPosition = new Vector3((xFrom + xTo) / 2, 0, z);
+        var width = xTo - xFrom;
+        row.AddComponent(new BoxCollider { Size = new Vector3(width, 1.2f, 1.1f), Center = new Vector3(0, 0.6f, 0), IsTrigger = true });
+        _assets.Block(row.Transform, "Spike Base", new Vector3(0, 0.05f, 0), new Vector3(width, 0.1f, 1.1f), _assets.SpikeBase);
+        var count = Math.Max(2, (int)MathF.Round(width / 1.0f));
+        for (var i = 0; i < count; i++)
+        {
+            var cone = new GameObject("Spike");
+            cone.Transform.SetParent(row.Transform, keepWorld: false);
+            cone.Transform.LocalPosition = new Vector3(-width / 2 + (i + 0.5f) * width / count, 0.1f, 0);
+            cone.AddComponent(new MeshRenderer { Mesh = _assets.Spike, Material = _assets.Spikes });
+        }
+        return row;
+    }
+
+    /// <summary>Makes this a patch that fills itself: random balls from <paramref name="balls"/> and random spikes.</summary>
+    public PatchBuilder Master(IEnumerable<Template> balls, GameObject spikeLeft, GameObject spikeRight)
+    {
+        Root.AddComponent(new PatchMaster
+        {
+            Balls = balls.ToList(),
+            BallSpawnPoint = SpawnPoints.ToList(),
+            SpikeLeft = spikeLeft,
+            SpikeRight = spikeRight,
+        });
+        return this;
+    }
+
+    /// <summary>A number ball placed by hand (the start piece's first merges).</summary>
+    public PatchBuilder Place(Template ball, float x, float z)
+    {
+        var placed = ball.Build();
+        placed.Transform.SetParent(Root.Transform, keepWorld: false);
+        placed.Transform.LocalPosition = new Vector3(x, SpawnHeight, z);
+        return this;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>The meshes and materials of the quick-mode track, made once per scene build and shared by templates.</summary>
+public sealed class TrackAssets
+{
+    public TrackAssets()
+    {
+        ValueMaterials = Palette.Values.Select((c, i) => new Material($"Value {1 << (i + 1)}", c)).ToList();
+        FloorMaterials = Palette.Floors.Select((c, i) => new Material($"Floor {i}", c)).ToList();
+    }
+
+    public Mesh Ball { get; } = Mesh.Sphere(0.5f, 10, 14);
+    public Mesh Cube { get; } = Mesh.Box(1f);
+    public Mesh Spike { get; } = Mesh.Cone(0.45f, 1.1f, 8);
+    public Mesh Disc { get; } = Mesh.Disc(0.5f, 24);
+    public Mesh Ring { get; } = Mesh.Ring(0.38f, 0.5f, 24);
+
+    /// <summary>Ball colours by ladder index.</summary>
+    public IReadOnlyList<Material> ValueMaterials { get; }
+    public IReadOnlyList<Material> FloorMaterials { get; }
+    public Material Rail { get; } = new("Rail", Palette.Rail);
+    public Material Bridge { get; } = new("Bridge", Palette.Bridge);
+    public Material Spikes { get; } = new("Spike", Palette.Spike);
+    public Material SpikeBase { get; } = new("Spike base", Palette.SpikeBase);
+    public Material FinishWhite { get; } = new("Finish white", Palette.Finish);
+    public Material FinishDark { get; } = new("Finish dark", Palette.FinishStripe);
+    public Material HoleInside { get; } = new("Hole inside", Palette.HoleInside);
+
+    /// <summary>A visible box (mesh only) centred at <paramref name="center"/> under <paramref name="parent"/>.</summary>
+    public GameObject Block(Transform parent, string name, Vector3 center, Vector3 size, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, keepWorld: false);
+        go.Transform.LocalPosition = center;
+        go.Transform.LocalScale = size;
+        go.AddComponent(new MeshRenderer { Mesh = Cube, Material = material });
+        return go;
+    }
+}

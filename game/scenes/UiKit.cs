@@ -1,0 +1,87 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// The small named widget templates every screen is built from: canvas, panel, label, button, bar. Positions and
+/// sizes are reference pixels of a 1280x720 layout, y down; anchors are 0..1 of the parent.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
+    public static readonly Vector2 Center = new(0.5f, 0.5f), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
+
+    public static GameObject Canvas(string name, int sortOrder)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(new Canvas { SortOrder = sortOrder });
+        return go;
+    }
+
+    /// <summary>A full-size group without a look of its own, to show and hide a screen at once.</summary>
+    public static GameObject Group(Transform parent, string name)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.Stretch();
+        return rect.GameObject;
+    }
+
+    /// <summary>A full-window shade that also keeps clicks from reaching what lies behind it.</summary>
+    public static GameObject Shade(Transform parent, string name, Color color)
+    {
+        var go = Group(parent, name);
+        go.AddComponent(new Image { Color = color });
+        return go;
+    }
+
+    public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, float cornerRadius = 28f)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.SetAnchored(anchor, position, size, Center);
+        rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
+        return rect.GameObject;
+    }
+
+    public static Label Label(Transform parent, string name, string text, float fontSize, Color color,
+        Vector2 anchor, Vector2 position, Vector2 size, bool bold = true)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.SetAnchored(anchor, position, size, Center);
+        return rect.GameObject.AddComponent(new Label { Text = text, FontSize = fontSize, Color = color, Bold = bold });
+    }
+
+    public static Button Button(Transform parent, string name, string text, Color color, Vector2 anchor,
+        Vector2 position, Vector2 size, Action onClick, float fontSize = 30f)
+    {
+        var rect = UiRect.Create(name, parent);
+        rect.SetAnchored(anchor, position, size, Center);
+        rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = size.Y / 2 });
+        var button = rect.GameObject.AddComponent(new Button());
+        button.OnClick += onClick;
+        if (text.Length > 0)
+        {
+            var label = UiRect.Create(name + " Text", rect.Transform).Stretch(12, 4, 12, 4);
+            label.GameObject.AddComponent(new Label { Text = text, FontSize = fontSize, Color = Palette.White, Bold = true });
+        }
+        return button;
+    }
+
+    /// <summary>A horizontal bar: a track and an image whose fill amount shows the value.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color track, Color fill)
+    {
+        var back = Panel(parent, name, anchor, position, size, track, size.Y / 2);
+        var bar = UiRect.Create(name + " Fill", back.Transform).Stretch(4);
+        return bar.GameObject.AddComponent(new Image
+        {
+            Color = fill,
+            CornerRadius = size.Y / 2 - 4,
+            FillMethod = FillMethod.Horizontal,
+            FillAmount = 1f,
+            RaycastTarget = false,
+        });
+    }
+}
