@@ -21,7 +21,7 @@ public sealed class LocalizedText : Behaviour
 
     private LocalizationManager? _manager;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _manager = LocalizationManager.Instance;
         if (_manager is null) return;
@@ -29,7 +29,7 @@ public sealed class LocalizedText : Behaviour
         Apply();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_manager is not null) _manager.LanguageChanged -= Apply;
         _manager = null;
