@@ -25,8 +25,7 @@ public class ShippedTranslationsTests
         Assert.Equal(["English", "Deutsch"], manager.LanguageNames);
         var languages = manager.languageContainer.languages;
         var keys = languages[0].translations.Select(t => t.code).ToList();
-        Assert.Contains("menu_play", keys);
-        Assert.Equal(keys.Count, keys.Distinct().Count());
+                Assert.Equal(keys.Count, keys.Distinct().Count());
         Assert.All(languages, l =>
         {
             Assert.Equal(keys, l.translations.Select(t => t.code));
@@ -34,9 +33,18 @@ public class ShippedTranslationsTests
         });
     }
 
+    [Fact]
+    public void The_key_constants_and_the_shipped_keys_are_the_same_set()
+    {
+        var (manager, _) = LoadShipped();
+        var constants = typeof(TextKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!).Order();
+
+        Assert.Equal(constants, manager.languageContainer.languages[0].translations.Select(t => t.code).Order());
+    }
+
     [Theory]
-    [InlineData("English", "menu_play", "PLAY")]
-    [InlineData("Deutsch", "menu_play", "SPIELEN")]
+    [InlineData("English", TextKeys.MenuPlay, "PLAY")]
+    [InlineData("Deutsch", TextKeys.MenuPlay, "SPIELEN")]
     [InlineData("Deutsch", "menu_back", "ZURÜCK")]
     [InlineData("Deutsch", "settings_sfx", "GERÄUSCHE")]
     [InlineData("Deutsch", "update_skip", "ÜBERSPRINGEN")]
