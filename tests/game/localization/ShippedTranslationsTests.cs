@@ -25,7 +25,7 @@ public class ShippedTranslationsTests
         Assert.Equal(["English", "Deutsch"], manager.LanguageNames);
         var languages = manager.languageContainer.languages;
         var keys = languages[0].translations.Select(t => t.code).ToList();
-                Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Equal(keys.Count, keys.Distinct().Count());
         Assert.All(languages, l =>
         {
             Assert.Equal(keys, l.translations.Select(t => t.code));
