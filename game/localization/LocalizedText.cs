@@ -1,0 +1,47 @@
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Localization;
+
+/// <summary>Marks a text label with the key of its text and shows that text in the selected language.</summary>
+/// <remarks>
+/// When enabled it writes the look-up of <see cref="localizationKey"/> into both labels that are set, and
+/// again on every <see cref="LocalizationManager.LanguageChanged"/> until it is disabled. An empty key, or no
+/// <see cref="LocalizationManager.Instance"/>, leaves the labels as the scene has them.
+/// </remarks>
+public sealed class LocalizedText : Behaviour
+{
+    /// <summary>The key of the label's text, for example "menu_play".</summary>
+    public string localizationKey = "";
+
+    /// <summary>The label as a plain text label.</summary>
+    public ITextTarget? textComponent;
+
+    /// <summary>The label as a text mesh label.</summary>
+    public ITextTarget? textMesh;
+
+    private LocalizationManager? _manager;
+
+    protected override void OnEnable()
+    {
+        _manager = LocalizationManager.Instance;
+        if (_manager is null) return;
+        _manager.LanguageChanged += Apply;
+        Apply();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_manager is not null) _manager.LanguageChanged -= Apply;
+        _manager = null;
+    }
+
+    /// <summary>Writes the current text of the key into the labels; safe to call at any time.</summary>
+    public void Apply()
+    {
+        var manager = _manager ?? LocalizationManager.Instance;
+        if (manager is null || localizationKey.Length == 0) return;
+        var text = manager.GetLocalizedValue(localizationKey);
+        if (textComponent is not null) textComponent.Text = text;
+        if (textMesh is not null) textMesh.Text = text;
+    }
+}
