@@ -1,6 +1,91 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Hosting;
+using Plinkaro.Game.Autoplay;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes;
+
 namespace Plinkaro.App;
 
+/// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = AppOptionsParser.Parse(args);
+        }
+        catch (AppOptionsException e)
+        {
+            Console.Error.WriteLine($"plinkaro: {e.Message}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
+            return 0;
+        }
+        if (options.Play is PlayMode.Stunt or PlayMode.Car)
+        {
+            Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
+            return 2;
+        }
+        if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
+        {
+            Console.Error.WriteLine($"plinkaro: no display ({reason}); run with --headless to play without a window");
+            return 1;
+        }
+        return Run(options);
+    }
+
+    private static int Run(AppOptions options)
+    {
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            DataFolder = options.DataDir ?? DataFolders.Default(),
+            Headless = options.Headless,
+            Offline = options.Offline,
+            LogToStdout = options.Headless,
+        });
+        var autoplay = GameStart.Prepare(runtime, options);
+
+        int frames;
+        if (options.Headless)
+        {
+            frames = HeadlessHost.Run(runtime, options.Frames ?? int.MaxValue);
+            runtime.Device.NotifyQuit();
+        }
+        else
+        {
+            var result = WindowHost.Run(runtime, new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                MaxFrames = options.Frames ?? 0,
+                ScreenshotPath = options.Screenshot,
+            });
+            if (!result.Succeeded)
+            {
+                Console.Error.WriteLine($"plinkaro: {result.Error}");
+                return 1;
+            }
+            frames = result.Frames;
+        }
+        if (autoplay is not null)
+        {
+            var save = SaveData.Instance!;
+            Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
+        }
+        return 0;
+    }
 }

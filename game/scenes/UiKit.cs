@@ -36,11 +36,12 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>A rounded panel. The pivot defaults to the centre; pass the anchor to pin a corner or an edge.</summary>
     public static GameObject Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, float cornerRadius = 28f)
+        Color color, float cornerRadius = 28f, Vector2? pivot = null)
     {
         var rect = UiRect.Create(name, parent);
-        rect.SetAnchored(anchor, position, size, Center);
+        rect.SetAnchored(anchor, position, size, pivot ?? Center);
         rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
         return rect.GameObject;
     }
@@ -54,10 +55,10 @@ public static class UiKit
     }
 
     public static Button Button(Transform parent, string name, string text, Color color, Vector2 anchor,
-        Vector2 position, Vector2 size, Action onClick, float fontSize = 30f)
+        Vector2 position, Vector2 size, Action onClick, float fontSize = 30f, Vector2? pivot = null)
     {
         var rect = UiRect.Create(name, parent);
-        rect.SetAnchored(anchor, position, size, Center);
+        rect.SetAnchored(anchor, position, size, pivot ?? Center);
         rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = size.Y / 2 });
         var button = rect.GameObject.AddComponent(new Button());
         button.OnClick += onClick;

@@ -1,0 +1,134 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Run;
+using static Plinkaro.Game.Run.DummyGameController;
+
+namespace Plinkaro.Game.Autoplay;
+
+/// <summary>
+/// A built-in player for demos, soak runs and level balance: steers the ball through the "Horizontal" axis like
+/// a player on the keyboard would, and presses on through the win and loss panels. It lives across scene loads.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>Seconds a panel stays up before the player presses on, as a person would read it first.</summary>
+    public float PanelPause = 1f;
+    /// <summary>Ask for the doubled reward on a win.</summary>
+    public bool ClaimRewards = true;
+
+    private readonly LanePlanner _planner = new();
+    private readonly TrackView _view = new();
+    private GamePlayManager? _run;
+    private double _runStart;
+    private double _panelSince = -1;
+    private bool _claimed;
+    private bool _merged;
+    private bool _finishCounted;
+    private int _lastLevelParentChildren;
+
+    public AutoplayStats Stats { get; } = new();
+
+    protected internal override void Awake() => DontDestroyOnLoad(GameObject);
+
+    protected internal override void Update()
+    {
+        var run = GamePlayManager.Instance;
+        if (run is null || run.IsDestroyed || !run.IsActiveAndEnabled)
+        {
+            Runtime.Input.SetVirtualAxis("Horizontal", 0);
+            return;
+        }
+        if (run != _run) BeginRun(run);
+        var game = DummyGameController.Instance;
+        if (game is null || game.IsDestroyed) return;
+
+        Track(run, game);
+        if (!run.IsGameOver) Steer(game);
+        else
+        {
+            Runtime.Input.SetVirtualAxis("Horizontal", 0);
+            PressOn(run);
+        }
+    }
+
+    private void BeginRun(GamePlayManager run)
+    {
+        _run = run;
+        _runStart = Time.GameTime;
+        _panelSince = -1;
+        _claimed = _merged = _finishCounted = false;
+        _lastLevelParentChildren = -1;
+        Stats.Runs++;
+        run.RunEnded += won =>
+        {
+            if (won) Stats.Wins++;
+            else Stats.Losses++;
+        };
+    }
+
+    private void Track(GamePlayManager run, DummyGameController game)
+    {
+        var value = (int)game.ballState;
+        if (BallLadder.IsOnLadder(game.ballState)) Stats.Best = Math.Max(Stats.Best, value);
+        if (!_merged && value >= 4 && game.ballState != BallState.Lose)
+        {
+            _merged = true;
+            Stats.FirstMergeSeconds.Add((float)(Time.GameTime - _runStart));
+        }
+        if (game.ReachFinishLine && !_finishCounted)
+        {
+            _finishCounted = true;
+            Stats.FinishValues.Add(value);
+        }
+    }
+
+    private void Steer(DummyGameController game)
+    {
+        var level = LevelGenerator.Instance?.GenrateLevelParent;
+        var player = game.Player;
+        if (level is null || player is null || game.allBallsParent is null) return;
+        if (level.ChildCount != _lastLevelParentChildren)
+        {
+            _lastLevelParentChildren = level.ChildCount;
+            _view.Refresh(level);
+        }
+        if (!_view.IsBuilt) return;
+        var p = player.Position;
+        var radius = player.LossyScale.X / 2;
+        var balls = TrackView.Balls(game.allBallsParent, p.Z, p.Z + LanePlanner.LookAhead).ToList();
+        var target = _planner.Plan(_view, balls, p.X, p.Z, radius, (int)game.ballState);
+        Runtime.Input.SetVirtualAxis("Horizontal", Math.Clamp((target - p.X) * 1.5f, -1f, 1f));
+    }
+
+    private void PressOn(GamePlayManager run)
+    {
+        var panel = run.winPanel is { ActiveInHierarchy: true } ? run.winPanel
+            : run.lostPanel is { ActiveInHierarchy: true } ? run.lostPanel : null;
+        if (panel is null || run.LoadingPanel is { ActiveInHierarchy: true }) return;
+        if (_panelSince < 0) _panelSince = Time.RealTime;
+        if (Time.RealTime - _panelSince < PanelPause) return;
+
+        if (panel == run.lostPanel)
+        {
+            Press(panel, "Retry Button");
+            return;
+        }
+        if (run.winButton is { ActiveInHierarchy: true }) Press(panel, run.winButton.Name);
+        else if (ClaimRewards && !_claimed && run.claimPanel is { ActiveInHierarchy: true })
+        {
+            _claimed = true;
+            Press(panel, "Claim Button");
+        }
+        else Press(panel, "No Thanks Button");
+    }
+
+    private void Press(GameObject panel, string name)
+    {
+        foreach (var button in panel.GetComponentsInChildren<Button>())
+            if (button.GameObject.Name == name && button.Interactable)
+            {
+                Runtime.Ui.Click(button);
+                return;
+            }
+    }
+}

@@ -1,0 +1,72 @@
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Autoplay;
+
+/// <summary>
+/// Picks the sideways position to steer for: the lane with a floor all the way, clear of spikes, that meets a
+/// ball of the player's own value soonest. Lanes are scored by what lies ahead along each of them.
+/// </summary>
+public sealed class LanePlanner
+{
+    public const float LookAhead = 22f;
+    private const float LaneStep = 0.5f;
+
+    /// <summary>Forward speed over sideways speed: how far the ball rolls while it changes lane by one unit.</summary>
+    public float ForwardPerSideways { get; set; } = 1.4f;
+
+    public float Plan(TrackView view, IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
+        float x, float z, float radius, int value)
+    {
+        var best = x;
+        var bestScore = float.NegativeInfinity;
+        var spikes = view.Spikes(z - 1, z + LookAhead).ToList();
+        for (var lane = -Ball.SideLimit; lane <= Ball.SideLimit + 0.01f; lane += LaneStep)
+        {
+            var score = Score(view, spikes, balls, x, z, lane, radius, value);
+            if (score > bestScore + 0.01f || (MathF.Abs(score - bestScore) <= 0.01f && MathF.Abs(lane - x) < MathF.Abs(best - x)))
+            {
+                bestScore = score;
+                best = lane;
+            }
+        }
+        return best;
+    }
+
+    private float Score(TrackView view, List<(float X0, float X1, float Z0, float Z1)> spikes,
+        IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
+        float x, float z, float lane, float radius, int value)
+    {
+        // The ball reaches the lane after rolling this far; until then it is somewhere in between.
+        var reach = MathF.Abs(lane - x) * ForwardPerSideways;
+        float XAt(float d) => d >= reach || reach <= 0 ? lane : x + (lane - x) * d / reach;
+
+        var score = -MathF.Abs(lane - x) * 0.4f;
+        for (var d = 0.5f; d <= LookAhead; d += 1f)
+        {
+            var px = XAt(d);
+            if (!view.HasFloor(px, z + d))
+            {
+                // A gap: the nearer, the worse; being on the lane early is what saves the ball.
+                score -= 1000f / d;
+                break;
+            }
+            if (!view.HasFloor(px - radius * 0.6f, z + d) || !view.HasFloor(px + radius * 0.6f, z + d)) score -= 40f / d;
+        }
+        foreach (var s in spikes)
+        {
+            var d = MathF.Max(0.5f, s.Z0 - z);
+            var px = XAt(d);
+            if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= (value <= 2 ? 900f : 300f) / MathF.Sqrt(d);
+        }
+        foreach (var (p, r, v) in balls)
+        {
+            var d = p.Z - z;
+            if (d < 0.5f) continue;
+            var px = XAt(d);
+            var hits = MathF.Abs(p.X - px) < radius + r * 0.8f;
+            if (!hits) continue;
+            if (v == value) score += 120f / MathF.Sqrt(d);
+        }
+        return score;
+    }
+}

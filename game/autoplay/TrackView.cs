@@ -1,0 +1,73 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Autoplay;
+
+/// <summary>
+/// What the autoplay player sees of the track ahead: floor boxes, live spikes and number balls, as flat
+/// rectangles on the x–z plane. Floors and spikes are read once after the level is built; balls every look.
+/// </summary>
+public sealed class TrackView
+{
+    private readonly List<(float X0, float X1, float Z0, float Z1)> _floors = new();
+    private readonly List<GameObject> _spikes = new();
+
+    public bool IsBuilt { get; private set; }
+
+    /// <summary>Reads the generated level under <paramref name="level"/>.</summary>
+    public void Build(Transform level)
+    {
+        _floors.Clear();
+        _spikes.Clear();
+        foreach (var o in level.GameObject.SelfAndDescendants())
+        {
+            if (o.CompareTag("Ground") && o.GetComponent<MeshRenderer>() is { } floor)
+            {
+                var b = floor.Bounds;
+                _floors.Add((b.Min.X, b.Max.X, b.Min.Z, b.Max.Z));
+            }
+            else if (o.CompareTag("Spike")) _spikes.Add(o);
+        }
+        IsBuilt = _floors.Count > 0;
+    }
+
+    /// <summary>Adds floors of patches created later (the endless track grows in batches).</summary>
+    public void Refresh(Transform level) => Build(level);
+
+    public bool HasFloor(float x, float z)
+    {
+        foreach (var f in _floors)
+            if (x >= f.X0 && x <= f.X1 && z >= f.Z0 && z <= f.Z1) return true;
+        return false;
+    }
+
+    /// <summary>Live spikes whose rows overlap the z range, as x–z rectangles.</summary>
+    public IEnumerable<(float X0, float X1, float Z0, float Z1)> Spikes(float zFrom, float zTo)
+    {
+        foreach (var s in _spikes)
+        {
+            if (s.IsDestroyed || s.DestroyPending || !s.ActiveInHierarchy) continue;
+            if (s.GetComponent<BoxCollider>() is not { } box) continue;
+            var c = s.Transform.Position + box.Center;
+            var half = box.Size / 2;
+            if (c.Z + half.Z < zFrom || c.Z - half.Z > zTo) continue;
+            yield return (c.X - half.X, c.X + half.X, c.Z - half.Z, c.Z + half.Z);
+        }
+    }
+
+    /// <summary>Number balls ahead that still count (tagged, shown), with their values.</summary>
+    public static IEnumerable<(Vector3 Position, float Radius, int Value)> Balls(Transform parent, float zFrom, float zTo)
+    {
+        foreach (var child in parent.Children)
+        {
+            var o = child.GameObject;
+            if (!o.ActiveSelf || !o.CompareTag("OpponentBall")) continue;
+            var p = child.Position;
+            if (p.Z < zFrom || p.Z > zTo) continue;
+            if (o.GetComponent<OpponentBallManager>() is { } m) yield return (p, child.LossyScale.X / 2, m.MyValue);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Audio;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Run;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// Scene "GamePlay": the main menu and quick mode in one scene. The interface controller opens one of the two
+/// panels; the services (sound, ads, analytics) are created here and survive later loads.
+/// </summary>
+public sealed class GamePlaySceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "GamePlay";
+
+    private SoundCues? _cues;
+
+    public string Name => SceneName;
+
+    /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
+    public GameType TrackType { get; set; } = GameType.LevelMode;
+
+    public void Build(Runtime runtime)
+    {
+        _cues ??= new SoundCues();
+        var scene = runtime.Scene;
+
+        scene.Add(Services(runtime, _cues));
+        var loading = LoadingPanel();
+        var menu = new GameObject("Menu Panel");
+        var quick = QuickMode(loading);
+
+        var chooser = new GameObject("Interface");
+        chooser.AddComponent(new InterfaceController { OverRideInterface = true, MenuPanel = menu, GamePlayPanel = quick });
+        scene.Add(chooser);
+        scene.Add(menu);
+        scene.Add(quick);
+        scene.Add(loading.Transform.Parent!.GameObject);
+    }
+
+    private GameObject QuickMode(GameObject loading)
+    {
+        var root = new GameObject("Gameplay Panel");
+        var manager = root.AddComponent(new GamePlayManager
+        {
+            StartCounter = true,
+            MaximumCounter = 3,
+            allowTime = true,
+            LevelRewards = new List<int> { 25, 30, 40, 50, 60, 75 },
+            LoadingPanel = loading,
+        });
+        root.AddComponent(new PanelMusic { Gameplay = true });
+        var hud = QuickModeHud.Build(manager, out var joystick);
+        QuickModeWorld.Build(TrackType, joystick).Transform.SetParent(root.Transform, keepWorld: true);
+        hud.Transform.SetParent(root.Transform, keepWorld: false);
+        return root;
+    }
+
+    private static GameObject Services(Runtime runtime, SoundCues cues)
+    {
+        var services = new GameObject("Services");
+        services.AddComponent(new DatabaseInit());
+        var sound = new GameObject("Sound Manager");
+        sound.Transform.SetParent(services.Transform, keepWorld: false);
+        AudioSource Source(AudioClip clip, string group, bool loop = false) =>
+            sound.AddComponent(new AudioSource { Clip = clip, Group = group, Loop = loop });
+        sound.AddComponent(new SoundManager
+        {
+            Menu = Source(cues.MenuMusic, "Music", loop: true),
+            Sfx = Source(cues.Click, "Sfx"),
+            Gameplay = Source(cues.GameplayMusic, "Music", loop: true),
+            BallhitSFX = Source(cues.BallHit, "Sfx"),
+            SpikeSfx = Source(cues.Spike, "Sfx"),
+            FailSfx = Source(cues.Fail, "Sfx"),
+            WinSfx = Source(cues.Win, "Sfx"),
+            Mixer = runtime.Audio.Mixer,
+        });
+        return services;
+    }
+
+    /// <summary>The cover shown while the next scene loads; shared by the menu and the run.</summary>
+    private static GameObject LoadingPanel()
+    {
+        var canvas = Canvas("Loading Canvas", 50);
+        var panel = Shade(canvas.Transform, "Loading Panel", Palette.Accent);
+        Label(panel.Transform, "Loading Title", "", 64, Palette.White, Center, new(0, -20), new(700, 100)).Key(TextKeys.Loading);
+        var version = Label(panel.Transform, "Version", "", 24, Palette.White, Bottom, new(0, -40), new(500, 40), bold: false);
+        panel.AddComponent(new LoadingScreen { VersionNumber = version });
+        panel.SetActive(false);
+        return panel;
+    }
+}

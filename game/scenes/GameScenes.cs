@@ -1,0 +1,13 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>Registers the game's scenes with the engine.</summary>
+public static class GameScenes
+{
+    public static void Register(Runtime runtime, GameType trackType)
+    {
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType });
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Run;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// The interface of a quick-mode run: the HUD (level, distance bar, countdown, timer, pause and sound buttons,
+/// the steering joystick) and the pause, win and loss panels, wired to the run manager.
+/// </summary>
+public static class QuickModeHud
+{
+    private static readonly Vector2 CardSize = new(560, 520);
+
+    /// <summary>Builds the HUD canvas; <paramref name="joystick"/> is the steering control for the ball.</summary>
+    public static GameObject Build(GamePlayManager manager, out FloatingJoystick joystick)
+    {
+        var canvas = Canvas("HUD Canvas", 10);
+        var t = canvas.Transform;
+
+        joystick = Group(t, "Steering").AddComponent(new FloatingJoystick());
+
+        var levelPill = Panel(t, "Level Pill", TopLeft, new Vector2(24, 20), new Vector2(240, 60), Palette.Panel, 30, TopLeft);
+        manager.lvlnumbertxt = Label(levelPill.Transform, "Level Text", "LEVEL  01", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(220, 50));
+
+        var distance = Bar(t, "Distance Bar", Top, new Vector2(0, 32), new Vector2(460, 26), Palette.Panel, Palette.Accent);
+        distance.GameObject.AddComponent(new DistanceMeasurer { slider = distance });
+
+        manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
+            manager.OnClickPauseBtn, 32, TopRight);
+
+        SoundToggle(t);
+
+        manager.startCounter = Group(t, "Countdown");
+        manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
+            Center, new Vector2(0, -120), new Vector2(300, 160));
+        manager.startCounterText.Outline = 4;
+
+        manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
+        manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(60, 44));
+        manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(90, 44));
+
+        manager.pausePanel = PausePanel(t, manager);
+        manager.winPanel = WinPanel(t, manager);
+        manager.lostPanel = LossPanel(t, manager);
+        return canvas;
+    }
+
+    private static void SoundToggle(Transform parent)
+    {
+        var toggle = UiRect.Create("Sound Button", parent).SetAnchored(TopRight, new Vector2(-108, 20), new Vector2(72, 72)).GameObject;
+        toggle.AddComponent(new Image { Color = Palette.Panel, CornerRadius = 36 });
+        var on = Label(toggle.Transform, "Sound On", "♪", 40, Palette.Accent, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
+        var off = Label(toggle.Transform, "Sound Off", "×", 44, Palette.Negative, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
+        var script = toggle.AddComponent(new OnOffScript { OnImg = on, OffImg = off });
+        toggle.AddComponent(new Button()).OnClick += script.OnClick;
+    }
+
+    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card)
+    {
+        var panel = Shade(parent, name, Palette.Dim);
+        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, CardSize, Palette.Panel, 36).Transform;
+        Label(card, name + " Title", "", 52, titleColor, Top, new Vector2(0, 80), new Vector2(500, 80)).Key(titleKey);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject PausePanel(Transform parent, GamePlayManager manager)
+    {
+        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card);
+        Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, 10), new Vector2(320, 84), manager.OnClickResumeBtn)
+            .Key(TextKeys.PauseResume);
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 120), new Vector2(320, 84), manager.ReloadMainMenuScene)
+            .Key(TextKeys.PauseHome);
+        return panel;
+    }
+
+    private static GameObject WinPanel(Transform parent, GamePlayManager manager)
+    {
+        var panel = Card(parent, "Win Panel", TextKeys.WinTitle, Palette.Positive, out var card);
+        Label(card, "Reward Title", "", 30, Palette.InkSoft, Center, new Vector2(0, -110), new Vector2(400, 44), bold: false)
+            .Key(TextKeys.RewardTitle);
+        manager.levelRewardText = Label(card, "Reward Text", "0", 76, Palette.Gold, Center, new Vector2(0, -40), new Vector2(400, 96));
+        manager.levelRewardText.Outline = 2;
+
+        var claim = Group(card, "Claim Panel");
+        manager.claimPanel = claim;
+        Button(claim.Transform, "Claim Button", "", Palette.Gold, Center, new Vector2(0, 70), new Vector2(340, 88), manager.ShowVideoAd)
+            .Key(TextKeys.RewardClaimX2);
+        var noThanks = Button(claim.Transform, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 170),
+            new Vector2(260, 64), manager.ReloadGamePlayScene, 24).Key(TextKeys.RewardNoThanks).GameObject;
+        noThanks.SetActive(false);
+        claim.AddComponent(new ActivateBtn { NextBtn = noThanks });
+
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 110), new Vector2(320, 88),
+            manager.ReloadGamePlayScene).Key(TextKeys.WinNext).GameObject;
+        next.SetActive(false);
+        manager.winButton = next;
+        return panel;
+    }
+
+    private static GameObject LossPanel(Transform parent, GamePlayManager manager)
+    {
+        var panel = Card(parent, "Loss Panel", TextKeys.LoseTitle, Palette.Negative, out var card);
+        Button(card, "Retry Button", "", Palette.Accent, Center, new Vector2(0, 10), new Vector2(320, 84), manager.ReloadGamePlayScene)
+            .Key(TextKeys.LoseRetry);
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 120), new Vector2(320, 84), manager.ReloadMainMenuScene)
+            .Key(TextKeys.PauseHome);
+        return panel;
+    }
+}

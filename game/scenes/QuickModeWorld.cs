@@ -1,0 +1,80 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>The 3D half of a quick-mode run: light, sky, follow camera, the value controller, the track and the ball.</summary>
+public static class QuickModeWorld
+{
+    /// <summary>Sideways units per second at full joystick deflection; quick enough to cross the track in a second.</summary>
+    public const float Handling = 9f;
+    public static readonly Vector3 CameraOffset = new(0, 9.5f, -12.5f);
+
+    public static GameObject Build(GameType trackType, FloatingJoystick joystick)
+    {
+        var assets = new TrackAssets();
+        var numberBalls = BallTemplates.NumberBalls(assets);
+        var world = new GameObject("Quick Mode World");
+
+        var sun = Child(world, "Sun");
+        sun.Transform.EulerAngles = new Vector3(50, -35, 0);
+        sun.AddComponent(new Light { Color = Color.FromHex("#FFF6E8"), Intensity = 1.05f });
+        Child(world, "Environment").AddComponent(new RenderSettings
+        {
+            AmbientColor = Palette.Ambient,
+            SkyColorTop = Palette.Sky,
+            SkyColorBottom = Palette.SkyHorizon,
+            FogColor = Palette.SkyHorizon,
+            FogDistance = 150f,
+        });
+
+        var balls = Child(world, "All Balls");
+        Child(world, "Controller").AddComponent(new DummyGameController
+        {
+            Balls = numberBalls.ToList(),
+            BallMaterial = assets.ValueMaterials.ToList(),
+            FloorMat = assets.FloorMaterials.ToList(),
+            allBallsParent = balls.Transform,
+        });
+
+        var patches = new PatchTemplates(assets, numberBalls);
+        var finish = new FinishTemplate(assets).Build();
+        var middles = patches.Middles().ToList();
+        var level = Child(world, "Level");
+        Child(world, "Level Generator").AddComponent(new LevelGenerator
+        {
+            gameType = trackType,
+            LastValue = PatchTemplates.Length / 2f,
+            GenrateLevelParent = level.Transform,
+            patchData = Entries(patches.Start(), patches.First(), middles, patches.BeforeLast(), finish)
+                .Select(t => new PatchDetail { PatchObj = t, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 })
+                .ToList(),
+            endlessPatches = Entries(patches.Start(), patches.First(), middles, patches.BeforeLast(), patches.Respawn())
+                .Select(t => new EndlessPatches { PatchObj = t, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 })
+                .ToList(),
+        });
+
+        var player = BallTemplates.Player(assets, joystick, Handling);
+        player.Transform.SetParent(world.Transform, keepWorld: true);
+
+        var camera = Child(world, "Run Camera");
+        camera.Transform.Position = player.Transform.Position + CameraOffset;
+        camera.Transform.EulerAngles = new Vector3(30, 0, 0);
+        camera.AddComponent(new Camera { FieldOfView = 58f, FarClip = 400f, DrawDistance = 150f, ClearColor = Palette.Sky });
+        camera.AddComponent(new CameraFollow { target = player.Transform, offset = CameraOffset });
+        return world;
+    }
+
+    private static IEnumerable<Template> Entries(Template start, Template first, IEnumerable<Template> middles, Template beforeLast, Template last) =>
+        new[] { start, first }.Concat(middles).Append(beforeLast).Append(last);
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, keepWorld: false);
+        return go;
+    }
+}
