@@ -1,0 +1,18 @@
+namespace Plinkaro.Engine.Device;
+
+/// <summary>Where the app keeps its files on this desktop.</summary>
+public static class DataFolders
+{
+    /// <summary>
+    /// <c>$XDG_DATA_HOME/<paramref name="appFolder"/></c>, or <c>~/.local/share/<paramref name="appFolder"/></c>
+    /// when that variable is unset, empty or not an absolute path (as the XDG rules ask). The folder is not created.
+    /// </summary>
+    public static string Default(string appFolder = "plinkaro")
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appFolder);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";
+        return Path.Combine(home, ".local", "share", appFolder);
+    }
+}
