@@ -7,7 +7,8 @@ namespace Plinkaro.Engine.Audio;
 /// <remarks>
 /// Values are linear gains: 1 leaves a group as it is, 0.5 halves its amplitude, 0 silences it; values outside
 /// 0..1 are stored as given and clamped to 0..1 when applied. A source without a group, or whose group has no
-/// exposed parameter, plays at gain 1. Changes are heard from the next mixed block on.
+/// exposed parameter, plays at gain 1. Changes are heard from the next mixed block on. The runtime has one
+/// mixer, <c>runtime.Audio.Mixer</c>.
 /// </remarks>
 public sealed class AudioMixer
 {
@@ -15,7 +16,7 @@ public sealed class AudioMixer
 
     /// <param name="name">The asset's name, for logs.</param>
     /// <param name="exposed">The exposed parameters, each starting at 1.</param>
-    public AudioMixer(string name, params string[] exposed)
+    internal AudioMixer(string name, params string[] exposed)
     {
         Name = name;
         foreach (var parameter in exposed) _parameters[parameter] = 1f;

@@ -9,10 +9,13 @@ public static class DataFolders
     /// </summary>
     public static string Default(string appFolder = "plinkaro")
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appFolder);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";
-        return Path.Combine(home, ".local", "share", appFolder);
+        return Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, appFolder);
     }
+
+    internal static string Resolve(string? xdgDataHome, string home, string appFolder) =>
+        !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(xdgDataHome, appFolder)
+            : Path.Combine(home, ".local", "share", appFolder);
 }

@@ -28,6 +28,14 @@ public class DeviceServicesTests
     }
 
     [Theory]
+    [InlineData("/data/xdg", "/data/xdg/plinkaro")]
+    [InlineData(null, "/home/ann/.local/share/plinkaro")]
+    [InlineData("", "/home/ann/.local/share/plinkaro")]
+    [InlineData("relative/dir", "/home/ann/.local/share/plinkaro")] // the XDG rules ignore relative paths
+    public void The_data_folder_follows_xdg_data_home(string? xdgDataHome, string folder) =>
+        Assert.Equal(folder, DataFolders.Resolve(xdgDataHome, "/home/ann", "plinkaro"));
+
+    [Theory]
     [InlineData("1.2.0+4f2a9c1", "1.2.0")]
     [InlineData("1.2", "1.2")]
     [InlineData("", "1.0.0")]
