@@ -95,8 +95,8 @@ public sealed class Tween
             _track.Begin();
         }
         _elapsed += delta;
-        var cycles = Duration <= 0f ? float.PositiveInfinity : _elapsed / Duration;
-        if (_loops > 0 && cycles >= _loops)
+        var cycles = Duration <= 0f ? 0f : _elapsed / Duration;
+        if (Duration <= 0f || (_loops > 0 && cycles >= _loops))
         {
             Complete();
             return false;

@@ -79,6 +79,17 @@ public class TweenerTests
     }
 
     [Fact]
+    public void A_zero_length_tween_completes_at_its_first_step_even_when_looping_for_ever()
+    {
+        var ball = Ball();
+        var calls = 0;
+        _runtime.Tweens.Scale(ball, 3f, 0f).SetLoops(-1).OnComplete(() => calls++);
+        Run(3);
+        Assert.Equal(new Vector3(3f), ball.LocalScale);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void A_tween_is_dropped_without_completing_when_its_target_is_destroyed()
     {
         var ball = Ball();
