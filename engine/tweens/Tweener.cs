@@ -48,14 +48,14 @@ public sealed class Tweener
     /// </summary>
     public Tween ShakePosition(Transform transform, float duration, float strength = 1f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        Add(new ShakeTrack(() => transform.LocalPosition, v => transform.LocalPosition = v, duration, strength, vibrato,
-            randomness, fadeOut, _runtime.Random), duration, transform).SetEase(Ease.Linear);
+        Shake(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, duration, strength, vibrato,
+            randomness, fadeOut);
 
     /// <summary>Shakes the local scale around its value at start; the parameters are those of <see cref="ShakePosition"/>.</summary>
     public Tween ShakeScale(Transform transform, float duration, float strength = 1f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        Add(new ShakeTrack(() => transform.LocalScale, v => transform.LocalScale = v, duration, strength, vibrato,
-            randomness, fadeOut, _runtime.Random), duration, transform).SetEase(Ease.Linear);
+        Shake(transform, () => transform.LocalScale, v => transform.LocalScale = v, duration, strength, vibrato,
+            randomness, fadeOut);
 
     /// <summary>Counts from <paramref name="from"/> to <paramref name="to"/>, calling <paramref name="setter"/> every step.</summary>
     public Tween Float(float from, float to, float duration, Action<float> setter) =>
@@ -104,6 +104,11 @@ public sealed class Tweener
         }
         _tweens.RemoveAll(t => !t.IsActive);
     }
+
+    private Tween Shake(Transform transform, Func<Vector3> get, Action<Vector3> set, float duration, float strength,
+        int vibrato, float randomness, bool fadeOut) =>
+        Add(new ShakeTrack(get, set, duration, strength, vibrato, randomness, fadeOut, _runtime.Random), duration, transform)
+            .SetEase(Ease.Linear);
 
     private Tween Add(ITweenTrack track, float duration, Transform? owner)
     {

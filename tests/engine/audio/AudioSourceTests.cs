@@ -50,11 +50,11 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_looping_source_keeps_playing_past_its_length()
+    public void A_source_set_to_loop_after_it_started_keeps_playing_past_its_length()
     {
-        var source = Source("music", Level("bed", 0.2f, 0.25f));
-        source.Loop = true;
+        var source = Source("win", Level("bed", 0.2f, 0.25f));
         source.Play();
+        source.Loop = true; // the win sound is started first and then set to loop
         Run(1f);
         Assert.True(source.IsPlaying);
         Assert.Equal(0.2f, MixedLevel(), 4);
@@ -153,6 +153,25 @@ public class AudioSourceTests
             new PlayedClip("checkpoint", "BallSounds", 3, OneShot: true),
             new PlayedClip("coin", "BallSounds", 3, OneShot: false),
         }, _runtime.Audio.PlayedClips);
+    }
+
+    [Fact]
+    public void Pause_holds_a_source_and_unpause_resumes_it()
+    {
+        var source = Source("loop", Level("c", 0.5f, 2f));
+        source.Play();
+        Run(0.25f);
+        source.Pause();
+        var heldAt = source.Time;
+        Run(0.25f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(heldAt, source.Time);
+        Assert.Equal(0f, MixedLevel());
+
+        source.UnPause();
+        Run(0.25f);
+        Assert.True(source.IsPlaying);
+        Assert.True(source.Time > heldAt);
     }
 
     [Fact]
