@@ -1,24 +1,76 @@
+using System.Reflection;
+
 namespace Plinkaro.Engine.Device;
 
-/// <summary>What the device offers the game: data folder, stored settings, screen, network, pages, focus.</summary>
-public sealed class DeviceServices
+/// <summary>What the device offers the game: data folder, stored settings, app info, screen, memory, quality,
+/// network, pages, focus and quit.</summary>
+/// <remarks>Everything here is safe headless and without a data folder or a network; nothing blocks or throws
+/// for a missing device.</remarks>
+public sealed partial class DeviceServices
 {
+    /// <summary>Names of the graphics quality levels, by index.</summary>
+    public static readonly IReadOnlyList<string> QualityNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+
     private readonly Runtime _runtime;
+    private int? _systemMemoryMb;
+    private int _qualityLevel = 3;
+    private bool _quitRaised;
 
     internal DeviceServices(Runtime runtime)
     {
         _runtime = runtime;
         DataFolder = runtime.Options.DataFolder;
         if (DataFolder is not null) runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+        Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
+        App = AppInfo.FromAssembly(Assembly.GetEntryAssembly());
+        UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
     }
 
     /// <summary>The persistent data folder, or null when the runtime writes no files.</summary>
     public string? DataFolder { get; }
 
+    /// <summary>The device's stored settings ("settings.json" in the data folder; in memory without one).</summary>
+    public StoredSettings Settings { get; }
+
+    public AppInfo App { get; }
+
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
-    /// <summary>Raised when the app gains (true) or loses (false) focus.</summary>
+    /// <summary>The part of the screen free of notches and cut-outs: on a desktop the whole window.</summary>
+    public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+
+    /// <summary>Landscape when the screen is wider than tall, portrait otherwise.</summary>
+    public ScreenOrientation Orientation => ScreenWidth > ScreenHeight ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+
+    /// <summary>Seconds of idle before the screen sleeps, or a <see cref="Device.SleepTimeout"/> value. A desktop only records it.</summary>
+    public int SleepTimeout { get; set; } = Device.SleepTimeout.SystemSetting;
+
+    /// <summary>Installed memory in megabytes, read once.</summary>
+    public int SystemMemoryMb => _systemMemoryMb ??= SystemMemory.ReadTotalMb();
+
+    /// <summary>Graphics quality level, 0 (lowest) to 5; values outside are clamped. Default 3.</summary>
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set
+        {
+            var level = Math.Clamp(value, 0, QualityNames.Count - 1);
+            if (level == _qualityLevel) return;
+            _qualityLevel = level;
+            QualityChanged?.Invoke(level);
+        }
+    }
+
+    public string QualityName => QualityNames[_qualityLevel];
+
+    /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
+    public event Action<int>? QualityChanged;
+
+    /// <summary>False while the window is in the background.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the app gains (true) or loses (false) focus; only on a real change.</summary>
     public event Action<bool>? FocusChanged;
     /// <summary>Raised once when the app is about to quit.</summary>
     public event Action? Quitting;
@@ -30,6 +82,17 @@ public sealed class DeviceServices
         ScreenHeight = height;
     }
 
-    public void NotifyFocusChanged(bool hasFocus) => FocusChanged?.Invoke(hasFocus);
-    public void NotifyQuit() => Quitting?.Invoke();
+    public void NotifyFocusChanged(bool hasFocus)
+    {
+        if (hasFocus == HasFocus) return;
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    public void NotifyQuit()
+    {
+        if (_quitRaised) return;
+        _quitRaised = true;
+        Quitting?.Invoke();
+    }
 }

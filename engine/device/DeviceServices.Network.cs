@@ -1,0 +1,56 @@
+using System.Net;
+using System.Net.NetworkInformation;
+
+namespace Plinkaro.Engine.Device;
+
+public sealed partial class DeviceServices
+{
+    private const long ReachabilityCacheMs = 3000;
+
+    private Reachability _reachability;
+    private long _reachabilityCheckedAt = long.MinValue;
+
+    /// <summary>
+    /// How the machine reaches the network: any interface that is up, not loopback and has an address counts.
+    /// Cached for 3 s of real time; always <see cref="Device.Reachability.NotReachable"/> with the offline option.
+    /// </summary>
+    public Reachability Reachability
+    {
+        get
+        {
+            if (_runtime.Options.Offline) return Reachability.NotReachable;
+            var now = Environment.TickCount64;
+            if (now - _reachabilityCheckedAt >= ReachabilityCacheMs)
+            {
+                _reachability = ProbeInterfaces();
+                _reachabilityCheckedAt = now;
+            }
+            return _reachability;
+        }
+    }
+
+    private Reachability ProbeInterfaces()
+    {
+        try
+        {
+            var best = Reachability.NotReachable;
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != OperationalStatus.Up
+                    || nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel
+                    || !nic.GetIPProperties().UnicastAddresses.Any(a => !IPAddress.IsLoopback(a.Address)))
+                    continue;
+                if (nic.NetworkInterfaceType is NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 or NetworkInterfaceType.Ppp)
+                    best = Reachability.ReachableViaCarrierDataNetwork;
+                else
+                    return Reachability.ReachableViaLocalAreaNetwork;
+            }
+            return best;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
+        {
+            _runtime.Log.Warning($"{e.Message} -- Reachability");
+            return Reachability.NotReachable;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Plinkaro.Engine.Device;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

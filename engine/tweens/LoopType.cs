@@ -1,0 +1,10 @@
+namespace Plinkaro.Engine.Tweens;
+
+/// <summary>How a looping tween repeats.</summary>
+public enum LoopType
+{
+    /// <summary>Every cycle runs from the start value to the end value.</summary>
+    Restart,
+    /// <summary>Cycles alternate forwards and backwards.</summary>
+    Yoyo,
+}

@@ -1,0 +1,62 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Device;
+
+namespace Plinkaro.Tests.Engine.Device;
+
+public class OpenUrlTests
+{
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<string> Opened { get; } = new();
+
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData("https://play.example.com/store/apps/details?id=com.corvanta.plinkaro", true)]
+    [InlineData("http://example.com/privacy", true)]
+    [InlineData("HTTPS://EXAMPLE.COM/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("market://details?id=com.corvanta.plinkaro", false)]
+    [InlineData("example.com/page", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("https://example.com/a b", false)]
+    [InlineData("https://example.com/\n--help", false)]
+    [InlineData("http://", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_absolute_http_and_https_addresses_reach_the_launcher(string? address, bool opened)
+    {
+        using var runtime = new Runtime();
+        var launcher = new RecordingLauncher();
+        runtime.Device.UrlLauncher = launcher;
+
+        Assert.Equal(opened, runtime.Device.OpenUrl(address));
+        Assert.Equal(opened ? 1 : 0, launcher.Opened.Count);
+        if (!opened) Assert.True(runtime.Log.Contains("Refused to open address"));
+    }
+
+    [Fact]
+    public void A_headless_runtime_logs_the_address_instead_of_launching()
+    {
+        using var runtime = new Runtime();
+        Assert.IsType<LoggingUrlLauncher>(runtime.Device.UrlLauncher);
+        Assert.True(runtime.Device.OpenUrl("https://example.com/"));
+        Assert.True(runtime.Log.Contains("https://example.com/"));
+    }
+
+    [Fact]
+    public void A_missing_opener_is_logged_and_reported_as_failure()
+    {
+        using var runtime = new Runtime();
+        runtime.Device.UrlLauncher = new XdgOpenLauncher(runtime.Log, "plinkaro-test-no-such-opener");
+        Assert.False(runtime.Device.OpenUrl("https://example.com/"));
+        Assert.True(runtime.Log.Contains("plinkaro-test-no-such-opener is not available"));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Plinkaro.Engine;
+
+namespace Plinkaro.Tests.Engine.Device;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "plinkaro-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly List<Runtime> _runtimes = new();
+
+    private string SettingsFile => Path.Combine(_folder, "settings.json");
+
+    private Runtime Open()
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder });
+        _runtimes.Add(runtime);
+        return runtime;
+    }
+
+    public void Dispose()
+    {
+        foreach (var runtime in _runtimes) runtime.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_and_every_change_is_written_whole()
+    {
+        var settings = Open().Device.Settings;
+        Assert.Equal(-1, settings.GetInt("Consent", -1));
+        settings.SetInt("Consent", 1);
+        settings.SetInt("GameTime", 3);
+        settings.SetInt("Show", 0);
+        settings.DeleteKey("Show");
+
+        var reopened = Open().Device.Settings;
+        Assert.Equal(1, reopened.GetInt("Consent"));
+        Assert.Equal(3, reopened.GetInt("GameTime"));
+        Assert.False(reopened.HasKey("Show"));
+        Assert.Equal(0, reopened.GetInt("Show"));
+        // Only the finished files are left in the folder: no temporary file of an atomic write.
+        Assert.Equal(new[] { "plinkaro.log", "settings.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Consent\": \"yes\"}")]
+    [InlineData("null")]
+    public void A_damaged_file_gives_defaults_and_a_warning_and_is_rewritten_on_the_next_change(string damaged)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SettingsFile, damaged);
+
+        var runtime = Open();
+        Assert.False(runtime.Device.Settings.HasKey("Consent"));
+        Assert.True(runtime.Log.Contains("Stored settings file"));
+
+        runtime.Device.Settings.SetInt("RampLevel", 4);
+        var written = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile));
+        Assert.Equal(new Dictionary<string, int> { ["RampLevel"] = 4 }, written);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_settings_live_in_memory()
+    {
+        using var runtime = new Runtime();
+        runtime.Device.Settings.SetInt("Consent", 1);
+        Assert.Equal(1, runtime.Device.Settings.GetInt("Consent"));
+        Assert.Null(runtime.Device.Settings.Path);
+    }
+}
