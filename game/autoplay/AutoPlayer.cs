@@ -28,9 +28,9 @@ public sealed class AutoPlayer : Behaviour
 
     public AutoplayStats Stats { get; } = new();
 
-    protected internal override void Awake() => DontDestroyOnLoad(GameObject);
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var run = GamePlayManager.Instance;
         if (run is null || run.IsDestroyed || !run.IsActiveAndEnabled)

@@ -6,7 +6,7 @@ namespace Plinkaro.Game.Frame;
 /// <summary>Makes sure progress and translations are loaded when a scene starts.</summary>
 public sealed class DatabaseInit : Behaviour
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         GameManager.Instance.LoadSaveData();
         LocalizationManager.Instance?.LoadTranslations();

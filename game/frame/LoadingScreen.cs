@@ -8,7 +8,7 @@ public sealed class LoadingScreen : Behaviour
 {
     public Label? VersionNumber;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (VersionNumber is not null) VersionNumber.Text = "Version : " + Runtime.Device.App.Version;
     }

@@ -7,7 +7,7 @@ public sealed class PanelMusic : Behaviour
 {
     public bool Gameplay;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var sound = SoundManager.Instance;
         if (sound is null) return;

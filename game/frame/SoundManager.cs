@@ -21,7 +21,7 @@ public sealed class SoundManager : Behaviour
     public AudioSource? WinSfx;
     public AudioMixer? Mixer;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (SaveData.Instance is null)
         {
@@ -32,7 +32,7 @@ public sealed class SoundManager : Behaviour
         DontDestroyOnLoad(GameObject);
     }
 
-    protected internal override void Start() => LoadSoundData();
+    protected override void Start() => LoadSoundData();
 
     public void PlaySfxMusic() => Sfx?.Play();
     public void PlayBallHitSound() => BallhitSFX?.Play();

@@ -9,9 +9,9 @@ public sealed class ActivateBtn : Behaviour
 
     public GameObject? NextBtn;
 
-    protected internal override void OnEnable() => Invoke(nameof(ShowNext), ShowDelay);
+    protected override void OnEnable() => Invoke(nameof(ShowNext), ShowDelay);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         CancelInvoke(nameof(ShowNext));
         NextBtn?.SetActive(false);

@@ -17,7 +17,7 @@ public sealed class Ball : Behaviour
     public RigidBody? m_Rigidbody;
     public float speed = 0.2f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         m_Rigidbody = GetComponent<RigidBody>();
         if (m_Rigidbody is not null) m_Rigidbody.MaxAngularVelocity = m_MaxAngularVelocity;

@@ -23,7 +23,7 @@ public sealed class BallMovement : Behaviour
 
     private static DummyGameController Game => DummyGameController.Instance!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         rb = GetComponent<RigidBody>();
         renderer = GetComponent<MeshRenderer>();
@@ -31,13 +31,13 @@ public sealed class BallMovement : Behaviour
         Game.ballState = BallState.Two;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Trail is not null && renderer is not null && Trail.Material != renderer.Material)
             Trail.Material = renderer.Material;
     }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Other;
         if (!other.CompareTag("OpponentBall")) return;
@@ -52,7 +52,7 @@ public sealed class BallMovement : Behaviour
         other.GetComponent<RigidBody>()?.AddForce(new Vector3(0, 0, 1000));
     }
 
-    protected internal override void OnTriggerEnter(GameObject other)
+    protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Spike")) return;
         SoundManager.Instance?.PlaySpikeHitSfx();

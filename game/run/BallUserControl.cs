@@ -11,9 +11,9 @@ public sealed class BallUserControl : Behaviour
     public FloatingJoystick? joystick;
     public float HandlingMultiplier = 1.5f;
 
-    protected internal override void Awake() => ball = GetComponent<Ball>();
+    protected override void Awake() => ball = GetComponent<Ball>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var h = joystick?.Horizontal ?? 0f;
         if (GameManager.Instance.CurrentState == GameState.Paused) return;

@@ -10,7 +10,7 @@ public sealed class CameraFollow : Behaviour
     public float smoothSpeed = 0.125f;
     public Vector3 offset;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (target is null || target.GameObject.IsDestroyed) return;
         Transform.Position = Vector3.Lerp(Transform.Position, target.Position + offset, Math.Clamp(smoothSpeed, 0f, 1f));

@@ -19,12 +19,12 @@ public sealed class DistanceMeasurer : Behaviour
     public float Maxdistance;
     public bool StartDistance;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (IsNullOrDestroyed(Instance)) Instance = this;
     }
 
-    protected internal override void Start() => Invoke(nameof(SetPlayerAndFinishline), SetUpDelay);
+    protected override void Start() => Invoke(nameof(SetPlayerAndFinishline), SetUpDelay);
 
     public void SetPlayerAndFinishline()
     {
@@ -43,7 +43,7 @@ public sealed class DistanceMeasurer : Behaviour
             Maxdistance = Vector3.Distance(Player.Position, FinishLine.Position);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!StartDistance || GameManager.Instance.CurrentMode != GameMode.QuickMode) return;
         if (Player is null || Player.GameObject.IsDestroyed || FinishLine is null || FinishLine.GameObject.IsDestroyed) return;

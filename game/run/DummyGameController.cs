@@ -40,12 +40,12 @@ public sealed class DummyGameController : Behaviour
     public Transform? allBallsParent;
     public BallState ballState;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (IsNullOrDestroyed(Instance)) Instance = this;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var manager = GamePlayManager.Instance;
         if (manager is not null && manager.IsGameOver && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)

@@ -11,12 +11,12 @@ public sealed class FinishLineController : Behaviour
     public Transform? LastTransformforBall;
     public List<LevelEndData> endDatas = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (DummyGameController.Instance is { } game) game.FinishLine = Transform;
     }
 
-    protected internal override void OnTriggerEnter(GameObject other)
+    protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Player") || GameObject.DestroyPending) return;
         var manager = GamePlayManager.Instance!;

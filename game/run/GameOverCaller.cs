@@ -7,7 +7,7 @@ namespace Plinkaro.Game.Run;
 /// <summary>A fall trigger beside or below the track: the ball that drops in loses the run.</summary>
 public sealed class GameOverCaller : Behaviour
 {
-    protected internal override void OnTriggerEnter(GameObject other)
+    protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Player")) return;
         var manager = GamePlayManager.Instance;

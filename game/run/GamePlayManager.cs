@@ -49,12 +49,12 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Raised when the run is won or lost (true: won); the autoplay player and the bench listen.</summary>
     public event Action<bool>? RunEnded;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (IsNullOrDestroyed(Instance)) Instance = this;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         GameManager.Instance.CurrentState = GameState.Continue;
         GameManager.Instance.CurrentMode = GameMode.QuickMode;
@@ -65,10 +65,10 @@ public sealed class GamePlayManager : Behaviour
         AdsController.Instance?.onRewardedVideoAdCompleted.Add(DoubleCoinReward);
     }
 
-    protected internal override void OnDisable() =>
+    protected override void OnDisable() =>
         AdsController.Instance?.onRewardedVideoAdCompleted.Remove(DoubleCoinReward);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (AdsController.Instance is { } ads && !ads.IsDestroyed) ads.ShowBanner();
         Runtime.Device.Settings.SetInt("Show", 1);
@@ -79,7 +79,7 @@ public sealed class GamePlayManager : Behaviour
         SetText(lvlnumbertxt, "LEVEL  " + Format00(SaveData.Instance!.Levelnumber));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (StartCounter)
         {

@@ -29,18 +29,18 @@ public sealed class LevelGenerator : Behaviour
 
     private readonly Queue<(GameObject Patch, float EndZ)> _endlessTrack = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (IsNullOrDestroyed(Instance)) Instance = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (gameType == GameType.LevelMode) GenerateLevel();
         else GenerateEndlessLevel();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var manager = GamePlayManager.Instance;
         if (manager is not null && manager.IsGameOver && GenrateLevelParent is { GameObject.ActiveSelf: true })

@@ -10,7 +10,7 @@ public sealed class LookAt : Behaviour
     public GameObject? BallRef;
     public Transform? CameraToLook;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (CameraToLook is null || BallRef is null) return;
         Transform.Position = BallRef.Transform.Position + Offset;

@@ -10,7 +10,7 @@ public sealed class MeshSize : Behaviour
     public Vector3 size;
     public bool unParent;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (GetComponent<MeshRenderer>() is { } renderer) size = renderer.Bounds.Size;
         if (unParent) Transform.SetParent(null, keepWorld: true);

@@ -10,7 +10,7 @@ public sealed class OnOffScript : Behaviour
     public GameObject? OffImg;
     private bool OnState = true;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var useSound = SaveData.Instance?.UseSound ?? true;
         Show(useSound);

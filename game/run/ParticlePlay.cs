@@ -15,7 +15,7 @@ public sealed class ParticlePlay : Behaviour
 
     private bool _played;
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Other;
         if (_played || !other.CompareTag("Player")) return;

@@ -10,7 +10,7 @@ public sealed class PatchMaster : Behaviour
     public GameObject? SpikeLeft;
     public GameObject? SpikeRight;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SpawnBalls();
         SpawnSpikes();
