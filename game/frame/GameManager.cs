@@ -1,0 +1,36 @@
+namespace Plinkaro.Game.Frame;
+
+/// <summary>
+/// The process-wide game manager: current mode, pause state and which panel scene "GamePlay" opens on. A plain
+/// object outside all scenes, created on first use of <see cref="Instance"/>; scene loads do not touch it.
+/// </summary>
+public sealed class GameManager
+{
+    private static GameManager? _instance;
+
+    private GameManager() { }
+
+    /// <summary>The one instance, created on first use with every field at its initial value.</summary>
+    public static GameManager Instance => _instance ??= new GameManager();
+
+    /// <summary>When "GamePlay" loads: true opens the gameplay panel (a quick-mode run), false the menu panel.</summary>
+    public bool ReloadGame;
+    public int RampLevel;
+    public GameMode CurrentMode = GameMode.Ramp;
+    /// <summary><see cref="GameState.Paused"/> while a pause panel is open.</summary>
+    public GameState CurrentState = GameState.Continue;
+
+    /// <summary>
+    /// Creates <see cref="SaveData.Instance"/> with the defaults and loads the progress file, unless the record
+    /// already exists (then nothing happens).
+    /// </summary>
+    public void LoadSaveData()
+    {
+        if (SaveData.Instance is not null) return;
+        SaveData.Instance = new SaveData();
+        CorvantaDataBase.LoadProgress();
+    }
+
+    /// <summary>Forgets the instance, so the next use starts fresh (tests: the singleton outlives each case).</summary>
+    internal static void Reset() => _instance = null;
+}
