@@ -10,6 +10,18 @@ public sealed class QualitySettingAdjuster : Behaviour
     public int mediumMemoryThreshold = 3072;
     public int highMemoryThreshold = 4096;
 
+    protected override void Start()
+    {
+        try
+        {
+            Runtime.Device.QualityLevel = LevelFor(Runtime.Device.SystemMemoryMb);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Runtime.Log.Error(e.Message);
+        }
+    }
+
     /// <summary>The level for <paramref name="memoryMb"/> with this behaviour's thresholds.</summary>
     public int LevelFor(int memoryMb) =>
         LevelFor(memoryMb, veryLowMemoryThreshold, lowMemoryThreshold, mediumMemoryThreshold, highMemoryThreshold);
