@@ -25,7 +25,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly bool _ownsFonts;
     private readonly Dictionary<Texture, (RlTexture Gpu, int Version)> _textures = new();
     private readonly Stack<Rect> _clips = new();
-    private Vector2[] _fanPoints = new Vector2[64];
 
     public RaylibUiPainter()
     {
@@ -88,23 +87,24 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     public void FillFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color, Texture? texture = null, Rect textureDest = default)
     {
         if (rim.Length < 2) return;
-        var (textureId, uvArea) = texture is null
-            ? (Raylib.GetShapesTexture().Id, (Rect?)null)
-            : (Upload(texture).Id, textureDest);
+        var shapes = Raylib.GetShapesTexture();
+        var (textureId, uvArea) = texture is null ? (shapes.Id, (Rect?)null) : (Upload(texture).Id, textureDest);
+        var solid = Raylib.GetShapesTextureRectangle();
+        var solidUv = new Vector2((solid.X + solid.Width / 2f) / shapes.Width, (solid.Y + solid.Height / 2f) / shapes.Height);
         var c = ToRl(color);
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.CheckRenderBatchLimit(3 * (rim.Length - 1));
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The rim runs clockwise on screen; Raylib culls triangles that are not counter-clockwise.
         for (var i = 0; i + 1 < rim.Length; i++)
         {
-            Vertex(center, uvArea);
-            Vertex(rim[i], uvArea);
-            Vertex(rim[i + 1], uvArea);
+            Vertex(center, uvArea, solidUv);
+            Vertex(rim[i + 1], uvArea, solidUv);
+            Vertex(rim[i], uvArea, solidUv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void PushClip(Rect rect)
@@ -165,7 +165,8 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         Range(0x20, 0x7E);   // ASCII
         Range(0xA0, 0x17F);  // Latin-1 and Latin Extended-A
         Range(0x370, 0x3FF); // Greek
-        Range(0x400, 0x4FF); // Cyrillic
+        Range(0x400, 0x482); // Cyrillic, without the combining marks
+        Range(0x48A, 0x4FF);
         Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
         list.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x2715]);
         return list.ToArray();
@@ -198,10 +199,10 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         return gpu;
     }
 
-    private static void Vertex(Vector2 p, Rect? uvArea)
+    private static void Vertex(Vector2 p, Rect? uvArea, Vector2 solidUv)
     {
         if (uvArea is { } a && a.Width > 0 && a.Height > 0) Rlgl.TexCoord2f((p.X - a.X) / a.Width, (p.Y - a.Y) / a.Height);
-        else Rlgl.TexCoord2f(0.5f, 0.5f);
+        else Rlgl.TexCoord2f(solidUv.X, solidUv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
