@@ -12,6 +12,7 @@ namespace Plinkaro.Engine.Ui;
 public sealed class Label : Widget
 {
     private const int ShrinkSteps = 8;
+    private readonly List<string> _lines = new();
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 32f;
@@ -85,9 +86,16 @@ public sealed class Label : Widget
         return lines;
     }
 
+    /// <summary>Fills the reused line list (so drawing a label each frame allocates nothing for one line).</summary>
     private List<string> Break(IUiPainter painter, float width, float size)
     {
-        var lines = new List<string>();
+        var lines = _lines;
+        lines.Clear();
+        if (!Wrap && !Text.Contains('\n'))
+        {
+            lines.Add(Text);
+            return lines;
+        }
         foreach (var paragraph in Text.Split('\n'))
         {
             if (!Wrap)

@@ -111,8 +111,11 @@ public sealed partial class UiSystem
     private static T? Handler<T>(Widget? hit) where T : class
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
-            foreach (var b in t.GameObject.Behaviours)
-                if (b is T handler && b.IsActiveAndEnabled) return handler;
+        {
+            var behaviours = t.GameObject.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is T handler && behaviours[i].IsActiveAndEnabled) return handler;
+        }
         return null;
     }
 

@@ -12,6 +12,7 @@ public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<UiNode> _nodes = new();
+    private readonly List<(Canvas Canvas, int Order)> _canvases = new();
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -51,13 +52,15 @@ public sealed partial class UiSystem
     private List<UiNode> LayoutPass()
     {
         _nodes.Clear();
-        var canvases = _runtime.Scene.FindObjectsOfType<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && !HasCanvasAbove(c.Transform))
-            .Select((c, i) => (c, i))
-            .OrderBy(p => p.c.SortOrder).ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToList();
-        foreach (var canvas in canvases)
+        _canvases.Clear();
+        var behaviours = _runtime.Scene.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Canvas c && c.IsActiveAndEnabled && !HasCanvasAbove(c.Transform)) _canvases.Add((c, i));
+        // List.Sort is not stable: the scene index breaks ties.
+        _canvases.Sort(static (a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder
+            ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder)
+            : a.Order.CompareTo(b.Order));
+        foreach (var (canvas, _) in _canvases)
         {
             var (rect, scale) = UiRect.CanvasLayout(canvas);
             Visit(canvas.Transform, rect, scale, null);
@@ -74,11 +77,13 @@ public sealed partial class UiSystem
         if (go.GetComponent<Canvas>() is { } canvas) (rect, scale) = UiRect.CanvasLayout(canvas);
         else if ((layout = go.GetComponent<UiRect>()) is not null) (rect, scale) = layout.Layout(parent, parentScale);
 
-        foreach (var b in go.Behaviours)
-            if (b is Widget w && w.IsActiveAndEnabled) _nodes.Add(new UiNode(w, rect, scale.Y, clip));
+        var behaviours = go.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Widget w && w.IsActiveAndEnabled) _nodes.Add(new UiNode(w, rect, scale.Y, clip));
 
         var childClip = layout is { ClipChildren: true } ? Intersect(clip, rect) : clip;
-        foreach (var child in t.Children) Visit(child, rect, scale, childClip);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], rect, scale, childClip);
     }
 
     private static bool HasCanvasAbove(Transform t)
