@@ -1,8 +1,5 @@
 namespace Plinkaro.Engine.Input;
 
-/// <summary>Where a named axis reads the pointer from.</summary>
-public enum PointerAxis { None, X, Y, Scroll }
-
 /// <summary>
 /// A named axis: a key pair (and an alternative pair), a gamepad axis and/or a pointer axis, combined by the
 /// largest magnitude.

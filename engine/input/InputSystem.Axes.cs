@@ -2,6 +2,9 @@ namespace Plinkaro.Engine.Input;
 
 public sealed partial class InputSystem
 {
+    /// <summary>Stands in for a name that only an on-screen control publishes.</summary>
+    private static readonly InputButton Unbound = new("");
+
     private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
@@ -123,8 +126,6 @@ public sealed partial class InputSystem
         _buttons.TryGetValue(name, out var b) ? b
         : _virtualButtons.ContainsKey(name) ? Unbound
         : throw new ArgumentException($"Input button '{name}' is not defined.", nameof(name));
-
-    private static readonly InputButton Unbound = new("");
 
     private static bool ButtonHeld(InputButton b, InputSnapshot s) =>
         b.Keys.Any(k => s.Keys[(int)k])

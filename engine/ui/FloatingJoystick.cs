@@ -48,7 +48,7 @@ public sealed class FloatingJoystick : Widget, IPointerDownHandler, IDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         if (!IsDragging) return;
-        var radius = BaseRadius * Rect.ScaleFactor;
+        var radius = BaseRadius * UiRect.ScaleFactor;
         var d = eventData.Position - _center;
         var v = radius > 0f ? new Vector2(d.X, -d.Y) / radius : Vector2.Zero;
         var length = v.Length();

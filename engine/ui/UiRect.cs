@@ -81,6 +81,9 @@ public sealed class UiRect : Behaviour
         return this;
     }
 
+    /// <summary>Adds a component to this object and returns it, for short scene-building chains.</summary>
+    public T Add<T>() where T : Behaviour, new() => GameObject.AddComponent<T>();
+
     /// <summary>A new object named <paramref name="name"/> with a stretched <see cref="UiRect"/>, under the parent.</summary>
     public static UiRect Create(string name, Transform? parent = null)
     {

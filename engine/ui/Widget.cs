@@ -9,7 +9,7 @@ namespace Plinkaro.Engine.Ui;
 public abstract class Widget : Behaviour
 {
     /// <summary>The layout of this object; added (stretched over the parent) when missing.</summary>
-    public UiRect Rect => GameObject.GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
+    public UiRect UiRect => GameObject.GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
 
     public Rect ScreenRect => UiRect.Resolve(Transform).Rect;
 

@@ -59,7 +59,7 @@ public class DrawTests
     public void Clipping_parents_wrap_their_children_in_a_clip()
     {
         var viewport = _ui.Add<Image>("viewport", new Vector2(0, 0), new Vector2(50, 50));
-        viewport.Rect.ClipChildren = true;
+        viewport.UiRect.ClipChildren = true;
         _ui.Add<Image>("item", new Vector2(10, 10), new Vector2(100, 10), viewport.GameObject);
         _ui.Runtime.Ui.Draw(_painter);
         Assert.Equal(new[] { "fill 0,0,50,50", "clip", "fill 10,10,100,10", "unclip" }, _painter.Calls);
@@ -96,7 +96,7 @@ public class DrawTests
         label.Wrap = true;
         label.Text = "AB CD EF";
         label.FontSize = 20;
-        label.Rect.SizeDelta = new Vector2(60, 100);
+        label.UiRect.SizeDelta = new Vector2(60, 100);
         _painter.Texts.Clear();
         _ui.Runtime.Ui.Draw(_painter);
         Assert.Equal(new[] { "AB CD", "EF" }, _painter.Texts.Select(t => t.Text));
