@@ -25,4 +25,7 @@ public interface IInputSource
     float GetGamepadAxis(GamepadAxis axis);
 
     bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>Shows or hides the pointer over the window; sources without one ignore it.</summary>
+    void SetCursorVisible(bool visible) { }
 }

@@ -15,6 +15,7 @@ public sealed partial class InputSystem
     private InputSnapshot _current = new();
     private InputSnapshot _previous = new();
     private bool _sampled;
+    private bool _cursorVisible = true;
 
     internal InputSystem(Runtime runtime)
     {
@@ -24,6 +25,17 @@ public sealed partial class InputSystem
 
     /// <summary>The devices read each frame; the window host sets a <see cref="RaylibInputSource"/>.</summary>
     public IInputSource? Source { get; set; }
+
+    /// <summary>Shows or hides the window's pointer (say, while a drag turns the camera); applied to the source at once.</summary>
+    public bool CursorVisible
+    {
+        get => _cursorVisible;
+        set
+        {
+            _cursorVisible = value;
+            Source?.SetCursorVisible(value);
+        }
+    }
 
     internal InputSnapshot Current => _current;
     internal InputSnapshot Previous => _previous;

@@ -44,6 +44,24 @@ public sealed class UiRect : Behaviour
     /// <summary>The rectangle in window pixels, y down.</summary>
     public Rect ScreenRect => Resolve(Transform).Rect;
 
+    /// <summary>
+    /// The pivot in window pixels. Setting it moves <see cref="AnchoredPosition"/> so the pivot lands on the
+    /// point: for knobs and markers that follow the pointer.
+    /// </summary>
+    public Vector2 PivotScreenPosition
+    {
+        get
+        {
+            var r = ScreenRect;
+            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
+        }
+        set
+        {
+            var parentScale = Transform.Parent is { } p ? Resolve(p).Scale : WindowLayout(GameObject).Scale;
+            AnchoredPosition += (value - PivotScreenPosition) / parentScale;
+        }
+    }
+
     /// <summary>Window pixels per reference pixel here (canvas scale times the scales of the objects above).</summary>
     public float ScaleFactor => Resolve(Transform).Scale.Y;
 

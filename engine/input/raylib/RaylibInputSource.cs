@@ -53,6 +53,13 @@ public sealed class RaylibInputSource : IInputSource
         _ => RlButton.Unknown,
     });
 
+    public void SetCursorVisible(bool visible)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        if (visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
     private static KeyboardKey ToRaylib(Key key) => key switch
     {
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),

@@ -64,6 +64,17 @@ public class LayoutTests
         Assert.Equal(0.5f, child.ScaleFactor);
     }
 
+    [Fact]
+    public void Setting_the_pivot_screen_position_moves_the_rect_in_reference_pixels()
+    {
+        var ui = new UiFixture(2560, 1440);
+        var knob = UiRect.Create("knob", ui.Canvas.Transform).SetAnchored(new(.5f, .5f), Vector2.Zero, new(40, 40));
+        ui.Runtime.Scene.Add(knob.GameObject);
+        knob.PivotScreenPosition = new Vector2(1380, 620);
+        Assert.Equal(new Vector2(50, -50), knob.AnchoredPosition);
+        AssertRect(new Rect(1340, 580, 80, 80), knob.ScreenRect);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
