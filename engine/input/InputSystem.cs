@@ -1,15 +1,91 @@
+using System.Numerics;
+
 namespace Plinkaro.Engine.Input;
 
 /// <summary>Keyboard, pointer, touch and gamepad state of the current frame, and the named axes.</summary>
-public sealed class InputSystem
+/// <remarks>
+/// The state is sampled once, at the start of the frame (frame stage 1), so every behaviour of a frame sees the
+/// same values. "Down" and "Up" queries compare this frame with the previous one. With no <see cref="Source"/>
+/// nothing is pressed and the pointer stays where it was. Touch is emulated by the left mouse button: one touch
+/// (finger 0) while it is held, plus the frame it is released in.
+/// </remarks>
+public sealed partial class InputSystem
 {
     private readonly Runtime _runtime;
+    private InputSnapshot _current = new();
+    private InputSnapshot _previous = new();
+    private bool _sampled;
+    private bool _cursorVisible = true;
 
-    internal InputSystem(Runtime runtime) => _runtime = runtime;
+    internal InputSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        DefineDefaults();
+    }
 
     /// <summary>The devices read each frame; the window host sets a <see cref="RaylibInputSource"/>.</summary>
     public IInputSource? Source { get; set; }
 
-    /// <summary>Frame stage 1: samples the input source.</summary>
-    internal void BeginFrame() { }
+    /// <summary>Shows or hides the window's pointer (say, while a drag turns the camera); applied to the source at once.</summary>
+    public bool CursorVisible
+    {
+        get => _cursorVisible;
+        set
+        {
+            _cursorVisible = value;
+            Source?.SetCursorVisible(value);
+        }
+    }
+
+    internal InputSnapshot Current => _current;
+    internal InputSnapshot Previous => _previous;
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
+    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    public bool AnyKey => Array.IndexOf(_current.Keys, true) >= 0;
+
+    /// <summary>Pointer position in window pixels, y down.</summary>
+    public Vector2 MousePosition => _current.Pointer;
+    /// <summary>Pointer movement since the previous frame, in pixels, y down.</summary>
+    public Vector2 MouseDelta => _current.PointerDelta;
+    /// <summary>Wheel notches this frame; positive away from the user.</summary>
+    public float MouseScroll => _current.Scroll.Y;
+
+    public bool GetMouseButton(int button) => Mouse(_current, button);
+    public bool GetMouseButtonDown(int button) => Mouse(_current, button) && !Mouse(_previous, button);
+    public bool GetMouseButtonUp(int button) => !Mouse(_current, button) && Mouse(_previous, button);
+
+    public int TouchCount => _current.Mouse[0] || _previous.Mouse[0] ? 1 : 0;
+
+    /// <summary>The touch at <paramref name="index"/> (only 0 exists while <see cref="TouchCount"/> is 1).</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= TouchCount) throw new ArgumentOutOfRangeException(nameof(index));
+        var phase = !_previous.Mouse[0] ? TouchPhase.Began
+            : !_current.Mouse[0] ? TouchPhase.Ended
+            : _current.PointerDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, _current.Pointer, _current.PointerDelta, phase);
+    }
+
+    public bool IsGamepadConnected => _current.PadConnected;
+    public float GetGamepadAxis(GamepadAxis axis) => _current.Axes[(int)axis];
+    public bool GetGamepadButton(GamepadButton button) => _current.PadButtons[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton b) => _current.PadButtons[(int)b] && !_previous.PadButtons[(int)b];
+    public bool GetGamepadButtonUp(GamepadButton b) => !_current.PadButtons[(int)b] && _previous.PadButtons[(int)b];
+
+    /// <summary>Frame stage 1: samples the input source, then steps the smoothed axes and the action callbacks.</summary>
+    internal void BeginFrame()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Read(Source, _previous, !_sampled);
+        _sampled = true;
+        StepAxes(_runtime.Time.UnscaledDeltaTime);
+        StepVirtualButtons();
+        StepActions();
+    }
+
+    private static bool Mouse(InputSnapshot s, int button) =>
+        button >= 0 && button < InputSnapshot.MouseButtonCount && s.Mouse[button];
 }

@@ -1,19 +1,227 @@
 using System.Numerics;
+using Raylib_cs;
 using Plinkaro.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Plinkaro.Engine.Ui;
 
-/// <summary>Draws the interface into the Raylib window. Create it after the window is open.</summary>
+/// <summary>Draws the interface into the Raylib window. Create it after the window is open; dispose it before closing.</summary>
+/// <remarks>
+/// Text uses DejaVu Sans (and its bold face for <c>bold</c> text and for numbers) from the system font folder,
+/// loaded large with Latin, Greek and Cyrillic letters and common punctuation, filtered bilinearly so any size
+/// stays smooth; without those files it uses Raylib's own font. Textures are uploaded on first use and again
+/// when their <see cref="Texture.Version"/> changes. Clips nest by intersection.
+/// </remarks>
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
-    public Vector2 ScreenSize => Vector2.Zero;
-    public void FillRect(Rect rect, Color color, float cornerRadius = 0f) { }
-    public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0f) { }
-    public void FillCircle(Vector2 center, float radius, Color color) { }
-    public void DrawTexture(Texture texture, Rect dest, Color tint, Rect? source = null) { }
-    public void DrawText(string text, Vector2 position, float size, Color color) { }
-    public Vector2 MeasureText(string text, float size) => Vector2.Zero;
-    public void PushClip(Rect rect) { }
-    public void PopClip() { }
-    public void Dispose() { }
+    private const string FontFolder = "/usr/share/fonts/truetype/dejavu/";
+    private const int FontLoadSize = 64;
+    private const int CornerSegments = 8;
+
+    private readonly Font _regular;
+    private readonly Font _bold;
+    private readonly bool _ownsFonts;
+    private readonly Dictionary<Texture, (RlTexture Gpu, int Version)> _textures = new();
+    private readonly Stack<Rect> _clips = new();
+
+    public RaylibUiPainter()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        var codepoints = Codepoints();
+        var regular = Path.Combine(FontFolder, "DejaVuSans.ttf");
+        var bold = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
+        if (File.Exists(regular) && File.Exists(bold))
+        {
+            _regular = Load(regular, codepoints);
+            _bold = Load(bold, codepoints);
+            _ownsFonts = Raylib.IsFontValid(_regular) && Raylib.IsFontValid(_bold);
+        }
+        if (!_ownsFonts) _regular = _bold = Raylib.GetFontDefault();
+    }
+
+    public Vector2 ScreenSize => Raylib.IsWindowReady() ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
+
+    public void FillRect(Rect rect, Color color, float cornerRadius = 0f)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var roundness = Roundness(rect, cornerRadius);
+        if (roundness <= 0f) Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+        else Raylib.DrawRectangleRounded(ToRl(rect), roundness, CornerSegments, ToRl(color));
+    }
+
+    public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0f)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
+        var roundness = Roundness(rect, cornerRadius);
+        if (roundness <= 0f) Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+        else Raylib.DrawRectangleRoundedLinesEx(ToRl(rect), roundness, CornerSegments, thickness, ToRl(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToRl(color));
+
+    public void DrawTexture(Texture texture, Rect dest, Color tint, Rect? source = null)
+    {
+        var gpu = Upload(texture);
+        var src = source ?? new Rect(0, 0, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(gpu, ToRl(src), ToRl(dest), Vector2.Zero, 0f, ToRl(tint));
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        DrawText(text, position, size, color, bold: false);
+
+    public Vector2 MeasureText(string text, float size) => MeasureText(text, size, bold: false);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        Raylib.DrawTextEx(FontFor(text, bold), text, position, size, Spacing(size), ToRl(color));
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold) =>
+        string.IsNullOrEmpty(text) || !Raylib.IsWindowReady()
+            ? new Vector2(0, size)
+            : Raylib.MeasureTextEx(FontFor(text, bold), text, size, Spacing(size));
+
+    public void FillFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color, Texture? texture = null, Rect textureDest = default)
+    {
+        if (rim.Length < 2) return;
+        var shapes = Raylib.GetShapesTexture();
+        var (textureId, uvArea) = texture is null ? (shapes.Id, (Rect?)null) : (Upload(texture).Id, textureDest);
+        var solid = Raylib.GetShapesTextureRectangle();
+        var solidUv = new Vector2((solid.X + solid.Width / 2f) / shapes.Width, (solid.Y + solid.Height / 2f) / shapes.Height);
+        var c = ToRl(color);
+        Rlgl.CheckRenderBatchLimit(3 * (rim.Length - 1));
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The rim runs clockwise on screen; Raylib culls triangles that are not counter-clockwise.
+        for (var i = 0; i + 1 < rim.Length; i++)
+        {
+            Vertex(center, uvArea, solidUv);
+            Vertex(rim[i + 1], uvArea, solidUv);
+            Vertex(rim[i], uvArea, solidUv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var clip = _clips.TryPeek(out var outer) ? Intersect(outer, rect) : rect;
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.TryPeek(out var outer)) ApplyClip(outer);
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        foreach (var (gpu, _) in _textures.Values) Raylib.UnloadTexture(gpu);
+        _textures.Clear();
+        if (_ownsFonts)
+        {
+            Raylib.UnloadFont(_regular);
+            Raylib.UnloadFont(_bold);
+        }
+    }
+
+    private Font FontFor(string text, bool bold) => bold || IsNumber(text) ? _bold : _regular;
+
+    /// <summary>Digits with signs and separators only: scores, counters, prices.</summary>
+    private static bool IsNumber(string text)
+    {
+        var digit = false;
+        foreach (var ch in text)
+        {
+            if (char.IsAsciiDigit(ch)) digit = true;
+            else if (!" +-−.,:/%×x".Contains(ch)) return false;
+        }
+        return digit;
+    }
+
+    // Raylib's bitmap font needs letter spacing; a TTF brings its own advance widths.
+    private float Spacing(float size) => _ownsFonts ? 0f : size / 10f;
+
+    private static Font Load(string path, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }
+        Range(0x20, 0x7E);   // ASCII
+        Range(0xA0, 0x17F);  // Latin-1 and Latin Extended-A
+        Range(0x370, 0x3FF); // Greek
+        Range(0x400, 0x482); // Cyrillic, without the combining marks
+        Range(0x48A, 0x4FF);
+        Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
+        list.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x2715]);
+        return list.ToArray();
+    }
+
+    private RlTexture Upload(Texture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
+        if (_textures.ContainsKey(texture))
+        {
+            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            _textures[texture] = (entry.Gpu, texture.Version);
+            return entry.Gpu;
+        }
+        RlTexture gpu;
+        unsafe
+        {
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new RlImage
+                {
+                    Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        _textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private static void Vertex(Vector2 p, Rect? uvArea, Vector2 solidUv)
+    {
+        if (uvArea is { } a && a.Width > 0 && a.Height > 0) Rlgl.TexCoord2f((p.X - a.X) / a.Width, (p.Y - a.Y) / a.Height);
+        else Rlgl.TexCoord2f(solidUv.X, solidUv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void ApplyClip(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var max = Vector2.Max(min, Vector2.Min(new Vector2(a.Right, a.Bottom), new Vector2(b.Right, b.Bottom)));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static float Roundness(Rect rect, float radius) =>
+        radius <= 0f ? 0f : Math.Clamp(radius / (MathF.Min(rect.Width, rect.Height) / 2f), 0f, 1f);
+
+    private static Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

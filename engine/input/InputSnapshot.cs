@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Plinkaro.Engine.Input;
+
+/// <summary>The device state of one frame, copied from the source so that edges compare two whole frames.</summary>
+internal sealed class InputSnapshot
+{
+    public const int MouseButtonCount = 3;
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    public static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
+    public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    public readonly bool[] Keys = new bool[KeyCount];
+    public readonly bool[] Mouse = new bool[MouseButtonCount];
+    public readonly float[] Axes = new float[AxisCount];
+    public readonly bool[] PadButtons = new bool[PadButtonCount];
+    public Vector2 Pointer;
+    public Vector2 PointerDelta;
+    public Vector2 Scroll;
+    public bool PadConnected;
+
+    public void Read(IInputSource? source, InputSnapshot previous, bool firstFrame)
+    {
+        if (source is null)
+        {
+            Array.Clear(Keys);
+            Array.Clear(Mouse);
+            Array.Clear(Axes);
+            Array.Clear(PadButtons);
+            Pointer = previous.Pointer;
+            PointerDelta = Vector2.Zero;
+            Scroll = Vector2.Zero;
+            PadConnected = false;
+            return;
+        }
+        for (var i = 0; i < Keys.Length; i++) Keys[i] = source.IsKeyDown((Key)i);
+        for (var i = 0; i < Mouse.Length; i++) Mouse[i] = source.IsMouseButtonDown(i);
+        Pointer = source.PointerPosition;
+        PointerDelta = firstFrame ? Vector2.Zero : Pointer - previous.Pointer;
+        Scroll = source.ReadScroll();
+        PadConnected = source.IsGamepadConnected;
+        for (var i = 0; i < Axes.Length; i++) Axes[i] = PadConnected ? source.GetGamepadAxis((GamepadAxis)i) : 0f;
+        for (var i = 0; i < PadButtons.Length; i++)
+            PadButtons[i] = PadConnected && source.IsGamepadButtonDown((GamepadButton)i);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Plinkaro.Engine.Ui;
+
+/// <summary>Text in a rectangle: aligned, optionally wrapped, shrunk to fit, with an outline or shadow.</summary>
+/// <remarks>
+/// <see cref="FontSize"/> is the line height in reference pixels. With <see cref="ShrinkToFit"/> (the default)
+/// text too large for its rectangle is drawn smaller, never below <see cref="MinFontScale"/> of its size, so
+/// long translations stay inside their buttons. Lines break at "\n" and, with <see cref="Wrap"/>, between words.
+/// Not a raycast target by default.
+/// </remarks>
+public sealed class Label : Widget
+{
+    private const int ShrinkSteps = 8;
+    private readonly List<string> _lines = new();
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 32f;
+    public Color Color { get; set; } = new(0.12f, 0.14f, 0.2f);
+    public TextAlign HorizontalAlign { get; set; } = TextAlign.Center;
+    public TextAlign VerticalAlign { get; set; } = TextAlign.Center;
+    public bool Bold { get; set; }
+    public bool Wrap { get; set; }
+    public bool ShrinkToFit { get; set; } = true;
+    public float MinFontScale { get; set; } = 0.4f;
+    /// <summary>Outline width in reference pixels; 0 draws none.</summary>
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Color.Black.WithAlpha(0.6f);
+    /// <summary>Drop-shadow offset in reference pixels (y down); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+    public Color ShadowColor { get; set; } = Color.Black.WithAlpha(0.35f);
+
+    protected internal override void Paint(IUiPainter painter, Rect rect, float scale)
+    {
+        if (string.IsNullOrEmpty(Text) || Color.A <= 0f) return;
+        var size = FontSize * scale;
+        var lines = Layout(painter, rect, ref size);
+        var lineHeight = size;
+        var top = VerticalAlign switch
+        {
+            TextAlign.Start => rect.Y,
+            TextAlign.End => rect.Bottom - lines.Count * lineHeight,
+            _ => rect.Y + (rect.Height - lines.Count * lineHeight) / 2f,
+        };
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var width = painter.MeasureText(lines[i], size, Bold).X;
+            var x = HorizontalAlign switch
+            {
+                TextAlign.Start => rect.X,
+                TextAlign.End => rect.Right - width,
+                _ => rect.X + (rect.Width - width) / 2f,
+            };
+            DrawLine(painter, lines[i], new Vector2(x, top + i * lineHeight), size, scale);
+        }
+    }
+
+    private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale)
+    {
+        if (ShadowOffset != Vector2.Zero) painter.DrawText(line, at + ShadowOffset * scale, size, ShadowColor, Bold);
+        if (Outline > 0f)
+        {
+            var o = Outline * scale;
+            for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0) painter.DrawText(line, at + new Vector2(dx * o, dy * o), size, OutlineColor, Bold);
+        }
+        painter.DrawText(line, at, size, Color, Bold);
+    }
+
+    /// <summary>Breaks the text into lines, shrinking the size until they fit when asked to.</summary>
+    private List<string> Layout(IUiPainter painter, Rect rect, ref float size)
+    {
+        var min = size * MinFontScale;
+        var lines = Break(painter, rect.Width, size);
+        for (var step = 0; ShrinkToFit && step < ShrinkSteps && size > min; step++)
+        {
+            var widest = 0f;
+            foreach (var l in lines) widest = MathF.Max(widest, painter.MeasureText(l, size, Bold).X);
+            var height = lines.Count * size;
+            var k = MathF.Min(rect.Width / MathF.Max(widest, 1e-3f), rect.Height / MathF.Max(height, 1e-3f));
+            if (k >= 1f) break;
+            size = MathF.Max(min, size * (Wrap ? MathF.Max(k, 0.9f) : k));
+            lines = Break(painter, rect.Width, size);
+        }
+        return lines;
+    }
+
+    /// <summary>Fills the reused line list (so drawing a label each frame allocates nothing for one line).</summary>
+    private List<string> Break(IUiPainter painter, float width, float size)
+    {
+        var lines = _lines;
+        lines.Clear();
+        if (!Wrap && !Text.Contains('\n'))
+        {
+            lines.Add(Text);
+            return lines;
+        }
+        foreach (var paragraph in Text.Split('\n'))
+        {
+            if (!Wrap)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && painter.MeasureText(candidate, size, Bold).X > width)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            lines.Add(current);
+        }
+        return lines;
+    }
+}

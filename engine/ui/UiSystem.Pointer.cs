@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Plinkaro.Engine.Ui;
+
+public sealed partial class UiSystem
+{
+    private bool _pressed;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
+    private IPointerUpHandler? _upHandler;
+    private IPointerClickHandler? _clickHandler;
+    private IDragHandler? _dragHandler;
+    private IEndDragHandler? _endDragHandler;
+    private Selectable? _hovered;
+
+    /// <summary>
+    /// True while the pointer is over a widget that takes it (a panel, a button), as of this frame's start;
+    /// joystick areas do not count. The game uses it to ignore steering that starts on the interface.
+    /// </summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>True while a press that began over such a widget is held.</summary>
+    public bool IsPressOnUi { get; private set; }
+
+    /// <summary>
+    /// Clicks <paramref name="button"/> through the pointer path, if it is the topmost target at its centre and
+    /// active and interactable; returns whether it was clicked. For tests and the built-in player.
+    /// </summary>
+    public bool Click(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
+        var center = button.ScreenRect.Center;
+        if (Handler<IPointerClickHandler>(Raycast(center)) != button) return false;
+        ClickAt(center);
+        return true;
+    }
+
+    /// <summary>A press and release at <paramref name="position"/> (window pixels), delivered at once.</summary>
+    public void ClickAt(Vector2 position)
+    {
+        var hit = Raycast(position);
+        Press(hit, position);
+        Release(hit, position);
+    }
+
+    /// <summary>Frame stage 1: delivers pointer presses, drags and clicks to widgets.</summary>
+    /// <remarks>
+    /// The press goes to the nearest handler at or above the topmost raycast target under the pointer; drags and
+    /// the release go to the handlers the press found, and a click needs the release over the same click handler.
+    /// </remarks>
+    internal void ProcessPointer()
+    {
+        var input = _runtime.Input;
+        var position = input.MousePosition;
+        var hit = Raycast(position);
+        IsPointerOverUi = hit is { CountsAsUi: true };
+        Hover(Handler<Selectable>(hit));
+
+        if (input.GetMouseButtonDown(0)) Press(hit, position);
+        else if (_pressed && input.GetMouseButton(0) && position != _lastPosition) Drag(hit, position);
+        if (_pressed && !input.GetMouseButton(0)) Release(hit, position);
+    }
+
+    private void Press(Widget? hit, Vector2 position)
+    {
+        _pressed = true;
+        _pressPosition = _lastPosition = position;
+        IsPressOnUi = hit is { CountsAsUi: true };
+        _upHandler = Handler<IPointerUpHandler>(hit);
+        _clickHandler = Handler<IPointerClickHandler>(hit);
+        _dragHandler = Handler<IDragHandler>(hit);
+        _endDragHandler = Handler<IEndDragHandler>(hit);
+        Handler<IPointerDownHandler>(hit)?.OnPointerDown(Event(position, Vector2.Zero, hit));
+    }
+
+    private void Drag(Widget? hit, Vector2 position)
+    {
+        var delta = position - _lastPosition;
+        _lastPosition = position;
+        if (IsLive(_dragHandler)) _dragHandler!.OnDrag(Event(position, delta, hit));
+    }
+
+    private void Release(Widget? hit, Vector2 position)
+    {
+        var e = Event(position, position - _lastPosition, hit);
+        var click = _clickHandler;
+        var up = _upHandler;
+        var endDrag = _endDragHandler;
+        _pressed = false;
+        IsPressOnUi = false;
+        _upHandler = null;
+        _clickHandler = null;
+        _dragHandler = null;
+        _endDragHandler = null;
+        if (IsLive(up)) up!.OnPointerUp(e);
+        if (IsLive(endDrag)) endDrag!.OnEndDrag(e);
+        if (click is not null && IsLive(click) && Handler<IPointerClickHandler>(hit) == click) click.OnPointerClick(e);
+    }
+
+    private void Hover(Selectable? selectable)
+    {
+        if (selectable == _hovered) return;
+        if (IsLive(_hovered)) _hovered!.SetHovered(false);
+        _hovered = selectable;
+        _hovered?.SetHovered(true);
+    }
+
+    private PointerEventData Event(Vector2 position, Vector2 delta, Widget? hit) => new(position, delta, _pressPosition, hit);
+
+    /// <summary>The first live behaviour of type <typeparamref name="T"/> on the hit object or above it.</summary>
+    private static T? Handler<T>(Widget? hit) where T : class
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var behaviours = t.GameObject.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is T handler && behaviours[i].IsActiveAndEnabled) return handler;
+        }
+        return null;
+    }
+
+    private static bool IsLive(object? handler) => handler is Behaviour { IsActiveAndEnabled: true };
+}
