@@ -1,4 +1,6 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Game.Localization;
 
@@ -14,10 +16,10 @@ public sealed class LocalizedText : Behaviour
     public string localizationKey = "";
 
     /// <summary>The label as a plain text label.</summary>
-    public ITextTarget? textComponent;
+    public Label? textComponent;
 
     /// <summary>The label as a text mesh label.</summary>
-    public ITextTarget? textMesh;
+    public TextLabel3D? textMesh;
 
     private LocalizationManager? _manager;
 

@@ -1,4 +1,6 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Localization;
 using Plinkaro.Tests.Engine.Resources;
 
@@ -14,11 +16,6 @@ public sealed class LocalizationSingleton
 [Collection(LocalizationSingleton.Name)]
 public class LocalizedTextTests : IDisposable
 {
-    private sealed class FakeLabel : ITextTarget
-    {
-        public string Text { get; set; } = "as the scene has it";
-    }
-
     private readonly TempResources _res = new();
 
     public LocalizedTextTests()
@@ -58,11 +55,11 @@ public class LocalizedTextTests : IDisposable
         var manager = LocalizationManager.Instance!;
         manager.LoadTranslations();
         var runtime = new Runtime();
-        var plain = new FakeLabel();
-        var mesh = new FakeLabel();
+        var plain = new Label { Text = "as the scene has it" };
+        var mesh = new TextLabel3D { Text = "as the scene has it" };
         var labelObject = new GameObject("play label");
         labelObject.AddComponent(new LocalizedText { localizationKey = "menu_play", textComponent = plain, textMesh = mesh });
-        var untouched = new FakeLabel();
+        var untouched = new Label { Text = "as the scene has it" };
         var keyless = new GameObject("no key");
         keyless.AddComponent(new LocalizedText { textComponent = untouched });
 
