@@ -67,6 +67,23 @@ public sealed class Camera : Behaviour
             0, 0, 2 * f * n / (n - f), 0);
     }
 
+    /// <summary>Turns the camera to face <paramref name="target"/>, keeping world up (+y) up.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var forward = target - Transform.Position;
+        if (forward.LengthSquared() < 1e-12f) return;
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        right = right.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(right);
+        var up = Vector3.Cross(forward, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            up.X, up.Y, up.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
+            0, 0, 0, 1);
+        Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
     /// <summary>The screen size the camera projects onto: the device's current screen size.</summary>
     public Vector2 ScreenSize => GameObject.Scene is null
         ? new Vector2(1280, 720)

@@ -33,6 +33,8 @@ public sealed partial class SceneRenderer
     public int DrawnLastFrame { get; private set; }
     /// <summary>Renderer-camera pairs dropped by culling in the last frame.</summary>
     public int CulledLastFrame { get; private set; }
+    /// <summary>Cameras that drew in the last frame; with none, nothing was cleared or drawn.</summary>
+    public int CamerasLastFrame { get; private set; }
 
     /// <summary>Draws one frame; with a painter, 3D labels are drawn after each camera's pass.</summary>
     public void Render(Runtime runtime, IUiPainter? painter = null)
@@ -40,6 +42,7 @@ public sealed partial class SceneRenderer
         Collect(runtime.Scene);
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
+        CamerasLastFrame = 0;
         var screen = Backend.ScreenSize;
         if (screen.X < 1 || screen.Y < 1) return;
         var first = true;
@@ -48,6 +51,7 @@ public sealed partial class SceneRenderer
             DrawCamera(camera, screen, first);
             if (painter is not null) DrawLabels(camera, screen, painter);
             first = false;
+            CamerasLastFrame++;
         }
     }
 
