@@ -4,7 +4,7 @@ namespace Plinkaro.Engine.Rendering;
 /// <remarks>The first active one in the scene is used; without one, the defaults below apply.</remarks>
 public sealed class RenderSettings : Behaviour
 {
-    public static readonly Color DefaultAmbient = new(0.42f, 0.44f, 0.5f);
+    public static readonly Color DefaultAmbient = new(0.55f, 0.57f, 0.62f);
 
     public Color AmbientColor { get; set; } = DefaultAmbient;
     public Color FogColor { get; set; } = new(0.8f, 0.9f, 1f);

@@ -100,7 +100,7 @@ public sealed partial class SceneRenderer
     private RenderPass MakePass(Camera camera, Matrix4x4 view, Matrix4x4 projection, bool clearColor)
     {
         var lightDir = _light is null ? DefaultLightDirection : Vector3.Normalize(_light.Transform.Forward);
-        var lightColor = _light is null ? new Color(0.75f, 0.75f, 0.72f) : _light.Color * _light.Intensity;
+        var lightColor = _light is null ? new Color(0.95f, 0.95f, 0.92f) : _light.Color * _light.Intensity;
         var sky = _settings is { SkyColorTop: { } top, SkyColorBottom: { } bottom } ? (top, bottom) : ((Color, Color)?)null;
         return new RenderPass(
             view, projection, camera.Transform.Position,
