@@ -4,7 +4,7 @@ namespace Plinkaro.Engine.Rendering;
 /// An RGBA8 image held on the CPU. Drawing backends upload it once, on first use, and again only after
 /// <see cref="MarkChanged"/>.
 /// </summary>
-public sealed class Texture
+public sealed partial class Texture
 {
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {

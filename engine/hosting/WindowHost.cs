@@ -1,0 +1,126 @@
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
+using Raylib_cs;
+
+namespace Plinkaro.Engine.Hosting;
+
+/// <summary>Runs the frame loop in a Raylib window: 3D through each camera, then the interface on top.</summary>
+/// <remarks>
+/// <para>Before opening anything it checks that a display is reachable (raylib crashes without one) and returns
+/// a failure otherwise. The window is resizable, vsync is requested and the frame rate is capped at
+/// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
+/// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
+/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. On close
+/// <c>Device.NotifyQuit</c> runs; the screenshot, when asked for, shows the last frame.</para>
+/// <para>One window per process at a time; call from the thread that runs the game.</para>
+/// </remarks>
+public static class WindowHost
+{
+    public static WindowRunResult Run(Runtime runtime, WindowOptions options)
+    {
+        if (!DisplayReachable(out var reason)) return WindowRunResult.Failed(reason);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady()) return WindowRunResult.Failed("The game window could not be opened.");
+
+        var previousDrawer = runtime.Drawer;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.TargetFps);
+            if (options.Fullscreen) ToggleFullscreen();
+            runtime.Input.Source = new RaylibInputSource();
+            using var painter = new RaylibUiPainter();
+            runtime.Audio.OpenDevice();
+            using var backend = new RaylibRenderBackend();
+            var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
+            runtime.Drawer = drawer;
+            var frames = Loop(runtime, options, drawer);
+            if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
+            {
+                // The loop ended early (quit or close): draw the final state once more to capture it.
+                drawer.CapturePath = path;
+                drawer.Draw(runtime);
+            }
+            return new WindowRunResult(true, frames, null, drawer.ScreenshotSaved);
+        }
+        finally
+        {
+            runtime.Drawer = previousDrawer;
+            runtime.Input.Source = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>True when a window system can be reached: X11 or Wayland on Linux, always elsewhere.</summary>
+    public static bool DisplayReachable(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        reason = "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless or start a display.";
+        return false;
+    }
+
+    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        runtime.Device.SetScreenSize(width, height);
+        bool focused = Raylib.IsWindowFocused();
+        var frames = 0;
+        while (!runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                runtime.Device.NotifyQuit();
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            {
+                width = Raylib.GetScreenWidth();
+                height = Raylib.GetScreenHeight();
+                runtime.Device.SetScreenSize(width, height);
+            }
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                runtime.Device.NotifyFocusChanged(focused);
+            }
+            if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
+            runtime.RunFrame(Raylib.GetFrameTime());
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Fullscreen at the monitor's own resolution, or back to the window it came from.</summary>
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter painter) : IFrameDrawer
+    {
+        public string? CapturePath { get; set; }
+        public bool ScreenshotSaved { get; private set; }
+
+        public void Draw(Runtime runtime)
+        {
+            Raylib.BeginDrawing();
+            renderer.Render(runtime, painter);
+            if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            runtime.Ui.Draw(painter);
+            if (CapturePath is { } path)
+            {
+                ScreenshotSaved = Screenshot.Save(path);
+                CapturePath = null;
+            }
+            Raylib.EndDrawing();
+        }
+    }
+}

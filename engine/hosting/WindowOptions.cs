@@ -1,0 +1,18 @@
+namespace Plinkaro.Engine.Hosting;
+
+/// <summary>How <see cref="WindowHost"/> opens its window and when it stops.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Plinkaro";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Frames to run before closing; 0 runs until the window is closed or the game quits.</summary>
+    public int MaxFrames { get; init; }
+    /// <summary>When set, a PNG of the last drawn frame is written here.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Frame-rate cap; the game moves things per frame, so keep 60 except for measurements (0: no cap).</summary>
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Ask the driver to wait for the display's refresh.</summary>
+    public bool VSync { get; init; } = true;
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Plinkaro.Engine.Rendering;
+
+/// <summary>The six planes of a view-projection, for sphere tests.</summary>
+internal readonly struct Frustum
+{
+    private readonly Vector4[] _planes;
+
+    /// <summary>Planes of <c>clip = world * viewProjection</c>, normals pointing inside.</summary>
+    public Frustum(Matrix4x4 m)
+    {
+        // Column j of the row-vector matrix pairs with clip component j.
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes = new[] { w + x, w - x, w + y, w - y, w + z, w - z };
+        for (var i = 0; i < _planes.Length; i++)
+        {
+            var p = _planes[i];
+            _planes[i] = p / new Vector3(p.X, p.Y, p.Z).Length();
+        }
+    }
+
+    public bool Intersects(Vector3 center, float radius)
+    {
+        foreach (var p in _planes)
+            if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius) return false;
+        return true;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Plinkaro.Engine.Rendering;
+
+/// <summary>Where the <see cref="SceneRenderer"/> sends its draws: a real window or nothing at all.</summary>
+/// <remarks>
+/// Per camera the renderer calls <see cref="BeginPass"/>, then any number of draws, then <see cref="EndPass"/>.
+/// Calls outside a pass are not allowed. Meshes and textures are uploaded on first use and kept; a mesh or
+/// texture whose <c>Version</c> changed is uploaded again.
+/// </remarks>
+public interface IRenderBackend : IDisposable
+{
+    /// <summary>The drawing surface in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    void BeginPass(in RenderPass pass);
+
+    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="world"/> (row-vector, left-handed world).</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
+
+    /// <summary>Unlit, alpha-blended triangles in world space, three vertices each (trails, particles).</summary>
+    void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices);
+
+    void EndPass();
+}

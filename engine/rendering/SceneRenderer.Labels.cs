@@ -1,0 +1,51 @@
+using System.Numerics;
+using Plinkaro.Engine.Ui;
+
+namespace Plinkaro.Engine.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    /// <summary>Labels smaller than this many pixels are not worth drawing.</summary>
+    private const float MinLabelPixels = 4f;
+
+    /// <summary>Draws the labels seen by <paramref name="camera"/>, far ones first so near ones stay on top.</summary>
+    private void DrawLabels(Camera camera, Vector2 screen, IUiPainter painter)
+    {
+        _visibleLabels.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var label in _labels)
+        {
+            var world = label.Transform.Position + label.Offset;
+            var p = camera.WorldToScreenPoint(world, screen);
+            if (p.Z < camera.NearClip || Vector3.Distance(world, eye) > camera.DrawDistance) continue;
+            if (p.X < -screen.X * 0.1f || p.X > screen.X * 1.1f || p.Y < -screen.Y * 0.1f || p.Y > screen.Y * 1.1f) continue;
+            _visibleLabels.Add((p.Z, label, p));
+        }
+        _visibleLabels.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+        var halfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        foreach (var (depth, label, p) in _visibleLabels)
+        {
+            var worldHalfHeight = camera.Orthographic ? halfHeight : halfHeight * depth;
+            var pixels = label.Size / (2 * worldHalfHeight) * screen.Y;
+            if (pixels < MinLabelPixels) continue;
+            DrawOutlinedText(painter, label, new Vector2(p.X, p.Y), pixels);
+        }
+    }
+
+    private static void DrawOutlinedText(IUiPainter painter, TextLabel3D label, Vector2 center, float pixels)
+    {
+        var size = painter.MeasureText(label.Text, pixels);
+        var topLeft = center - new Vector2(size.X, size.Y == 0 ? pixels : size.Y) * 0.5f;
+        if (label.OutlineColor.A > 0)
+        {
+            var t = MathF.Max(1f, pixels * 0.07f);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = MathF.Tau * i / 8;
+                painter.DrawText(label.Text, topLeft + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t, pixels, label.OutlineColor);
+            }
+        }
+        painter.DrawText(label.Text, topLeft, pixels, label.Color);
+    }
+}

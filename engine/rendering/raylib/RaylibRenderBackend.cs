@@ -1,0 +1,160 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Plinkaro.Engine.Rendering;
+
+/// <summary>Draws into the Raylib window with <see cref="LitShader"/>. Create it after the window is open.</summary>
+/// <remarks>
+/// Meshes and textures are uploaded on first draw and kept until <see cref="Dispose"/>; ones not drawn for
+/// <see cref="EvictAfterPasses"/> passes are released. Between passes the 2D state of the window (projection,
+/// culling, depth test) is restored, so the interface can draw on top.
+/// </remarks>
+public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
+{
+    private const int GlDepthBufferBit = 0x100;
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private readonly Shader _shader;
+    private readonly Raylib_cs.Material _material;
+    private readonly int _locTextureOffset, _locTextureScale, _locUnlit, _locEmission;
+    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locFogColor, _locFogDistance;
+    private Matrix4x4 _savedProjection, _savedModelView;
+    private bool _depthWritesOff;
+
+    public RaylibRenderBackend()
+    {
+        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _locTextureOffset = Raylib.GetShaderLocation(_shader, "textureOffset");
+        _locTextureScale = Raylib.GetShaderLocation(_shader, "textureScale");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
+        _locLightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
+        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
+        _locViewPosition = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogDistance = Raylib.GetShaderLocation(_shader, "fogDistance");
+    }
+
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public void BeginPass(in RenderPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (pass.ClearColor is { } top)
+        {
+            Raylib.ClearBackground(ToRaylib(top));
+            if (pass.SkyBottom is { } bottom)
+            {
+                var size = ScreenSize;
+                Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, ToRaylib(top), ToRaylib(bottom));
+                Rlgl.DrawRenderBatchActive();
+            }
+        }
+        ClearDepth();
+
+        _savedProjection = Rlgl.GetMatrixProjection();
+        _savedModelView = Rlgl.GetMatrixModelview();
+        // raylib's matrices are the transposes of System.Numerics' row-vector ones.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(pass.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The mirrored view turns our clockwise front faces counter-clockwise-back in GL terms.
+        Rlgl.SetCullFace(CullFaceFront);
+
+        SetVector(_locLightDirection, pass.LightDirection);
+        SetVector(_locLightColor, Rgb(pass.LightColor));
+        SetVector(_locAmbient, Rgb(pass.AmbientColor));
+        SetVector(_locViewPosition, pass.CameraPosition);
+        SetVector(_locFogColor, Rgb(pass.FogColor));
+        Raylib.SetShaderValue(_shader, _locFogDistance, pass.FogDistance, ShaderUniformDataType.Float);
+        ForgetMaterialState();
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
+    {
+        var gpu = GetMesh(mesh);
+        ApplyMaterial(material);
+        SetDepthWrites(!material.IsTransparent);
+        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
+    }
+
+    public void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        SetDepthWrites(false);
+        const int chunk = 3 * 1000;
+        for (var start = 0; start + 3 <= vertices.Length; start += chunk)
+        {
+            var slice = vertices.Slice(start, Math.Min(chunk, vertices.Length - start) / 3 * 3);
+            Rlgl.CheckRenderBatchLimit(slice.Length);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (var v in slice)
+            {
+                Rlgl.Color4f(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void EndPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SetDepthWrites(true);
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelView);
+        EvictUnused();
+    }
+
+    private void SetDepthWrites(bool on)
+    {
+        if (on == !_depthWritesOff) return;
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        _depthWritesOff = !on;
+    }
+
+    private static void ClearDepth()
+    {
+        try
+        {
+            GlClear(GlDepthBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the system GL library, later cameras simply draw over the earlier ones' depth.
+        }
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(int mask);
+
+    private void SetVector(int location, Vector3 value) =>
+        Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    internal static RlColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255 + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255 + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        UnloadAll();
+        Raylib.UnloadShader(_shader);
+        // The default material's maps are raylib's to free; its shader was ours and is gone already.
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+
+namespace Plinkaro.Tests.Engine.Rendering;
+
+public class SceneRendererTests
+{
+    private readonly Runtime _runtime = new(new RuntimeOptions { LogEnabled = false });
+    private readonly RecordingBackend _backend = new();
+    private readonly Mesh _sphere = Mesh.Sphere();
+
+    private Camera AddCamera(Vector3 position, Vector3 lookAt, float depth = 0, float? drawDistance = null)
+    {
+        var o = new GameObject("camera");
+        o.Transform.Position = position;
+        var camera = o.AddComponent(new Camera { Depth = depth, ClearColor = new Color(depth, 0, 0) });
+        if (drawDistance is { } d) camera.DrawDistance = d;
+        _runtime.Scene.Add(o);
+        camera.LookAt(lookAt);
+        return camera;
+    }
+
+    private MeshRenderer AddBall(string name, Vector3 position, float opacity = 1f)
+    {
+        var o = new GameObject(name);
+        o.Transform.Position = position;
+        var r = o.AddComponent(new MeshRenderer { Mesh = _sphere, Material = new Material(name) { Opacity = opacity } });
+        _runtime.Scene.Add(o);
+        return r;
+    }
+
+    private void Render() => new SceneRenderer(_backend).Render(_runtime);
+
+    [Fact]
+    public void Only_what_the_camera_can_see_within_its_draw_distance_is_submitted()
+    {
+        AddCamera(Vector3.Zero, new Vector3(0, 0, 1), drawDistance: 50);
+        AddBall("ahead", new Vector3(0, 0, 10));
+        AddBall("behind", new Vector3(0, 0, -10));
+        AddBall("too far", new Vector3(0, 0, 80));
+        AddBall("far out to the side", new Vector3(60, 0, 10));
+        AddBall("edge, half inside", new Vector3(0, 0, 50.3f));
+        AddBall("hidden", new Vector3(0, 0, 5)).GameObject.SetActive(false);
+
+        Render();
+
+        Assert.Equal(new[] { "ahead", "edge, half inside" }, _backend.DrawnNames);
+    }
+
+    [Fact]
+    public void Opaque_draws_go_front_to_back_then_transparent_ones_back_to_front()
+    {
+        AddCamera(Vector3.Zero, new Vector3(0, 0, 1));
+        AddBall("glass near", new Vector3(0, 0, 4), opacity: 0.5f);
+        AddBall("solid far", new Vector3(0, 0, 20));
+        AddBall("glass far", new Vector3(0, 0, 15), opacity: 0.5f);
+        AddBall("solid near", new Vector3(0, 0, 6));
+
+        Render();
+
+        Assert.Equal(new[] { "solid near", "solid far", "glass far", "glass near" }, _backend.DrawnNames);
+    }
+
+    [Fact]
+    public void Cameras_draw_by_depth_and_only_the_first_clears_colour()
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ, depth: 2);
+        AddCamera(Vector3.Zero, Vector3.UnitZ, depth: -1);
+        var disabled = AddCamera(Vector3.Zero, Vector3.UnitZ, depth: 5);
+        disabled.Enabled = false;
+        AddBall("ball", new Vector3(0, 0, 5));
+
+        Render();
+
+        Assert.Equal(2, _backend.Passes.Count);
+        Assert.Equal(new Color(-1, 0, 0), _backend.Passes[0].ClearColor);
+        Assert.Null(_backend.Passes[1].ClearColor);
+        Assert.Equal(new[] { 0, 1 }, _backend.Draws.Select(d => d.Pass));
+    }
+
+    [Fact]
+    public void A_shared_material_change_reaches_every_renderer_using_it()
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ);
+        var shared = new Material("shared");
+        AddBall("a", new Vector3(-1, 0, 5)).Material = shared;
+        AddBall("b", new Vector3(1, 0, 5)).Material = shared;
+
+        shared.Color = new Color(0, 1, 0);
+        Render();
+
+        Assert.All(_backend.Draws, d => Assert.Equal(new Color(0, 1, 0), d.Material.Color));
+        Assert.Equal(2, _backend.Draws.Count);
+    }
+
+    [Fact]
+    public void Labels_in_view_are_drawn_bigger_when_nearer_and_skipped_behind_or_beyond_the_draw_distance()
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ, drawDistance: 40);
+        void Label(string text, Vector3 at)
+        {
+            var o = new GameObject(text);
+            o.Transform.Position = at;
+            o.AddComponent(new TextLabel3D { Text = text, Size = 1f, OutlineColor = Color.Clear });
+            _runtime.Scene.Add(o);
+        }
+        Label("near", new Vector3(0, 0, 5));
+        Label("far", new Vector3(0, 0, 20));
+        Label("behind", new Vector3(0, 0, -5));
+        Label("beyond", new Vector3(0, 0, 60));
+        var painter = new RecordingPainter();
+
+        new SceneRenderer(_backend).Render(_runtime, painter);
+
+        Assert.Equal(new[] { "far", "near" }, painter.Texts.Select(t => t.Text));
+        Assert.True(painter.Texts[1].Size > painter.Texts[0].Size * 3.5f);
+        var near = painter.Texts[1];
+        Assert.Equal(640f, near.Position.X + near.Text.Length * near.Size * 0.3f, 1);
+    }
+
+    [Fact]
+    public void Renderer_bounds_follow_position_and_scale()
+    {
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(3, 1, 0);
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        var renderer = box.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1f) });
+
+        Assert.Equal(new Vector3(3, 1, 0), renderer.Bounds.Center);
+        Assert.True(Vector3.Distance(new Vector3(2, 1, 1), renderer.Bounds.Size) < 1e-4f);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Hosting;
+using Plinkaro.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Plinkaro.Tests.Engine.Rendering;
+
+/// <summary>The one test that opens a window: a lit sphere on a plane, drawn for real and read back.</summary>
+public class WindowScreenshotTests(ITestOutputHelper output)
+{
+    private static readonly Color Ground = Color.FromHex("#8BD17C");
+    private static readonly Color Ball = Color.FromHex("#FF5A5F");
+    private static readonly Color Marker = Color.FromHex("#2D6CDF");
+
+    [Fact]
+    public void A_small_scene_draws_a_lit_picture_with_plus_x_on_the_right()
+    {
+        using var display = TestDisplay.Open(out var reason);
+        if (display is null)
+        {
+            output.WriteLine($"Skipped: {reason}.");
+            return;
+        }
+        var path = Path.Combine(Path.GetTempPath(), $"plinkaro-window-{Environment.ProcessId}.png");
+        using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
+        var camera = BuildScene(runtime);
+
+        var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path });
+
+        Assert.True(result.Succeeded, result.Error);
+        Assert.Equal(5, result.Frames);
+        Assert.True(result.ScreenshotSaved);
+        output.WriteLine($"Screenshot: {path}");
+        var shot = Texture.FromFile(path)!;
+        Assert.Equal((640, 360), (shot.Width, shot.Height));
+
+        var colours = new HashSet<int>();
+        for (var i = 0; i < shot.Pixels.Length; i += 4) colours.Add(BitConverter.ToInt32(shot.Pixels, i) & 0xFFFFFF);
+        Assert.True(colours.Count > 50, $"only {colours.Count} distinct colours: the picture looks blank");
+
+        // The marker sits at +x: the mirror must put it right of centre, and it must be drawn blue there.
+        var marker = camera.WorldToScreenPoint(new Vector3(2.5f, 0.5f, 0), new Vector2(640, 360));
+        Assert.True(marker.X > 320);
+        var (r, g, b) = PixelAt(shot, (int)marker.X, (int)marker.Y);
+        Assert.True(b > r + 40 && b > g, $"expected the blue marker at {marker}, found ({r}, {g}, {b})");
+        var (br, bg, bb) = PixelAt(shot, 320, (int)camera.WorldToScreenPoint(new Vector3(0, 1, 0), new Vector2(640, 360)).Y);
+        Assert.True(br > bg + 40 && br > bb + 40, $"expected the red ball in the centre, found ({br}, {bg}, {bb})");
+    }
+
+    private static Camera BuildScene(Runtime runtime)
+    {
+        var settings = new GameObject("settings");
+        settings.AddComponent(new RenderSettings { SkyColorTop = Color.FromHex("#6EC6FF"), SkyColorBottom = Color.FromHex("#E3F4FF") });
+        runtime.Scene.Add(settings);
+
+        var sun = new GameObject("sun");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0);
+        sun.AddComponent<Light>();
+        runtime.Scene.Add(sun);
+
+        AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero);
+        AddMesh(runtime, "ball", Mesh.Sphere(1f), Ball, new Vector3(0, 1, 0));
+        AddMesh(runtime, "marker", Mesh.Box(1f), Marker, new Vector3(2.5f, 0.5f, 0));
+
+        var label = new GameObject("label");
+        label.Transform.Position = new Vector3(0, 1, -1);
+        label.AddComponent(new TextLabel3D { Text = "8", Size = 0.9f });
+        runtime.Scene.Add(label);
+
+        var eye = new GameObject("camera");
+        eye.Transform.Position = new Vector3(0, 3, -6);
+        var camera = eye.AddComponent<Camera>();
+        runtime.Scene.Add(eye);
+        camera.LookAt(new Vector3(0, 0.8f, 0));
+        return camera;
+    }
+
+    private static void AddMesh(Runtime runtime, string name, Mesh mesh, Color color, Vector3 position)
+    {
+        var o = new GameObject(name);
+        o.Transform.Position = position;
+        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name, color) });
+        runtime.Scene.Add(o);
+    }
+
+    private static (int R, int G, int B) PixelAt(Texture t, int x, int y)
+    {
+        var i = (y * t.Width + x) * 4;
+        return (t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2]);
+    }
+}
