@@ -1,0 +1,18 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Plinkaro.Engine.Physics;
+
+/// <summary>A sphere; under a non-uniform scale it takes the largest axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    /// <summary>Radius in local units, default 0.5.</summary>
+    public float Radius { get => _radius; set { _radius = value; Invalidate(); } }
+
+    internal override IEnumerable<RigidBodyShape> BuildShapes(Vector3 scale)
+    {
+        yield return AtCenter(new SphereShape(MathF.Max(1e-4f, _radius * Largest(scale))), scale);
+    }
+}
