@@ -108,6 +108,8 @@ public sealed partial class PhysicsWorld
         collider.Body = body;
         body.Colliders.Add(collider);
         body.ShapesDirty = true;
+        // Built now so that casts made before the next step already see the collider.
+        body.SyncShapes();
     }
 
     internal void Detach(Collider collider)
