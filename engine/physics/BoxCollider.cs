@@ -13,7 +13,15 @@ public sealed class BoxCollider : Collider
 
     internal override IEnumerable<RigidBodyShape> BuildShapes(Vector3 scale)
     {
-        var size = Vector3.Max(Abs(_size * scale), new Vector3(1e-4f));
-        yield return AtCenter(new BoxShape(size.ToJ()), scale);
+        yield return AtCenter(new BoxShape(ScaledSize(scale).ToJ()), scale);
     }
+
+    internal override bool TryResize(Vector3 scale)
+    {
+        if (SingleShape<BoxShape>(scale) is not { } box) return false;
+        box.Size = ScaledSize(scale).ToJ();
+        return true;
+    }
+
+    private Vector3 ScaledSize(Vector3 scale) => Vector3.Max(Abs(_size * scale), new Vector3(1e-4f));
 }

@@ -45,6 +45,12 @@ public abstract class Collider : Behaviour
     /// <summary>Builds this collider's shapes for the given world scale, in the body's local frame.</summary>
     internal abstract IEnumerable<RigidBodyShape> BuildShapes(Vector3 scale);
 
+    /// <summary>
+    /// Fits the existing shapes to a new world scale in place, so that touching pairs go on touching; false when
+    /// the shapes have to be rebuilt instead.
+    /// </summary>
+    internal virtual bool TryResize(Vector3 scale) => false;
+
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
 
@@ -57,6 +63,15 @@ public abstract class Collider : Behaviour
     /// <summary>Places a shape built around the origin at <see cref="Center"/>, scaled.</summary>
     protected RigidBodyShape AtCenter(RigidBodyShape shape, Vector3 scale) =>
         _center == Vector3.Zero ? shape : new TransformedShape(shape, (_center * scale).ToJ());
+
+    /// <summary>The single shape of this collider without its centre offset, if it is a <typeparamref name="T"/>.</summary>
+    protected T? SingleShape<T>(Vector3 scale) where T : RigidBodyShape
+    {
+        if (Shapes.Count != 1) return null;
+        if (Shapes[0] is not TransformedShape placed) return Shapes[0] as T;
+        placed.Translation = (_center * scale).ToJ();
+        return placed.OriginalShape as T;
+    }
 
     protected static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 

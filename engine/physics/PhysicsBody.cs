@@ -67,8 +67,17 @@ internal sealed class PhysicsBody
     {
         var scale = GameObject.Transform.LossyScale;
         if (!ShapesDirty && scale == _shapeScale) return;
+        var resized = !ShapesDirty && Colliders.All(c => c.TryResize(scale));
         ShapesDirty = false;
         _shapeScale = scale;
+        if (resized)
+        {
+            Configure();
+            // A sleeping body would not notice its new size; a static one is re-placed to refresh its bounds.
+            if (Jitter.MotionType == MotionType.Static) Jitter.Position = Jitter.Position;
+            else Jitter.SetActivationState(true);
+            return;
+        }
         foreach (var shape in Jitter.Shapes) _owner.ForgetShape(shape);
         Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
         foreach (var collider in Colliders)

@@ -13,6 +13,15 @@ public sealed class SphereCollider : Collider
 
     internal override IEnumerable<RigidBodyShape> BuildShapes(Vector3 scale)
     {
-        yield return AtCenter(new SphereShape(MathF.Max(1e-4f, _radius * Largest(scale))), scale);
+        yield return AtCenter(new SphereShape(ScaledRadius(scale)), scale);
     }
+
+    internal override bool TryResize(Vector3 scale)
+    {
+        if (SingleShape<SphereShape>(scale) is not { } sphere) return false;
+        sphere.Radius = ScaledRadius(scale);
+        return true;
+    }
+
+    private float ScaledRadius(Vector3 scale) => MathF.Max(1e-4f, _radius * Largest(scale));
 }

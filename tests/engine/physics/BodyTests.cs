@@ -93,8 +93,13 @@ public class BodyTests : IDisposable
         _f.Run(2f);
         Assert.Equal(1.5f, ball.Transform.Position.Y, 0.05f); // floor top 0.5 + 0.5 * 2
 
-        ball.Transform.LocalScale = new Vector3(3f);
+        for (var i = 1; i <= 30; i++) // grown over half a second, as a tween does
+        {
+            ball.Transform.LocalScale = new Vector3(2f + i / 30f);
+            _f.Runtime.RunFrame(1 / 60f);
+        }
         _f.Run(2f);
         Assert.Equal(2f, ball.Transform.Position.Y, 0.05f);
+        Assert.Single(ball.GetComponent<ContactRecorder>()!.Collisions); // still the same touching episode
     }
 }
