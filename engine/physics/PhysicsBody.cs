@@ -46,7 +46,12 @@ internal sealed class PhysicsBody
     {
         var rigid = Rigid;
         var type = rigid is null ? MotionType.Static : rigid.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (Jitter.MotionType != type) Jitter.MotionType = type;
+        if (Jitter.MotionType != type)
+        {
+            Jitter.MotionType = type;
+            // A body made kinematic stays where the game puts it instead of coasting on.
+            if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = default;
+        }
         var first = Colliders.FirstOrDefault(c => !c.IsTrigger);
         if (first is not null)
         {

@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
             }
             else if (moved) body.Teleport(position, rotation);
 
-            if (rigid is not null && body.IsDynamic) rigid.FlushPending(body.Jitter);
+            rigid?.FlushPending(body.Jitter, apply: body.IsDynamic);
             body.WasActive = body.Jitter.IsActive;
         }
     }

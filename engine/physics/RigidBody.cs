@@ -146,9 +146,14 @@ public sealed class RigidBody : Behaviour
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
-    /// <summary>Applies the queued velocity changes to the body and clears them.</summary>
-    internal void FlushPending(JBody body)
+    /// <summary>Applies the queued velocity changes to the body (only a dynamic one feels them) and clears them.</summary>
+    internal void FlushPending(JBody body, bool apply)
     {
+        if (!apply)
+        {
+            PendingVelocity = PendingAngularVelocity = PendingAngularImpulse = Vector3.Zero;
+            return;
+        }
         if (PendingVelocity != Vector3.Zero) body.Velocity += PendingVelocity.ToJ();
         if (PendingAngularVelocity != Vector3.Zero) body.AngularVelocity += PendingAngularVelocity.ToJ();
         if (PendingAngularImpulse != Vector3.Zero)

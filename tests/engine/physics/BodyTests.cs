@@ -46,6 +46,22 @@ public class BodyTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_body_made_kinematic_stays_where_it_is_put_and_ignores_forces()
+    {
+        var rigid = _f.Ball(new Vector3(0, 10, 0)).GetComponent<RigidBody>()!;
+        _f.Run(0.5f);
+        rigid.IsKinematic = true;
+        rigid.Position = new Vector3(3, 4, 5);
+        rigid.AddForce(new Vector3(0, 0, 1000));
+        _f.Run(1f);
+        Assert.Equal(new Vector3(3, 4, 5), rigid.Transform.Position);
+
+        rigid.IsKinematic = false;
+        _f.Runtime.Physics.Step(0.02f);
+        Assert.Equal(0f, rigid.Velocity.Z, 0.001f); // the force given while kinematic is gone
+    }
+
+    [Fact]
     public void Angular_speed_is_clamped_to_the_maximum_after_each_step()
     {
         var rigid = FloatingBody(1f);
