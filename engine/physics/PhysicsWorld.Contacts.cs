@@ -13,7 +13,13 @@ public sealed partial class PhysicsWorld
         public bool Reported { get; set; }
     }
 
-    private readonly record struct TriggerPair(Collider A, Collider B);
+    /// <summary>A trigger overlap; <see cref="Missed"/> counts the awake steps in a row that did not report it.</summary>
+    private sealed class TriggerPair(Collider a, Collider b)
+    {
+        public Collider A { get; } = a;
+        public Collider B { get; } = b;
+        public int Missed { get; set; }
+    }
 
     private readonly Dictionary<long, ContactPair> _contacts = new();
     private readonly HashSet<long> _contactsSeen = new();
@@ -26,7 +32,11 @@ public sealed partial class PhysicsWorld
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     /// <summary>Called from inside the step by the narrow phase: only records, never changes the world.</summary>
-    internal void RecordTriggerOverlap(Collider a, Collider b) => _triggersSeen[PairKey(a.Id, b.Id)] = new TriggerPair(a, b);
+    internal void RecordTriggerOverlap(Collider a, Collider b)
+    {
+        var key = PairKey(a.Id, b.Id);
+        if (!_triggersSeen.ContainsKey(key)) _triggersSeen[key] = _triggers.GetValueOrDefault(key) ?? new TriggerPair(a, b);
+    }
 
     /// <summary>
     /// Reads the contacts of the awake bodies after the step. A pair starts touching when its contacts first carry
@@ -94,13 +104,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Compares this step's trigger overlaps with the last. A pair that was not narrow-phased because its bodies
-    /// sleep has not left.
+    /// Compares this step's trigger overlaps with the last. Sleeping bodies are not narrow-phased, so a pair of
+    /// sleepers has not left. A body that just woke up can go one step without its overlaps being tested, so an
+    /// exit needs two awake steps in a row without the overlap.
     /// </summary>
     private void CollectTriggers()
     {
         foreach (var (key, pair) in _triggersSeen)
         {
+            pair.Missed = 0;
             if (!_triggers.TryAdd(key, pair)) continue;
             _triggerQueue.Add((pair.A.GameObject, pair.B.GameObject));
             _triggerQueue.Add((pair.B.GameObject, pair.A.GameObject));
@@ -110,7 +122,8 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in _triggers)
         {
             if (_triggersSeen.ContainsKey(key)) continue;
-            if (pair.A.Body is not { } a || pair.B.Body is not { } b || a.Jitter.IsActive || b.Jitter.IsActive) _ended.Add(key);
+            if (pair.A.Body is not { } a || pair.B.Body is not { } b) _ended.Add(key);
+            else if ((a.Jitter.IsActive || b.Jitter.IsActive) && ++pair.Missed >= 2) _ended.Add(key);
         }
         foreach (var key in _ended) _triggers.Remove(key);
         _triggersSeen.Clear();

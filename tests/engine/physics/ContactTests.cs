@@ -44,6 +44,10 @@ public class ContactTests : IDisposable
         Assert.Equal(new[] { trigger }, ball.GetComponent<ContactRecorder>()!.Triggers);
         Assert.DoesNotContain(ball.GetComponent<ContactRecorder>()!.Collisions, c => c.Other == trigger);
 
+        rigid.WakeUp(); // still inside after a nap: no second entry
+        _f.Run(0.2f);
+        Assert.Single(entries);
+
         ball.Transform.Position = new Vector3(4, 1, 0);
         _f.Run(0.5f);
         Assert.Single(entries);
