@@ -102,4 +102,28 @@ public class ContactTests : IDisposable
         Assert.Equal(9f, swept.Distance, 0.05f);
         Assert.True(swept.Normal.Y > 0.9f);
     }
+
+    [Fact]
+    public void A_convex_mesh_body_rests_on_a_triangle_mesh_floor()
+    {
+        var ground = new GameObject("ground");
+        var surface = new MeshCollider { Convex = false };
+        surface.Vertices.AddRange(new[] { new Vector3(-5, 0, -5), new Vector3(5, 0, -5), new Vector3(5, 0, 5), new Vector3(-5, 0, 5) });
+        surface.Triangles.AddRange(new[] { 0, 2, 1, 0, 3, 2 });
+        ground.AddComponent(surface);
+        _f.Runtime.Scene.Add(ground);
+
+        var cube = new GameObject("cube");
+        cube.Transform.Position = new Vector3(0, 2, 0);
+        var hull = new MeshCollider();
+        for (var i = 0; i < 8; i++) hull.Vertices.Add(new Vector3(i & 1, (i >> 1) & 1, (i >> 2) & 1) - new Vector3(0.5f));
+        cube.AddComponent(hull);
+        cube.AddComponent<RigidBody>();
+        cube.AddComponent<ContactRecorder>();
+        _f.Runtime.Scene.Add(cube);
+
+        _f.Run(3f);
+        Assert.Equal(0.5f, cube.Transform.Position.Y, 0.05f);
+        Assert.Same(ground, Assert.Single(cube.GetComponent<ContactRecorder>()!.Collisions).Other);
+    }
 }
