@@ -10,7 +10,8 @@ namespace Plinkaro.Engine.Physics;
 /// <remarks>
 /// The collider joins the physics world in <c>OnEnable</c> and leaves it in <c>OnDisable</c>. Its size follows the
 /// transform's world scale, also when the scale changes while the game runs. Settings changed after the collider
-/// entered the world take effect before the next physics step.
+/// entered the world take effect before the next physics step. A collider always belongs to the body of its own
+/// object: colliders on child objects are separate (static, unless they have their own rigid body).
 /// </remarks>
 public abstract class Collider : Behaviour
 {

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One fixed step, then the contact and trigger moments it produced.</summary>
     internal void Step(float dt)
     {
+        if (_world.IsDisposed) return;
         SyncIn(dt);
         _world.Step(dt, false);
         SyncOut();
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld
 
     internal void Attach(Collider collider)
     {
+        if (_world.IsDisposed) return;
         var body = BodyOf(collider.GameObject);
         if (collider.Id == 0) collider.Id = ++_nextId;
         collider.Body = body;
@@ -125,13 +127,15 @@ public sealed partial class PhysicsWorld
 
     internal void Attach(RigidBody rigid)
     {
+        if (_world.IsDisposed) return;
         var body = BodyOf(rigid.GameObject);
         rigid.Body = body;
         body.Rigid = rigid;
-        body.Configure();
+        // Rebuilt, not just reconfigured: a mesh collider has other shapes on a moving body.
+        body.ShapesDirty = true;
+        body.SyncShapes();
         body.Jitter.Velocity = rigid.StoredVelocity.ToJ();
         body.Jitter.AngularVelocity = rigid.StoredAngularVelocity.ToJ();
-        body.ShapesDirty = true;
     }
 
     internal void Detach(RigidBody rigid)
@@ -141,8 +145,9 @@ public sealed partial class PhysicsWorld
         if (body.Rigid == rigid) body.Rigid = null;
         body.Jitter.Velocity = default;
         body.Jitter.AngularVelocity = default;
-        body.Configure();
-        RemoveIfEmpty(body);
+        body.ShapesDirty = true;
+        if (body.IsEmpty) RemoveIfEmpty(body);
+        else body.SyncShapes();
     }
 
     internal void RememberShape(RigidBodyShape shape, Collider collider) => _shapeOwners[shape] = collider;
@@ -158,9 +163,12 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
+    internal void Dispose() => _world.Dispose();
+
     private void RemoveIfEmpty(PhysicsBody body)
     {
-        if (!body.IsEmpty) return;
+        if (!body.IsEmpty || _world.IsDisposed) return;
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
         _byObject.Remove(body.GameObject);
