@@ -27,6 +27,13 @@ public class ContactTests : IDisposable
         var seen = Assert.Single(floor.GetComponent<ContactRecorder>()!.Collisions);
         Assert.Same(ball, seen.Other);
         Assert.True(seen.Normal.Y < -0.9f);
+
+        // A new episode after lifting it off; a disabled behaviour hears nothing of it.
+        floor.GetComponent<ContactRecorder>()!.Enabled = false;
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        _f.Run(2f);
+        Assert.Equal(2, ball.GetComponent<ContactRecorder>()!.Collisions.Count);
+        Assert.Single(floor.GetComponent<ContactRecorder>()!.Collisions);
     }
 
     [Fact]
