@@ -1,12 +1,178 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
 namespace Plinkaro.Engine.Physics;
 
 /// <summary>The 3D physics world of the running scene.</summary>
-public sealed class PhysicsWorld
+/// <remarks>
+/// <para>Each fixed step: bodies moved by code (or resized) since the last step are brought in line with their
+/// transforms, queued forces are applied, the world is stepped single-threaded, dynamic bodies write their pose
+/// back, and only then are the contact and trigger moments of the step dispatched, so behaviours may freely
+/// change the world from them.</para>
+/// <para>Resting bodies fall asleep and cost next to nothing; a moved transform, a force or a touching awake body
+/// wakes them.</para>
+/// </remarks>
+public sealed partial class PhysicsWorld
 {
     private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
+    private int _nextId;
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new World { AllowDeactivation = true };
+        _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
+    }
+
+    /// <summary>Acceleration of gravity, default (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToN();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Bodies currently awake (static bodies never are).</summary>
+    public int ActiveBodyCount => _bodies.Count(b => b.Jitter.IsActive);
+
+    internal float StepTime => _runtime.Time.FixedDeltaTime;
 
     /// <summary>One fixed step, then the contact and trigger moments it produced.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        if (_world.IsDisposed) return;
+        SyncIn(dt);
+        _world.Step(dt, false);
+        SyncOut();
+        CollectContacts();
+        CollectTriggers();
+        Dispatch();
+    }
+
+    private void SyncIn(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            body.SyncShapes();
+            var rigid = body.Rigid;
+            var moved = body.TransformMoved(out var position, out var rotation);
+            if (rigid?.PendingMove is { } target)
+            {
+                rigid.PendingMove = null;
+                if (body.IsDynamic) body.Teleport(target, rotation);
+                else
+                {
+                    if (moved) body.Teleport(position, rotation);
+                    // A kinematic body sweeps to its target so it pushes what is in its way.
+                    body.Jitter.Velocity = ((target - body.Jitter.Position.ToN()) / dt).ToJ();
+                }
+            }
+            else if (moved) body.Teleport(position, rotation);
+
+            rigid?.FlushPending(body.Jitter, apply: body.IsDynamic);
+            body.WasActive = body.Jitter.IsActive;
+        }
+    }
+
+    private void SyncOut()
+    {
+        foreach (var body in _bodies)
+        {
+            var rigid = body.Rigid;
+            if (rigid is null || !(body.WasActive || body.Jitter.IsActive)) continue;
+            if (body.IsDynamic)
+            {
+                var spin = body.Jitter.AngularVelocity.ToN();
+                var max = rigid.MaxAngularVelocity;
+                if (spin.LengthSquared() > max * max) body.Jitter.AngularVelocity = (spin * (max / spin.Length())).ToJ();
+                body.WritePose();
+            }
+            else if (body.Jitter.Velocity.ToN() != Vector3.Zero)
+            {
+                body.Jitter.Velocity = default;
+                body.WritePose();
+            }
+        }
+    }
+
+    internal void Attach(Collider collider)
+    {
+        if (_world.IsDisposed) return;
+        var body = BodyOf(collider.GameObject);
+        if (collider.Id == 0) collider.Id = ++_nextId;
+        collider.Body = body;
+        body.Colliders.Add(collider);
+        body.ShapesDirty = true;
+        // Built now so that casts made before the next step already see the collider.
+        body.SyncShapes();
+    }
+
+    internal void Detach(Collider collider)
+    {
+        if (collider.Body is not { } body) return;
+        collider.Body = null;
+        body.Colliders.Remove(collider);
+        foreach (var shape in collider.Shapes) ForgetShape(shape);
+        collider.Shapes.Clear();
+        body.ShapesDirty = true;
+        RemoveIfEmpty(body);
+    }
+
+    internal void Attach(RigidBody rigid)
+    {
+        if (_world.IsDisposed) return;
+        var body = BodyOf(rigid.GameObject);
+        rigid.Body = body;
+        body.Rigid = rigid;
+        // Rebuilt, not just reconfigured: a mesh collider has other shapes on a moving body.
+        body.ShapesDirty = true;
+        body.SyncShapes();
+        body.Jitter.Velocity = rigid.StoredVelocity.ToJ();
+        body.Jitter.AngularVelocity = rigid.StoredAngularVelocity.ToJ();
+    }
+
+    internal void Detach(RigidBody rigid)
+    {
+        if (rigid.Body is not { } body) return;
+        rigid.Body = null;
+        if (body.Rigid == rigid) body.Rigid = null;
+        body.Jitter.Velocity = default;
+        body.Jitter.AngularVelocity = default;
+        body.ShapesDirty = true;
+        if (body.IsEmpty) RemoveIfEmpty(body);
+        else body.SyncShapes();
+    }
+
+    internal void RememberShape(RigidBodyShape shape, Collider collider) => _shapeOwners[shape] = collider;
+    internal void ForgetShape(RigidBodyShape shape) => _shapeOwners.Remove(shape);
+    internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
+
+    private PhysicsBody BodyOf(GameObject gameObject)
+    {
+        if (_byObject.TryGetValue(gameObject, out var body)) return body;
+        body = new PhysicsBody(this, _world, gameObject, ++_nextId);
+        _byObject.Add(gameObject, body);
+        _bodies.Add(body);
+        return body;
+    }
+
+    /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
+    internal void Dispose() => _world.Dispose();
+
+    private void RemoveIfEmpty(PhysicsBody body)
+    {
+        if (!body.IsEmpty || _world.IsDisposed) return;
+        foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
+        body.Removed = true;
+        _byObject.Remove(body.GameObject);
+        _bodies.Remove(body);
+        _world.Remove(body.Jitter);
+    }
 }

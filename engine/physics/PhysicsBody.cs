@@ -1,0 +1,150 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Plinkaro.Engine.Physics;
+
+/// <summary>
+/// The one physics body of an object: its enabled colliders' shapes, and dynamic or kinematic when the object has
+/// an enabled <see cref="RigidBody"/>, static otherwise. Keeps the pose it last exchanged with the transform, so
+/// that a move made by code can be told from one made by the simulation.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly PhysicsWorld _owner;
+
+    public PhysicsBody(PhysicsWorld owner, World world, GameObject gameObject, int id)
+    {
+        _owner = owner;
+        GameObject = gameObject;
+        Id = id;
+        Jitter = world.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.MotionType = MotionType.Static;
+        TeleportToTransform();
+    }
+
+    public GameObject GameObject { get; }
+    public int Id { get; }
+    public JBody Jitter { get; }
+    public List<Collider> Colliders { get; } = new();
+    public RigidBody? Rigid { get; set; }
+    public bool ShapesDirty { get; set; } = true;
+    public bool Removed { get; set; }
+    public bool WasActive { get; set; }
+
+    public bool IsDynamic => Rigid is { IsKinematic: false };
+    public bool IsEmpty => Colliders.Count == 0 && Rigid is null;
+
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
+    private Vector3 _shapeScale;
+
+    /// <summary>Applies the rigid body's settings, or makes the body static without one.</summary>
+    public void Configure()
+    {
+        var rigid = Rigid;
+        var type = rigid is null ? MotionType.Static : rigid.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Jitter.MotionType != type)
+        {
+            Jitter.MotionType = type;
+            // A body made kinematic stays where the game puts it instead of coasting on.
+            if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = default;
+        }
+        var first = Colliders.FirstOrDefault(c => !c.IsTrigger);
+        if (first is not null)
+        {
+            Jitter.Friction = first.Friction;
+            Jitter.Restitution = first.Restitution;
+        }
+        if (rigid is null) return;
+
+        Jitter.AffectedByGravity = rigid.UseGravity;
+        var dt = _owner.StepTime;
+        Jitter.Damping = (PerStep(rigid.Drag, dt), PerStep(rigid.AngularDrag, dt));
+        Jitter.AllowedMotion = AllowedMotion(rigid.Constraints);
+        if (type == MotionType.Dynamic) Jitter.SetMassInertia(rigid.Mass);
+    }
+
+    /// <summary>Rebuilds the shapes when the colliders or the world scale changed.</summary>
+    public void SyncShapes()
+    {
+        var scale = GameObject.Transform.LossyScale;
+        if (!ShapesDirty && scale == _shapeScale) return;
+        var resized = !ShapesDirty && Colliders.All(c => c.TryResize(scale));
+        ShapesDirty = false;
+        _shapeScale = scale;
+        if (resized)
+        {
+            Configure();
+            // A sleeping body would not notice its new size; a static one is re-placed to refresh its bounds.
+            if (Jitter.MotionType == MotionType.Static) Jitter.Position = Jitter.Position;
+            else Jitter.SetActivationState(true);
+            return;
+        }
+        foreach (var shape in Jitter.Shapes) _owner.ForgetShape(shape);
+        Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        foreach (var collider in Colliders)
+        {
+            collider.Shapes.Clear();
+            collider.Shapes.AddRange(collider.BuildShapes(scale));
+            foreach (var shape in collider.Shapes)
+            {
+                Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                _owner.RememberShape(shape, collider);
+            }
+        }
+        Configure();
+    }
+
+    /// <summary>True if code moved the transform since the pose was last exchanged.</summary>
+    public bool TransformMoved(out Vector3 position, out Quaternion rotation)
+    {
+        var t = GameObject.Transform;
+        position = t.Position;
+        rotation = t.Rotation;
+        return position != _syncedPosition || rotation != _syncedRotation;
+    }
+
+    /// <summary>Puts the body where the transform is; its velocity stays.</summary>
+    public void TeleportToTransform()
+    {
+        var t = GameObject.Transform;
+        Teleport(t.Position, t.Rotation);
+    }
+
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+        Jitter.Position = position.ToJ();
+        Jitter.Orientation = rotation.ToJ();
+    }
+
+    /// <summary>Writes the simulated pose to the transform.</summary>
+    public void WritePose()
+    {
+        var t = GameObject.Transform;
+        t.Position = Jitter.Position.ToN();
+        t.Rotation = Jitter.Orientation.ToN();
+        // Read back: under a parent the round trip through the parent's matrix is not exact.
+        _syncedPosition = t.Position;
+        _syncedRotation = t.Rotation;
+    }
+
+    /// <summary>Velocity-based damping per second turned into the library's loss per step.</summary>
+    private static float PerStep(float perSecond, float dt) => perSecond * dt / (1f + perSecond * dt);
+
+    private static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Plinkaro.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A touching pair of bodies; the enter moment is sent once per touching episode.</summary>
+    private sealed class ContactPair(PhysicsBody a, PhysicsBody b)
+    {
+        public PhysicsBody A { get; } = a;
+        public PhysicsBody B { get; } = b;
+        public bool Reported { get; set; }
+    }
+
+    /// <summary>A trigger overlap; <see cref="Missed"/> counts the awake steps in a row that did not report it.</summary>
+    private sealed class TriggerPair(Collider a, Collider b)
+    {
+        public Collider A { get; } = a;
+        public Collider B { get; } = b;
+        public int Missed { get; set; }
+    }
+
+    private readonly Dictionary<long, ContactPair> _contacts = new();
+    private readonly HashSet<long> _contactsSeen = new();
+    private readonly Dictionary<long, TriggerPair> _triggers = new();
+    private readonly Dictionary<long, TriggerPair> _triggersSeen = new();
+    private readonly List<long> _ended = new();
+    private readonly List<(GameObject Target, Collision Collision)> _collisionQueue = new();
+    private readonly List<(GameObject Target, GameObject Other)> _triggerQueue = new();
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    /// <summary>Called from inside the step by the narrow phase: only records, never changes the world.</summary>
+    internal void RecordTriggerOverlap(Collider a, Collider b)
+    {
+        var key = PairKey(a.Id, b.Id);
+        if (!_triggersSeen.ContainsKey(key)) _triggersSeen[key] = _triggers.GetValueOrDefault(key) ?? new TriggerPair(a, b);
+    }
+
+    /// <summary>
+    /// Reads the contacts of the awake bodies after the step. A pair starts touching when its contacts first carry
+    /// an impulse and stops when its contact is gone; pairs of sleeping bodies keep their state.
+    /// </summary>
+    private void CollectContacts()
+    {
+        _contactsSeen.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.Rigid is null || !body.Jitter.IsActive) continue;
+            foreach (var arbiter in body.Jitter.Contacts)
+            {
+                if (arbiter.Body1.Tag is not PhysicsBody one || arbiter.Body2.Tag is not PhysicsBody two) continue;
+                var key = PairKey(one.Id, two.Id);
+                if (!_contactsSeen.Add(key)) continue;
+                if (!_contacts.TryGetValue(key, out var pair)) _contacts[key] = pair = new ContactPair(one, two);
+                if (pair.Reported) continue;
+                var impulse = Measure(arbiter, out var point, out var normal);
+                if (impulse <= 0f) continue;
+                pair.Reported = true;
+                // The library's normal points from the first body to the second.
+                _collisionQueue.Add((one.GameObject, new Collision(two.GameObject, impulse, point, -normal)));
+                _collisionQueue.Add((two.GameObject, new Collision(one.GameObject, impulse, point, normal)));
+            }
+        }
+
+        _ended.Clear();
+        foreach (var (key, pair) in _contacts)
+        {
+            if (_contactsSeen.Contains(key)) continue;
+            if (pair.A.Removed || pair.B.Removed || pair.A.Jitter.IsActive || pair.B.Jitter.IsActive) _ended.Add(key);
+        }
+        foreach (var key in _ended) _contacts.Remove(key);
+    }
+
+    /// <summary>Total normal impulse of the pair's live contact points, with their mean point and first normal.</summary>
+    private static float Measure(Arbiter arbiter, out Vector3 point, out Vector3 normal)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var origin = arbiter.Body1.Position.ToN();
+        var sum = new ContactSum();
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) sum.Add(data.Contact0);
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) sum.Add(data.Contact1);
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) sum.Add(data.Contact2);
+        if ((data.UsageMask & ContactData.MaskContact3) != 0) sum.Add(data.Contact3);
+        point = origin + (sum.Count > 0 ? sum.Offset / sum.Count : Vector3.Zero);
+        normal = sum.Normal;
+        return sum.Impulse;
+    }
+
+    private struct ContactSum
+    {
+        public float Impulse;
+        public Vector3 Offset;
+        public Vector3 Normal;
+        public int Count;
+
+        public void Add(in ContactData.Contact c)
+        {
+            Impulse += c.Impulse;
+            Offset += c.RelativePosition1.ToN();
+            if (Count++ == 0) Normal = c.Normal.ToN();
+        }
+    }
+
+    /// <summary>
+    /// Compares this step's trigger overlaps with the last. Sleeping bodies are not narrow-phased, so a pair of
+    /// sleepers has not left. A body that just woke up can go one step without its overlaps being tested, so an
+    /// exit needs two awake steps in a row without the overlap.
+    /// </summary>
+    private void CollectTriggers()
+    {
+        foreach (var (key, pair) in _triggersSeen)
+        {
+            pair.Missed = 0;
+            if (!_triggers.TryAdd(key, pair)) continue;
+            _triggerQueue.Add((pair.A.GameObject, pair.B.GameObject));
+            _triggerQueue.Add((pair.B.GameObject, pair.A.GameObject));
+        }
+
+        _ended.Clear();
+        foreach (var (key, pair) in _triggers)
+        {
+            if (_triggersSeen.ContainsKey(key)) continue;
+            if (pair.A.Body is not { } a || pair.B.Body is not { } b) _ended.Add(key);
+            else if ((a.Jitter.IsActive || b.Jitter.IsActive) && ++pair.Missed >= 2) _ended.Add(key);
+        }
+        foreach (var key in _ended) _triggers.Remove(key);
+        _triggersSeen.Clear();
+    }
+
+    /// <summary>Sends the queued moments, collisions first, to the enabled behaviours of each object.</summary>
+    private void Dispatch()
+    {
+        for (var i = 0; i < _collisionQueue.Count; i++)
+        {
+            var (target, collision) = _collisionQueue[i];
+            var behaviours = target.Behaviours;
+            for (var j = 0; j < behaviours.Count; j++)
+                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnCollisionEnter(collision);
+        }
+        _collisionQueue.Clear();
+
+        for (var i = 0; i < _triggerQueue.Count; i++)
+        {
+            var (target, other) = _triggerQueue[i];
+            var behaviours = target.Behaviours;
+            for (var j = 0; j < behaviours.Count; j++)
+                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnTriggerEnter(other);
+        }
+        _triggerQueue.Clear();
+    }
+}
