@@ -44,8 +44,10 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         Assert.True(marker.X > 320);
         var (r, g, b) = PixelAt(shot, (int)marker.X, (int)marker.Y);
         Assert.True(b > r + 40 && b > g, $"expected the blue marker at {marker}, found ({r}, {g}, {b})");
-        var (br, bg, bb) = PixelAt(shot, 320, (int)camera.WorldToScreenPoint(new Vector3(0, 1, 0), new Vector2(640, 360)).Y);
-        Assert.True(br > bg + 40 && br > bb + 40, $"expected the red ball in the centre, found ({br}, {bg}, {bb})");
+        // Beside the ball's centre: the centre itself carries its number label.
+        var ball = camera.WorldToScreenPoint(new Vector3(-0.6f, 1.3f, 0), new Vector2(640, 360));
+        var (br, bg, bb) = PixelAt(shot, (int)ball.X, (int)ball.Y);
+        Assert.True(br > bg + 40 && br > bb + 40, $"expected the red ball at {ball}, found ({br}, {bg}, {bb})");
     }
 
     private static Camera BuildScene(Runtime runtime)
