@@ -94,6 +94,7 @@ public sealed partial class HouseAdNetwork
         Queue(0f, () =>
         {
             if (Screen != screen) return;
+            screen.Opened = true;
             _runtime.Device.NotifyFocusChanged(false);
             RaiseDisplayed(kind, adUnitId, info);
         });
@@ -117,8 +118,11 @@ public sealed partial class HouseAdNetwork
         Screen = null;
         _runtime.Log.Info($"House ads: closed {screen.Kind} {screen.Info.AdUnitId}");
         // The app comes back before the service tells it the ad is gone, as on a phone.
-        _runtime.Device.NotifyFocusChanged(true);
-        Queue(0f, () => RaiseHidden(screen.Kind, screen.Info.AdUnitId, screen.Info));
+        Queue(0f, () =>
+        {
+            _runtime.Device.NotifyFocusChanged(true);
+            RaiseHidden(screen.Kind, screen.Info.AdUnitId, screen.Info);
+        });
     }
 
     private Placement PlacementOf(string adUnitId)

@@ -12,9 +12,8 @@ namespace Plinkaro.Engine.Ads;
 /// raised from <see cref="Tick"/>, at the earliest in the frame after the call that caused them, in the order
 /// they were queued.</para>
 /// <para>A full-window ad takes the device the way a phone hands the screen to an ad: focus is lost when it
-/// opens and regained when it closes (before its hidden event); the game speed is not touched. While one is up,
-/// <see cref="SuspendsApp"/> is true: a host may stop running game frames and keep calling <see cref="Tick"/>
-/// alone. With <see cref="HouseAdSettings.AutoClose"/> every full-window ad closes itself after its length.</para>
+/// opens and regained when it closes (just before its hidden event); the game speed is not touched. While one is
+/// up, <see cref="SuspendsApp"/> is true. With <see cref="HouseAdSettings.AutoClose"/> every full-window ad closes itself after its length.</para>
 /// <para>The constructor puts a small clock object into the live scene (it survives scene loads) that calls
 /// <see cref="Tick"/> every frame with the frame's real time.</para>
 /// </remarks>
@@ -52,7 +51,11 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     public string? BannerPromotion => _banner?.Promotion;
     /// <summary>The full-window ad on screen, or null.</summary>
     public HouseAdScreen? Screen { get; private set; }
-    public bool SuspendsApp => Screen is not null;
+    /// <summary>
+    /// A full-window ad is up and the app has been told (focus lost, displayed event); a host may stop game
+    /// frames until it turns false, calling only <see cref="Tick"/>. Events of the close follow in the next frame.
+    /// </summary>
+    public bool SuspendsApp => Screen is { Opened: true };
 
     private Placement? _banner;
     private bool _bannerShown;

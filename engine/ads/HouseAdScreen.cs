@@ -21,6 +21,8 @@ public sealed class HouseAdScreen
     /// <summary>Real seconds since the ad came on screen.</summary>
     public float Elapsed { get; internal set; }
     internal bool RewardGranted { get; set; }
+    /// <summary>The app has been told: focus lost and the displayed event went out.</summary>
+    internal bool Opened { get; set; }
 
     public bool CloseEnabled => Elapsed >= CloseDelay;
     /// <summary>0..1 through <see cref="Length"/>.</summary>
