@@ -23,6 +23,8 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     private readonly Runtime _runtime;
     private readonly List<Pending> _queue = new();
     private readonly Dictionary<string, Placement> _placements = new(StringComparer.Ordinal);
+    // Its own stream, seeded like the engine's: ad timing in a window varies, and must not shift the game's draws.
+    private readonly EngineRandom _random;
     private double _clock;
     private bool _initializing;
     private int _creatives;
@@ -31,6 +33,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     {
         _runtime = runtime;
         Settings = settings;
+        _random = new EngineRandom(runtime.Options.Seed);
         var clockObject = new GameObject("House ad network");
         clockObject.AddComponent(new HouseAdClock { Network = this });
         runtime.Scene.Add(clockObject);
@@ -152,7 +155,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
         var fills = !_runtime.Options.Offline && Settings.Fill switch
         {
             AdFill.Full => true,
-            AdFill.Flaky => _runtime.Random.Value >= 0.5f,
+            AdFill.Flaky => _random.Value >= 0.5f,
             _ => false,
         };
         return fills ? null : new AdErrorInfo(AdErrorInfo.NoFill, "No fill");
@@ -160,7 +163,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
 
     private AdInfo NewInfo(string adUnitId) => new(adUnitId, NetworkName, $"house-{++_creatives}");
 
-    private string PickPromotion() => _runtime.Random.Pick(Settings.Promotions);
+    private string PickPromotion() => _random.Pick(Settings.Promotions);
 
     private static void RequireId(string adUnitId)
     {
