@@ -127,7 +127,7 @@ public sealed partial class HouseAdNetwork
 
     private Placement PlacementOf(string adUnitId)
     {
-        if (!_placements.TryGetValue(adUnitId, out var p)) _placements[adUnitId] = p = new Placement(adUnitId);
+        if (!_placements.TryGetValue(adUnitId, out var p)) _placements[adUnitId] = p = new Placement();
         return p;
     }
 }

@@ -1,5 +1,3 @@
-using Plinkaro.Engine.Diagnostics;
-
 namespace Plinkaro.Engine.Ads;
 
 /// <summary>
@@ -13,7 +11,8 @@ namespace Plinkaro.Engine.Ads;
 /// they were queued.</para>
 /// <para>A full-window ad takes the device the way a phone hands the screen to an ad: focus is lost when it
 /// opens and regained when it closes (just before its hidden event); the game speed is not touched. While one is
-/// up, <see cref="SuspendsApp"/> is true. With <see cref="HouseAdSettings.AutoClose"/> every full-window ad closes itself after its length.</para>
+/// up, <see cref="SuspendsApp"/> is true. With <see cref="HouseAdSettings.AutoClose"/> every full-window ad
+/// closes itself after its length.</para>
 /// <para>The constructor puts a small clock object into the live scene (it survives scene loads) that calls
 /// <see cref="Tick"/> every frame with the frame's real time.</para>
 /// </remarks>
@@ -25,6 +24,8 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     private readonly Dictionary<string, Placement> _placements = new(StringComparer.Ordinal);
     // Its own stream, seeded like the engine's: ad timing in a window varies, and must not shift the game's draws.
     private readonly EngineRandom _random;
+    private Placement? _banner;
+    private bool _bannerShown;
     private double _clock;
     private bool _initializing;
     private int _creatives;
@@ -60,9 +61,6 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     /// </summary>
     public bool SuspendsApp => Screen is { Opened: true };
 
-    private Placement? _banner;
-    private bool _bannerShown;
-
     public void SetHasUserConsent(bool hasConsent) => HasUserConsent = hasConsent;
     public void SetIsAgeRestrictedUser(bool isAgeRestricted) => IsAgeRestrictedUser = isAgeRestricted;
     public void SetSdkKey(string sdkKey) => SdkKey = sdkKey ?? throw new ArgumentNullException(nameof(sdkKey));
@@ -88,7 +86,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     {
         RequireId(adUnitId);
         BannerPosition = position;
-        var banner = new Placement(adUnitId);
+        var banner = new Placement();
         _banner = banner;
         _runtime.Log.Info($"House ads: load banner {adUnitId}");
         Queue(Settings.LatencySeconds, () =>
@@ -170,9 +168,8 @@ public sealed partial class HouseAdNetwork : IMediationSdk
         if (string.IsNullOrEmpty(adUnitId)) throw new ArgumentException("Ad unit identifier is empty.", nameof(adUnitId));
     }
 
-    private sealed class Placement(string adUnitId)
+    private sealed class Placement
     {
-        public string AdUnitId { get; } = adUnitId;
         public AdInfo? Ready { get; set; }
         public bool Loading { get; set; }
         public string Promotion { get; set; } = "";

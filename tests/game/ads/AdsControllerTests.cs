@@ -1,4 +1,6 @@
+using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
+using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -104,5 +106,30 @@ public class AdsControllerTests
         rig.Step(0.2f);
 
         Assert.Equal(offline, rig.NoInternet.ActiveSelf);
+    }
+
+    private sealed class SceneWithAnotherOrchestrator : ISceneBuilder
+    {
+        public string Name => "GamePlay";
+        public void Build(Runtime runtime)
+        {
+            var duplicate = new GameObject("Ads again");
+            duplicate.AddComponent(new AdsController());
+            runtime.Scene.Add(duplicate);
+        }
+    }
+
+    [Fact]
+    public void The_first_orchestrator_survives_scene_loads_and_stays_published()
+    {
+        using var rig = new AdRig().Started();
+        rig.Runtime.Scenes.Register(new SceneWithAnotherOrchestrator());
+
+        rig.Runtime.Scenes.LoadNow("GamePlay");
+        rig.Step(0.1f);
+
+        Assert.False(rig.Object.IsDestroyed);
+        Assert.Same(rig.Controller, AdsController.Instance);
+        Assert.True(rig.Adapter.interstialLoaded);
     }
 }
