@@ -6,7 +6,7 @@ namespace Plinkaro.Engine.Ads;
 /// </summary>
 /// <remarks>
 /// <para>Loads and initialization answer after <see cref="HouseAdSettings.LatencySeconds"/> of real time; loads
-/// fill or fail by <see cref="HouseAdSettings.Fill"/> (an offline device fills nothing). Events are queued and
+/// fill or fail by <see cref="Fill"/> (an offline device fills nothing). Events are queued and
 /// raised from <see cref="Tick"/>, at the earliest in the frame after the call that caused them, in the order
 /// they were queued.</para>
 /// <para>A full-window ad takes the device the way a phone hands the screen to an ad: focus is lost when it
@@ -35,6 +35,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
         _runtime = runtime;
         Settings = settings;
         _random = new EngineRandom(runtime.Options.Seed);
+        Fill = settings.Fill;
         var clockObject = new GameObject("House ad network");
         clockObject.AddComponent(new HouseAdClock { Network = this });
         runtime.Scene.Add(clockObject);
@@ -42,6 +43,8 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     }
 
     public HouseAdSettings Settings { get; }
+    /// <summary>How loads answer from now on; starts as the settings say, and a tester may switch it at run time.</summary>
+    public AdFill Fill { get; set; }
     public bool HasUserConsent { get; private set; }
     public bool IsAgeRestrictedUser { get; private set; }
     public string? SdkKey { get; private set; }
@@ -150,7 +153,7 @@ public sealed partial class HouseAdNetwork : IMediationSdk
         if (!IsInitialized) return new AdErrorInfo(AdErrorInfo.NotInitialized, "SDK not initialized");
         if (adUnitId != accountId || SdkKey != Settings.SdkKey)
             return new AdErrorInfo(AdErrorInfo.UnknownPlacement, $"Ad unit {adUnitId} is not served by this account");
-        var fills = !_runtime.Options.Offline && Settings.Fill switch
+        var fills = !_runtime.Options.Offline && Fill switch
         {
             AdFill.Full => true,
             AdFill.Flaky => _random.Value >= 0.5f,

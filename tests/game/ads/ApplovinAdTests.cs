@@ -5,12 +5,9 @@ namespace Plinkaro.Tests.Game.Ads;
 [Collection(AdSingletons.Name)]
 public class ApplovinAdTests
 {
-    [Theory]
-    [InlineData(FullWindowAdKind.Interstitial)]
-    [InlineData(FullWindowAdKind.Rewarded)]
-    public void Failed_loads_retry_after_2_4_8_16_32_64_64_seconds_of_game_time(FullWindowAdKind kind)
+    /// <summary>Game times at which the service was asked to load <paramref name="kind"/>, and at which a load failed.</summary>
+    private static (List<double> loads, List<double> failures) Record(AdRig rig, FullWindowAdKind kind)
     {
-        using var rig = new AdRig(AdFill.None);
         var loads = new List<double>();
         var failures = new List<double>();
         rig.Runtime.Log.LineWritten += (_, line) =>
@@ -18,21 +15,58 @@ public class ApplovinAdTests
             if (line.StartsWith($"House ads: load {kind} ")) loads.Add(rig.Runtime.Time.GameTime);
             else if (line.StartsWith($"House ads: {kind} ") && line.Contains("failed")) failures.Add(rig.Runtime.Time.GameTime);
         };
+        return (loads, failures);
+    }
+
+    private const float Dt = 0.05f;
+
+    private static void RunUntil(AdRig rig, Func<bool> done, Action? everyFewSeconds = null)
+    {
+        for (var i = 0; i < 8000 && !done(); i++)
+        {
+            rig.Runtime.RunFrame(Dt);
+            if (i % 400 == 0) everyFewSeconds?.Invoke();
+        }
+    }
+
+    private static void AssertWaits(List<double> loads, List<double> failures, params double[] expected)
+    {
+        for (var i = 0; i < expected.Length; i++)
+            Assert.InRange(loads[i + 1] - failures[i], expected[i] - 1e-3, expected[i] + Dt + 1e-3);
+    }
+
+    [Theory]
+    [InlineData(FullWindowAdKind.Interstitial)]
+    [InlineData(FullWindowAdKind.Rewarded)]
+    public void Failed_loads_retry_after_2_4_8_16_32_64_64_seconds_of_game_time(FullWindowAdKind kind)
+    {
+        using var rig = new AdRig(AdFill.None);
+        var (loads, failures) = Record(rig, kind);
         var paid = 0;
         rig.Controller.onRewardedVideoAdCompleted.Add(() => paid++);
 
-        const float dt = 0.05f;
-        for (var i = 0; i < 6000 && loads.Count < 8; i++)
-        {
-            rig.Runtime.RunFrame(dt);
-            if (i % 400 == 0) rig.Controller.ShowRewardedAd(); // asking for videos never pays without one
-        }
+        RunUntil(rig, () => loads.Count == 8, rig.Controller.ShowRewardedAd); // asking for videos never pays without one
 
-        Assert.Equal(8, loads.Count);
-        var waits = Enumerable.Range(0, 7).Select(i => loads[i + 1] - failures[i]).ToArray();
-        double[] expected = [2, 4, 8, 16, 32, 64, 64];
-        for (var i = 0; i < 7; i++) Assert.InRange(waits[i], expected[i] - 1e-3, expected[i] + dt + 1e-3);
+        AssertWaits(loads, failures, 2, 4, 8, 16, 32, 64, 64);
         Assert.Equal(0, paid);
+    }
+
+    [Fact]
+    public void A_successful_load_starts_the_back_off_again_from_2_seconds()
+    {
+        using var rig = new AdRig(AdFill.None);
+        var (loads, failures) = Record(rig, FullWindowAdKind.Rewarded);
+        RunUntil(rig, () => failures.Count == 5);
+
+        rig.Network.Fill = AdFill.Full;
+        RunUntil(rig, () => rig.Adapter.isVideoAdLoaded);
+        Assert.Equal(0, rig.Adapter.retryAttempt);
+        rig.Network.Fill = AdFill.None;
+        rig.Adapter.LoadRewardedAd();
+        RunUntil(rig, () => loads.Count == 8);
+
+        AssertWaits(loads, failures, 2, 4, 8, 16, 32);
+        Assert.InRange(loads[7] - failures[5], 2 - 1e-3, 2 + Dt + 1e-3);
     }
 
     [Fact]
