@@ -1,0 +1,9 @@
+namespace Plinkaro.Engine.Ads;
+
+/// <summary>The full-window ad formats.</summary>
+public enum FullWindowAdKind
+{
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

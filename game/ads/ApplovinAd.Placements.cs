@@ -1,0 +1,132 @@
+using Plinkaro.Engine.Ads;
+
+namespace Plinkaro.Game.Ads;
+
+public sealed partial class ApplovinAd
+{
+    private static bool BannerOnScreen(AdsController? c) => c is not null && (c.isApplovinBannerShowing || c.isGAMBannerShowing);
+
+    /// <summary>Creates and loads the banner at the top centre, unless one has loaded already.</summary>
+    public void InitializeBannerAds()
+    {
+        if (isBannerLoaded) return;
+        try
+        {
+            Sdk.CreateBanner(bannerAdUnitId, BannerPosition.TopCenter);
+            if (_bannerHandlers) return;
+            Sdk.BannerLoaded += OnBannerLoaded;
+            Sdk.BannerLoadFailed += OnBannerLoadFailed;
+            _registeredWith = Sdk;
+            _bannerHandlers = true;
+        }
+        catch (Exception)
+        {
+            // Ignored: the next banner request tries again.
+        }
+    }
+
+    /// <summary>Shows a loaded banner when none is up; otherwise makes sure the service and the banner are on their way.</summary>
+    public void ShowBanner()
+    {
+        var controller = AdsController.Instance;
+        if (isBannerLoaded)
+        {
+            if (BannerOnScreen(controller)) return;
+            try
+            {
+                Sdk.ShowBanner(bannerAdUnitId);
+                if (controller is not null) controller.isApplovinBannerShowing = true;
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Info(e.Message + " -- Banner");
+            }
+            return;
+        }
+        if (!sdkInitialized) InitializeSdk();
+        if (!isBannerLoaded) InitializeBannerAds();
+    }
+
+    public void HideBanner()
+    {
+        if (!isBannerLoaded) return;
+        try { Sdk.HideBanner(bannerAdUnitId); }
+        catch (Exception e) { Runtime.Log.Info(e.Message + " -- Banner"); }
+        if (AdsController.Instance is { } controller) controller.isApplovinBannerShowing = false;
+    }
+
+    /// <summary>Asks for an interstitial unless the service has one ready.</summary>
+    public void LoadInterstitial()
+    {
+        try
+        {
+            if (Sdk.IsInterstitialReady(interstitialAdUnitId)) return;
+            interstialLoaded = false;
+            Sdk.LoadInterstitial(interstitialAdUnitId);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Info("Error In Loading " + e.Message);
+        }
+    }
+
+    public void ShowInterstitialAd()
+    {
+        Runtime.Log.Info("Show Interstitial");
+        try
+        {
+            if (Sdk.IsInterstitialReady(interstitialAdUnitId)) Sdk.ShowInterstitial(interstitialAdUnitId);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Info(e.Message + " -- Interstitial Ad");
+        }
+        if (!sdkInitialized) InitializeSdk();
+    }
+
+    /// <summary>Forgets the loaded video and asks for a new one, even if one is ready.</summary>
+    public void LoadRewardedAd()
+    {
+        isVideoAdLoaded = false;
+        isVideoAdFromGAMLoaded = false;
+        try { Sdk.LoadRewardedAd(videoAdUnitId); }
+        catch (Exception)
+        {
+            // Ignored: the next close or request loads again.
+        }
+    }
+
+    public void ShowRewardedAd()
+    {
+        try
+        {
+            if (Sdk.IsRewardedAdReady(videoAdUnitId)) Sdk.ShowRewardedAd(videoAdUnitId);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Info(e.Message + " -- Rewarded");
+        }
+        if (!sdkInitialized) InitializeSdk();
+    }
+
+    public bool IsAppOpenLoaded()
+    {
+        try { return Sdk.IsAppOpenAdReady(appOpenAdUnitId); }
+        catch (Exception) { return false; }
+    }
+
+    /// <summary>Shows a ready app-open ad, or asks for one; only for a player who gave consent and has ads.</summary>
+    public void ShowAppOpen()
+    {
+        if (services.RemoveAds() || services.StoredConsent() != 1) return;
+        try
+        {
+            if (Sdk.IsAppOpenAdReady(appOpenAdUnitId)) Sdk.ShowAppOpenAd(appOpenAdUnitId);
+            else Sdk.LoadAppOpenAd(appOpenAdUnitId);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Info(e.Message + " -- App Open");
+        }
+    }
+}

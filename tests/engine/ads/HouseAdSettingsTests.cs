@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+using Plinkaro.Engine.Ads;
+using Plinkaro.Engine.Diagnostics;
+
+namespace Plinkaro.Tests.Engine.Ads;
+
+public sealed class HouseAdSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-ads-").FullName;
+    private readonly Log _log = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_missing_file_is_written_with_identifiers_of_the_account_forms_and_read_back_the_same()
+    {
+        var first = HouseAdSettings.Load(_folder, _log);
+        var second = HouseAdSettings.Load(_folder, _log);
+
+        Assert.Matches(new Regex("^[A-Za-z0-9-]{86}$"), first.SdkKey);
+        foreach (var id in new[] { first.AppOpenAdUnitId, first.BannerAdUnitId, first.InterstitialAdUnitId, first.RewardedAdUnitId })
+            Assert.Matches(new Regex("^[0-9a-f]{16}$"), id);
+        Assert.Equal(first.SdkKey, second.SdkKey);
+        Assert.Equal(first.RewardedAdUnitId, second.RewardedAdUnitId);
+    }
+
+    [Theory]
+    [InlineData("{ not json", AdFill.Full)]
+    [InlineData("{ \"fill\": \"sometimes\" }", AdFill.Full)]
+    [InlineData("{ \"fill\": \"flaky\", \"bannerAdUnitId\": \"xyz\" }", AdFill.Flaky)]
+    public void A_bad_file_or_value_gives_defaults_and_a_warning(string json, AdFill fill)
+    {
+        File.WriteAllText(Path.Combine(_folder, HouseAdSettings.FileName), json);
+
+        var settings = HouseAdSettings.Load(_folder, _log);
+
+        Assert.Equal(fill, settings.Fill);
+        Assert.Matches(new Regex("^[0-9a-f]{16}$"), settings.BannerAdUnitId);
+        Assert.Contains(_log.History, l => l.StartsWith("WARN  Ad settings"));
+    }
+
+    [Theory]
+    [InlineData("full", AdFill.Full)]
+    [InlineData("FLAKY", AdFill.Flaky)]
+    [InlineData("none", AdFill.None)]
+    [InlineData("some", null)]
+    public void Fill_option_values(string text, AdFill? fill) => Assert.Equal(fill, HouseAdSettings.ParseFill(text));
+}

@@ -1,0 +1,96 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ads;
+using Plinkaro.Game.Ads;
+
+namespace Plinkaro.Tests.Game.Ads;
+
+/// <summary>Tests that publish the ad singletons run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AdSingletons
+{
+    public const string Name = "Ad singletons";
+}
+
+/// <summary>
+/// An orchestrator and its adapter on one surviving object, backed by the house network, with the four scene
+/// objects and recording seams.
+/// </summary>
+internal sealed class AdRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public AdRig(AdFill fill = AdFill.Full, bool offline = false, bool autoClose = true, int? consent = 1)
+    {
+        Consent = consent;
+        Runtime = new Runtime(new RuntimeOptions { Offline = offline });
+        Network = new HouseAdNetwork(Runtime, new HouseAdSettings { Fill = fill, LatencySeconds = 0.1f, AutoClose = autoClose });
+        var services = new AdServices
+        {
+            RemoveAds = () => RemoveAds,
+            SaveProgress = () => Saves++,
+            StoredConsent = () => Consent,
+        };
+        Overlay = Hidden("adLoadingImage");
+        NoInternet = Hidden("noInternetPanel");
+        BannerArea = Hidden("bannerSafeArea");
+        AppOpenBackdrop = Hidden("appOpenSafeAreaImage");
+        var s = Network.Settings;
+        Adapter = new ApplovinAd
+        {
+            sdk = Network, services = services, applovinSdkKey = s.SdkKey, appOpenAdUnitId = s.AppOpenAdUnitId,
+            bannerAdUnitId = s.BannerAdUnitId, interstitialAdUnitId = s.InterstitialAdUnitId, videoAdUnitId = s.RewardedAdUnitId,
+        };
+        Controller = new AdsController
+        {
+            applovinAd = Adapter, services = services, adLoadingImage = Overlay, noInternetPanel = NoInternet,
+            bannerSafeArea = BannerArea, appOpenSafeAreaImage = AppOpenBackdrop,
+        };
+        Object = new GameObject("Ads");
+        Object.AddComponent(Controller);
+        Object.AddComponent(Adapter);
+        Runtime.Scene.Add(Object);
+    }
+
+    public Runtime Runtime { get; }
+    public HouseAdNetwork Network { get; }
+    public AdsController Controller { get; }
+    public ApplovinAd Adapter { get; }
+    public GameObject Object { get; }
+    public GameObject Overlay { get; }
+    public GameObject NoInternet { get; }
+    public GameObject BannerArea { get; }
+    public GameObject AppOpenBackdrop { get; }
+    public bool RemoveAds { get; set; }
+    public int? Consent { get; set; }
+    public int Saves { get; private set; }
+
+    /// <summary>Runs frames of <paramref name="dt"/> real seconds for about <paramref name="seconds"/>.</summary>
+    public void Step(float seconds, float dt = Frame)
+    {
+        var frames = (int)MathF.Round(seconds / dt);
+        for (var i = 0; i < frames; i++) Runtime.RunFrame(dt);
+    }
+
+    /// <summary>Runs until start-up has loaded (or tried to load) the interstitial and the rewarded video.</summary>
+    public AdRig Started()
+    {
+        Step(3.2f);
+        return this;
+    }
+
+    private GameObject Hidden(string name)
+    {
+        var o = new GameObject(name);
+        o.SetActive(false);
+        Runtime.Scene.Add(o);
+        return o;
+    }
+
+    public void Dispose()
+    {
+        // Frees the singleton for the next test.
+        Runtime.Scene.Destroy(Object);
+        Runtime.RunFrame(Frame);
+        Runtime.Dispose();
+    }
+}
