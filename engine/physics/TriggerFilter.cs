@@ -17,7 +17,7 @@ internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? next
         var b = world.ColliderOf(shapeB);
         if (a is not null && b is not null && (a.IsTrigger || b.IsTrigger))
         {
-            // Speculative contacts come in before the shapes meet; only a real overlap counts as inside.
+            // Predicted contacts come in before the shapes meet; only a real overlap counts as inside.
             if (penetration >= 0f) world.RecordTriggerOverlap(a, b);
             return false;
         }

@@ -46,7 +46,7 @@ public class BodyTests : IDisposable
     }
 
     [Fact]
-    public void A_falling_body_made_kinematic_stays_where_it_is_put_and_ignores_forces()
+    public void A_body_made_kinematic_moves_only_by_code_and_ignores_forces()
     {
         var rigid = _f.Ball(new Vector3(0, 10, 0)).GetComponent<RigidBody>()!;
         _f.Run(0.5f);
@@ -55,6 +55,11 @@ public class BodyTests : IDisposable
         rigid.AddForce(new Vector3(0, 0, 1000));
         _f.Run(1f);
         Assert.Equal(new Vector3(3, 4, 5), rigid.Transform.Position);
+
+        rigid.MovePosition(new Vector3(3, 4, 6));
+        _f.Runtime.Physics.Step(0.02f);
+        Assert.Equal(6f, rigid.Transform.Position.Z, 0.001f);
+        Assert.Equal(Vector3.Zero, rigid.Velocity); // the sweep's velocity lasts one step
 
         rigid.IsKinematic = false;
         _f.Runtime.Physics.Step(0.02f);
