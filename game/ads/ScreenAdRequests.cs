@@ -1,12 +1,13 @@
 using System.Collections;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Timing;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
 /// <summary>
 /// The ad requests screens make of the orchestrator: timed sequences a screen starts on itself
-/// (<c>StartSequence(ScreenAdRequests.ShowInterstitialAd(this, 0.7f, removeAds))</c>), so they end with it.
+/// (<c>StartSequence(ScreenAdRequests.ShowInterstitialAd(this, 0.7f))</c>), so they end with it.
 /// </summary>
 /// <remarks>
 /// Each waits <c>delay</c> seconds of game time (so a request made at game speed 0 waits for the game to resume),
@@ -17,15 +18,15 @@ namespace Plinkaro.Game.Ads;
 /// </remarks>
 public static class ScreenAdRequests
 {
-    public static IEnumerator ShowInterstitialAd(Behaviour owner, float delay, Func<bool> removeAds) =>
-        Request(owner, delay, removeAds, static c => c.ShowInterstitialAd(false, AdPriority.GAM));
+    public static IEnumerator ShowInterstitialAd(Behaviour owner, float delay) =>
+        Request(owner, delay, static c => c.ShowInterstitialAd(false, AdPriority.GAM));
 
-    public static IEnumerator ShowRewardedAd(Behaviour owner, float delay, Func<bool> removeAds) =>
-        Request(owner, delay, removeAds, static c => c.ShowRewardedAd());
+    public static IEnumerator ShowRewardedAd(Behaviour owner, float delay) =>
+        Request(owner, delay, static c => c.ShowRewardedAd());
 
     /// <summary>The main menu's banner request.</summary>
-    public static IEnumerator ShowBannerAd(Behaviour owner, float delay, Func<bool> removeAds) =>
-        Request(owner, delay, removeAds, static c => c.ShowBanner());
+    public static IEnumerator ShowBannerAd(Behaviour owner, float delay) =>
+        Request(owner, delay, static c => c.ShowBanner());
 
     /// <summary>Adds a screen's reward handler; without an orchestrator there is nothing to listen to.</summary>
     public static void SubscribeReward(Action handler)
@@ -36,10 +37,10 @@ public static class ScreenAdRequests
     /// <summary>Removes one occurrence of a screen's reward handler.</summary>
     public static void UnsubscribeReward(Action handler) => AdsController.Instance?.onRewardedVideoAdCompleted.Remove(handler);
 
-    private static IEnumerator Request(Behaviour owner, float delay, Func<bool> removeAds, Action<AdsController> call)
+    private static IEnumerator Request(Behaviour owner, float delay, Action<AdsController> call)
     {
         yield return Wait.Seconds(delay);
-        if (removeAds()) yield return Wait.NextFrame;
+        if (SaveData.Instance?.RemoveAds == true) yield return Wait.NextFrame;
         if (Behaviour.IsNullOrDestroyed(AdsController.Instance)) yield return Wait.NextFrame;
         try
         {

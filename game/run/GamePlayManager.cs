@@ -129,7 +129,7 @@ public sealed class GamePlayManager : Behaviour
         SoundManager.Instance?.PlayWinSfx();
         winPanel?.SetActive(true);
         GetRandomReward();
-        FirebaseAnalytic.Instance?.LogEvent("plinkaro_lvl_comp" + (SaveData.Instance.Levelnumber - 1).ToString(CultureInfo.InvariantCulture));
+        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(SaveData.Instance.Levelnumber - 1));
         CorvantaDataBase.SaveProgress();
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(true);
@@ -139,7 +139,7 @@ public sealed class GamePlayManager : Behaviour
     {
         IsGameOver = true;
         lostPanel?.SetActive(true);
-        FirebaseAnalytic.Instance?.LogEvent("plinkaro_lvl_fail" + SaveData.Instance!.Levelnumber.ToString(CultureInfo.InvariantCulture));
+        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(false);
     }
@@ -186,9 +186,9 @@ public sealed class GamePlayManager : Behaviour
         Runtime.Scenes.Load(scene);
     }
 
-    private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.Interstitial(this, delay);
+    private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.ShowInterstitialAd(this, delay);
 
-    private IEnumerator ShowRewardedAd(float delay) => ScreenAdRequests.Rewarded(this, delay);
+    private IEnumerator ShowRewardedAd(float delay) => ScreenAdRequests.ShowRewardedAd(this, delay);
 
     /// <summary>"00": the nearest whole number with at least two digits.</summary>
     public static string Format00(float value) => value.ToString("00", CultureInfo.InvariantCulture);

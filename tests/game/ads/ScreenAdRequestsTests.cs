@@ -16,7 +16,7 @@ public class ScreenAdRequestsTests
         rig.Runtime.Scene.Add(screen.GameObject);
         rig.Runtime.Time.TimeScale = 0f;
 
-        screen.StartSequence(ScreenAdRequests.ShowInterstitialAd(screen, 0.7f, () => false));
+        screen.StartSequence(ScreenAdRequests.ShowInterstitialAd(screen, 0.7f));
         rig.Step(5f);
         Assert.False(rig.Runtime.Log.Contains("Ad Called"));
         rig.Runtime.Time.TimeScale = 1f;
@@ -33,7 +33,7 @@ public class ScreenAdRequestsTests
         var screen = new GameObject("screen").AddComponent(new Screen());
         runtime.Scene.Add(screen.GameObject);
 
-        screen.StartSequence(ScreenAdRequests.ShowRewardedAd(screen, 0f, () => true));
+        screen.StartSequence(ScreenAdRequests.ShowRewardedAd(screen, 0f));
         for (var i = 0; i < 3; i++) runtime.RunFrame(AdRig.Frame);
 
         Assert.True(runtime.Log.Contains("Ad Called"));

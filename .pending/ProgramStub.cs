@@ -1,6 +1,0 @@
-namespace Plinkaro.App;
-
-public static class Program
-{
-    public static int Main(string[] args) => 0;
-}
