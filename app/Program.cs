@@ -1,7 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Hosting;
-using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
@@ -56,7 +55,14 @@ public static class Program
             Offline = options.Offline,
             LogToStdout = options.Headless,
         });
-        var autoplay = GameStart.Prepare(runtime, options);
+        var autoplay = new GameLaunch
+        {
+            StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
+            TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
+            AdFill = options.AdFill,
+            AdsCloseThemselves = options.Headless || options.Autoplay,
+            Autoplay = options.Autoplay,
+        }.Start(runtime);
 
         int frames;
         if (options.Headless)

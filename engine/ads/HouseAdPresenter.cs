@@ -8,7 +8,7 @@ namespace Plinkaro.Engine.Ads;
 /// <see cref="Draw"/> after the interface and offers every pointer press to <see cref="HandlePress"/> first.
 /// </summary>
 /// <remarks>Every ad carries the word "Advertisement". Headless nothing calls this: the ads close themselves.</remarks>
-public sealed class HouseAdPresenter(HouseAdNetwork network)
+public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
 {
     public const string AdLabel = "Advertisement";
     private static readonly Color Backdrop = Color.FromHex("#14213DF2");
@@ -45,6 +45,10 @@ public sealed class HouseAdPresenter(HouseAdNetwork network)
         }
         return false;
     }
+
+    public bool SuspendsApp => network.SuspendsApp;
+
+    public void TickSuspended(float realSeconds) => network.Tick(realSeconds);
 
     public void Draw(IUiPainter painter)
     {

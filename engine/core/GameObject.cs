@@ -67,6 +67,13 @@ public sealed class GameObject
         return behaviour;
     }
 
+    /// <summary>Adds a configured behaviour and returns this object, for building objects in one expression.</summary>
+    public GameObject AddComponentAnd<T>(T behaviour) where T : Behaviour
+    {
+        AddComponent(behaviour);
+        return this;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var b in _behaviours)

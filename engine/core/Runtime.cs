@@ -55,6 +55,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by the window host; headless it stays null and nothing is drawn.</summary>
     public IFrameDrawer? Drawer { get; set; }
 
+    /// <summary>Shown over everything and able to suspend the game; set by the app (the device's ads).</summary>
+    public IAppOverlay? Overlay { get; set; }
+
     /// <summary>Set to ask the host to end the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 

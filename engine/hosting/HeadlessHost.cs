@@ -10,7 +10,8 @@ public static class HeadlessHost
         var run = 0;
         while (run < frames && !runtime.QuitRequested)
         {
-            runtime.RunFrame(dt);
+            if (runtime.Overlay is { SuspendsApp: true } overlay) overlay.TickSuspended(dt);
+            else runtime.RunFrame(dt);
             run++;
         }
         return run;

@@ -95,7 +95,16 @@ public static class WindowHost
                 runtime.Device.NotifyFocusChanged(focused);
             }
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
-            runtime.RunFrame(Raylib.GetFrameTime());
+            var overlay = runtime.Overlay;
+            if (overlay is not null && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                overlay.HandlePress(Raylib.GetMousePosition(), new System.Numerics.Vector2(width, height));
+            if (overlay is { SuspendsApp: true })
+            {
+                // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
+                overlay.TickSuspended(Raylib.GetFrameTime());
+                drawer.Draw(runtime);
+            }
+            else runtime.RunFrame(Raylib.GetFrameTime());
             frames++;
         }
         return frames;
@@ -115,6 +124,7 @@ public static class WindowHost
             renderer.Render(runtime, painter);
             if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
             runtime.Ui.Draw(painter);
+            runtime.Overlay?.Draw(painter);
             if (CapturePath is { } path)
             {
                 ScreenshotSaved = Screenshot.Save(path);

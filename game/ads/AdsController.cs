@@ -46,7 +46,12 @@ public sealed partial class AdsController : Behaviour
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance)) return;
+        if (!IsNullOrDestroyed(Instance))
+        {
+            // A reloaded scene's copy would start a second adapter on the same network and pay every reward twice.
+            Destroy(GameObject);
+            return;
+        }
         Instance = this;
         DontDestroyOnLoad(GameObject);
     }

@@ -28,8 +28,12 @@ public sealed class SoundManager : Behaviour
             SaveData.Instance = new SaveData();
             CorvantaDataBase.LoadProgress();
         }
-        if (IsNullOrDestroyed(Instance)) Instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (IsNullOrDestroyed(Instance))
+        {
+            Instance = this;
+            DontDestroyOnLoad(GameObject);
+        }
+        else Destroy(GameObject); // a reloaded scene's copy: every cue keeps going to the first manager
     }
 
     protected override void Start() => LoadSoundData();

@@ -129,7 +129,8 @@ public sealed class FinishTemplate
 
         var stop = _assets.Block(hole.Transform, "Stop Collider", new Vector3(0, -PitDepth / 2 + 0.6f, HoleLength / 2 + 0.25f),
             new Vector3(HoleHalfWidth * 2, PitDepth + 1.2f, 0.5f), colour);
-        stop.AddComponent(new BoxCollider());
+        // Frictionless, so the gliding ball pressed against it still drops onto the winning floor.
+        stop.AddComponent(new BoxCollider { Friction = 0f });
         stop.SetActive(false);
 
         foreach (var side in new[] { -1f, 1f })

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
@@ -22,12 +23,18 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
     public GameType TrackType { get; set; } = GameType.LevelMode;
 
+    /// <summary>The ad service to connect; without one the orchestrator runs and every ad fails to load.</summary>
+    public AdsSetup? Ads { get; set; }
+
     public void Build(Runtime runtime)
     {
         _cues ??= new SoundCues();
         var scene = runtime.Scene;
 
-        scene.Add(Services(runtime, _cues));
+        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
+        scene.Add(SoundService(runtime, _cues));
+        scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
+        scene.Add(AdsServiceTemplate.Build(runtime, Ads));
         var loading = LoadingPanel();
         var menu = new GameObject("Menu Panel");
         var quick = QuickMode(loading);
@@ -58,12 +65,9 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         return root;
     }
 
-    private static GameObject Services(Runtime runtime, SoundCues cues)
+    private static GameObject SoundService(Runtime runtime, SoundCues cues)
     {
-        var services = new GameObject("Services");
-        services.AddComponent(new DatabaseInit());
         var sound = new GameObject("Sound Manager");
-        sound.Transform.SetParent(services.Transform, keepWorld: false);
         AudioSource Source(AudioClip clip, string group, bool loop = false) =>
             sound.AddComponent(new AudioSource { Clip = clip, Group = group, Loop = loop });
         sound.AddComponent(new SoundManager
@@ -77,7 +81,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
             WinSfx = Source(cues.Win, "Sfx"),
             Mixer = runtime.Audio.Mixer,
         });
-        return services;
+        return sound;
     }
 
     /// <summary>The cover shown while the next scene loads; shared by the menu and the run.</summary>

@@ -6,8 +6,8 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime, GameType trackType)
+    public static void Register(Runtime runtime, GameType trackType, AdsSetup? ads)
     {
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads });
     }
 }

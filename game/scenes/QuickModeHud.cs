@@ -27,7 +27,7 @@ public static class QuickModeHud
         var levelPill = Panel(t, "Level Pill", TopLeft, new Vector2(24, 20), new Vector2(240, 60), Palette.Panel, 30, TopLeft);
         manager.lvlnumbertxt = Label(levelPill.Transform, "Level Text", "LEVEL  01", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(220, 50));
 
-        var distance = Bar(t, "Distance Bar", Top, new Vector2(0, 32), new Vector2(460, 26), Palette.Panel, Palette.Accent);
+        var distance = Bar(t, "Distance Bar", Top, new Vector2(0, 100), new Vector2(460, 26), Palette.Panel, Palette.Accent);
         distance.GameObject.AddComponent(new DistanceMeasurer { slider = distance });
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// The ad orchestrator with its adapter and the screens it shows itself: the banner strip, the no-internet
+/// panel, the app-open backdrop and the ad-loading overlay. They sit under one object that survives scene loads.
+/// </summary>
+public static class AdsServiceTemplate
+{
+    public static GameObject Build(Runtime runtime, AdsSetup? setup)
+    {
+        var root = new GameObject("Ads");
+        var canvas = Canvas("Ads Canvas", 40);
+        canvas.Transform.SetParent(root.Transform, keepWorld: false);
+        var t = canvas.Transform;
+
+        var banner = Panel(t, "Banner Safe Area", Top, new Vector2(0, 0), new Vector2(520, 72), Palette.Panel.WithAlpha(0.5f), 0, Top);
+        banner.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
+        banner.SetActive(false);
+
+        var offline = Panel(t, "No Internet Panel", Bottom, new Vector2(0, -24), new Vector2(560, 110), Palette.Ink.WithAlpha(0.92f), 24, Bottom);
+        offline.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
+        Label(offline.Transform, "No Internet Title", "", 30, Palette.White, Top, new Vector2(0, 30), new Vector2(520, 40)).Key(TextKeys.NoInternetTitle);
+        Label(offline.Transform, "No Internet Message", "", 20, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 72), new Vector2(520, 32), bold: false)
+            .Key(TextKeys.NoInternetMessage);
+        offline.SetActive(false);
+
+        var appOpen = Shade(t, "App Open Backdrop", Palette.Accent);
+        Label(appOpen.Transform, "App Open Title", "Plinkaro", 96, Palette.White, Center, Vector2.Zero, new Vector2(800, 140));
+        appOpen.SetActive(false);
+
+        var loading = Shade(t, "Ad Loading", Palette.Dim);
+        var card = Panel(loading.Transform, "Ad Loading Card", Center, Vector2.Zero, new Vector2(380, 120), Palette.Panel, 28);
+        Label(card.Transform, "Ad Loading Text", "", 32, Palette.Ink, Center, Vector2.Zero, new Vector2(340, 60)).Key(TextKeys.AdLoading);
+        loading.SetActive(false);
+
+        var services = new AdServices
+        {
+            RemoveAds = static () => SaveData.Instance?.RemoveAds == true,
+            SaveProgress = CorvantaDataBase.SaveProgress,
+            StoredConsent = () => runtime.Device.Settings.HasKey("Consent") ? runtime.Device.Settings.GetInt("Consent") : null,
+            IsOnline = () => runtime.Device.Reachability != Plinkaro.Engine.Device.Reachability.NotReachable,
+            KeepScreenOn = () => runtime.Device.SleepTimeout = Plinkaro.Engine.Device.SleepTimeout.NeverSleep,
+        };
+        var adapter = root.AddComponent(new ApplovinAd
+        {
+            sdk = setup?.Sdk,
+            applovinSdkKey = setup?.SdkKey ?? "",
+            appOpenAdUnitId = setup?.AppOpenAdUnitId ?? "",
+            bannerAdUnitId = setup?.BannerAdUnitId ?? "",
+            interstitialAdUnitId = setup?.InterstitialAdUnitId ?? "",
+            videoAdUnitId = setup?.RewardedAdUnitId ?? "",
+            services = services,
+        });
+        root.AddComponent(new AdsController
+        {
+            applovinAd = adapter,
+            bannerSafeArea = banner,
+            noInternetPanel = offline,
+            appOpenSafeAreaImage = appOpen,
+            adLoadingImage = loading,
+            services = services,
+        });
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ads;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Autoplay;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>How a run of the game is set up: where it starts, the ad fill, and whether the built-in player plays.</summary>
+public sealed record GameLaunch
+{
+    /// <summary>Open straight on a quick-mode run instead of the menu.</summary>
+    public bool StartInRun { get; init; }
+    public GameType TrackType { get; init; } = GameType.LevelMode;
+    /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
+    public string? AdFill { get; init; }
+    /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
+    public bool AdsCloseThemselves { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>
+    /// Registers the scenes, loads progress and translations, connects the house-ad network and loads the first
+    /// scene. Returns the autoplay player when one was asked for.
+    /// </summary>
+    public AutoPlayer? Start(Runtime runtime)
+    {
+        LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
+        GameScenes.Register(runtime, TrackType, HouseAds(runtime));
+        Boot.Execute(runtime);
+        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
+        GameManager.Instance.ReloadGame = StartInRun;
+        runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        return player;
+    }
+
+    /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>
+    private AdsSetup HouseAds(Runtime runtime)
+    {
+        var settings = HouseAdSettings.Load(runtime.Device.DataFolder, runtime.Log);
+        settings = settings with
+        {
+            Fill = (AdFill is { } fill ? HouseAdSettings.ParseFill(fill) : null) ?? settings.Fill,
+            AutoClose = AdsCloseThemselves,
+        };
+        var network = new HouseAdNetwork(runtime, settings);
+        runtime.Overlay = new HouseAdPresenter(network);
+        return new AdsSetup(network, settings.SdkKey, settings.AppOpenAdUnitId, settings.BannerAdUnitId,
+            settings.InterstitialAdUnitId, settings.RewardedAdUnitId);
+    }
+}
