@@ -55,7 +55,7 @@ public static class QuickModeHud
         var toggle = UiRect.Create("Sound Button", parent).SetAnchored(TopRight, new Vector2(-108, 20), new Vector2(72, 72)).GameObject;
         toggle.AddComponent(new Image { Color = Palette.Panel, CornerRadius = 36 });
         var on = Label(toggle.Transform, "Sound On", "♪", 40, Palette.Accent, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
-        var off = Label(toggle.Transform, "Sound Off", "×", 44, Palette.Negative, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
+        var off = Label(toggle.Transform, "Sound Off", "✕", 36, Palette.Negative, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
         var script = toggle.AddComponent(new OnOffScript { OnImg = on, OffImg = off });
         toggle.AddComponent(new Button()).OnClick += script.OnClick;
     }
