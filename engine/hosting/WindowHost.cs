@@ -11,8 +11,9 @@ namespace Plinkaro.Engine.Hosting;
 /// a failure otherwise. The window is resizable, vsync is requested and the frame rate is capped at
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
 /// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
-/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. On close
-/// <c>Device.NotifyQuit</c> runs; the screenshot, when asked for, shows the last frame.</para>
+/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. When the loop ends (close
+/// button, the game's quit, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
+/// shows the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
 /// </remarks>
 public static class WindowHost
@@ -76,11 +77,7 @@ public static class WindowHost
         var frames = 0;
         while (!runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
-            if (Raylib.WindowShouldClose())
-            {
-                runtime.Device.NotifyQuit();
-                break;
-            }
+            if (Raylib.WindowShouldClose()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
@@ -98,6 +95,8 @@ public static class WindowHost
             runtime.RunFrame(Raylib.GetFrameTime());
             frames++;
         }
+        // Closed, quit by the game or out of frames: the app ends either way.
+        runtime.Device.NotifyQuit();
         return frames;
     }
 

@@ -25,12 +25,15 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         var path = Path.Combine(Path.GetTempPath(), $"plinkaro-window-{Environment.ProcessId}.png");
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var camera = BuildScene(runtime);
+        var quits = 0;
+        runtime.Device.Quitting += () => quits++;
 
         var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path });
 
         Assert.True(result.Succeeded, result.Error);
         Assert.Equal(5, result.Frames);
         Assert.True(result.ScreenshotSaved);
+        Assert.Equal(1, quits);
         output.WriteLine($"Screenshot: {path}");
         var shot = Texture.FromFile(path)!;
         Assert.Equal((640, 360), (shot.Width, shot.Height));
@@ -62,6 +65,13 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero);
         AddMesh(runtime, "ball", Mesh.Sphere(1f), Ball, new Vector3(0, 1, 0));
         AddMesh(runtime, "marker", Mesh.Box(1f), Marker, new Vector3(2.5f, 0.5f, 0));
+
+        // Trails and bursts go through the backend's dynamic path; they must draw without disturbing the rest.
+        var sparks = new GameObject("sparks");
+        sparks.Transform.Position = new Vector3(-2.5f, 1.5f, 1);
+        sparks.AddComponent(new ParticleBurst { Count = 60, Size = 0.25f });
+        sparks.AddComponent(new TrailRenderer { Material = new Material("trail", Color.FromHex("#FFD23F")), StartWidth = 0.4f });
+        runtime.Scene.Add(sparks);
 
         var label = new GameObject("label");
         label.Transform.Position = new Vector3(0, 1, -1);
