@@ -62,7 +62,7 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         sun.AddComponent<Light>();
         runtime.Scene.Add(sun);
 
-        AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero);
+        AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero).Material!.Texture = Checkers();
         AddMesh(runtime, "ball", Mesh.Sphere(1f), Ball, new Vector3(0, 1, 0));
         AddMesh(runtime, "marker", Mesh.Box(1f), Marker, new Vector3(2.5f, 0.5f, 0));
 
@@ -83,15 +83,32 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         var camera = eye.AddComponent<Camera>();
         runtime.Scene.Add(eye);
         camera.LookAt(new Vector3(0, 0.8f, 0));
+
+        // A second camera on the same spot draws over the first with fresh depth: the picture must not change.
+        var overlay = new GameObject("overlay camera");
+        overlay.Transform.Position = eye.Transform.Position;
+        overlay.Transform.Rotation = eye.Transform.Rotation;
+        overlay.AddComponent(new Camera { Depth = 1 });
+        runtime.Scene.Add(overlay);
         return camera;
     }
 
-    private static void AddMesh(Runtime runtime, string name, Mesh mesh, Color color, Vector3 position)
+    private static MeshRenderer AddMesh(Runtime runtime, string name, Mesh mesh, Color color, Vector3 position)
     {
         var o = new GameObject(name);
         o.Transform.Position = position;
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name, color) });
+        var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name, color) });
         runtime.Scene.Add(o);
+        return renderer;
+    }
+
+    private static Texture Checkers()
+    {
+        var texture = new Texture("checkers", 8, 8);
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                texture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : new Color(0.85f, 0.85f, 0.85f));
+        return texture;
     }
 
     private static (int R, int G, int B) PixelAt(Texture t, int x, int y)
