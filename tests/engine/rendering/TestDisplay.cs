@@ -21,9 +21,9 @@ internal sealed class TestDisplay : IDisposable
     {
         reason = "";
         if (WindowHost.DisplayReachable(out _)) return new TestDisplay(null, null);
-        if (!OperatingSystem.IsLinux()) { reason = "no display and not on Linux"; return null; }
+        if (!OperatingSystem.IsLinux()) { reason = "no display answers and this is not Linux"; return null; }
         var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null) { reason = "no DISPLAY and Xvfb is not installed"; return null; }
+        if (xvfb is null) { reason = "no display answers and Xvfb is not installed"; return null; }
 
         var number = Enumerable.Range(90, 20).FirstOrDefault(n => !File.Exists($"/tmp/.X{n}-lock"), -1);
         if (number < 0) { reason = "no free display number for Xvfb"; return null; }
