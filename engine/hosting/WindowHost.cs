@@ -7,15 +7,16 @@ namespace Plinkaro.Engine.Hosting;
 
 /// <summary>Runs the frame loop in a Raylib window: 3D through each camera, then the interface on top.</summary>
 /// <remarks>
-/// <para>Before opening anything it checks that a display is reachable (raylib crashes without one) and returns
+/// <para>Before opening anything it checks that a display answers (raylib crashes without one) and returns
 /// a failure otherwise. The window is resizable, vsync is requested and the frame rate is capped at
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
 /// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
-/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. On close
-/// <c>Device.NotifyQuit</c> runs; the screenshot, when asked for, shows the last frame.</para>
+/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. When the loop ends (close
+/// button, the game's quit, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
+/// shows the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
 /// </remarks>
-public static class WindowHost
+public static partial class WindowHost
 {
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
@@ -56,17 +57,6 @@ public static class WindowHost
         }
     }
 
-    /// <summary>True when a window system can be reached: X11 or Wayland on Linux, always elsewhere.</summary>
-    public static bool DisplayReachable(out string reason)
-    {
-        reason = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        reason = "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless or start a display.";
-        return false;
-    }
-
     private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer)
     {
         var width = Raylib.GetScreenWidth();
@@ -76,11 +66,7 @@ public static class WindowHost
         var frames = 0;
         while (!runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
-            if (Raylib.WindowShouldClose())
-            {
-                runtime.Device.NotifyQuit();
-                break;
-            }
+            if (Raylib.WindowShouldClose()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
@@ -107,6 +93,8 @@ public static class WindowHost
             else runtime.RunFrame(Raylib.GetFrameTime());
             frames++;
         }
+        // Closed, quit by the game or out of frames: the app ends either way.
+        runtime.Device.NotifyQuit();
         return frames;
     }
 

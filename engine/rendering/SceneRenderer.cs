@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Engine.Rendering;
@@ -93,7 +94,7 @@ public sealed partial class SceneRenderer
             if (Vector3.Distance(t.Transform.Position, eye) <= drawDistance) t.AppendTriangles(_dynamic, eye);
         foreach (var p in _bursts)
             if (Vector3.Distance(p.Transform.Position, eye) <= drawDistance) p.AppendTriangles(_dynamic, camera.Transform);
-        if (_dynamic.Count > 0) Backend.DrawTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dynamic));
+        if (_dynamic.Count > 0) Backend.DrawTriangles(CollectionsMarshal.AsSpan(_dynamic));
         Backend.EndPass();
     }
 

@@ -15,6 +15,7 @@ public sealed unsafe partial class RaylibRenderBackend
     private int _pass;
     private Material? _lastMaterial;
     private Texture? _lastTexture;
+    private MaterialUniforms? _lastUniforms;
 
     private RlMesh GetMesh(Mesh mesh)
     {
@@ -87,17 +88,24 @@ public sealed unsafe partial class RaylibRenderBackend
         }
         if (ReferenceEquals(material, _lastMaterial)) return;
         _lastMaterial = material;
-        Raylib.SetShaderValue(_shader, _locTextureOffset, material.TextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locTextureScale, material.TextureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locUnlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        SetVector(_locEmission, Rgb(material.Emission));
+        // Most materials share these settings; sending only changes keeps the per-draw cost to the colour.
+        var uniforms = new MaterialUniforms(material.TextureOffset, material.TextureScale, material.Unlit, Rgb(material.Emission));
+        if (_lastUniforms == uniforms) return;
+        if (_lastUniforms?.Offset != uniforms.Offset) Raylib.SetShaderValue(_shader, _locTextureOffset, uniforms.Offset, ShaderUniformDataType.Vec2);
+        if (_lastUniforms?.Scale != uniforms.Scale) Raylib.SetShaderValue(_shader, _locTextureScale, uniforms.Scale, ShaderUniformDataType.Vec2);
+        if (_lastUniforms?.Unlit != uniforms.Unlit) Raylib.SetShaderValue(_shader, _locUnlit, uniforms.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_lastUniforms?.Emission != uniforms.Emission) SetVector(_locEmission, uniforms.Emission);
+        _lastUniforms = uniforms;
     }
+
+    private readonly record struct MaterialUniforms(Vector2 Offset, Vector2 Scale, bool Unlit, Vector3 Emission);
 
     /// <summary>A new pass starts with unknown uniforms: the next draw sends everything.</summary>
     private void ForgetMaterialState()
     {
         _lastMaterial = null;
         _lastTexture = null;
+        _lastUniforms = null;
         _material.Maps[0].Texture = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 

@@ -56,7 +56,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
                 Rlgl.DrawRenderBatchActive();
             }
         }
-        ClearDepth();
+        // raylib's clear takes depth with it; a pass that keeps the colour still needs fresh depth.
+        else ClearDepth();
 
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();

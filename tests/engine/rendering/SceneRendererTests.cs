@@ -30,7 +30,12 @@ public class SceneRendererTests
         return r;
     }
 
-    private void Render() => new SceneRenderer(_backend).Render(_runtime);
+    private SceneRenderer Render()
+    {
+        var renderer = new SceneRenderer(_backend);
+        renderer.Render(_runtime);
+        return renderer;
+    }
 
     [Fact]
     public void Only_what_the_camera_can_see_within_its_draw_distance_is_submitted()
@@ -43,9 +48,10 @@ public class SceneRendererTests
         AddBall("edge, half inside", new Vector3(0, 0, 50.3f));
         AddBall("hidden", new Vector3(0, 0, 5)).GameObject.SetActive(false);
 
-        Render();
+        var renderer = Render();
 
         Assert.Equal(new[] { "ahead", "edge, half inside" }, _backend.DrawnNames);
+        Assert.Equal(3, renderer.CulledLastFrame);
     }
 
     [Fact]
@@ -111,7 +117,7 @@ public class SceneRendererTests
         Label("beyond", new Vector3(0, 0, 60));
         var painter = new RecordingPainter();
 
-        new SceneRenderer(_backend).Render(_runtime, painter);
+        new SceneRenderer(new NullRenderBackend()).Render(_runtime, painter);
 
         Assert.Equal(new[] { "far", "near" }, painter.Texts.Select(t => t.Text));
         Assert.True(painter.Texts[1].Size > painter.Texts[0].Size * 3.5f);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Plinkaro.Engine.Hosting;
 
 namespace Plinkaro.Tests.Engine.Rendering;
 
@@ -15,14 +16,14 @@ internal sealed class TestDisplay : IDisposable
         _previous = previous;
     }
 
-    /// <summary>Returns a display, or null with the reason when none can be had.</summary>
+    /// <summary>Returns a display that answers, or null with the reason when none can be had.</summary>
     public static TestDisplay? Open(out string reason)
     {
         reason = "";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new TestDisplay(null, null);
-        if (!OperatingSystem.IsLinux()) { reason = "no display and not on Linux"; return null; }
+        if (WindowHost.DisplayReachable(out _)) return new TestDisplay(null, null);
+        if (!OperatingSystem.IsLinux()) { reason = "no display answers and this is not Linux"; return null; }
         var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null) { reason = "no DISPLAY and Xvfb is not installed"; return null; }
+        if (xvfb is null) { reason = "no display answers and Xvfb is not installed"; return null; }
 
         var number = Enumerable.Range(90, 20).FirstOrDefault(n => !File.Exists($"/tmp/.X{n}-lock"), -1);
         if (number < 0) { reason = "no free display number for Xvfb"; return null; }
@@ -43,8 +44,9 @@ internal sealed class TestDisplay : IDisposable
             reason = "Xvfb did not come up";
             return null;
         }
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
         SetDisplay($":{number}");
-        return new TestDisplay(server, null);
+        return new TestDisplay(server, previous);
     }
 
     public void Dispose()

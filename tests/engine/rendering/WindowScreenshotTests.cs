@@ -25,12 +25,15 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         var path = Path.Combine(Path.GetTempPath(), $"plinkaro-window-{Environment.ProcessId}.png");
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var camera = BuildScene(runtime);
+        var quits = 0;
+        runtime.Device.Quitting += () => quits++;
 
         var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path });
 
         Assert.True(result.Succeeded, result.Error);
         Assert.Equal(5, result.Frames);
         Assert.True(result.ScreenshotSaved);
+        Assert.Equal(1, quits);
         output.WriteLine($"Screenshot: {path}");
         var shot = Texture.FromFile(path)!;
         Assert.Equal((640, 360), (shot.Width, shot.Height));
@@ -61,9 +64,16 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         sun.AddComponent<Light>();
         runtime.Scene.Add(sun);
 
-        AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero);
+        AddMesh(runtime, "ground", Mesh.Plane(12, 12), Ground, Vector3.Zero).Material!.Texture = Checkers();
         AddMesh(runtime, "ball", Mesh.Sphere(1f), Ball, new Vector3(0, 1, 0));
         AddMesh(runtime, "marker", Mesh.Box(1f), Marker, new Vector3(2.5f, 0.5f, 0));
+
+        // Trails and bursts go through the backend's dynamic path; they must draw without disturbing the rest.
+        var sparks = new GameObject("sparks");
+        sparks.Transform.Position = new Vector3(-2.5f, 1.5f, 1);
+        sparks.AddComponent(new ParticleBurst { Count = 60, Size = 0.25f });
+        sparks.AddComponent(new TrailRenderer { Material = new Material("trail", Color.FromHex("#FFD23F")), StartWidth = 0.4f });
+        runtime.Scene.Add(sparks);
 
         var label = new GameObject("label");
         label.Transform.Position = new Vector3(0, 1, -1);
@@ -75,15 +85,32 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         var camera = eye.AddComponent<Camera>();
         runtime.Scene.Add(eye);
         camera.LookAt(new Vector3(0, 0.8f, 0));
+
+        // A second camera on the same spot draws over the first with fresh depth: the picture must not change.
+        var overlay = new GameObject("overlay camera");
+        overlay.Transform.Position = eye.Transform.Position;
+        overlay.Transform.Rotation = eye.Transform.Rotation;
+        overlay.AddComponent(new Camera { Depth = 1 });
+        runtime.Scene.Add(overlay);
         return camera;
     }
 
-    private static void AddMesh(Runtime runtime, string name, Mesh mesh, Color color, Vector3 position)
+    private static MeshRenderer AddMesh(Runtime runtime, string name, Mesh mesh, Color color, Vector3 position)
     {
         var o = new GameObject(name);
         o.Transform.Position = position;
-        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name, color) });
+        var renderer = o.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name, color) });
         runtime.Scene.Add(o);
+        return renderer;
+    }
+
+    private static Texture Checkers()
+    {
+        var texture = new Texture("checkers", 8, 8);
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                texture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : new Color(0.85f, 0.85f, 0.85f));
+        return texture;
     }
 
     private static (int R, int G, int B) PixelAt(Texture t, int x, int y)
