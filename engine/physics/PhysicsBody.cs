@@ -120,6 +120,8 @@ internal sealed class PhysicsBody
         _syncedRotation = rotation;
         Jitter.Position = position.ToJ();
         Jitter.Orientation = rotation.ToJ();
+        // A body put somewhere new must be simulated there: asleep it would hang in the air and touch nothing.
+        if (IsDynamic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
     /// <summary>Writes the simulated pose to the transform.</summary>

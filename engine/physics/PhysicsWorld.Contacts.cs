@@ -79,10 +79,13 @@ public sealed partial class PhysicsWorld
         ref var data = ref arbiter.Handle.Data;
         var origin = arbiter.Body1.Position.ToN();
         var sum = new ContactSum();
-        if ((data.UsageMask & ContactData.MaskContact0) != 0) sum.Add(data.Contact0);
-        if ((data.UsageMask & ContactData.MaskContact1) != 0) sum.Add(data.Contact1);
-        if ((data.UsageMask & ContactData.MaskContact2) != 0) sum.Add(data.Contact2);
-        if ((data.UsageMask & ContactData.MaskContact3) != 0) sum.Add(data.Contact3);
+        // Bits 0-3: slots valid now; bits 4-7: slots the last solve used. A body placed by code every frame has its
+        // contacts dropped after the solve, so the impulse of this step sits in slots marked only as used.
+        var slots = data.UsageMask | (data.UsageMask >> 4);
+        if ((slots & ContactData.MaskContact0) != 0) sum.Add(data.Contact0);
+        if ((slots & ContactData.MaskContact1) != 0) sum.Add(data.Contact1);
+        if ((slots & ContactData.MaskContact2) != 0) sum.Add(data.Contact2);
+        if ((slots & ContactData.MaskContact3) != 0) sum.Add(data.Contact3);
         point = origin + (sum.Count > 0 ? sum.Offset / sum.Count : Vector3.Zero);
         normal = sum.Normal;
         return sum.Impulse;

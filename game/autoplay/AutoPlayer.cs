@@ -108,27 +108,21 @@ public sealed class AutoPlayer : Behaviour
         if (_panelSince < 0) _panelSince = Time.RealTime;
         if (Time.RealTime - _panelSince < PanelPause) return;
 
-        if (panel == run.lostPanel)
-        {
-            Press(panel, "Retry Button");
-            return;
-        }
-        if (run.winButton is { ActiveInHierarchy: true }) Press(panel, run.winButton.Name);
+        if (panel == run.lostPanel) Press(panel, "Retry Button");
+        else if (run.winButton is { ActiveInHierarchy: true }) Press(panel, run.winButton.Name);
         else if (ClaimRewards && !_claimed && run.claimPanel is { ActiveInHierarchy: true })
         {
-            _claimed = true;
-            Press(panel, "Claim Button");
+            // An ad overlay may still cover the panel; the press counts once it got through.
+            _claimed = Press(panel, "Claim Button");
         }
         else Press(panel, "No Thanks Button");
     }
 
-    private void Press(GameObject panel, string name)
+    private bool Press(GameObject panel, string name)
     {
         foreach (var button in panel.GetComponentsInChildren<Button>())
             if (button.GameObject.Name == name && button.Interactable)
-            {
-                Runtime.Ui.Click(button);
-                return;
-            }
+                return Runtime.Ui.Click(button);
+        return false;
     }
 }

@@ -44,7 +44,8 @@ public static class BallTemplates
         go.Transform.LocalScale = new Vector3(PlayerStartSize);
         var material = assets.ValueMaterials[0];
         go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = material });
-        go.AddComponent(new SphereCollider { Radius = 0.5f, Friction = 0.2f });
+        // Frictionless: the run places the ball every frame, and friction against a wall it is pressed into would hold it up.
+        go.AddComponent(new SphereCollider { Radius = 0.5f, Friction = 0f });
         go.AddComponent(new RigidBody { Mass = 4f, AngularDrag = 0.5f, Constraints = RigidbodyConstraints.FreezeRotation });
         var label = go.AddComponent(new TextLabel3D { Text = "2", Size = 0.95f });
         var trail = go.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 1.4f, EndWidth = 0f, Material = material });
