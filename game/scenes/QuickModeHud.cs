@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -32,6 +33,7 @@ public static class QuickModeHud
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
             manager.OnClickPauseBtn, 32, TopRight);
+        canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
 
         SoundToggle(t);
 
@@ -72,8 +74,9 @@ public static class QuickModeHud
     private static GameObject PausePanel(Transform parent, GamePlayManager manager)
     {
         var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card);
-        Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, 10), new Vector2(320, 84), manager.OnClickResumeBtn)
+        var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, 10), new Vector2(320, 84), manager.OnClickResumeBtn)
             .Key(TextKeys.PauseResume);
+        panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
         Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 120), new Vector2(320, 84), manager.ReloadMainMenuScene)
             .Key(TextKeys.PauseHome);
         return panel;
