@@ -39,7 +39,7 @@ public static class Program
         }
         if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
         {
-            Console.Error.WriteLine($"plinkaro: no display ({reason}); run with --headless to play without a window");
+            Console.Error.WriteLine($"plinkaro: {reason}");
             return 1;
         }
         return Run(options);
