@@ -31,7 +31,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         _cues ??= new SoundCues();
         var scene = runtime.Scene;
 
-        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
+        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()).AddComponentAnd(new QualitySettingAdjuster()));
         scene.Add(SoundService(runtime, _cues));
         scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
         scene.Add(AdsServiceTemplate.Build(runtime, Ads));
