@@ -66,8 +66,10 @@ public sealed class PatchBuilder
     {
         var fall = new GameObject("Fall Trigger");
         fall.Transform.SetParent(Root.Transform, keepWorld: false);
-        fall.Transform.LocalPosition = new Vector3(0, -3.5f, (zFrom + zTo) / 2);
-        fall.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 4, 2f, zTo - zFrom), IsTrigger = true });
+        // From just below the floor's top down: a ball that starts to sink into the opening has lost, before it can
+        // wedge itself against the far edge.
+        fall.Transform.LocalPosition = new Vector3(0, -2f, (zFrom + zTo) / 2);
+        fall.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 4, 3.6f, zTo - zFrom), IsTrigger = true });
         fall.AddComponent(new GameOverCaller());
         return this;
     }
