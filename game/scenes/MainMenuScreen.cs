@@ -41,19 +41,21 @@ public static partial class MainMenuScreen
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
         Hamburger(menu.settingbtn.Transform);
 
-        menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 70), new Vector2(460, 128), Palette.Positive, menu.OnClickQuickMode, 64)
+        menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
-        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 196), new Vector2(340, 76), Palette.Accent, menu.OnClickStuntMode, 30)
+        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
         stunt.Interactable = false;
 
-        menu.playerSelectionbtn = LinkButton(t, "Shop Button", -2, "", Palette.Values[4], TextKeys.MenuShop, () => { });
-        menu.rateUsbtn = LinkButton(t, "Rate Button", -1, "★", Palette.Gold, TextKeys.MenuRate, menu.OnClickRateUSButton);
-        menu.moreGamebtn = LinkButton(t, "More Games Button", 0, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
-        menu.sharebtn = LinkButton(t, "Share Button", 1, "→", Palette.Values[3], TextKeys.MenuShare, () => { });
-        menu.privacyPolicybtn = LinkButton(t, "Privacy Button", 2, "✓", Palette.Positive, TextKeys.MenuPrivacyPolicy, menu.OnClickPrivacyPolicyBtn);
+        // Side columns keep the bottom centre free for the ad service's notices.
+        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, () => { });
+        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, () => { });
+        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, menu.OnClickRateUSButton);
+        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
         menu.playerSelectionbtn.Interactable = false;
         menu.sharebtn.Interactable = false;
+        menu.privacyPolicybtn = Button(t, "Privacy Button", " ", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
+            new Vector2(250, 46), menu.OnClickPrivacyPolicyBtn, 20, new Vector2(0, 1)).Key(TextKeys.MenuPrivacyPolicy);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
         root.AddComponent(menu);
@@ -67,8 +69,8 @@ public static partial class MainMenuScreen
         Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
         (int Value, Vector2 At, float Size)[] balls =
         [
-            (2, new(-470, -250), 96), (4, new(-560, -70), 74), (8, new(-420, 90), 112), (16, new(470, -240), 84),
-            (32, new(570, -60), 104), (64, new(430, 110), 78), (128, new(-250, -300), 60), (256, new(260, -305), 66),
+            (2, new(-440, -190), 100), (4, new(-570, -215), 62), (8, new(-330, 215), 92), (16, new(450, -180), 86),
+            (32, new(585, -180), 62), (64, new(340, 220), 80),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -85,7 +87,7 @@ public static partial class MainMenuScreen
 
     private static void Title(Transform t)
     {
-        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -150), new Vector2(900, 180));
+        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(900, 180));
         title.Outline = 5;
         title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
         title.ShadowOffset = new Vector2(0, 10);
@@ -100,7 +102,7 @@ public static partial class MainMenuScreen
         image.OutlineThickness = 5;
         image.OutlineColor = Color.FromHex("#D99A00");
         Label(coin.Transform, "Coin Mark", "¢", 34, Palette.White, Center, Vector2.Zero, new Vector2(44, 44));
-        var count = Label(pill.Transform, "Coin Text", "0", 38, Palette.Ink, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(140, 56));
+        var count = Label(pill.Transform, "Coin Text", "0", 38, Palette.Ink, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(120, 56));
         count.HorizontalAlign = TextAlign.Start;
         return count;
     }
@@ -118,15 +120,18 @@ public static partial class MainMenuScreen
     }
 
     /// <summary>
-    /// A round white button at <paramref name="slot"/> of the bottom row, with a glyph (a ball when empty) and a caption.
+    /// A round white button in the left or right column, <paramref name="y"/> below the middle, with a glyph (a ball
+    /// when empty) and a caption.
     /// </summary>
-    private static Button LinkButton(Transform t, string name, int slot, string glyph, Color glyphColor, string captionKey, Action onClick)
+    private static Button SideButton(Transform t, string name, bool left, float y, string glyph, Color glyphColor, string captionKey,
+        Action onClick)
     {
-        var at = new Vector2(slot * 150, -118);
-        var button = RoundButton(t, name, Bottom, at, 92, Palette.Panel, onClick);
+        var anchor = left ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
+        var at = new Vector2(left ? 100 : -100, y);
+        var button = RoundButton(t, name, anchor, at, 92, Palette.Panel, onClick);
         if (glyph.Length > 0) Label(button.Transform, name + " Glyph", glyph, 46, glyphColor, Center, new Vector2(0, 2), new Vector2(70, 70));
         else Decor(Panel(button.Transform, name + " Ball", Center, Vector2.Zero, new Vector2(48, 48), glyphColor, 24));
-        var caption = Label(t, name + " Caption", "", 22, Palette.White, Bottom, at + new Vector2(0, 70), new Vector2(150, 32)).Key(captionKey);
+        var caption = Label(t, name + " Caption", "", 22, Palette.White, anchor, at + new Vector2(0, 70), new Vector2(170, 32)).Key(captionKey);
         caption.Outline = 2;
         caption.OutlineColor = Palette.Ink.WithAlpha(0.45f);
         return button;
