@@ -131,10 +131,10 @@ public sealed class AutoPlayer : Behaviour
     private void PressThroughMenus()
     {
         var menu = MainMenu.Instance;
-        var next = FindObjectOfType<ConsentManager>()?.ConsentPanel is { ActiveInHierarchy: true } consent
-            ? consent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Accept Button")
-            : !IsNullOrDestroyed(menu) && menu!.IsActiveAndEnabled && menu.LoadingPanel is not { ActiveInHierarchy: true }
-                ? menu.playbtn
+        var next = !IsNullOrDestroyed(menu) && menu!.IsActiveAndEnabled
+            ? menu.LoadingPanel is { ActiveInHierarchy: true } ? null : menu.playbtn
+            : FindObjectOfType<ConsentManager>()?.ConsentPanel is { ActiveInHierarchy: true } consent
+                ? consent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Accept Button")
                 : null;
         if (next is null || !next.IsActiveAndEnabled || !next.Interactable)
         {
