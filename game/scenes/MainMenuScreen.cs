@@ -88,7 +88,7 @@ public static partial class MainMenuScreen
     private static void Title(Transform t)
     {
         var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(900, 180));
-        title.Outline = 5;
+        title.Outline = 3;
         title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
         title.ShadowOffset = new Vector2(0, 10);
         title.ShadowColor = Palette.Ink.WithAlpha(0.3f);
