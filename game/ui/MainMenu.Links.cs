@@ -1,3 +1,5 @@
+using Plinkaro.Game.Frame;
+
 namespace Plinkaro.Game.Ui;
 
 public sealed partial class MainMenu
@@ -13,7 +15,7 @@ public sealed partial class MainMenu
     // The device hands the address to the desktop and logs when nothing could open it; the menu reports nothing.
     private void Open(string address)
     {
-        Frame.SoundManager.Instance?.PlaySfxMusic();
+        SoundManager.Instance?.PlaySfxMusic();
         Runtime.Device.OpenUrl(address);
     }
 }
