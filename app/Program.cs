@@ -58,6 +58,7 @@ public static class Program
         var autoplay = new GameLaunch
         {
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
+            StartOnMenu = options.Play is PlayMode.Menu,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

@@ -1,13 +1,15 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Run.DummyGameController;
 
 namespace Plinkaro.Game.Autoplay;
 
 /// <summary>
 /// A built-in player for demos, soak runs and level balance: steers the ball through the "Horizontal" axis like
-/// a player on the keyboard would, and presses on through the win and loss panels. It lives across scene loads.
+/// a player on the keyboard would, and presses on through the start-up screen, the menu and the win and loss
+/// panels. It lives across scene loads.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -25,6 +27,8 @@ public sealed class AutoPlayer : Behaviour
     private bool _merged;
     private bool _finishCounted;
     private int _lastLevelParentChildren;
+    private Button? _waitingToPress;
+    private double _waitingSince;
 
     public AutoplayStats Stats { get; } = new();
 
@@ -36,6 +40,7 @@ public sealed class AutoPlayer : Behaviour
         if (run is null || run.IsDestroyed || !run.IsActiveAndEnabled)
         {
             Runtime.Input.SetVirtualAxis("Horizontal", 0);
+            PressThroughMenus();
             return;
         }
         if (run != _run) BeginRun(run);
@@ -116,6 +121,30 @@ public sealed class AutoPlayer : Behaviour
             _claimed = Press(panel, "Claim Button");
         }
         else Press(panel, "No Thanks Button");
+    }
+
+    /// <summary>Accepts on the start-up screen and plays from the menu, each after a panel's pause.</summary>
+    private void PressThroughMenus()
+    {
+        var menu = MainMenu.Instance;
+        var next = !IsNullOrDestroyed(menu) && menu!.IsActiveAndEnabled
+            ? menu.LoadingPanel is { ActiveInHierarchy: true } ? null : menu.playbtn
+            : FindObjectOfType<ConsentManager>()?.ConsentPanel is { ActiveInHierarchy: true } consent
+                ? consent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Accept Button")
+                : null;
+        if (next is null || !next.IsActiveAndEnabled || !next.Interactable)
+        {
+            _waitingToPress = null;
+            return;
+        }
+        if (next != _waitingToPress)
+        {
+            _waitingToPress = next;
+            _waitingSince = Time.RealTime;
+        }
+        if (Time.RealTime - _waitingSince < PanelPause) return;
+        _waitingToPress = null;
+        Runtime.Ui.Click(next);
     }
 
     private bool Press(GameObject panel, string name)

@@ -5,14 +5,17 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>How a run of the game is set up: where it starts, the ad fill, and whether the built-in player plays.</summary>
 public sealed record GameLaunch
 {
-    /// <summary>Open straight on a quick-mode run instead of the menu.</summary>
+    /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
     public bool StartInRun { get; init; }
+    /// <summary>Open straight on the menu instead of the start-up screen.</summary>
+    public bool StartOnMenu { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -21,7 +24,7 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
 
     /// <summary>
-    /// Registers the scenes, loads progress and translations, connects the house-ad network and loads the first
+    /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
     /// scene. Returns the autoplay player when one was asked for.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
@@ -29,9 +32,10 @@ public sealed record GameLaunch
         LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
         GameScenes.Register(runtime, TrackType, HouseAds(runtime));
         Boot.Execute(runtime);
+        LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
-        runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
         return player;
     }
 

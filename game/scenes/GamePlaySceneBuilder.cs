@@ -36,7 +36,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
         scene.Add(AdsServiceTemplate.Build(runtime, Ads));
         var loading = LoadingPanel();
-        var menu = new GameObject("Menu Panel");
+        var menu = MainMenuScreen.Build(loading);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");

@@ -8,6 +8,7 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime, GameType trackType, AdsSetup? ads)
     {
+        runtime.Scenes.Register(new ConsentSceneBuilder());
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads });
     }
 }

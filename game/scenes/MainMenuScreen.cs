@@ -1,0 +1,158 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Ui;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// The menu panel of scene "GamePlay": title, coin pill, the big play button, stunt mode, a row of round link
+/// buttons and the settings panel, wired to <see cref="MainMenu"/>.
+/// </summary>
+/// <remarks>
+/// The ball-shop, share and stunt-mode buttons are shown but not interactable: their screens are not part of
+/// this build, and a button must never lead to a screen that hangs.
+/// </remarks>
+public static partial class MainMenuScreen
+{
+    private static readonly Color Backdrop = Color.FromHex("#5FAEF0");
+    private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
+
+    /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
+    public static GameObject Build(GameObject loading, MenuLinks? links = null)
+    {
+        var root = new GameObject("Menu Panel");
+        var menu = new MainMenu { LoadingPanel = loading, Links = links ?? new MenuLinks() };
+        root.AddComponent(new PanelMusic { Gameplay = false });
+
+        var canvas = Canvas("Menu Canvas", 5);
+        canvas.Transform.SetParent(root.Transform, keepWorld: false);
+        var main = Group(canvas.Transform, "Main Menu");
+        menu.mainMenuPanel = main;
+        var t = main.Transform;
+
+        Scenery(t);
+        Title(t);
+        menu.coin = CoinPill(t);
+
+        menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
+        Hamburger(menu.settingbtn.Transform);
+
+        menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
+            .Key(TextKeys.MenuPlay);
+        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
+            .Key(TextKeys.MenuStuntMode);
+        stunt.Interactable = false;
+
+        // Side columns keep the bottom centre free for the ad service's notices.
+        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, () => { });
+        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, () => { });
+        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, menu.OnClickRateUSButton);
+        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
+        menu.playerSelectionbtn.Interactable = false;
+        menu.sharebtn.Interactable = false;
+        menu.privacyPolicybtn = Button(t, "Privacy Button", " ", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
+            new Vector2(250, 46), menu.OnClickPrivacyPolicyBtn, 20, new Vector2(0, 1)).Key(TextKeys.MenuPrivacyPolicy);
+
+        menu.settingPanel = SettingsPanel(canvas.Transform, menu);
+        root.AddComponent(menu);
+        return root;
+    }
+
+    /// <summary>The sky, a soft floor band and a few number balls drifting around the title.</summary>
+    private static void Scenery(Transform t)
+    {
+        Shade(t, "Backdrop", Backdrop).GetComponent<Image>()!.RaycastTarget = false;
+        Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
+        (int Value, Vector2 At, float Size)[] balls =
+        [
+            (2, new(-440, -190), 100), (4, new(-570, -215), 62), (8, new(-330, 215), 92), (16, new(450, -180), 86),
+            (32, new(585, -180), 62), (64, new(340, 220), 80),
+        ];
+        foreach (var (value, at, size) in balls)
+        {
+            var index = System.Numerics.BitOperations.Log2((uint)value) - 1;
+            var ball = Decor(Panel(t, $"Ball {value}", Center, at, new Vector2(size, size), Palette.Values[index], size / 2));
+            ball.GetComponent<Image>()!.OutlineThickness = 4;
+            ball.GetComponent<Image>()!.OutlineColor = Palette.White.WithAlpha(0.7f);
+            var label = Label(ball.Transform, "Value", value.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                size * 0.42f, Palette.White, Center, Vector2.Zero, new Vector2(size * 0.8f, size * 0.6f));
+            label.Outline = 2;
+            label.OutlineColor = Palette.Ink.WithAlpha(0.45f);
+        }
+    }
+
+    private static void Title(Transform t)
+    {
+        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(900, 180));
+        title.Outline = 3;
+        title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
+        title.ShadowOffset = new Vector2(0, 10);
+        title.ShadowColor = Palette.Ink.WithAlpha(0.3f);
+    }
+
+    private static Label CoinPill(Transform t)
+    {
+        var pill = Panel(t, "Coin Pill", TopLeft, new Vector2(28, 22), new Vector2(230, 72), Palette.Panel, 36, TopLeft);
+        var coin = Panel(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56), Palette.Gold, 28);
+        var image = coin.GetComponent<Image>()!;
+        image.OutlineThickness = 5;
+        image.OutlineColor = Color.FromHex("#D99A00");
+        Label(coin.Transform, "Coin Mark", "¢", 34, Palette.White, Center, Vector2.Zero, new Vector2(44, 44));
+        var count = Label(pill.Transform, "Coin Text", "0", 38, Palette.Ink, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(120, 56));
+        count.HorizontalAlign = TextAlign.Start;
+        return count;
+    }
+
+    /// <summary>A pill button with a shadow under it, centred below the title.</summary>
+    private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)
+    {
+        Decor(Panel(t, name + " Shadow", Center, at + new Vector2(0, 9), size, ButtonShadow, size.Y / 2));
+        // A caption placeholder, so the kit makes the label the translation key is bound to.
+        var button = Button(t, name, " ", color, Center, at, size, onClick, fontSize);
+        var label = button.GetComponentInChildren<Label>()!;
+        label.Outline = 2;
+        label.OutlineColor = Palette.Ink.WithAlpha(0.3f);
+        return button;
+    }
+
+    /// <summary>
+    /// A round white button in the left or right column, <paramref name="y"/> below the middle, with a glyph (a ball
+    /// when empty) and a caption.
+    /// </summary>
+    private static Button SideButton(Transform t, string name, bool left, float y, string glyph, Color glyphColor, string captionKey,
+        Action onClick)
+    {
+        var anchor = left ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
+        var at = new Vector2(left ? 100 : -100, y);
+        var button = RoundButton(t, name, anchor, at, 92, Palette.Panel, onClick);
+        if (glyph.Length > 0) Label(button.Transform, name + " Glyph", glyph, 46, glyphColor, Center, new Vector2(0, 2), new Vector2(70, 70));
+        else Decor(Panel(button.Transform, name + " Ball", Center, Vector2.Zero, new Vector2(48, 48), glyphColor, 24));
+        var caption = Label(t, name + " Caption", "", 22, Palette.White, anchor, at + new Vector2(0, 70), new Vector2(170, 32)).Key(captionKey);
+        caption.Outline = 2;
+        caption.OutlineColor = Palette.Ink.WithAlpha(0.45f);
+        return button;
+    }
+
+    private static Button RoundButton(Transform t, string name, Vector2 anchor, Vector2 at, float size, Color color, Action onClick)
+    {
+        Decor(Panel(t, name + " Shadow", anchor, at + new Vector2(0, 6), new Vector2(size, size), ButtonShadow, size / 2));
+        return Button(t, name, "", color, anchor, at, new Vector2(size, size), onClick);
+    }
+
+    private static void Hamburger(Transform button)
+    {
+        for (var i = -1; i <= 1; i++)
+            Decor(Panel(button, "Bar", Center, new Vector2(0, i * 14), new Vector2(40, 8), Palette.Accent, 4));
+    }
+
+    /// <summary>Looks only: the pointer passes through to what lies below.</summary>
+    private static GameObject Decor(GameObject go)
+    {
+        go.GetComponent<Image>()!.RaycastTarget = false;
+        return go;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Timing;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Ui;
+
+/// <summary>
+/// The main menu of scene "GamePlay": starts quick mode or stunt mode behind the loading panel, opens and closes
+/// the settings panel with the sound switch, opens the store and privacy pages and shows the coins.
+/// </summary>
+/// <remarks>
+/// <para>On creation it publishes itself in <see cref="Instance"/> (when empty or destroyed) and reloads the progress
+/// file, so the record reflects the file whenever the menu's scene loads. When enabled it makes sure progress
+/// exists, sets the game state to <see cref="GameState.Continue"/>, applies the stored sound flag and shows the
+/// coins. Before its first frame it asks for the banner 0.1 s later.</para>
+/// <para>The button fields are the scene's; no operation reads them (the scene binds their clicks).</para>
+/// </remarks>
+public sealed partial class MainMenu : Behaviour
+{
+    public const float LoadingSeconds = 3f;
+    public const float InterstitialDelay = 0.4f;
+    public const float BannerDelay = 0.1f;
+
+    /// <summary>The live menu, or a destroyed one until the next menu is created.</summary>
+    public static MainMenu? Instance;
+
+    public Button? playbtn, settingbtn, rateUsbtn, moreGamebtn, privacyPolicybtn, faceBookbtn, youTubebtn, sharebtn,
+        playerSelectionbtn, closeSettingbtn, playerSelectionBackbtn;
+    public GameObject? playerSelectionPanel, mainMenuPanel, settingPanel, GamePlayPanel, LoadingPanel;
+    /// <summary>The settings panel's sliders; <see cref="VolumeSliders"/> binds them, the menu leaves them alone.</summary>
+    public Slider? SoundSlider, MusicSlider;
+    public Label? coin;
+    public GameObject? PrivacyPanel;
+    /// <summary>A banner timing setting of the scene; the menu's own request uses <see cref="BannerDelay"/>.</summary>
+    public float bannerShowtime;
+    /// <summary>The faces of the sound switch: <see cref="musicOn"/> shows while sound is on.</summary>
+    public GameObject? musicOn, musicOff;
+
+    /// <summary>The pages the link buttons open.</summary>
+    public MenuLinks Links = new();
+
+    protected override void Awake()
+    {
+        if (IsNullOrDestroyed(Instance)) Instance = this;
+        SaveData.Instance ??= new SaveData();
+        CorvantaDataBase.LoadProgress();
+    }
+
+    protected override void OnEnable()
+    {
+        GameManager.Instance.LoadSaveData();
+        GameManager.Instance.CurrentState = GameState.Continue;
+        LoadMusicSettingsOnStart();
+        LoadMainMenuSetting();
+    }
+
+    protected override void Start() => StartSequence(ScreenAdRequests.ShowBannerAd(this, BannerDelay));
+
+    /// <summary>Applies the stored sound flag: audio on and <see cref="musicOn"/> shown, or audio paused and <see cref="musicOff"/> shown.</summary>
+    public void LoadMusicSettingsOnStart()
+    {
+        var useSound = SaveData.Instance?.UseSound ?? true;
+        Runtime.Audio.Paused = !useSound;
+        musicOn?.SetActive(useSound);
+        musicOff?.SetActive(!useSound);
+    }
+
+    /// <summary>
+    /// The sound switch; <paramref name="useSound"/> is the state being left: true turns sound off, false turns it
+    /// on. Takes effect at once and saves the progress record.
+    /// </summary>
+    public void VolumeSettings(bool useSound)
+    {
+        Runtime.Audio.Paused = useSound;
+        musicOn?.SetActive(!useSound);
+        musicOff?.SetActive(useSound);
+        SaveData.Instance!.UseSound = !useSound;
+        CorvantaDataBase.SaveProgress();
+    }
+
+    /// <summary>
+    /// Once the stored setting "GameTime" exists and ads are not removed, shows <paramref name="obj"/> when it is 1
+    /// or more and hides it otherwise; in every other case leaves it as it is.
+    /// </summary>
+    public void ShowPanel(GameObject obj)
+    {
+        var settings = Runtime.Device.Settings;
+        if (!settings.HasKey("GameTime") || SaveData.Instance?.RemoveAds != false) return;
+        obj.SetActive(settings.GetInt("GameTime") >= 1);
+    }
+
+    /// <summary>Writes the coins into <see cref="coin"/>.</summary>
+    public void LoadMainMenuSetting()
+    {
+        if (coin is not null && SaveData.Instance is { } save) coin.Text = save.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts a quick-mode run: "GamePlay" reloads behind the loading panel and opens on its play panel.</summary>
+    public void OnClickQuickMode()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        GameManager.Instance.ReloadGame = true;
+        StartSequence(LoadNextScene("GamePlay"));
+    }
+
+    /// <summary>Starts stunt mode: scene "StuntMode" behind the loading panel.</summary>
+    public void OnClickStuntMode()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        StartSequence(LoadNextScene("StuntMode"));
+    }
+
+    /// <summary>
+    /// The scene change, for the caller to start: shows the loading panel, asks for an interstitial 0.4 s later
+    /// (beside this sequence), waits 3 s of game time and loads <paramref name="scene"/>.
+    /// </summary>
+    public IEnumerator LoadNextScene(string scene)
+    {
+        LoadingPanel?.SetActive(true);
+        StartSequence(ScreenAdRequests.ShowInterstitialAd(this, InterstitialDelay));
+        yield return Wait.Seconds(LoadingSeconds);
+        Runtime.Scenes.Load(scene);
+    }
+
+    public void OnClickSettingBtn()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        settingPanel?.SetActive(true);
+    }
+
+    /// <summary>Hides the settings panel and saves the record (also the volumes the sliders set), changed or not.</summary>
+    public void OnClickCloseSettingBtn()
+    {
+        settingPanel?.SetActive(false);
+        SoundManager.Instance?.PlaySfxMusic();
+        CorvantaDataBase.SaveProgress();
+    }
+
+    /// <summary>Logs "Call".</summary>
+    public void Pnurint() => Runtime.Log.Info("Call");
+
+    /// <summary>Does nothing; kept for a scene binding.</summary>
+    public void DestroyCrossPromo() { }
+}

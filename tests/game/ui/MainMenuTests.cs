@@ -1,0 +1,175 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Ui;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Ui;
+
+/// <summary>The menu panel as the scene builds it, over a progress file in a temporary folder.</summary>
+[Collection(GameSingletons.Name)]
+public sealed class MainMenuTests : FreshStart
+{
+    private readonly Runtime _runtime;
+    private readonly StubScene _gamePlay = new("GamePlay");
+    private readonly RecordingLauncher _launcher = new();
+    private readonly GameObject _loading = new("Loading Panel");
+
+    public MainMenuTests()
+    {
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        _runtime.Scenes.Register(_gamePlay);
+        _runtime.Device.UrlLauncher = _launcher;
+        MainMenu.Instance = null;
+    }
+
+    /// <summary>Saves a record as a previous session left it, then opens the menu over it.</summary>
+    private MainMenu OpenMenu(Action<SaveData>? previousSession = null)
+    {
+        StartGame();
+        previousSession?.Invoke(Record);
+        CorvantaDataBase.SaveProgress();
+        SaveData.Instance = new SaveData(); // what the running game holds may differ from the file
+
+        _loading.SetActive(false);
+        _runtime.Scene.Add(_loading);
+        _runtime.Scene.Add(MainMenuScreen.Build(_loading));
+        _runtime.RunFrame(Frames.Frame);
+        return MainMenu.Instance!;
+    }
+
+    private static SaveData ReadFile()
+    {
+        SaveData.Instance = new SaveData();
+        CorvantaDataBase.LoadProgress();
+        return SaveData.Instance;
+    }
+
+    private Button Find(MainMenu menu, string name) =>
+        menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
+
+    [Fact]
+    public void The_menu_reloads_the_progress_file_when_created_and_shows_its_coins()
+    {
+        var menu = OpenMenu(s => s.Coins = 340);
+
+        Assert.Equal(340, Record.Coins);
+        Assert.Equal("340", menu.coin!.Text);
+        Assert.Equal(GameState.Continue, GameManager.Instance.CurrentState);
+    }
+
+    [Fact]
+    public void Play_shows_the_loading_panel_asks_for_an_interstitial_and_loads_GamePlay_three_seconds_later()
+    {
+        var menu = OpenMenu();
+        _runtime.Step(0.5f); // the banner request is out of the way
+        var adCalls = _runtime.Log.History.Count(l => l.Contains("Ad Called"));
+
+        Assert.True(_runtime.Ui.Click(menu.playbtn!));
+        Assert.True(GameManager.Instance.ReloadGame);
+        Assert.True(_loading.ActiveSelf);
+
+        _runtime.Step(0.3f);
+        Assert.Equal(adCalls, _runtime.Log.History.Count(l => l.Contains("Ad Called")));
+        _runtime.Step(0.2f);
+        Assert.Equal(adCalls + 1, _runtime.Log.History.Count(l => l.Contains("Ad Called")));
+
+        _runtime.Step(2.4f);
+        Assert.Equal(0, _gamePlay.Builds);
+        _runtime.Step(0.2f);
+        Assert.Equal(1, _gamePlay.Builds);
+    }
+
+    [Theory]
+    [InlineData("Stunt Mode Button")]
+    [InlineData("Shop Button")]
+    [InlineData("Share Button")]
+    public void Buttons_whose_screens_do_not_exist_yet_ignore_clicks(string name)
+    {
+        var menu = OpenMenu();
+        var button = Find(menu, name);
+        var clicked = false;
+        button.OnClick += () => clicked = true;
+
+        Assert.True(button.IsActiveAndEnabled);
+        Assert.False(_runtime.Ui.Click(button));
+        _runtime.Ui.ClickAt(button.ScreenRect.Center);
+        _runtime.Step(3.5f);
+
+        Assert.False(clicked);
+        Assert.False(_loading.ActiveSelf);
+        Assert.Equal(0, _gamePlay.Builds);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sound_switch_flips_the_stored_flag_pauses_the_audio_and_saves(bool soundAtStart)
+    {
+        var menu = OpenMenu(s => s.UseSound = soundAtStart);
+        Assert.Equal((soundAtStart, !soundAtStart, !soundAtStart), (menu.musicOn!.ActiveSelf, menu.musicOff!.ActiveSelf, _runtime.Audio.Paused));
+
+        _runtime.Ui.Click(menu.settingbtn!);
+        var face = soundAtStart ? menu.musicOn : menu.musicOff;
+        Assert.True(_runtime.Ui.Click(face.GetComponent<Button>()!));
+
+        Assert.Equal((!soundAtStart, soundAtStart, soundAtStart), (menu.musicOn.ActiveSelf, menu.musicOff.ActiveSelf, _runtime.Audio.Paused));
+        Assert.Equal(!soundAtStart, ReadFile().UseSound);
+    }
+
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sfx")]
+    public void A_volume_slider_sets_the_mixer_at_once_and_is_saved_when_the_settings_close(string parameter)
+    {
+        var menu = OpenMenu(s => (s.MusicVolume, s.SFXVolume) = (0.8f, 0.6f));
+        _runtime.Ui.Click(menu.settingbtn!);
+        var slider = parameter == "Music" ? menu.MusicSlider! : menu.SoundSlider!;
+        Assert.Equal(parameter == "Music" ? 0.8f : 0.6f, slider.Value);
+
+        slider.Value = 0.25f;
+        _runtime.Audio.Mixer.TryGetFloat(parameter, out var gain);
+        Assert.Equal(0.25f, gain);
+        var savedBeforeClose = ReadFile();
+        Assert.NotEqual(0.25f, parameter == "Music" ? savedBeforeClose.MusicVolume : savedBeforeClose.SFXVolume);
+
+        slider.Value = 0.3f; // into the record just read back, which the close saves
+        Assert.True(_runtime.Ui.Click(menu.closeSettingbtn!));
+        Assert.False(menu.settingPanel!.ActiveSelf);
+        var saved = ReadFile();
+        Assert.Equal(0.3f, parameter == "Music" ? saved.MusicVolume : saved.SFXVolume);
+    }
+
+    [Fact]
+    public void The_link_buttons_open_the_store_page_of_the_app_and_the_privacy_page()
+    {
+        var menu = OpenMenu();
+        var links = new MenuLinks();
+
+        _runtime.Ui.Click(menu.rateUsbtn!);
+        _runtime.Ui.Click(menu.moreGamebtn!);
+        _runtime.Ui.Click(menu.privacyPolicybtn!);
+
+        Assert.Equal(
+            [links.StoreAppsBase + "details?id=" + _runtime.Device.App.PackageIdentifier, links.MoreGames, links.PrivacyPolicy],
+            _launcher.Opened);
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]  // fresh install: left as it was
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, true)]      // ad-free: left as it was
+    public void Show_panel_follows_the_stored_game_time_until_ads_are_removed(int? gameTime, bool removeAds, bool shown)
+    {
+        var menu = OpenMenu();
+        if (gameTime is { } t) _runtime.Device.Settings.SetInt("GameTime", t);
+        Record.RemoveAds = removeAds;
+        var panel = new GameObject("Offer");
+
+        menu.ShowPanel(panel);
+
+        Assert.Equal(shown, panel.ActiveSelf);
+    }
+}
