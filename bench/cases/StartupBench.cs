@@ -1,18 +1,15 @@
 using System.Diagnostics;
-using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Hosting;
-using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Ui;
 using Raylib_cs;
-using Color = Plinkaro.Engine.Color;
-using Material = Plinkaro.Engine.Rendering.Material;
-using Mesh = Plinkaro.Engine.Rendering.Mesh;
 
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// Time from process start to the first drawn frame: the engine showing a small scene against a bare Raylib-cs
-/// program that opens a window and draws one frame. Both run as child processes of this bench
+/// Time from process start to the first interactive frame of the main menu (through the start-up screen, as a
+/// player launches the game) against a bare Raylib-cs program that opens a window and draws one frame. Both run as child processes of this bench
 /// (<c>startup --child app|bare</c>), which report on standard output once their first frame is on screen.
 /// </summary>
 public sealed class StartupBench : IBenchCase
@@ -20,7 +17,7 @@ public sealed class StartupBench : IBenchCase
     private const string Ready = "first-frame";
 
     public string Name => "startup";
-    public string Summary => "process start to first drawn frame: engine vs bare Raylib-cs (needs a display)";
+    public string Summary => "process start to the first drawn, interactive menu frame vs a bare Raylib-cs window (needs a display)";
 
     public int Run(BenchArgs args)
     {
@@ -60,25 +57,24 @@ public sealed class StartupBench : IBenchCase
         return elapsed;
     }
 
+    /// <summary>The real app from its first scene, until the main menu has been drawn and answers input.</summary>
     private static int RunAppChild()
     {
-        using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
-        var ground = new GameObject("ground");
-        ground.AddComponent(new MeshRenderer { Mesh = Mesh.Plane(10, 10), Material = new Material("ground", Color.FromHex("#CDE8C0")) });
-        runtime.Scene.Add(ground);
-        var ball = new GameObject("ball");
-        ball.Transform.Position = new Vector3(0, 1, 0);
-        ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(1f), Material = new Material("ball", Color.FromHex("#F94144")) });
-        ball.AddComponent(new TextLabel3D { Text = "2", Size = 0.8f, Offset = new Vector3(0, 0, -1.1f) });
-        ball.AddComponent(new ReportFirstFrame());
-        runtime.Scene.Add(ball);
-        var eye = new GameObject("camera");
-        eye.Transform.Position = new Vector3(0, 3, -6);
-        var camera = eye.AddComponent<Camera>();
-        runtime.Scene.Add(eye);
-        camera.LookAt(new Vector3(0, 1, 0));
-        var result = WindowHost.Run(runtime, new WindowOptions { MaxFrames = 10 });
-        return result.Succeeded ? 0 : 1;
+        var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
+            new GameLaunch().Start(runtime);
+            var probe = runtime.Scene.Add(new GameObject("startup probe"));
+            probe.AddComponent(new ReportMenuFrame());
+            runtime.Scene.DontDestroyOnLoad(probe);
+            var result = WindowHost.Run(runtime, new WindowOptions { MaxFrames = 600 });
+            return result.Succeeded ? 0 : 1;
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static int RunBareChild()
@@ -95,12 +91,16 @@ public sealed class StartupBench : IBenchCase
         return 0;
     }
 
-    /// <summary>Runs in the second frame, so the first one has been drawn and shown.</summary>
-    private sealed class ReportFirstFrame : Behaviour
+    /// <summary>Reports in the frame after the menu first took part in one: it has been drawn and takes clicks.</summary>
+    private sealed class ReportMenuFrame : Behaviour
     {
+        private int _menuFrame = -1;
+
         protected override void Update()
         {
-            if (Time.FrameCount < 1) return;
+            if (MainMenu.Instance is not { IsActiveAndEnabled: true }) return;
+            if (_menuFrame < 0) _menuFrame = Time.FrameCount;
+            if (Time.FrameCount == _menuFrame) return;
             Console.WriteLine(Ready);
             Console.Out.Flush();
             Runtime.Quit();

@@ -143,9 +143,10 @@ public sealed partial record HouseAdSettings
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = HouseAdSettingsJson.Default,
     };
 
-    private sealed class SettingsFile
+    internal sealed class SettingsFile
     {
         public string? Fill { get; set; }
         public float? LatencySeconds { get; set; }
@@ -157,3 +158,7 @@ public sealed partial record HouseAdSettings
         public List<string>? Promotions { get; set; }
     }
 }
+
+/// <summary>Compile-time JSON metadata for "ads.json": no reflection at start-up.</summary>
+[JsonSerializable(typeof(HouseAdSettings.SettingsFile))]
+internal sealed partial class HouseAdSettingsJson : JsonSerializerContext;

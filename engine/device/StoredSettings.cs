@@ -12,7 +12,7 @@ namespace Plinkaro.Engine.Device;
 /// </remarks>
 public sealed class StoredSettings
 {
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, TypeInfoResolver = StoredSettingsJson.Default };
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
@@ -59,7 +59,7 @@ public sealed class StoredSettings
         if (Path is null || !File.Exists(Path)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path))
+            var read = JsonSerializer.Deserialize(File.ReadAllText(Path), StoredSettingsJson.Default.DictionaryStringInt32)
                        ?? throw new JsonException("the file holds no object");
             foreach (var (key, value) in read) _values[key] = value;
         }

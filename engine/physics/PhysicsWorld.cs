@@ -25,7 +25,8 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World { AllowDeactivation = true };
+        // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
+        _world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
     }
 

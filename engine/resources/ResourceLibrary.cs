@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Plinkaro.Engine.Diagnostics;
 
 namespace Plinkaro.Engine.Resources;
@@ -56,7 +57,9 @@ public sealed class ResourceLibrary
     /// </summary>
     /// <remarks>A loaded asset is kept: later loads of the same name return the same object. A failed load is
     /// not kept, so the next load tries again.</remarks>
-    public T? LoadAsset<T>(string name) where T : DataAsset
+    /// <param name="name">The resource name.</param>
+    /// <param name="typeInfo">Compile-time metadata of <typeparamref name="T"/> (start-up skips reflection); null reads by reflection.</param>
+    public T? LoadAsset<T>(string name, JsonTypeInfo<T>? typeInfo = null) where T : DataAsset
     {
         if (_assets.TryGetValue(name, out var known))
         {
@@ -70,7 +73,7 @@ public sealed class ResourceLibrary
         T? asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(text, AssetJson);
+            asset = typeInfo is null ? JsonSerializer.Deserialize<T>(text, AssetJson) : JsonSerializer.Deserialize(text, typeInfo);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {

@@ -17,6 +17,7 @@ public sealed partial class LocalizationManager
         WriteIndented = true,
         // Keep letters such as ä and ß readable in the written file instead of \u escapes.
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        TypeInfoResolver = LocalizationJson.Default,
     };
 
     /// <summary>

@@ -43,7 +43,7 @@ public sealed partial class LocalizationManager : DataAsset
     {
         get
         {
-            instance ??= _resources?.LoadAsset<LocalizationManager>(AssetName);
+            instance ??= _resources?.LoadAsset(AssetName, LocalizationJson.Default.LocalizationManager);
             return instance;
         }
     }

@@ -68,8 +68,9 @@ public sealed class PatchBuilder
         fall.Transform.SetParent(Root.Transform, keepWorld: false);
         // From just below the floor's top down: a ball that starts to sink into the opening has lost, before it can
         // wedge itself against the far edge.
-        fall.Transform.LocalPosition = new Vector3(0, -2f, (zFrom + zTo) / 2);
-        fall.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 4, 3.6f, zTo - zFrom), IsTrigger = true });
+        // It reaches on under the floor beyond the opening too: the ball keeps rolling forward as it drops.
+        fall.Transform.LocalPosition = new Vector3(0, -2f, (zFrom + zTo + 3f) / 2);
+        fall.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 4, 3.6f, zTo - zFrom + 3f), IsTrigger = true });
         fall.AddComponent(new GameOverCaller());
         return this;
     }
