@@ -1,4 +1,6 @@
+using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
@@ -8,8 +10,9 @@ using Plinkaro.Game.Scenes;
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// The whole game headless, started straight in a run with the autoplay player, in a fresh temporary data folder.
-/// The player goes on from run to run by itself (next or retry), as the game is meant to be played.
+/// The whole game, headless unless asked otherwise, started straight in a run with the autoplay player, in a fresh temporary data folder.
+/// The player goes on from run to run by itself (next or retry), as the game is meant to be played. Not headless, the
+/// caller hands <see cref="Runtime"/> to the window host instead of stepping it.
 /// </summary>
 /// <remarks>
 /// The game keeps its progress and managers in process-wide singletons, so a bench makes ONE session per process.
@@ -17,14 +20,20 @@ namespace Plinkaro.Bench;
 /// </remarks>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>Game seconds without forward progress after which a run counts as stuck (a level takes about 80).</summary>
+    public const double StallLimitSeconds = 15;
+    /// <summary>Stuck runs in a row after which a long session gives up.</summary>
+    public const int StuckRetries = 3;
+
     private readonly string _folder;
     private readonly float _dt;
+    private float _progressZ = float.NegativeInfinity;
 
-    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full")
+    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
-        Runtime = new Runtime(new RuntimeOptions { Seed = seed, DataFolder = _folder, Headless = true, LogToStdout = false });
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, DataFolder = _folder, Headless = headless, LogToStdout = false });
         Runtime.Log.LineWritten += (level, line) =>
         {
             if (level != LogLevel.Error) return;
@@ -74,17 +83,31 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Steps until <see cref="Ended"/> reaches <paramref name="runs"/> or <paramref name="maxFrames"/> have run; false on the frame limit.</summary>
-    public bool RunUntilEnded(int runs, int maxFrames, bool catchExceptions = false, Action? afterFrame = null)
+    /// <summary>Game seconds the ball has rolled no more than a unit forward while its run is on; 0 between runs.</summary>
+    public double StalledSeconds { get; private set; }
+
+    /// <summary>
+    /// Steps until <see cref="Ended"/> reaches <paramref name="runs"/>; false when <paramref name="maxFrames"/> ran
+    /// first or the ball stalled on the track for <paramref name="stallSeconds"/>.
+    /// </summary>
+    public bool RunUntilEnded(int runs, int maxFrames, double stallSeconds = double.PositiveInfinity, bool catchExceptions = false, Action? afterFrame = null)
     {
         var limit = Frames + maxFrames;
         while (Ended < runs)
         {
-            if (Frames >= limit) return false;
+            if (Frames >= limit || StalledSeconds >= stallSeconds) return false;
             Step(catchExceptions);
             afterFrame?.Invoke();
         }
         return true;
+    }
+
+    /// <summary>What a player does with a ball stuck on the track: pause and retry (the level stays the same).</summary>
+    public void RetryRun()
+    {
+        Runtime.Time.TimeScale = 1;
+        GamePlayManager.Instance?.ReloadGamePlayScene();
+        StalledSeconds = 0;
     }
 
     /// <summary>One line about the run in progress, for reporting a run that does not end.</summary>
@@ -102,6 +125,23 @@ public sealed class GameSession : IDisposable
             $"trackEnd={LevelGenerator.Instance?.LastValue:0} win={run?.winPanel?.ActiveInHierarchy} lost={run?.lostPanel?.ActiveInHierarchy} loading={run?.LoadingPanel?.ActiveInHierarchy} timeScale={Runtime.Time.TimeScale}");
     }
 
+    /// <summary>The active colliders within <paramref name="radius"/> of the ball, one line each, for a stuck report.</summary>
+    public IEnumerable<string> Surroundings(float radius = 4f)
+    {
+        var ball = DummyGameController.Instance?.Player;
+        if (ball is null) yield break;
+        var p = ball.Position;
+        yield return FormattableString.Invariant($"  ball scale={ball.LossyScale.X:0.00} at ({p.X:0.00},{p.Y:0.00},{p.Z:0.00})");
+        foreach (var c in Runtime.Scene.FindObjectsOfType<Collider>())
+        {
+            var q = c.Transform.Position;
+            if (!c.GameObject.ActiveInHierarchy || c.GameObject == ball.GameObject || Vector3.Distance(q, p) > radius) continue;
+            var s = c.Transform.LossyScale;
+            yield return FormattableString.Invariant(
+                $"  {c.GetType().Name} '{c.GameObject.Name}' in '{c.Transform.Parent?.GameObject.Name}' at ({q.X:0.00},{q.Y:0.00},{q.Z:0.00}) scale ({s.X:0.00},{s.Y:0.00},{s.Z:0.00}) trigger={c.IsTrigger} tag={c.GameObject.Tag}");
+        }
+    }
+
     private void StepOnce()
     {
         if (Runtime.Overlay is { SuspendsApp: true } overlay)
@@ -111,6 +151,25 @@ public sealed class GameSession : IDisposable
         }
         Runtime.RunFrame(_dt);
         GameSeconds += _dt;
+        TrackProgress();
+    }
+
+    private void TrackProgress()
+    {
+        var ball = DummyGameController.Instance?.Player;
+        if (ball is null || ball.GameObject.IsDestroyed || GamePlayManager.Instance is not { IsGameOver: false })
+        {
+            StalledSeconds = 0;
+            _progressZ = float.NegativeInfinity;
+            return;
+        }
+        var z = ball.Position.Z;
+        if (z > _progressZ + 1f || z < _progressZ - 50f)
+        {
+            _progressZ = z;
+            StalledSeconds = 0;
+        }
+        else StalledSeconds += _dt;
     }
 
     public void Dispose()

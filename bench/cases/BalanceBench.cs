@@ -10,8 +10,9 @@ namespace Plinkaro.Bench;
 /// </summary>
 /// <remarks>
 /// A worker prints one raw line ("balance-raw: …") that the parent adds up; the game's singletons allow only one
-/// session per process, hence processes rather than threads. A level that runs past <c>--max-level-s</c> game
-/// seconds stops its session and is reported with its seed and level, since nothing after it can be trusted.
+/// session per process, hence processes rather than threads. A run that stalls on the track, or lasts past
+/// <c>--max-level-s</c> game seconds, is reported with its seed and level, counted as stuck (not as a level) and
+/// retried as a player would; three in a row stop the session.
 /// </remarks>
 public sealed class BalanceBench : IBenchCase
 {
@@ -45,16 +46,21 @@ public sealed class BalanceBench : IBenchCase
         using var session = new GameSession(seed);
         var tally = new BalanceTally();
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
-        while (session.Ended < levels)
+        var stuckInRow = 0;
+        while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
         {
             var target = session.Ended + 1;
-            if (!session.RunUntilEnded(target, maxFrames))
+            if (session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds))
             {
-                tally.Stuck++;
-                Console.Error.WriteLine($"balance: seed {seed}: level {target} did not end in {maxLevelSeconds} game seconds: {session.Describe()}");
-                break;
+                stuckInRow = 0;
+                if (target % 50 == 0) Console.Error.WriteLine($"balance: seed {seed}: {target}/{levels} levels, {session.Stats.Wins} won");
+                continue;
             }
-            if (target % 50 == 0) Console.Error.WriteLine($"balance: seed {seed}: {target}/{levels} levels, {session.Stats.Wins} won");
+            tally.Stuck++;
+            stuckInRow++;
+            Console.Error.WriteLine($"balance: seed {seed}: level {target} stuck, retried: {session.Describe()}");
+            if (stuckInRow == 1) foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
+            session.RetryRun();
         }
         tally.Levels = session.Ended;
         tally.Wins = session.Stats.Wins;

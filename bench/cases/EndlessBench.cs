@@ -6,7 +6,8 @@ namespace Plinkaro.Bench;
 
 /// <summary>
 /// The endless track with the autoplay player until N patches were generated, over as many runs as it takes (a lost
-/// run is retried by the player, which starts a new track). Resident memory after a full collection is taken after
+/// run is retried by the player, which starts a new track; a ball stalled on the track is retried by the bench,
+/// as a player would from the pause panel). Resident memory after a full collection is taken after
 /// the warm-up and at the end: the released track behind the ball must keep it flat.
 /// </summary>
 public sealed class EndlessBench : IBenchCase
@@ -25,12 +26,20 @@ public sealed class EndlessBench : IBenchCase
         var counter = new PatchCounter();
         var perRun = new List<int>();
         var runs = 0;
+        var stalls = 0;
         long warm = 0;
         var clock = Stopwatch.StartNew();
         var maxFrames = (int)(maxGameSeconds / session.Runtime.Options.FixedFrameTime);
         while (counter.Patches < target && session.Frames < maxFrames)
         {
             session.Step();
+            if (session.StalledSeconds >= GameSession.StallLimitSeconds)
+            {
+                stalls++;
+                Console.Error.WriteLine($"endless: seed {seed}: the ball stalled after {counter.CurrentRun} patches of run {runs}, retried: {session.Describe()}");
+                if (stalls == 1) foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
+                session.RetryRun();
+            }
             if (counter.Observe(LevelGenerator.Instance) is { } finished) perRun.Add(finished);
             if (session.Stats.Runs != runs)
             {
@@ -52,6 +61,7 @@ public sealed class EndlessBench : IBenchCase
             ("rss_warm_mib", warm / 1048576.0),
             ("rss_end_mib", end / 1048576.0),
             ("runs", runs),
+            ("stalls", stalls),
             ("bodies_end", session.Runtime.Physics.BodyCount));
         return reached ? 0 : 1;
     }

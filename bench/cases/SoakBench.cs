@@ -4,7 +4,7 @@ namespace Plinkaro.Bench;
 
 /// <summary>
 /// A long session of levels with the autoplay player and unreliable ads: every exception that escapes a frame is
-/// caught, counted and logged, and the session goes on. Checks that coins never go negative and that the level
+/// caught, counted and logged, and the session goes on; a stuck run is retried as in the balance case. Checks that coins never go negative and that the level
 /// number ends at one more than the wins.
 /// </summary>
 public sealed class SoakBench : IBenchCase
@@ -22,19 +22,24 @@ public sealed class SoakBench : IBenchCase
         var minCoins = int.MaxValue;
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
         var stuck = 0;
+        var stuckInRow = 0;
         void Watch()
         {
             if (SaveData.Instance is { } save) minCoins = Math.Min(minCoins, save.Coins);
         }
-        while (session.Ended < levels)
+        while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
         {
             var target = session.Ended + 1;
-            if (!session.RunUntilEnded(target, maxFrames, catchExceptions: true, afterFrame: Watch))
+            if (!session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds, catchExceptions: true, afterFrame: Watch))
             {
                 stuck++;
-                Console.Error.WriteLine($"soak: seed {seed}: level {target} did not end in {maxLevelSeconds} game seconds: {session.Describe()}");
-                break;
+                stuckInRow++;
+                Console.Error.WriteLine($"soak: seed {seed}: level {target} stuck, retried: {session.Describe()}");
+                if (stuckInRow == 1) foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
+                session.RetryRun();
+                continue;
             }
+            stuckInRow = 0;
             if (target % 50 == 0) Console.Error.WriteLine($"soak: {target}/{levels} levels, {session.Exceptions} exceptions, {session.LoggedErrors} logged errors");
         }
 
