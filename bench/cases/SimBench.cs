@@ -18,12 +18,16 @@ public sealed class SimBench : IBenchCase
         var trace = args.Int("trace", 0);
         using var session = new GameSession(seed);
         var clock = Stopwatch.StartNew();
-        var ended = session.RunUntilEnded(1, maxFrames, afterFrame: trace > 0 ? () =>
+        var ended = session.RunUntilEnded(1, maxFrames, GameSession.StallLimitSeconds, afterFrame: trace > 0 ? () =>
         {
             if (session.Frames % trace == 0) Console.Error.WriteLine(session.Describe());
         } : null);
         var wall = clock.Elapsed.TotalSeconds;
-        if (!ended) Console.Error.WriteLine($"sim: seed {seed}: the level did not end in {maxFrames} frames: {session.Describe()}");
+        if (!ended)
+        {
+            Console.Error.WriteLine($"sim: seed {seed}: the level did not end (stalled or {maxFrames} frames): {session.Describe()}");
+            foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
+        }
         else Console.WriteLine($"sim: seed {seed}: {(session.Stats.Wins > 0 ? "won" : "lost")} after {session.GameSeconds:0.0} game seconds");
         BenchResult.Print(Name,
             ("x_realtime", session.GameSeconds / wall),
