@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
     private readonly string _folder;
     private readonly float _dt;
     private float _progressZ = float.NegativeInfinity;
+    private GamePlayManager? _trackedRun;
 
     public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true)
     {
@@ -83,7 +84,11 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Game seconds the ball has rolled no more than a unit forward while its run is on; 0 between runs.</summary>
+    /// <summary>
+    /// Game seconds the ball has rolled no more than a unit forward while its run is on, or, once the run is decided
+    /// (finish, win or loss), a quarter of the seconds since then without the next run starting; 0 otherwise.
+    /// </summary>
+    /// <remarks>The quarter leaves room for the panels and ads between runs, which take some 12 seconds.</remarks>
     public double StalledSeconds { get; private set; }
 
     /// <summary>
@@ -157,10 +162,17 @@ public sealed class GameSession : IDisposable
     private void TrackProgress()
     {
         var ball = DummyGameController.Instance?.Player;
-        if (ball is null || ball.GameObject.IsDestroyed || GamePlayManager.Instance is not { IsGameOver: false })
+        var run = GamePlayManager.Instance;
+        if (ball is null || ball.GameObject.IsDestroyed || run is null || run != _trackedRun)
         {
+            _trackedRun = run;
             StalledSeconds = 0;
             _progressZ = float.NegativeInfinity;
+            return;
+        }
+        if (run.IsGameOver)
+        {
+            StalledSeconds += _dt / 4;
             return;
         }
         var z = ball.Position.Z;

@@ -50,8 +50,12 @@ public sealed class BalanceBench : IBenchCase
         while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
         {
             var target = session.Ended + 1;
+            var (finishes, merges) = (session.Stats.FinishValues.Count, session.Stats.FirstMergeSeconds.Count);
             if (session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds))
             {
+                // Only the figures of runs that ended count; a stuck run's are left out with it.
+                tally.FinishValues.AddRange(session.Stats.FinishValues.Skip(finishes));
+                tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Skip(merges).Select(v => (double)v));
                 stuckInRow = 0;
                 if (target % 50 == 0) Console.Error.WriteLine($"balance: seed {seed}: {target}/{levels} levels, {session.Stats.Wins} won");
                 continue;
@@ -64,8 +68,6 @@ public sealed class BalanceBench : IBenchCase
         }
         tally.Levels = session.Ended;
         tally.Wins = session.Stats.Wins;
-        tally.FinishValues.AddRange(session.Stats.FinishValues);
-        tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Select(s => (double)s));
         tally.GameSeconds = session.GameSeconds;
         return tally;
     }

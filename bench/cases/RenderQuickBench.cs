@@ -33,22 +33,22 @@ public sealed class RenderQuickBench : IBenchCase
             Console.Error.WriteLine($"{Name}: {reason}");
             return 1;
         }
-        var (engine, snapshot, drawn) = RunEngine(args.Int("seed", 1), warmup, frames);
+        var (engine, snapshot) = RunEngine(args.Int("seed", 1), warmup, frames);
         var bare = RunBare(snapshot, warmup, frames);
-        Console.WriteLine($"{Name}: snapshot at frame {warmup + frames / 2}: {snapshot.Items.Count} meshes in view ({drawn} drawn by the engine that frame)");
+        Console.WriteLine($"{Name}: snapshot at frame {warmup + frames / 2}: {snapshot.Items.Count} meshes in view");
         BenchResult.Print(Name, ("engine_ms", engine), ("bare_ms", bare), ("ratio", engine / bare), ("fps", 1000 / engine),
             ("meshes", snapshot.Items.Count));
         return 0;
     }
 
-    private static (double Median, Snapshot Snapshot, int Drawn) RunEngine(int seed, int warmup, int frames)
+    private static (double Median, Snapshot Snapshot) RunEngine(int seed, int warmup, int frames)
     {
         using var session = new GameSession(seed, headless: false);
         var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { SnapshotAt = warmup + frames / 2 });
         var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
         if (!result.Succeeded) throw new InvalidOperationException(result.Error);
         var snapshot = timer.Taken ?? throw new InvalidOperationException("the run ended before the snapshot frame");
-        return (BenchResult.Median(timer.Samples.Skip(warmup).ToList()), snapshot, snapshot.Items.Count);
+        return (BenchResult.Median(timer.Samples.Skip(warmup).ToList()), snapshot);
     }
 
     private static double RunBare(Snapshot snapshot, int warmup, int frames)
