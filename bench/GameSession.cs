@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
-using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Physics;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
@@ -10,9 +10,9 @@ using Plinkaro.Game.Scenes;
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// The whole game, headless unless asked otherwise, started straight in a run with the autoplay player, in a fresh temporary data folder.
-/// The player goes on from run to run by itself (next or retry), as the game is meant to be played. Not headless, the
-/// caller hands <see cref="Runtime"/> to the window host instead of stepping it.
+/// The whole game, started straight in a run with the autoplay player, in a fresh temporary data folder. The player
+/// goes on from run to run by itself (next or retry), as the game is meant to be played. Headless by default; with a
+/// window the caller hands <see cref="Runtime"/> to the window host instead of stepping it.
 /// </summary>
 /// <remarks>
 /// The game keeps its progress and managers in process-wide singletons, so a bench makes ONE session per process.
