@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// Level balance as the autoplay player meets it: N levels (a level is one run, ended by a win or a loss) in one
+/// long session, or split over worker processes (<c>--jobs</c>), each its own session with the next seed.
+/// </summary>
+/// <remarks>
+/// A worker prints one raw line ("balance-raw: …") that the parent adds up; the game's singletons allow only one
+/// session per process, hence processes rather than threads. A run that stalls on the track, or lasts past
+/// <c>--max-level-s</c> game seconds, is reported with its seed and level, counted as stuck (not as a level) and
+/// retried as a player would; three in a row stop the session.
+/// </remarks>
+public sealed class BalanceBench : IBenchCase
+{
+    private const string RawPrefix = "balance-raw:";
+
+    public string Name => "balance";
+    public string Summary => "N levels with the autoplay player: share won, value at the finish, time to first merge";
+
+    public int Run(BenchArgs args)
+    {
+        var levels = args.Int("levels", 1000);
+        var seed = args.Int("seed", 1);
+        var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
+        var maxLevelSeconds = args.Int("max-level-s", 600);
+        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
+
+        var tally = args.Flag("worker") || jobs == 1
+            ? Play(levels, seed, maxLevelSeconds)
+            : Workers(levels, seed, jobs, maxLevelSeconds);
+        if (args.Flag("worker"))
+        {
+            Console.WriteLine(RawPrefix + " " + tally.Serialize());
+            return 0;
+        }
+        Report(tally);
+        return tally.Stuck > 0 ? 1 : 0;
+    }
+
+    private static BalanceTally Play(int levels, int seed, int maxLevelSeconds)
+    {
+        using var session = new GameSession(seed);
+        var tally = new BalanceTally();
+        var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
+        var stuckInRow = 0;
+        while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
+        {
+            var target = session.Ended + 1;
+            var (finishes, merges) = (session.Stats.FinishValues.Count, session.Stats.FirstMergeSeconds.Count);
+            if (session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds))
+            {
+                // Only the figures of runs that ended count; a stuck run's are left out with it.
+                tally.FinishValues.AddRange(session.Stats.FinishValues.Skip(finishes));
+                tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Skip(merges).Select(v => (double)v));
+                stuckInRow = 0;
+                if (target % 50 == 0) Console.Error.WriteLine($"balance: seed {seed}: {target}/{levels} levels, {session.Stats.Wins} won");
+                continue;
+            }
+            tally.Stuck++;
+            stuckInRow++;
+            Console.Error.WriteLine($"balance: seed {seed}: level {target} stuck, retried: {session.Describe()}");
+            if (stuckInRow == 1) foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
+            session.RetryRun();
+        }
+        tally.Levels = session.Ended;
+        tally.Wins = session.Stats.Wins;
+        tally.GameSeconds = session.GameSeconds;
+        return tally;
+    }
+
+    private BalanceTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this process");
+        var entry = typeof(Program).Assembly.Location;
+        var processes = new List<Process>();
+        for (var i = 0; i < jobs; i++)
+        {
+            var share = levels / jobs + (i < levels % jobs ? 1 : 0);
+            if (share == 0) continue;
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            // Started through the dotnet host unless this is an apphost.
+            if (!Path.GetFileNameWithoutExtension(self).Equals(Path.GetFileNameWithoutExtension(entry), StringComparison.OrdinalIgnoreCase))
+                start.ArgumentList.Add(entry);
+            foreach (var a in new[] { Name, "--worker", "--levels", Str(share), "--seed", Str(seed + i), "--max-level-s", Str(maxLevelSeconds) })
+                start.ArgumentList.Add(a);
+            processes.Add(Process.Start(start) ?? throw new InvalidOperationException("cannot start a worker"));
+        }
+        var total = new BalanceTally();
+        foreach (var p in processes)
+        {
+            var raw = p.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(RawPrefix, StringComparison.Ordinal));
+            p.WaitForExit();
+            if (raw is null)
+            {
+                Console.Error.WriteLine($"balance: a worker exited with {p.ExitCode} and no result");
+                total.Stuck++;
+                continue;
+            }
+            total.Add(BalanceTally.Parse(raw[RawPrefix.Length..]));
+        }
+        return total;
+    }
+
+    private void Report(BalanceTally t)
+    {
+        var histogram = string.Join(' ', Enumerable.Range(0, BallLadder.Steps)
+            .Select(i => 2 << i)
+            .Select(v => $"{v}:{t.FinishValues.Count(x => x == v)}")
+            .Prepend($"none:{t.Levels - t.FinishValues.Count}"));
+        Console.WriteLine($"balance: value at the finish over {t.Levels} levels: {histogram}");
+        var medianMerge = BenchResult.Median(t.FirstMerge);
+        Console.WriteLine(FormattableString.Invariant(
+            $"balance: won {t.Wins}/{t.Levels}; first merge median {medianMerge:0.00} s over {t.FirstMerge.Count} runs; {t.GameSeconds:0} game seconds played"));
+        BenchResult.Print(Name,
+            ("levels", t.Levels),
+            ("won_share", t.Levels == 0 ? 0 : (double)t.Wins / t.Levels),
+            ("finish_ge64_share", t.Levels == 0 ? 0 : (double)t.FinishValues.Count(v => v >= 64) / t.Levels),
+            ("first_merge_median_s", medianMerge),
+            ("stuck", t.Stuck));
+    }
+
+    private static string Str(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Hosting;
+using Plinkaro.Engine.Rendering;
+using Raylib_cs;
+using Camera = Plinkaro.Engine.Rendering.Camera;
+using EngineMesh = Plinkaro.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// The real quick-mode run with the autoplay player in a 1280x720 window, uncapped, against a bare Raylib-cs loop
+/// in the same process drawing the meshes the engine had in view at one frame of the run, with the same shader.
+/// </summary>
+/// <remarks>
+/// The bare loop stands for the cheapest way to draw that picture: a fixed camera, one draw call per visible mesh,
+/// raylib's own generated shapes of the same kind and size. It does no game update, no interface, no labels, no
+/// trails; the engine frame does all of these, so the ratio is the whole game's cost over bare drawing.
+/// </remarks>
+public sealed class RenderQuickBench : IBenchCase
+{
+    public string Name => "render-quick";
+    public string Summary => "quick-mode run with the autoplay player in a window vs a bare Raylib-cs loop (needs a display)";
+
+    public int Run(BenchArgs args)
+    {
+        var frames = args.Int("frames", 600);
+        var warmup = args.Int("warmup", 120);
+        if (!WindowHost.DisplayReachable(out var reason))
+        {
+            Console.Error.WriteLine($"{Name}: {reason}");
+            return 1;
+        }
+        var (engine, snapshot) = RunEngine(args.Int("seed", 1), warmup, frames);
+        var bare = RunBare(snapshot, warmup, frames);
+        Console.WriteLine($"{Name}: snapshot at frame {warmup + frames / 2}: {snapshot.Items.Count} meshes in view");
+        BenchResult.Print(Name, ("engine_ms", engine), ("bare_ms", bare), ("ratio", engine / bare), ("fps", 1000 / engine),
+            ("meshes", snapshot.Items.Count));
+        return 0;
+    }
+
+    private static (double Median, Snapshot Snapshot) RunEngine(int seed, int warmup, int frames)
+    {
+        using var session = new GameSession(seed, headless: false);
+        var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { SnapshotAt = warmup + frames / 2 });
+        var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
+        if (!result.Succeeded) throw new InvalidOperationException(result.Error);
+        var snapshot = timer.Taken ?? throw new InvalidOperationException("the run ended before the snapshot frame");
+        return (BenchResult.Median(timer.Samples.Skip(warmup).ToList()), snapshot);
+    }
+
+    private static double RunBare(Snapshot snapshot, int warmup, int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTargetFPS(0);
+        var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex.Replace("colDiffuse", "tint"), LitShader.Fragment);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        var tint = Raylib.GetShaderLocation(shader, "tint");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "textureScale"), Vector2.One, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), snapshot.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(0.75f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.55f), ShaderUniformDataType.Vec3);
+        var meshes = new Dictionary<EngineMesh, RlMesh>(ReferenceEqualityComparer.Instance);
+        foreach (var item in snapshot.Items)
+            if (!meshes.ContainsKey(item.Mesh)) meshes[item.Mesh] = Generate(item.Mesh);
+        var camera = new Camera3D(snapshot.Eye, snapshot.Eye + snapshot.Forward, snapshot.Up, snapshot.FieldOfView, CameraProjection.Perspective);
+        var samples = new List<double>();
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < warmup + frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(143, 211, 255, 255));
+            Raylib.BeginMode3D(camera);
+            foreach (var item in snapshot.Items)
+            {
+                Raylib.SetShaderValue(shader, tint, item.Color, ShaderUniformDataType.Vec4);
+                Raylib.DrawMesh(meshes[item.Mesh], material, Matrix4x4.Transpose(item.World));
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            samples.Add(clock.Elapsed.TotalMilliseconds - start);
+        }
+        foreach (var mesh in meshes.Values) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadShader(shader);
+        Raylib.CloseWindow();
+        return BenchResult.Median(samples.Skip(warmup).ToList());
+    }
+
+    /// <summary>raylib's own shape of the same kind and size as the engine mesh; unknown shapes become their bounding box.</summary>
+    private static RlMesh Generate(EngineMesh mesh)
+    {
+        var size = mesh.Bounds.Size;
+        return mesh.Name switch
+        {
+            "Sphere" => Raylib.GenMeshSphere(size.X / 2, 10, 14),
+            "Cone" => Raylib.GenMeshCone(size.X / 2, size.Y, 8),
+            "Disc" or "Ring" => Raylib.GenMeshPoly(24, size.X / 2),
+            "Cylinder" => Raylib.GenMeshCylinder(size.X / 2, size.Y, 16),
+            "Plane" => Raylib.GenMeshPlane(size.X, size.Z, 1, 1),
+            _ => Raylib.GenMeshCube(size.X, MathF.Max(size.Y, 0.01f), size.Z),
+        };
+    }
+
+    private readonly record struct Item(EngineMesh Mesh, Vector4 Color, Matrix4x4 World);
+
+    private sealed record Snapshot(List<Item> Items, Vector3 Eye, Vector3 Forward, Vector3 Up, float FieldOfView, Vector3 LightDirection);
+
+    /// <summary>Wall time between frames; at one frame it also records what the first camera sees, culled as the engine culls.</summary>
+    private sealed class FrameTimer : Behaviour
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private double _last = double.NaN;
+        private int _frames;
+
+        public int SnapshotAt { get; init; }
+        public List<double> Samples { get; } = new();
+        public Snapshot? Taken { get; private set; }
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            var now = _clock.Elapsed.TotalMilliseconds;
+            if (!double.IsNaN(_last)) Samples.Add(now - _last);
+            _last = now;
+            if (++_frames == SnapshotAt) Taken = Take(Runtime.Scene);
+        }
+
+        private static Snapshot? Take(SceneGraph scene)
+        {
+            var behaviours = scene.Behaviours.Where(b => b.IsActiveAndEnabled).ToList();
+            var camera = behaviours.OfType<Camera>().OrderBy(c => c.Depth).FirstOrDefault();
+            if (camera is null) return null;
+            var view = camera.ViewMatrix;
+            var planes = Planes(view * camera.GetProjectionMatrix(1280f / 720f));
+            var eye = camera.Transform.Position;
+            var items = new List<Item>();
+            foreach (var r in behaviours.OfType<MeshRenderer>())
+            {
+                if (r.Mesh is not { } mesh) continue;
+                var world = r.Transform.LocalToWorldMatrix;
+                var center = Vector3.Transform(mesh.Bounds.Center, world);
+                var radius = mesh.Bounds.Radius * MathF.Max(world.M11, MathF.Max(world.M22, world.M33));
+                if (Vector3.Distance(center, eye) - radius > camera.DrawDistance || !planes.All(p => Vector3.Dot(p.Normal, center) + p.D >= -radius)) continue;
+                foreach (var m in r.Materials) items.Add(new Item(mesh, new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Alpha), world));
+            }
+            var light = behaviours.OfType<Light>().FirstOrDefault();
+            var lightDirection = light is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.5f)) : Vector3.Normalize(light.Transform.Forward);
+            return new Snapshot(items, eye, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, lightDirection);
+        }
+
+        /// <summary>The six clip planes of a row-vector view-projection matrix, normalised, pointing inwards.</summary>
+        private static Plane[] Planes(Matrix4x4 m)
+        {
+            var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+            return new[] { c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3 }
+                .Select(v => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W)))
+                .ToArray();
+        }
+    }
+}
