@@ -82,9 +82,8 @@ public sealed class BalanceBench : IBenchCase
             var share = levels / jobs + (i < levels % jobs ? 1 : 0);
             if (share == 0) continue;
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            // Started through the dotnet host unless this is an apphost.
-            if (!Path.GetFileNameWithoutExtension(self).Equals(Path.GetFileNameWithoutExtension(entry), StringComparison.OrdinalIgnoreCase))
-                start.ArgumentList.Add(entry);
+            // Under the dotnet host the entry assembly comes first; an apphost is the program itself.
+            if (Path.GetFileName(self) is "dotnet" or "dotnet.exe") start.ArgumentList.Add(entry);
             foreach (var a in new[] { Name, "--worker", "--levels", Str(share), "--seed", Str(seed + i), "--max-level-s", Str(maxLevelSeconds) })
                 start.ArgumentList.Add(a);
             processes.Add(Process.Start(start) ?? throw new InvalidOperationException("cannot start a worker"));
