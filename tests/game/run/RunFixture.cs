@@ -4,6 +4,7 @@ using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Tests.Game.Frame;
@@ -20,11 +21,13 @@ internal sealed class RunFixture : IDisposable
     public const float Frame = 1f / 60f;
     public const float StartSize = 2f;
 
-    public RunFixture(Action<GamePlayManager>? setUpManager = null)
+    public RunFixture(Action<GamePlayManager>? setUpManager = null, bool withAds = false)
     {
         ResetRunSingletons();
         Runtime = new Runtime();
         var scene = Runtime.Scene;
+        // An orchestrator without an adapter: it publishes its reward list and every ad fails to load.
+        if (withAds) Ads = scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
 
         Sound = BuildSound(scene);
         Materials = Enumerable.Range(0, BallLadder.Steps).Select(i => new Material("value " + (2 << i))).ToList();
@@ -75,6 +78,7 @@ internal sealed class RunFixture : IDisposable
     }
 
     public Runtime Runtime { get; }
+    public AdsController? Ads { get; }
     public SoundManager Sound { get; }
     public IReadOnlyList<Material> Materials { get; }
     public IReadOnlyList<Template> Templates { get; }
@@ -141,6 +145,12 @@ internal sealed class RunFixture : IDisposable
     public void Dispose()
     {
         ResetRunSingletons();
+        if (Ads is not null)
+        {
+            // Frees the published orchestrator for the next case.
+            Runtime.Scene.Destroy(Ads.GameObject);
+            Runtime.RunFrame(Frame);
+        }
         Runtime.Dispose();
     }
 
@@ -203,10 +213,10 @@ public abstract class RunTest : FreshStart, IDisposable
     internal RunFixture Run => _run ??= Build();
 
     /// <summary>Builds the run with scene settings of the run manager changed first.</summary>
-    internal RunFixture Build(Action<GamePlayManager>? setUpManager = null)
+    internal RunFixture Build(Action<GamePlayManager>? setUpManager = null, bool withAds = false)
     {
         StartGame();
-        _run = new RunFixture(setUpManager);
+        _run = new RunFixture(setUpManager, withAds);
         return _run;
     }
 
