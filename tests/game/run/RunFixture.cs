@@ -162,7 +162,7 @@ internal sealed class RunFixture : IDisposable
         var manager = go.AddComponent(new SoundManager
         {
             Menu = Source("menu"), Sfx = Source("click"), Gameplay = Source("gameplay"), BallhitSFX = Source("hit"),
-            SpikeSfx = Source("spike"), FailSfx = Source("fail"), WinSfx = Source("win"),
+            SpikeSfx = Source("spike"), FailSfx = Source("fail"), WinSfx = Source("win"), Mixer = scene.Runtime.Audio.Mixer,
         });
         scene.Add(go);
         return manager;
