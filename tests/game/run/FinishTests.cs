@@ -146,6 +146,37 @@ public sealed class FinishTests : RunTest
     }
 
     [Fact]
+    public void The_gliding_ball_drops_into_its_open_hole_against_the_stop_and_wins()
+    {
+        var run = Run;
+        GameObject Box(string name, Vector3 at, Vector3 size)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = at;
+            go.AddComponent(new BoxCollider { Size = size, Friction = name == "Stop" ? 0f : 0.6f });
+            return run.Runtime.Scene.Add(go);
+        }
+        // A finish area away from the fixture's floor: a floor, the hole (4.6 long, 3 deep) and the stop behind it.
+        Box("Area Floor", new Vector3(0, -0.5f, 1000), new Vector3(14, 1, 10));
+        var bottom = Box("Pit Bottom", new Vector3(0, -3.25f, 1007.3f), new Vector3(4.6f, 0.5f, 4.6f));
+        Box("Stop", new Vector3(0, -0.9f, 1009.85f), new Vector3(4.6f, 4.2f, 0.5f));
+        var particle = run.Runtime.Scene.Add(new GameObject("Celebration"));
+        particle.SetActive(false);
+        bottom.AddComponent(new ParticlePlay { MyParticle = particle });
+        run.Step();
+        run.Player.Transform.Position = new Vector3(0, 1, 1002);
+        run.Manager.IsGameOver = true;
+        run.Game.ReachFinishLine = true;
+
+        var frames = 0;
+        while (!run.Game.EndGame && frames++ < 300) run.Step();
+
+        Assert.True(run.Game.EndGame, $"the ball never reached the win trigger; it rests at {run.Player.Transform.Position}");
+        run.StepSeconds(2.6f);
+        Assert.True(run.Manager.winPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fall_loses_the_run_and_leaves_the_level()
     {
         var run = Run;

@@ -60,6 +60,7 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(5, Record.Coins);
         Assert.Equal(5, (int)SavedFile["Coins"]!);
         Assert.Equal(["win"], run.Played);
+        Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_comp7"));
 
         run.StepSeconds(0.6f);
         Assert.Equal(0, AdCalls);
@@ -106,6 +107,7 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(4, Record.Levelnumber);
         Assert.Equal(5, Record.Coins);
         Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_fail4"));
         Assert.Equal(1, AdCalls);
     }
 

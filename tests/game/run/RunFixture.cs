@@ -28,6 +28,7 @@ internal sealed class RunFixture : IDisposable
         var scene = Runtime.Scene;
         // An orchestrator without an adapter: it publishes its reward list and every ad fails to load.
         if (withAds) Ads = scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
+        Analytics = scene.Add(new GameObject("Analytics")).AddComponent(new FirebaseAnalytic());
 
         Sound = BuildSound(scene);
         Materials = Enumerable.Range(0, BallLadder.Steps).Select(i => new Material("value " + (2 << i))).ToList();
@@ -79,6 +80,7 @@ internal sealed class RunFixture : IDisposable
 
     public Runtime Runtime { get; }
     public AdsController? Ads { get; }
+    public FirebaseAnalytic Analytics { get; }
     public SoundManager Sound { get; }
     public IReadOnlyList<Material> Materials { get; }
     public IReadOnlyList<Template> Templates { get; }
@@ -144,13 +146,11 @@ internal sealed class RunFixture : IDisposable
 
     public void Dispose()
     {
+        // Frees the published services, which have no reset, for the next case.
+        if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
+        Runtime.Scene.Destroy(Analytics.GameObject);
+        Runtime.RunFrame(Frame);
         ResetRunSingletons();
-        if (Ads is not null)
-        {
-            // Frees the published orchestrator for the next case.
-            Runtime.Scene.Destroy(Ads.GameObject);
-            Runtime.RunFrame(Frame);
-        }
         Runtime.Dispose();
     }
 
