@@ -40,6 +40,8 @@ public sealed class QuickRunEndToEndTests : FreshStart
             Assert.Equal(won, run.winPanel!.ActiveInHierarchy);
             Assert.Equal(!won, run.lostPanel!.ActiveInHierarchy);
             Assert.Equal(won == true ? 2 : 1, Record.Levelnumber);
+            var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
+            Assert.Equal(Record.Levelnumber, (int)saved["Levelnumber"]!);
             Assert.Equal((player.Stats.Wins, player.Stats.Losses), won == true ? (1, 0) : (0, 1));
             Assert.Equal(1, player.Stats.Runs);
         }
