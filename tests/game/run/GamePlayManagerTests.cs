@@ -1,0 +1,215 @@
+using System.Text.Json.Nodes;
+using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Tests.Game.Run;
+
+public sealed class GamePlayManagerTests : RunTest
+{
+    private const string AdCalled = "Ad Called";
+
+    private GamePlayManager Manager => Run.Manager;
+    private JsonNode SavedFile => JsonNode.Parse(File.ReadAllText(SavePath))!;
+
+    private int AdCalls => Run.Runtime.Log.History.Count(l => l.Contains(AdCalled, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(1, "LEVEL  01")]
+    [InlineData(7, "LEVEL  07")]
+    [InlineData(123, "LEVEL  123")]
+    public void The_level_label_shows_the_level_with_at_least_two_digits(int level, string shown)
+    {
+        var run = Run;
+        Record.Levelnumber = level;
+        run.Step();
+        Assert.Equal(shown, Manager.lvlnumbertxt!.Text);
+    }
+
+    [Fact]
+    public void A_run_registers_with_the_game_manager_and_hides_the_menu_camera()
+    {
+        GameManager.Instance.CurrentState = GameState.Paused;
+        var run = Run;
+        run.Step();
+
+        Assert.Equal(GameMode.QuickMode, GameManager.Instance.CurrentMode);
+        Assert.Equal(GameState.Continue, GameManager.Instance.CurrentState);
+        Assert.Equal(1, run.Runtime.Device.Settings.GetInt("GameTime"));
+        Assert.Equal(1, run.Runtime.Device.Settings.GetInt("Show"));
+        Assert.False(Manager.MenuCamera!.ActiveSelf);
+        Assert.Same(Manager, GamePlayManager.Instance);
+    }
+
+    [Fact]
+    public void A_win_advances_and_saves_the_level_and_shows_a_reward_that_is_not_yet_paid()
+    {
+        var run = Run;
+        Record.Levelnumber = 7;
+        run.Step();
+
+        Manager.GameWin();
+
+        Assert.True(Manager.IsGameOver);
+        Assert.Equal(8, Record.Levelnumber);
+        Assert.Equal(8, (int)SavedFile["Levelnumber"]!);
+        Assert.Equal(0, AdCalls);
+        Assert.True(Manager.winPanel!.ActiveSelf);
+        Assert.Contains(Manager.reward, new[] { 10, 20, 30 });
+        Assert.Equal(Manager.reward.ToString(System.Globalization.CultureInfo.InvariantCulture), Manager.levelRewardText!.Text);
+        Assert.Equal(5, Record.Coins);
+        Assert.Equal(5, (int)SavedFile["Coins"]!);
+        Assert.Equal(["win"], run.Played);
+        Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_comp7"));
+
+        run.StepSeconds(0.6f);
+        Assert.Equal(0, AdCalls);
+        run.StepSeconds(0.2f);
+        Assert.Equal(1, AdCalls);
+    }
+
+    [Fact]
+    public void A_rewarded_video_pays_the_doubled_reward_once_and_saves_it()
+    {
+        var run = Build(withAds: true);
+        run.Step();
+        Manager.GameWin();
+        var reward = Manager.reward;
+
+        run.Ads!.onRewardedVideoAdCompleted.Invoke();
+
+        Assert.Equal(5 + 2 * reward, Record.Coins);
+        Assert.Equal(5 + 2 * reward, (int)SavedFile["Coins"]!);
+        Assert.Equal((2 * reward).ToString(System.Globalization.CultureInfo.InvariantCulture), Manager.levelRewardText!.Text);
+        Assert.False(Manager.claimPanel!.ActiveSelf);
+        Assert.True(Manager.winButton!.ActiveSelf);
+
+        // A run that has left no longer listens.
+        Manager.GameObject.SetActive(false);
+        run.Ads.onRewardedVideoAdCompleted.Invoke();
+        Assert.Equal(5 + 2 * reward, Record.Coins);
+    }
+
+    [Fact]
+    public void A_loss_leaves_level_and_coins_and_does_not_write_the_file()
+    {
+        var run = Run;
+        Record.Levelnumber = 4;
+        run.Step();
+        var before = File.ReadAllText(SavePath);
+
+        Manager.GameLose();
+        run.StepSeconds(1f);
+
+        Assert.True(Manager.IsGameOver);
+        Assert.True(Manager.lostPanel!.ActiveSelf);
+        Assert.False(Manager.winPanel!.ActiveSelf);
+        Assert.Equal(4, Record.Levelnumber);
+        Assert.Equal(5, Record.Coins);
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_fail4"));
+        Assert.Equal(1, AdCalls);
+    }
+
+    [Fact]
+    public void A_pause_stops_the_game_and_its_interstitial_waits_for_the_resume()
+    {
+        var run = Run;
+        run.Step();
+
+        Manager.OnClickPauseBtn();
+        run.StepSeconds(3f);
+
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        Assert.Equal(GameState.Paused, GameManager.Instance.CurrentState);
+        Assert.True(Manager.pausePanel!.ActiveSelf);
+        Assert.Equal(0, AdCalls);
+
+        Manager.OnClickResumeBtn();
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(GameState.Continue, GameManager.Instance.CurrentState);
+        Assert.False(Manager.pausePanel.ActiveSelf);
+        run.StepSeconds(0.6f);
+        Assert.Equal(0, AdCalls);
+        run.StepSeconds(0.2f);
+        Assert.Equal(1, AdCalls);
+        Assert.Equal(["click", "click"], run.Played);
+    }
+
+    [Theory]
+    [InlineData(0.4f, "00")]
+    [InlineData(7f, "07")]
+    [InlineData(59.4f, "59")]
+    [InlineData(59.6f, "60")]
+    [InlineData(123f, "123")]
+    public void The_two_digit_format_rounds_to_the_nearest_whole_number(float value, string shown) =>
+        Assert.Equal(shown, GamePlayManager.Format00(value));
+
+    [Fact]
+    public void The_countdown_runs_out_and_starts_the_timer_which_wraps_after_59_seconds()
+    {
+        var run = Build(m => (m.StartCounter, m.MaximumCounter, m.allowTime) = (true, 0.5f, true));
+        run.Step();
+        Assert.True(Manager.startCounter!.ActiveSelf);
+        Assert.True(Manager.TimeObject!.ActiveSelf);
+
+        run.StepSeconds(0.6f);
+        Assert.False(Manager.StartCounter);
+        Assert.False(Manager.startCounter.ActiveSelf);
+        Assert.True(Manager.StartTimeCount);
+
+        // The frame that passes 59 s still shows 59; the next one wraps.
+        Manager.Sec = 58.99f;
+        run.Step();
+        Assert.Equal("00", Manager.minuteText!.Text);
+        Assert.Equal(" : 59", Manager.secondText!.Text);
+        run.Step();
+        Assert.Equal("01", Manager.minuteText.Text);
+        Assert.Equal(" : 00", Manager.secondText.Text);
+        Assert.Equal(RunFixture.Frame, Manager.Sec, 4);
+    }
+
+    [Fact]
+    public void Without_a_countdown_the_timer_is_shown_but_never_starts()
+    {
+        var run = Build(m => (m.StartCounter, m.allowTime) = (false, true));
+        Manager.minuteText!.Text = "--";
+        run.StepSeconds(2f);
+
+        Assert.False(Manager.startCounter!.ActiveSelf);
+        Assert.True(Manager.TimeObject!.ActiveSelf);
+        Assert.False(Manager.StartTimeCount);
+        Assert.Equal("--", Manager.minuteText.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_while_paused_restores_the_game_speed_and_loads_after_the_loading_panel(bool nextRun)
+    {
+        var run = Run;
+        var loads = new List<string>();
+        run.Runtime.Scenes.Register(new RecordingScene(loads));
+        run.Step();
+        Manager.OnClickPauseBtn();
+
+        if (nextRun) Manager.ReloadGamePlayScene();
+        else Manager.ReloadMainMenuScene();
+
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(nextRun, GameManager.Instance.ReloadGame);
+        Assert.True(Manager.LoadingPanel!.ActiveSelf);
+        run.StepSeconds(2.9f);
+        Assert.Empty(loads);
+        run.StepSeconds(0.2f);
+        Assert.Equal(["GamePlay"], loads);
+        Assert.Equal(["click", "click"], run.Played);
+    }
+
+    private sealed class RecordingScene(List<string> loads) : ISceneBuilder
+    {
+        public string Name => "GamePlay";
+
+        public void Build(Runtime runtime) => loads.Add(Name);
+    }
+}

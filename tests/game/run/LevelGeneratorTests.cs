@@ -1,0 +1,211 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Tests.Game.Run;
+
+public sealed class LevelGeneratorTests : RunTest
+{
+    private const int Size = 20;
+    private const int Increment = 10;
+    private static readonly Vector3 StartAt = new(0, 0, -5);
+
+    /// <summary>
+    /// A generator over <paramref name="entries"/> patch templates named "Patch k"; the start piece sits at
+    /// <see cref="StartAt"/>, the middle ones carry a <see cref="PatchMaster"/> with five spawn points, and the
+    /// last piece of the endless track carries the respawn trigger.
+    /// </summary>
+    private LevelGenerator Generator(int entries = 6, GameType type = GameType.LevelMode)
+    {
+        var level = Run.Runtime.Scene.Add(new GameObject("Level"));
+        var templates = Enumerable.Range(0, entries).Select(k => Patch(k, entries, type)).ToList();
+        return Run.Runtime.Scene.Add(new GameObject("Level Generator")).AddComponent(new LevelGenerator
+        {
+            gameType = type,
+            GenrateLevelParent = level.Transform,
+            patchData = templates.Select(t => new PatchDetail { PatchObj = t, PatchSize = Size, PatchSpawnPointIncrementValue = Increment }).ToList(),
+            endlessPatches = templates.Select(t => new EndlessPatches { PatchObj = t, PatchSize = Size, PatchSpawnPointIncrementValue = Increment }).ToList(),
+        });
+    }
+
+    private Template Patch(int k, int entries, GameType type) => new("Patch " + k, () =>
+    {
+        var root = new GameObject("Patch " + k);
+        if (k == 0) root.Transform.Position = StartAt;
+        if (k >= 2 && k <= entries - 3)
+        {
+            var points = Enumerable.Range(0, 5).Select(i => Child(root, "Point " + i, new Vector3(i * 2 - 4, 1, 5)).Transform).ToList();
+            root.AddComponent(new PatchMaster
+            {
+                Balls = Run.Templates.Take(3).ToList(),
+                BallSpawnPoint = points,
+                SpikeLeft = Child(root, "Spike Left", Vector3.Zero, active: false),
+                SpikeRight = Child(root, "Spike Right", Vector3.Zero, active: false),
+            });
+        }
+        if (k == entries - 1 && type == GameType.EndlessMode)
+        {
+            var trigger = Child(root, "Respawn", new Vector3(0, 1, 10));
+            trigger.AddComponent(new BoxCollider { Size = new Vector3(12, 4, 1), IsTrigger = true });
+            trigger.AddComponent(new EndlessLevelRespawner());
+        }
+        return root;
+    });
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at, bool active = true)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, keepWorld: false);
+        go.Transform.LocalPosition = at;
+        go.SetActive(active);
+        return go;
+    }
+
+    private static int Entry(Transform patch) => int.Parse(patch.GameObject.Name["Patch ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int LiveObjects(Runtime runtime) => runtime.Scene.Roots.Sum(r => r.SelfAndDescendants().Count(o => !o.IsDestroyed));
+
+    [Fact]
+    public void A_level_has_25_to_59_patches_with_the_start_first_and_finish_pieces_in_their_roles()
+    {
+        var generator = Generator(entries: 6);
+        var parent = generator.GenrateLevelParent!;
+        var counts = new HashSet<int>();
+
+        for (var level = 0; level < 300; level++)
+        {
+            var before = parent.ChildCount;
+            generator.GenerateLevel();
+            var patches = parent.Children.Skip(before).Select(Entry).ToList();
+            var n = patches.Count;
+
+            Assert.Equal(generator.NumberOfPatches, n);
+            Assert.InRange(n, 25, 59);
+            counts.Add(n);
+            Assert.Equal([0, 1], patches.Take(2));
+            Assert.Equal([4, 5], patches.Skip(n - 2));
+            Assert.All(patches.Skip(2).Take(n - 4), e => Assert.InRange(e, 2, 3));
+        }
+        Assert.Contains(25, counts);
+        Assert.Contains(59, counts);
+    }
+
+    [Fact]
+    public void Patches_join_end_to_end_from_the_last_value_and_the_start_piece_stays_where_its_template_puts_it()
+    {
+        var generator = Generator();
+        Run.Step();
+
+        var z = generator.GenrateLevelParent!.Children.Select(c => c.Position.Z).ToList();
+
+        Assert.Equal(StartAt.Z, z[0]);
+        Assert.Equal([10f, 30f, 50f], z.Skip(1).Take(3));
+        Assert.Equal(Size * (generator.NumberOfPatches - 1), generator.LastValue);
+    }
+
+    [Fact]
+    public void A_patch_fills_between_none_and_all_but_one_of_its_points_and_always_shows_a_spike()
+    {
+        var generator = Generator(entries: 5);
+        Run.Step(2); // the generator's first frame places the patches, their first frame fills them
+        var counts = new HashSet<int>();
+        var spikes = new HashSet<(bool, bool)>();
+
+        for (var level = 0; level < 10; level++)
+        {
+            foreach (var patch in generator.GenrateLevelParent!.GameObject.GetComponentsInChildren<PatchMaster>().Select(m => m.GameObject))
+            {
+                var master = patch.GetComponent<PatchMaster>()!;
+                var points = master.BallSpawnPoint.Select(p => p.Position).ToList();
+                var balls = Run.AllBalls.Transform.Children.Where(b => points.Any(p => Vector3.Distance(p, b.Position) < 1e-3f)).ToList();
+                Assert.Equal(balls.Count, balls.Select(b => b.Position).Distinct().Count());
+                counts.Add(balls.Count);
+                spikes.Add((master.SpikeLeft!.ActiveSelf, master.SpikeRight!.ActiveSelf));
+            }
+            foreach (var ball in Run.AllBalls.Transform.Children) Run.Runtime.Scene.Destroy(ball.GameObject);
+            foreach (var patch in generator.GenrateLevelParent!.Children) Run.Runtime.Scene.Destroy(patch.GameObject);
+            Run.Step();
+            generator.GenerateLevel();
+            Run.Step();
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4], counts.Order());
+        Assert.Equal(3, spikes.Count);
+        Assert.DoesNotContain((false, false), spikes);
+        Assert.All(Run.AllBalls.Transform.Children, b => Assert.Equal("OpponentBall", b.GameObject.Tag));
+    }
+
+    [Fact]
+    public void At_game_over_the_track_and_its_number_balls_disappear_at_once()
+    {
+        var generator = Generator();
+        Run.Step(2);
+        Assert.NotEqual(0, Run.AllBalls.Transform.ChildCount);
+
+        Run.Manager.IsGameOver = true;
+        Run.Step();
+
+        Assert.False(generator.GenrateLevelParent!.GameObject.ActiveSelf);
+        Assert.False(Run.AllBalls.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_endless_batch_is_twenty_patches_with_the_respawn_piece_nineteenth()
+    {
+        var generator = Generator(entries: 6, GameType.EndlessMode);
+        Run.Step();
+
+        var patches = generator.GenrateLevelParent!.Children.Select(Entry).ToList();
+
+        Assert.Equal(20, patches.Count);
+        Assert.Equal([0, 1], patches.Take(2));
+        Assert.Equal(5, patches[18]);
+        Assert.All(patches.Skip(2).Take(16).Append(patches[19]), e => Assert.InRange(e, 2, 3));
+        Assert.Equal(generator.GenrateLevelParent.Children.Select(c => c.GameObject), generator.PreviousPatches);
+    }
+
+    [Fact]
+    public void The_respawn_trigger_adds_one_batch_however_often_the_ball_touches_it()
+    {
+        var generator = Generator(entries: 6, GameType.EndlessMode);
+        Run.Step();
+        var respawner = generator.GenrateLevelParent!.GameObject.GetComponentsInChildren<EndlessLevelRespawner>().Single();
+        var lastValue = generator.LastValue;
+
+        ((Behaviour)respawner).OnTriggerEnter(Run.AllBalls);
+        Assert.Equal(lastValue, generator.LastValue);
+        ((Behaviour)respawner).OnTriggerEnter(Run.Player);
+        ((Behaviour)respawner).OnTriggerEnter(Run.Player);
+        Run.Step();
+
+        Assert.True(respawner.IsDestroyed);
+        Assert.Equal(lastValue + 19 * Size, generator.LastValue);
+        Assert.Equal(40, generator.GenrateLevelParent.ChildCount);
+    }
+
+    [Fact]
+    public void A_long_endless_run_releases_what_lies_behind_the_ball_so_the_scene_stays_bounded()
+    {
+        var generator = Generator(entries: 6, GameType.EndlessMode);
+        Run.Step();
+        var sizes = new List<int>();
+
+        for (var batch = 0; batch < 30; batch++)
+        {
+            var respawner = generator.GenrateLevelParent!.GameObject.GetComponentsInChildren<EndlessLevelRespawner>().First();
+            Run.Player.Transform.Position = respawner.Transform.Position with { X = 0 };
+            ((Behaviour)respawner).OnTriggerEnter(Run.Player);
+            Run.Step(2);
+            sizes.Add(LiveObjects(Run.Runtime));
+        }
+
+        // Kept, the track would grow by about 200 objects a batch.
+        Assert.True(sizes.Max() < sizes[0] * 1.5, $"live objects per batch: {string.Join(", ", sizes)}");
+        Assert.All(generator.PreviousPatches, p => Assert.False(p.IsDestroyed));
+        var behind = Run.Player.Transform.Position.Z - LevelGenerator.ReleaseDistance - Size;
+        Assert.DoesNotContain(Run.AllBalls.Transform.Children, b => b.Position.Z < behind);
+        // Each batch's start piece is placed back at its template position; it goes once the batch before is gone.
+        Assert.DoesNotContain(generator.GenrateLevelParent!.Children, p => p.Position.Z < behind && Entry(p) != 0);
+    }
+}
