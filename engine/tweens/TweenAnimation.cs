@@ -18,8 +18,12 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>Seconds of one bob or pulse cycle.</summary>
     public float Period = 1f;
     public bool Unscaled;
+    /// <summary>Seconds into the wave at which the animation starts, so several objects can move out of step.</summary>
+    public float Phase;
 
     private float _phase;
+
+    protected internal override void Awake() => _phase = Phase;
 
     protected internal override void Update()
     {

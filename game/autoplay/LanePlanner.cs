@@ -20,6 +20,7 @@ public sealed class LanePlanner
         var best = x;
         var bestScore = float.NegativeInfinity;
         var spikes = view.Spikes(z - 1, z + LookAhead).ToList();
+        view.Focus(z - 1, z + LookAhead + 1);
         for (var lane = -Ball.SideLimit; lane <= Ball.SideLimit + 0.01f; lane += LaneStep)
         {
             var score = Score(view, spikes, balls, x, z, lane, radius, value);
@@ -50,7 +51,7 @@ public sealed class LanePlanner
                 score -= 1000f / d;
                 break;
             }
-            if (!view.HasFloor(px - radius * 0.6f, z + d) || !view.HasFloor(px + radius * 0.6f, z + d)) score -= 40f / d;
+            if (!view.HasFloor(px - radius * 0.9f, z + d) || !view.HasFloor(px + radius * 0.9f, z + d)) score -= 300f / d;
         }
         foreach (var s in spikes)
         {

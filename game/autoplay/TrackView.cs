@@ -13,6 +13,7 @@ namespace Plinkaro.Game.Autoplay;
 public sealed class TrackView
 {
     private readonly List<(float X0, float X1, float Z0, float Z1)> _floors = new();
+    private readonly List<(float X0, float X1, float Z0, float Z1)> _near = new();
     private readonly List<GameObject> _spikes = new();
 
     public bool IsBuilt { get; private set; }
@@ -37,9 +38,18 @@ public sealed class TrackView
     /// <summary>Adds floors of patches created later (the endless track grows in batches).</summary>
     public void Refresh(Transform level) => Build(level);
 
+    /// <summary>Narrows floor look-ups to the stretch <paramref name="zFrom"/> … <paramref name="zTo"/> (a planner's view).</summary>
+    public void Focus(float zFrom, float zTo)
+    {
+        _near.Clear();
+        foreach (var f in _floors)
+            if (f.Z1 >= zFrom && f.Z0 <= zTo) _near.Add(f);
+    }
+
+    /// <summary>Whether a floor lies under (x, z); within the stretch given to <see cref="Focus"/>.</summary>
     public bool HasFloor(float x, float z)
     {
-        foreach (var f in _floors)
+        foreach (var f in _near)
             if (x >= f.X0 && x <= f.X1 && z >= f.Z0 && z <= f.Z1) return true;
         return false;
     }

@@ -1,5 +1,7 @@
 using Plinkaro.Engine;
+using System.Numerics;
 using Plinkaro.Engine.Audio;
+using Plinkaro.Engine.Tweens;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -89,7 +91,21 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     {
         var canvas = Canvas("Loading Canvas", 50);
         var panel = Shade(canvas.Transform, "Loading Panel", Palette.Accent);
-        Label(panel.Transform, "Loading Title", "", 64, Palette.White, Center, new(0, -20), new(700, 100)).Key(TextKeys.Loading);
+        var title = Label(panel.Transform, "Loading Game Title", "Plinkaro", 96, Palette.White, Center, new(0, -170), new(800, 130));
+        title.Outline = 3;
+        title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
+        for (var i = 0; i < 5; i++)
+        {
+            // A row of bobbing number balls, each a beat behind the one before, while the scene loads.
+            var ball = Panel(panel.Transform, "Loading Ball", Center, new(-200 + i * 100, 10), new(80, 80), Palette.Values[i], 40);
+            Label(ball.Transform, "Loading Ball Number", (2 << i).ToString(System.Globalization.CultureInfo.InvariantCulture), 34,
+                Palette.White, Center, Vector2.Zero, new(70, 60)).Outline = 2;
+            ball.AddComponent(new TweenAnimation
+            {
+                Mode = TweenAnimationMode.Bob, Axis = Vector3.UnitY, Amplitude = 14f, Period = 0.9f, Unscaled = true, Phase = i * 0.18f,
+            });
+        }
+        Label(panel.Transform, "Loading Title", "", 48, Palette.White, Center, new(0, 130), new(700, 80)).Key(TextKeys.Loading);
         var version = Label(panel.Transform, "Version", "", 24, Palette.White, Bottom, new(0, -40), new(500, 40), bold: false);
         panel.AddComponent(new LoadingScreen { VersionNumber = version });
         panel.SetActive(false);

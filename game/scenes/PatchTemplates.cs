@@ -79,7 +79,7 @@ public sealed class PatchTemplates
             .Rails(-Half, -4).Rails(5, Half).FallTrigger(-4, 5)
             .Spawn((-4.5f, 0.5f), (4.5f, 0.5f), (0, -9), (-3, 9), (3, 9), (0, 11));
         return p.Master(HighValues,
-            p.SpikeRow("Spike Left", 9, -6.5f, -1.5f), p.SpikeRow("Spike Right", 9, 1.5f, 6.5f)).Root;
+            p.SpikeRow("Spike Left", 10.5f, -6.5f, -2.6f), p.SpikeRow("Spike Right", 10.5f, 2.6f, 6.5f)).Root;
     });
 
     /// <summary>The track narrows to half its width in the middle of the piece.</summary>
