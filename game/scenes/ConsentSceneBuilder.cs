@@ -38,9 +38,9 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
         message.Wrap = true;
 
         var manager = new ConsentManager { ConsentPanel = panel, PrivacyUrl = Links.PrivacyPolicy };
-        Button(card, "Accept Button", " ", Palette.Positive, Top, new Vector2(0, 262), new Vector2(340, 84), manager.AcceptPrivacyBtn, 34)
+        Button(card, "Accept Button", "", Palette.Positive, Top, new Vector2(0, 262), new Vector2(340, 84), manager.AcceptPrivacyBtn, 34)
             .Key(TextKeys.ConsentAccept);
-        Button(card, "Privacy Button", " ", Palette.InkSoft, Top, new Vector2(0, 350), new Vector2(340, 52), manager.OpenPolicyBtn, 22)
+        Button(card, "Privacy Button", "", Palette.InkSoft, Top, new Vector2(0, 350), new Vector2(340, 52), manager.OpenPolicyBtn, 22)
             .Key(TextKeys.ConsentPrivacyPolicy);
 
         runtime.Scene.Add(canvas);

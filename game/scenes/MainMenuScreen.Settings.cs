@@ -22,9 +22,9 @@ public static partial class MainMenuScreen
         RowLabel(card, "Sound Label", 145, TextKeys.SettingsSound);
         var size = new Vector2(170, 64);
         // The faces are bound to the state they leave: the "on" face turns sound off, and the other way round.
-        menu.musicOn = Button(card, "Sound On", " ", Palette.Positive, Top, new Vector2(RowControlX, 145), size,
+        menu.musicOn = Button(card, "Sound On", "", Palette.Positive, Top, new Vector2(RowControlX, 145), size,
             () => menu.VolumeSettings(true)).Key(TextKeys.SettingsOn).GameObject;
-        menu.musicOff = Button(card, "Sound Off", " ", Palette.InkSoft, Top, new Vector2(RowControlX, 145), size,
+        menu.musicOff = Button(card, "Sound Off", "", Palette.InkSoft, Top, new Vector2(RowControlX, 145), size,
             () => menu.VolumeSettings(false)).Key(TextKeys.SettingsOff).GameObject;
 
         RowLabel(card, "Music Label", 225, TextKeys.SettingsMusic);
@@ -36,7 +36,7 @@ public static partial class MainMenuScreen
         RowLabel(card, "Language Label", 378, TextKeys.SettingsLanguage);
         LanguageRow(card, panel);
 
-        menu.closeSettingbtn = Button(card, "Close Setting Button", " ", Palette.Accent, Top, new Vector2(0, 466), new Vector2(300, 76),
+        menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Accent, Top, new Vector2(0, 466), new Vector2(300, 76),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
         panel.SetActive(false);
         return panel;

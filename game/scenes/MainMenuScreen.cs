@@ -54,7 +54,7 @@ public static partial class MainMenuScreen
         menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
         menu.playerSelectionbtn.Interactable = false;
         menu.sharebtn.Interactable = false;
-        menu.privacyPolicybtn = Button(t, "Privacy Button", " ", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
+        menu.privacyPolicybtn = Button(t, "Privacy Button", "", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
             new Vector2(250, 46), menu.OnClickPrivacyPolicyBtn, 20, new Vector2(0, 1)).Key(TextKeys.MenuPrivacyPolicy);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
@@ -112,7 +112,7 @@ public static partial class MainMenuScreen
     {
         Decor(Panel(t, name + " Shadow", Center, at + new Vector2(0, 9), size, ButtonShadow, size.Y / 2));
         // A caption placeholder, so the kit makes the label the translation key is bound to.
-        var button = Button(t, name, " ", color, Center, at, size, onClick, fontSize);
+        var button = Button(t, name, "", color, Center, at, size, onClick, fontSize);
         var label = button.GetComponentInChildren<Label>()!;
         label.Outline = 2;
         label.OutlineColor = Palette.Ink.WithAlpha(0.3f);

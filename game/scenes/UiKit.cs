@@ -62,11 +62,9 @@ public static class UiKit
         rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = size.Y / 2 });
         var button = rect.GameObject.AddComponent(new Button());
         button.OnClick += onClick;
-        if (text.Length > 0)
-        {
-            var label = UiRect.Create(name + " Text", rect.Transform).Stretch(12, 4, 12, 4);
-            label.GameObject.AddComponent(new Label { Text = text, FontSize = fontSize, Color = Palette.White, Bold = true });
-        }
+        // The caption is there even when empty: a translation key fills it in later.
+        var label = UiRect.Create(name + " Text", rect.Transform).Stretch(12, 4, 12, 4);
+        label.GameObject.AddComponent(new Label { Text = text, FontSize = fontSize, Color = Palette.White, Bold = true });
         return button;
     }
 
