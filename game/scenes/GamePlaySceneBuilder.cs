@@ -18,7 +18,9 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
 {
     public const string SceneName = "GamePlay";
 
-    private SoundCues? _cues;
+    // Synthesizing the cues takes a noticeable part of start-up; it is pure sample arithmetic that touches nothing
+    // of the engine, so it runs on a worker while the window opens and the start-up screen passes.
+    private readonly Task<SoundCues> _cues = Task.Run(() => new SoundCues());
 
     public string Name => SceneName;
 
@@ -30,11 +32,11 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
-        _cues ??= new SoundCues();
+        var cues = _cues.Result;
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()).AddComponentAnd(new QualitySettingAdjuster()));
-        scene.Add(SoundService(runtime, _cues));
+        scene.Add(SoundService(runtime, cues));
         scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
         scene.Add(AdsServiceTemplate.Build(runtime, Ads));
         var loading = LoadingPanel();
