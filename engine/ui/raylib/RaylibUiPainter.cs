@@ -10,7 +10,7 @@ namespace Plinkaro.Engine.Ui;
 /// <summary>Draws the interface into the Raylib window. Create it after the window is open; dispose it before closing.</summary>
 /// <remarks>
 /// Text uses DejaVu Sans (and its bold face for <c>bold</c> text and for numbers) from the system font folder,
-/// loaded large with Latin, Greek and Cyrillic letters and common punctuation, filtered bilinearly so any size
+/// loaded large with the Latin letters of the shipped languages and common punctuation, filtered bilinearly so any size
 /// stays smooth; without those files it uses Raylib's own font. Textures are uploaded on first use and again
 /// when their <see cref="Texture.Version"/> changes. Clips nest by intersection.
 /// </remarks>
@@ -163,10 +163,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var list = new List<int>();
         void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }
         Range(0x20, 0x7E);   // ASCII
-        Range(0xA0, 0x17F);  // Latin-1 and Latin Extended-A
-        Range(0x370, 0x3FF); // Greek
-        Range(0x400, 0x482); // Cyrillic, without the combining marks
-        Range(0x48A, 0x4FF);
+        // Latin-1 and Latin Extended-A cover the shipped languages; every extra glyph costs start-up time, so
+        // scripts are added here with the first translation that needs them.
+        Range(0xA0, 0x17F);
         Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
         list.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x25B6, 0x2605, 0x266A, 0x266B, 0x2713, 0x2715]);
         return list.ToArray();
