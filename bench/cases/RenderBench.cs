@@ -99,19 +99,7 @@ public sealed class RenderBench : IBenchCase
     /// <summary>The same visible meshes through plain raylib calls: one upload per shape, one DrawMesh each.</summary>
     private static double RunBare(int total, int warmup, bool withLabels)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare");
-        Raylib.SetTargetFPS(0);
-        // Same program; the tint is set by hand so raylib does not overwrite it from the material.
-        var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex.Replace("colDiffuse", "tint"), LitShader.Fragment);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var tint = Raylib.GetShaderLocation(shader, "tint");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "textureScale"), Vector2.One, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), Vector3.Normalize(new Vector3(0.3f, -1, 0.5f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(0.75f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.55f), ShaderUniformDataType.Vec3);
+        var (material, tint) = BareWindow.Open(Vector3.Normalize(new Vector3(0.3f, -1, 0.5f)));
         var sphere = Raylib.GenMeshSphere(0.5f, 10, 14);
         var box = Raylib.GenMeshCube(1, 1, 1);
         var ground = Raylib.GenMeshPlane(14, 70, 1, 1);
@@ -125,12 +113,12 @@ public sealed class RenderBench : IBenchCase
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(143, 211, 255, 255));
             Raylib.BeginMode3D(camera);
-            Raylib.SetShaderValue(shader, tint, new Vector4(0.8f, 0.9f, 0.75f, 1), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(material.Shader, tint, new Vector4(0.8f, 0.9f, 0.75f, 1), ShaderUniformDataType.Vec4);
             Raylib.DrawMesh(ground, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, 0, 30)));
             foreach (var (position, isBox, colour) in layout)
             {
                 var c = Palette[colour];
-                Raylib.SetShaderValue(shader, tint, new Vector4(c.R, c.G, c.B, 1), ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(material.Shader, tint, new Vector4(c.R, c.G, c.B, 1), ShaderUniformDataType.Vec4);
                 Raylib.DrawMesh(isBox ? box : sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(position)));
             }
             Raylib.EndMode3D();
@@ -141,7 +129,7 @@ public sealed class RenderBench : IBenchCase
         Raylib.UnloadMesh(sphere);
         Raylib.UnloadMesh(box);
         Raylib.UnloadMesh(ground);
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(material.Shader);
         Raylib.CloseWindow();
         return BenchResult.Median(samples.Skip(warmup).ToList());
     }

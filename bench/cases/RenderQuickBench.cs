@@ -53,18 +53,7 @@ public sealed class RenderQuickBench : IBenchCase
 
     private static double RunBare(Snapshot snapshot, int warmup, int frames)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare");
-        Raylib.SetTargetFPS(0);
-        var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex.Replace("colDiffuse", "tint"), LitShader.Fragment);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var tint = Raylib.GetShaderLocation(shader, "tint");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "textureScale"), Vector2.One, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), snapshot.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(0.75f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.55f), ShaderUniformDataType.Vec3);
+        var (material, tint) = BareWindow.Open(snapshot.LightDirection);
         var meshes = new Dictionary<EngineMesh, RlMesh>(ReferenceEqualityComparer.Instance);
         foreach (var item in snapshot.Items)
             if (!meshes.ContainsKey(item.Mesh)) meshes[item.Mesh] = Generate(item.Mesh);
@@ -79,7 +68,7 @@ public sealed class RenderQuickBench : IBenchCase
             Raylib.BeginMode3D(camera);
             foreach (var item in snapshot.Items)
             {
-                Raylib.SetShaderValue(shader, tint, item.Color, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(material.Shader, tint, item.Color, ShaderUniformDataType.Vec4);
                 Raylib.DrawMesh(meshes[item.Mesh], material, Matrix4x4.Transpose(item.World));
             }
             Raylib.EndMode3D();
@@ -87,7 +76,7 @@ public sealed class RenderQuickBench : IBenchCase
             samples.Add(clock.Elapsed.TotalMilliseconds - start);
         }
         foreach (var mesh in meshes.Values) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(material.Shader);
         Raylib.CloseWindow();
         return BenchResult.Median(samples.Skip(warmup).ToList());
     }
