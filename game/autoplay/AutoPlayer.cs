@@ -95,7 +95,7 @@ public sealed class AutoPlayer : Behaviour
         if (level.ChildCount != _lastLevelParentChildren)
         {
             _lastLevelParentChildren = level.ChildCount;
-            _view.Refresh(level);
+            _view.Build(level);
         }
         if (!_view.IsBuilt) return;
         var p = player.Position;

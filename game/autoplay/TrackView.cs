@@ -18,7 +18,7 @@ public sealed class TrackView
 
     public bool IsBuilt { get; private set; }
 
-    /// <summary>Reads the generated level under <paramref name="level"/>.</summary>
+    /// <summary>Reads the generated level under <paramref name="level"/>; again whenever patches come or go (the endless track).</summary>
     public void Build(Transform level)
     {
         _floors.Clear();
@@ -34,9 +34,6 @@ public sealed class TrackView
         }
         IsBuilt = _floors.Count > 0;
     }
-
-    /// <summary>Adds floors of patches created later (the endless track grows in batches).</summary>
-    public void Refresh(Transform level) => Build(level);
 
     /// <summary>Narrows floor look-ups to the stretch <paramref name="zFrom"/> … <paramref name="zTo"/> (a planner's view).</summary>
     public void Focus(float zFrom, float zTo)
