@@ -18,6 +18,10 @@ public sealed class RoutePilot
     public float CruiseSpeed { get; set; } = 14f;
     /// <summary>Velocity error (units a second) that asks for a full push.</summary>
     public float FullPushError { get; set; } = 3f;
+    /// <summary>Sideways acceleration the ball can hold in a bend, which sets the speed it takes bends at.</summary>
+    public float CornerGrip { get; set; } = 3.5f;
+    /// <summary>Deceleration the ball manages when held back, for slowing down in time.</summary>
+    public float Braking { get; set; } = 5f;
     /// <summary>Straight, unlimited route needed ahead before a boost is asked for.</summary>
     public float BoostRunway { get; set; } = 45f;
 
@@ -42,19 +46,43 @@ public sealed class RoutePilot
     /// <summary>Distance along the route of the ball's last known place.</summary>
     public float Progress { get; private set; }
 
+    /// <summary>Farthest a coin may lie beside the route for the pilot to go for it.</summary>
+    public float CoinReach { get; set; } = 3f;
+
     /// <summary>The push for this moment: a ground-plane vector of length 0 to 1, and whether to boost.</summary>
-    public (Vector3 Push, bool Boost) Steer(Vector3 position, Vector3 velocity)
+    /// <param name="position">The ball's centre.</param>
+    /// <param name="velocity">The ball's velocity.</param>
+    /// <param name="coins">Coins still to collect; the pilot swerves for one close beside the way ahead.</param>
+    public (Vector3 Push, bool Boost) Steer(Vector3 position, Vector3 velocity, IEnumerable<Vector3>? coins = null)
     {
         Locate(position);
         var flatVelocity = velocity with { Y = 0 };
         var speed = flatVelocity.Length();
         var lookAhead = 3f + speed * 0.35f;
-        var target = PointAt(Progress + lookAhead);
+        var target = CoinAhead(position, coins) ?? PointAt(Progress + lookAhead);
         var toTarget = (target - position) with { Y = 0 };
         var wanted = toTarget.LengthSquared() > 1e-6f ? Vector3.Normalize(toTarget) * SpeedLimit(speed) : Vector3.Zero;
         var push = (wanted - flatVelocity) / FullPushError;
         if (push.LengthSquared() > 1f) push = Vector3.Normalize(push);
         return (push, BoostSafe(speed));
+    }
+
+    /// <summary>The nearest coin a few units ahead that lies close beside the route and about level with it.</summary>
+    private Vector3? CoinAhead(Vector3 position, IEnumerable<Vector3>? coins)
+    {
+        if (coins is null) return null;
+        Vector3? best = null;
+        var bestAlong = float.MaxValue;
+        foreach (var coin in coins)
+        {
+            var along = Vector3.Distance(coin with { Y = 0 }, position with { Y = 0 });
+            if (along is < 1.5f or > 14f || along >= bestAlong) continue;
+            var onRoute = PointAt(Progress + along);
+            if (Vector3.Distance(coin with { Y = 0 }, onRoute with { Y = 0 }) > CoinReach || MathF.Abs(coin.Y - onRoute.Y) > 2.5f) continue;
+            best = coin;
+            bestAlong = along;
+        }
+        return best;
     }
 
     /// <summary>Moves progress to the ball's place: forward along nearby segments, or anywhere after a jump in place.</summary>
@@ -98,20 +126,47 @@ public sealed class RoutePilot
         return Vector3.Lerp(_points[i - 1], _points[i], t);
     }
 
-    /// <summary>The speed to aim for: the lowest top speed ahead within braking reach, else cruising.</summary>
+    /// <summary>
+    /// The speed to aim for: cruising, or less where a top speed or a bend ahead asks for it, as far ahead as
+    /// braking at <see cref="Braking"/> needs to get down to it.
+    /// </summary>
     private float SpeedLimit(float speed)
     {
         var limit = CruiseSpeed;
-        var reach = Progress + 4f + speed * 1.2f;
-        for (var i = _segment + 1; i < _points.Length && _distance[i - 1] <= reach; i++)
-            if (_topSpeeds[i] > 0) limit = MathF.Min(limit, _topSpeeds[i]);
-        return limit;
+        var reach = 6f + speed * speed / (2 * Braking);
+        for (var i = _segment + 1; i < _points.Length && _distance[i - 1] <= Progress + reach; i++)
+            if (_topSpeeds[i] > 0) limit = MathF.Min(limit, Braking > 0 ? Reachable(_topSpeeds[i], _distance[i - 1] - Progress) : _topSpeeds[i]);
+        for (var along = 0f; along <= reach; along += 3f)
+        {
+            var bend = Curvature(Progress + along);
+            if (bend > 1e-4f) limit = MathF.Min(limit, Reachable(MathF.Sqrt(CornerGrip / bend), along));
+        }
+        return MathF.Max(limit, 3f);
+    }
+
+    /// <summary>The speed from which braking reaches <paramref name="target"/> within <paramref name="distance"/>.</summary>
+    private float Reachable(float target, float distance) =>
+        MathF.Sqrt(target * target + 2 * Braking * MathF.Max(0, distance - 2f));
+
+    /// <summary>How sharply the route turns on the ground plane around <paramref name="along"/>, in radians per unit.</summary>
+    private float Curvature(float along)
+    {
+        const float span = 4f;
+        var a = PointAt(along - span);
+        var b = PointAt(along);
+        var c = PointAt(along + span);
+        var ab = (b - a) with { Y = 0 };
+        var bc = (c - b) with { Y = 0 };
+        if (ab.LengthSquared() < 1f || bc.LengthSquared() < 1f) return 0;
+        var cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(ab), Vector3.Normalize(bc)), -1f, 1f);
+        return MathF.Acos(cos) / span;
     }
 
     /// <summary>A boost is safe on a straight, level-headed stretch with no top speed for a good while ahead.</summary>
     private bool BoostSafe(float speed)
     {
-        if (speed < 4f) return false;
+        // Never past cruising speed: the brakes must still stop a boosted ball before the next bend.
+        if (speed < 4f || speed > CruiseSpeed + 2f) return false;
         var end = Progress + BoostRunway;
         if (end > Length) return false;
         var start = (PointAt(Progress + 5f) - PointAt(Progress)) with { Y = 0 };

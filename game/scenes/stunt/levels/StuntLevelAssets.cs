@@ -16,6 +16,7 @@ internal sealed class StuntLevelAssets
         Edge = new Material("Edge", Parse(theme.Edge, Palette.Rail));
         Accent = new Material("Accent", Parse(theme.Accent, Palette.Accent));
         Prop = new Material("Prop", Parse(theme.Prop, Palette.Values[1]));
+        Floor = new Material("Floor", Parse(theme.Floor, Palette.Floors[3]));
         SkyTop = Parse(theme.SkyTop, Palette.Sky);
         SkyBottom = Parse(theme.SkyBottom, Palette.SkyHorizon);
         Fog = Parse(theme.Fog, Palette.SkyHorizon);
@@ -32,11 +33,13 @@ internal sealed class StuntLevelAssets
     public Material Checkpoint { get; } = new("Checkpoint", Palette.Positive);
     public Material FinishWhite { get; } = new("Finish White", Palette.Finish);
     public Material FinishDark { get; } = new("Finish Dark", Palette.FinishStripe);
+    public Material Floor { get; }
     public Color SkyTop { get; }
     public Color SkyBottom { get; }
     public Color Fog { get; }
 
     public Mesh Cube { get; } = Mesh.Box(1f);
+    public Mesh Plane { get; } = Mesh.Plane(1f, 1f);
     public Mesh Post { get; } = Mesh.Cylinder(0.25f, 1f, 10);
     /// <summary>A coin standing on its edge, facing +z.</summary>
     public Mesh CoinFace { get; } = Upright(Mesh.Cylinder(0.45f, 0.12f, 16));

@@ -44,6 +44,7 @@ internal sealed partial class StuntLevelBuilder
             if (sides[Profile.Surface] is { } surface)
                 Solid(stretch, "Surface", surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt, GroundTag);
             if (sides[Profile.Trim] is { } trim) Solid(stretch, "Trim", trim, _assets.Accent, trimTag);
+            if (n % 2 == 0) _pillars.Add(line.Frames[first].Position - line.Frames[first].Up * (SweepBuilder.Thickness + 0.2f));
             foreach (var p in shell.Positions) Extend(p);
         }
     }
@@ -79,6 +80,7 @@ internal sealed partial class StuntLevelBuilder
         var block = Block(parent, name, piece, Vec(piece.Position), _assets.Ground);
         block.Tag = GroundTag;
         block.Layer = StuntLevels.GroundLayer;
+        _pillars.Add(block.Transform.LocalPosition - Vector3.UnitY * (block.Transform.LocalScale.Y / 2));
         // A trim line along both long edges, so the platform's outline reads against the ground far below.
         var size = block.Transform.LocalScale;
         foreach (var side in new[] { -0.5f, 0.5f })

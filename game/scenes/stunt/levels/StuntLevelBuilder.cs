@@ -25,6 +25,8 @@ internal sealed partial class StuntLevelBuilder
     private GameObject _root = null!;
     private Vector3 _min = new(float.MaxValue);
     private Vector3 _max = new(float.MinValue);
+    /// <summary>Where a support column meets the underside of a piece.</summary>
+    private readonly List<Vector3> _pillars = new();
 
     public StuntLevelBuilder(StuntLevel level, IStuntLevelWiring wiring)
     {
@@ -61,6 +63,7 @@ internal sealed partial class StuntLevelBuilder
         var end = Point("End Position", endFrame, BallHeight);
         var particles = WinParticles(endFrame);
         FallVolume();
+        Backdrop();
         _wiring.Level(_root, spawn, end, finish.Transform, particles);
         return _root;
     }
@@ -114,6 +117,22 @@ internal sealed partial class StuntLevelBuilder
         }
         parent.SetActive(false);
         return parent;
+    }
+
+    /// <summary>The land far below and the columns that hold the pieces up: depth for the eye, nothing to touch.</summary>
+    private void Backdrop()
+    {
+        var floorY = _min.Y - 36f;
+        var size = _max - _min + new Vector3(600, 0, 600);
+        var backdrop = Group("Backdrop");
+        Visual(backdrop, "Floor", _assets.Plane, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
+            new Vector3(size.X, 1, size.Z));
+        foreach (var top in _pillars)
+        {
+            var height = top.Y - floorY;
+            if (height < 1f) continue;
+            Visual(backdrop, "Column", _assets.Post, _assets.Edge, new Vector3(top.X, floorY + height / 2, top.Z), new Vector3(3f, height, 3f));
+        }
     }
 
     /// <summary>One trigger under the whole level: anything that falls off is caught well below the lowest piece.</summary>

@@ -11,6 +11,8 @@ public sealed class StuntTheme
     public string Accent = "#3D6BF0";
     /// <summary>Moving pieces and crates.</summary>
     public string Prop = "#FF8A3D";
+    /// <summary>The land far below the level, seen through the gaps.</summary>
+    public string Floor = "#B9D8A8";
     public string SkyTop = "#8EC9F5";
     public string SkyBottom = "#DFF1FF";
     /// <summary>Fog colour; usually the sky's lower colour, so the far track melts into the horizon.</summary>

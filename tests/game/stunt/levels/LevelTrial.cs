@@ -44,9 +44,9 @@ internal sealed class LevelTrial : IDisposable
     public int CoinsInLevel => _wiring.Coins.Count;
     public float Seconds { get; private set; }
     public Vector3 BallPosition => _ball.Transform.Position;
-    /// <summary>Push acceleration at full stick, in units per second squared.</summary>
-    public float Acceleration { get; set; } = 12f;
-    public float BoostAcceleration { get; set; } = 8f;
+    /// <summary>Push at full stick sideways, in units per second squared; forward pushes 2.5 times as hard.</summary>
+    public float Acceleration { get; set; } = 3f;
+    public float BoostAcceleration { get; set; } = 14f;
 
     /// <summary>Plays until the finish or <paramref name="seconds"/> of game time.</summary>
     public LevelTrial Play(float seconds)
@@ -84,13 +84,37 @@ internal sealed class LevelTrial : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
+    /// <summary>
+    /// Pushes as a player on a stick would with the camera looking along the way ahead: the pilot's push split
+    /// into forward and sideways stick, the stick no longer than 1.
+    /// </summary>
     private sealed class Pusher(LevelTrial trial) : Behaviour
     {
+        private bool _boosting;
+        private float _gauge;
+
         protected internal override void FixedUpdate()
         {
-            var (push, boost) = trial.Pilot.Steer(trial._body.Position, trial._body.Velocity);
-            trial._body.AddForce(push * trial.Acceleration + (boost ? Vector3.Normalize(trial._body.Velocity) * trial.BoostAcceleration : Vector3.Zero),
-                ForceMode.Acceleration);
+            var body = trial._body;
+            var (push, boost) = trial.Pilot.Steer(body.Position, body.Velocity,
+                trial._wiring.Coins.Where(c => c.ActiveSelf).Select(c => c.Transform.Position));
+            var ahead = (trial.Pilot.PointAt(trial.Pilot.Progress + 6f) - body.Position) with { Y = 0 };
+            var forward = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+            var right = Vector3.Cross(Vector3.UnitY, forward);
+            var stick = new Vector2(Vector3.Dot(push, right), Vector3.Dot(push, forward));
+            if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
+
+            var dt = Time.FixedDeltaTime;
+            if (!_boosting && boost && _gauge >= 100f) _boosting = true;
+            if (_boosting && (!boost || _gauge <= 5f)) _boosting = false;
+            if (_boosting)
+            {
+                _gauge -= 20f * dt;
+                body.AddForce(forward * trial.BoostAcceleration, ForceMode.Acceleration);
+                return;
+            }
+            _gauge = MathF.Min(100f, _gauge + 10f * dt);
+            body.AddForce((right * stick.X + forward * stick.Y * 2.5f) * trial.Acceleration, ForceMode.Acceleration);
         }
     }
 }
