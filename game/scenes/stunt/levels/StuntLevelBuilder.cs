@@ -122,7 +122,7 @@ internal sealed partial class StuntLevelBuilder
     /// <summary>The land far below and the columns that hold the pieces up: depth for the eye, nothing to touch.</summary>
     private void Backdrop()
     {
-        var floorY = _min.Y - 36f;
+        var floorY = _min.Y - 20f;
         var size = _max - _min + new Vector3(600, 0, 600);
         var backdrop = Group("Backdrop");
         Visual(backdrop, "Floor", _assets.Plane, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
