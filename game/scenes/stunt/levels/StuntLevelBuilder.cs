@@ -125,7 +125,7 @@ internal sealed partial class StuntLevelBuilder
         var floorY = _min.Y - 20f;
         var size = _max - _min + new Vector3(600, 0, 600);
         var backdrop = Group("Backdrop");
-        Visual(backdrop, "Floor", _assets.Plane, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
+        Visual(backdrop, "Floor", _assets.FloorGrid, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
             new Vector3(size.X, 1, size.Z));
         foreach (var top in _pillars)
         {
