@@ -7,10 +7,10 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime, GameType trackType, AdsSetup? ads)
+    public static void Register(Runtime runtime, GameType trackType)
     {
         runtime.Scenes.Register(new ConsentSceneBuilder());
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
     }
 }
