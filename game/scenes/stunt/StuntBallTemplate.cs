@@ -18,7 +18,7 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// </remarks>
 public static class StuntBallTemplate
 {
-    public const int BallLayer = 8;
+    public const int BallLayer = 2;
     public const float Radius = 0.5f;
     public const float Mass = 1f;
     public const float Speed = 3f;
