@@ -93,7 +93,7 @@ public sealed partial class StuntHud
 
     private static void DistanceBar(Transform parent)
     {
-        var bar = Bar(parent, "Distance Bar", Top, new Vector2(0, 44), new Vector2(460, 28), Palette.Panel, Palette.Accent);
+        var bar = Bar(parent, "Distance Bar", Top, new Vector2(0, 104), new Vector2(460, 28), Palette.Panel, Palette.Accent);
         bar.GameObject.AddComponent(new DistanceMeasurer { slider = bar });
         var back = bar.Transform.Parent!;
         Panel(back, "Distance Ball", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(40, 40), Palette.Values[2], 20).GetComponent<Image>()!.RaycastTarget = false;

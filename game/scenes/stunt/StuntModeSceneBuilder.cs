@@ -4,6 +4,7 @@ using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
@@ -26,7 +27,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
     public string Name => SceneName;
 
     /// <summary>Makes the level templates, in play order, wired to the scene being built.</summary>
-    public Func<IStuntLevelWiring, Runtime, IReadOnlyList<Template>> Levels { get; init; } = static (_, _) => [];
+    /// <remarks>By default the shipped level files, read afresh on every load of the scene.</remarks>
+    public Func<IStuntLevelWiring, Runtime, IReadOnlyList<Template>> Levels { get; init; } =
+        static (wiring, runtime) => StuntLevels.Load(wiring, new ResourceLibrary(runtime.Log));
 
     public void Build(Runtime runtime)
     {
@@ -34,6 +37,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var scene = runtime.Scene;
 
         var managerObject = new GameObject("Stunt Manager");
+        managerObject.AddComponent(new DatabaseInit());
         var manager = new ManagerHere();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
