@@ -14,6 +14,8 @@ public sealed record GameLaunch
 {
     /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
     public bool StartInRun { get; init; }
+    /// <summary>Open straight on a stunt level instead of the start-up screen.</summary>
+    public bool StartInStunt { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
@@ -38,7 +40,9 @@ public sealed record GameLaunch
         GameServices.Build(runtime, cues.Result, HouseAds(runtime));
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
-        runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
+        runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
+            : StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName
+            : ConsentSceneBuilder.SceneName);
         return player;
     }
 

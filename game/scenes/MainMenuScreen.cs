@@ -13,7 +13,7 @@ namespace Plinkaro.Game.Scenes;
 /// buttons and the settings panel, wired to <see cref="MainMenu"/>.
 /// </summary>
 /// <remarks>
-/// The ball-shop, share and stunt-mode buttons are shown but not interactable: their screens are not part of
+/// The ball-shop and share buttons are shown but not interactable: their screens are not part of
 /// this build, and a button must never lead to a screen that hangs.
 /// </remarks>
 public static partial class MainMenuScreen
@@ -43,9 +43,8 @@ public static partial class MainMenuScreen
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
-        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
+        BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
-        stunt.Interactable = false;
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, () => { });

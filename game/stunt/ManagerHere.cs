@@ -91,6 +91,9 @@ public sealed partial class ManagerHere : Behaviour
     protected override void Start()
     {
         if (!IsNullOrDestroyed(AdsController.Instance)) AdsController.Instance!.ShowBanner();
+        // The stunt loop takes over from the music the menu left playing.
+        SoundManager.Instance?.StopMenuMusic();
+        SoundManager.Instance?.StopGameplayMusic();
         audios?.PlayStuntModeSfxLoop();
         var settings = Runtime.Device.Settings;
         TutorialPanel?.SetActive(settings.GetInt("Show") == 0);
