@@ -39,8 +39,10 @@ internal sealed partial class StuntLevelBuilder
     {
         _root = new GameObject(_level.Name);
         var theme = _level.File.Theme ?? new StuntTheme();
+        // Above the scene's own sky: each level brings its look.
         _root.AddComponent(new RenderSettings
         {
+            Priority = 1,
             SkyColorTop = _assets.SkyTop,
             SkyColorBottom = _assets.SkyBottom,
             FogColor = _assets.Fog,
