@@ -145,8 +145,12 @@ internal sealed class StuntLevel
                 var top = Vec(piece.Position, "platform");
                 var along = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
                 var half = MathF.Max(0, piece.Size![2] / 2 - 1);
-                route.Add((top - along * half, piece.MaxSpeed));
-                route.Add((top + along * half, piece.MaxSpeed));
+                var (first, second) = (top - along * half, top + along * half);
+                // Crossed in whichever direction the route arrives from.
+                if (route.Count > 0 && Vector3.Distance(route[^1].Item1, second) < Vector3.Distance(route[^1].Item1, first))
+                    (first, second) = (second, first);
+                route.Add((first, piece.MaxSpeed));
+                route.Add((second, piece.MaxSpeed));
             }
         }
         return route;
