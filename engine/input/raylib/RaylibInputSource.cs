@@ -16,52 +16,22 @@ namespace Plinkaro.Engine.Input;
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Pad = 0;
-    /// <summary>Frames a raw event may wait for the window's state to show it (they come on two connections).</summary>
-    private const int SettleFrames = 3;
 
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
-    private readonly bool[] _seenDown = new bool[InputSnapshot.MouseButtonCount];
-    private readonly int[] _unshownPresses = new int[InputSnapshot.MouseButtonCount];
-    private readonly int[] _unshownReleases = new int[InputSnapshot.MouseButtonCount];
-    private readonly int[] _unsettledFrames = new int[InputSnapshot.MouseButtonCount];
+    private readonly RawButtonCounter[] _counters = [new(), new(), new()];
 
     public bool IsKeyDown(Key key) => Raylib.IsWindowReady() && Raylib.IsKeyDown(ToRaylib(key));
 
     public bool IsMouseButtonDown(int button) =>
         Raylib.IsWindowReady() && button is >= 0 and <= 2 && Raylib.IsMouseButtonDown((MouseButton)button);
 
-    /// <summary>
-    /// The press and release the window's state did not show since the previous call: both at once, when the raw
-    /// events hold a press and a release more than the state changes explain.
-    /// </summary>
+    /// <summary>The presses and releases the window's state did not show since the previous call.</summary>
     public MouseButtonEdges ReadMouseButtonEdges(int button)
     {
         if (_raw is null || button is < 0 or > 2 || !Raylib.IsWindowReady()) return default;
         _raw.Drain(count: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         var (presses, releases) = _raw.Take(button);
-        var down = Raylib.IsMouseButtonDown((MouseButton)button);
-        var shownPress = down && !_seenDown[button];
-        var shownRelease = !down && _seenDown[button];
-        _seenDown[button] = down;
-        _unshownPresses[button] += presses - (shownPress ? 1 : 0);
-        _unshownReleases[button] += releases - (shownRelease ? 1 : 0);
-
-        var edges = default(MouseButtonEdges);
-        if (_unshownPresses[button] > 0 && _unshownReleases[button] > 0)
-        {
-            _unshownPresses[button]--;
-            _unshownReleases[button]--;
-            edges = new MouseButtonEdges(Pressed: true, Released: true);
-        }
-        // A difference that does not settle (an event the state will never show, or one dropped while the pointer
-        // was away) is forgotten, so it cannot turn a later click into two.
-        if (_unshownPresses[button] == 0 && _unshownReleases[button] == 0) _unsettledFrames[button] = 0;
-        else if (++_unsettledFrames[button] > SettleFrames)
-        {
-            _unshownPresses[button] = _unshownReleases[button] = 0;
-            _unsettledFrames[button] = 0;
-        }
-        return edges;
+        return _counters[button].Step(Raylib.IsMouseButtonDown((MouseButton)button), presses, releases);
     }
 
     public void Dispose() => _raw?.Dispose();
