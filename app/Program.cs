@@ -37,20 +37,27 @@ public static class Program
             Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
             return 2;
         }
+        var dataFolder = options.DataDir ?? DataFolders.Default();
+        if (!DataFolders.IsWritable(dataFolder, out var problem))
+        {
+            // Playing on would lose every bit of progress without a word.
+            Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
+            return 1;
+        }
         if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
         {
             Console.Error.WriteLine($"plinkaro: {reason}");
             return 1;
         }
-        return Run(options);
+        return Run(options, dataFolder);
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, string dataFolder)
     {
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
-            DataFolder = options.DataDir ?? DataFolders.Default(),
+            DataFolder = dataFolder,
             Headless = options.Headless,
             Offline = options.Offline,
             LogToStdout = options.Headless,

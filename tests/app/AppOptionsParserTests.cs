@@ -28,6 +28,8 @@ public class AppOptionsParserTests
     [InlineData("--window takes WIDTHxHEIGHT such as 1280x720, not '12x7'", "--window", "12x7")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("option --data-dir needs a value, not the option '--headless'", "--data-dir", "--headless")]
+    [InlineData("option --frames needs a value, not the option '--seed'", "--frames", "--seed", "3")]
     public void Bad_options_are_refused_with_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<AppOptionsException>(() => AppOptionsParser.Parse(args));
