@@ -30,6 +30,9 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The ad service to connect; without one the orchestrator runs and every ad fails to load.</summary>
     public AdsSetup? Ads { get; set; }
 
+    /// <summary>The shipped store, social and update settings the menu uses.</summary>
+    public Ui.MenuLinks Links { get; set; } = new();
+
     public void Build(Runtime runtime)
     {
         var cues = _cues.Result;
@@ -40,7 +43,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
         scene.Add(AdsServiceTemplate.Build(runtime, Ads));
         var loading = LoadingPanel();
-        var menu = MainMenuScreen.Build(loading);
+        var menu = MainMenuScreen.Build(loading, Links);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");
