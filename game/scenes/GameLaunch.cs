@@ -26,18 +26,19 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
 
     /// <summary>
-    /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
-    /// scene. Returns the autoplay player when one was asked for.
+    /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
+    /// (with the house-ad network connected) and loads the first scene. Returns the autoplay player when one was asked for.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
+        // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
+        var cues = Task.Run(() => new SoundCues());
         var resources = new ResourceLibrary(runtime.Log);
         LocalizationManager.UseResources(resources);
-        var links = MenuLinks.Load(resources);
-        GameScenes.Register(runtime, TrackType, HouseAds(runtime), links);
-        LaunchServices.Build(runtime, resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
         GameManager.Instance.OpenShop = StartInShop;

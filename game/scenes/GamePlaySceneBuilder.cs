@@ -1,8 +1,6 @@
 using Plinkaro.Engine;
 using System.Numerics;
-using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Tweens;
-using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
@@ -12,36 +10,25 @@ namespace Plinkaro.Game.Scenes;
 
 /// <summary>
 /// Scene "GamePlay": the main menu and quick mode in one scene. The interface controller opens one of the two
-/// panels; the services (sound, ads, analytics) are created here and survive later loads.
+/// panels. The services it talks to (sound, ads, analytics) are built at launch by <see cref="GameServices"/>.
 /// </summary>
 public sealed class GamePlaySceneBuilder : ISceneBuilder
 {
     public const string SceneName = "GamePlay";
-
-    // Synthesizing the cues takes a noticeable part of start-up; it is pure sample arithmetic that touches nothing
-    // of the engine, so it runs on a worker while the window opens and the start-up screen passes.
-    private readonly Task<SoundCues> _cues = Task.Run(() => new SoundCues());
 
     public string Name => SceneName;
 
     /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
     public GameType TrackType { get; set; } = GameType.LevelMode;
 
-    /// <summary>The ad service to connect; without one the orchestrator runs and every ad fails to load.</summary>
-    public AdsSetup? Ads { get; set; }
-
     /// <summary>The shipped store, social and update settings the menu uses.</summary>
     public Ui.MenuLinks Links { get; set; } = new();
 
     public void Build(Runtime runtime)
     {
-        var cues = _cues.Result;
         var scene = runtime.Scene;
 
-        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()).AddComponentAnd(new QualitySettingAdjuster()));
-        scene.Add(SoundService(runtime, cues));
-        scene.Add(new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()));
-        scene.Add(AdsServiceTemplate.Build(runtime, Ads));
+        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var loading = LoadingPanel();
         var menu = MainMenuScreen.Build(loading, Links);
         var quick = QuickMode(loading);
@@ -70,25 +57,6 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         QuickModeWorld.Build(TrackType, joystick).Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
-    }
-
-    private static GameObject SoundService(Runtime runtime, SoundCues cues)
-    {
-        var sound = new GameObject("Sound Manager");
-        AudioSource Source(AudioClip clip, string group, bool loop = false) =>
-            sound.AddComponent(new AudioSource { Clip = clip, Group = group, Loop = loop });
-        sound.AddComponent(new SoundManager
-        {
-            Menu = Source(cues.MenuMusic, "Music", loop: true),
-            Sfx = Source(cues.Click, "Sfx"),
-            Gameplay = Source(cues.GameplayMusic, "Music", loop: true),
-            BallhitSFX = Source(cues.BallHit, "Sfx"),
-            SpikeSfx = Source(cues.Spike, "Sfx"),
-            FailSfx = Source(cues.Fail, "Sfx"),
-            WinSfx = Source(cues.Win, "Sfx"),
-            Mixer = runtime.Audio.Mixer,
-        });
-        return sound;
     }
 
     /// <summary>The cover shown while the next scene loads; shared by the menu and the run.</summary>

@@ -8,10 +8,10 @@ namespace Plinkaro.Game.Scenes;
 public static class GameScenes
 {
     /// <param name="links">The shipped store settings; null gives empty ones (no page opens).</param>
-    public static void Register(Runtime runtime, GameType trackType, AdsSetup? ads, MenuLinks? links = null)
+    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null)
     {
         links ??= new MenuLinks();
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads, Links = links });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
     }
 }

@@ -7,21 +7,20 @@ using static Plinkaro.Game.Scenes.UiKit;
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>
-/// The services made once at launch, before the first scene, that survive every scene load: the brand manager and
-/// the banner safe-area manager with the backdrop of the banner's strip.
+/// Two of the services made once at launch (see <see cref="GameServices"/>): the brand manager and the banner
+/// safe-area manager with the backdrop of the banner's strip.
 /// </summary>
 public static class LaunchServices
 {
-    /// <summary>Adds both services to the live scene.</summary>
-    public static void Build(Runtime runtime, GameBrand? brand)
+    /// <summary>The brand manager publishing <paramref name="brand"/>.</summary>
+    public static GameObject Brand(Runtime runtime, GameBrand? brand)
     {
         if (brand is null) runtime.Log.Warning("No brand settings: brand elements keep their layout");
-        runtime.Scene.Add(new GameObject("Brand").AddComponentAnd(new BrandManager { MyBrand = brand }));
-        runtime.Scene.Add(SafeArea());
+        return new GameObject("Brand").AddComponentAnd(new BrandManager { MyBrand = brand });
     }
 
     /// <summary>The safe-area manager and the strip it shows behind the banner while the device is online.</summary>
-    private static GameObject SafeArea()
+    public static GameObject SafeArea()
     {
         var root = new GameObject("Ad Safe Area");
         var canvas = Canvas("Ad Space Canvas", 39);
