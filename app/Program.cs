@@ -60,12 +60,14 @@ public static class Program
             DataFolder = dataFolder,
             Headless = options.Headless,
             Offline = options.Offline,
+            AssumeOnline = options.AssumeOnline,
             LogToStdout = options.Headless,
         });
         var autoplay = new GameLaunch
         {
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
             StartOnMenu = options.Play is PlayMode.Menu,
+            StartInShop = options.Play is PlayMode.Shop,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

@@ -38,6 +38,9 @@ public sealed partial class DeviceServices
 
     public AppInfo App { get; }
 
+    /// <summary>The desktop's clipboard: the window's while one is open, a <see cref="MemoryClipboard"/> otherwise.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 

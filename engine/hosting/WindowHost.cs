@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
@@ -29,6 +30,7 @@ public static partial class WindowHost
         if (!Raylib.IsWindowReady()) return WindowRunResult.Failed("The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;
+        var previousClipboard = runtime.Device.Clipboard;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -36,6 +38,7 @@ public static partial class WindowHost
             if (options.Fullscreen) ToggleFullscreen();
             using var input = new RaylibInputSource();
             runtime.Input.Source = input;
+            runtime.Device.Clipboard = new RaylibClipboard();
             using var painter = new RaylibUiPainter();
             runtime.Audio.OpenDevice();
             using var backend = new RaylibRenderBackend();
@@ -53,6 +56,7 @@ public static partial class WindowHost
         finally
         {
             runtime.Drawer = previousDrawer;
+            runtime.Device.Clipboard = previousClipboard;
             runtime.Input.Source = null;
             Raylib.CloseWindow();
         }
@@ -119,7 +123,7 @@ public static partial class WindowHost
             Raylib.BeginDrawing();
             renderer.Render(runtime, painter);
             if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            runtime.Ui.Draw(painter);
+            runtime.Ui.Draw(painter, renderer);
             runtime.Overlay?.Draw(painter);
             if (CapturePath is { } path)
             {
