@@ -109,7 +109,7 @@ public class FreeLookRigTests : IDisposable
 
         Assert.Equal(new Vector3(-10, 3, 0), _rig.CameraPosition);
         Assert.Equal(90f, _rig.Yaw, 2);
-        Assert.Equal(0.3f * 180f / MathF.PI, _rig.Pitch, 2);
+        Assert.Equal(0f, _rig.Pitch);
         Step();
         Assert.True(Vector3.Dot(Camera.Forward, Vector3.Normalize(_target.Transform.Position - Camera.Position)) > 0.999f);
         Assert.True(Camera.Position.X < -8f);
