@@ -32,7 +32,7 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        if (options.Play is PlayMode.Stunt or PlayMode.Car)
+        if (options.Play is PlayMode.Car)
         {
             Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
             return 2;
@@ -68,6 +68,7 @@ public static class Program
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
             StartOnMenu = options.Play is PlayMode.Menu,
             StartInShop = options.Play is PlayMode.Shop,
+            StartInStunt = options.Play is PlayMode.Stunt,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

@@ -14,6 +14,8 @@ public sealed record GameLaunch
 {
     /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
     public bool StartInRun { get; init; }
+    /// <summary>Open straight on a stunt level instead of the start-up screen.</summary>
+    public bool StartInStunt { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
     /// <summary>Open straight on the menu's ball shop.</summary>
@@ -42,7 +44,9 @@ public sealed record GameLaunch
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
         GameManager.Instance.OpenShop = StartInShop;
-        runtime.Scenes.LoadNow(StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
+        runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
+            : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
+            : ConsentSceneBuilder.SceneName);
         return player;
     }
 

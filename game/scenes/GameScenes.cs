@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Stunt;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -13,5 +14,6 @@ public static class GameScenes
         links ??= new MenuLinks();
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
+        runtime.Scenes.Register(new StuntModeSceneBuilder());
     }
 }
