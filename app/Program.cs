@@ -102,6 +102,7 @@ public static class Program
         {
             var save = SaveData.Instance!;
             Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
+            if (autoplay.StuntStats.Levels > 0) Console.WriteLine(autoplay.StuntStats.Line());
         }
         return 0;
     }
