@@ -26,9 +26,11 @@ public sealed partial class SceneRenderer
                 case RenderSettings s: _settings ??= s; break;
             }
         }
-        // Stable, so cameras of equal depth keep scene order.
-        var ordered = _cameras.OrderBy(c => c.Depth).ToList();
+        // One camera draws: the highest priority, then depth; a later one wins a full tie.
+        Camera? live = null;
+        foreach (var c in _cameras)
+            if (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)) live = c;
         _cameras.Clear();
-        _cameras.AddRange(ordered);
+        if (live is not null) _cameras.Add(live);
     }
 }

@@ -4,9 +4,9 @@ using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Engine.Rendering;
 
-/// <summary>Draws the live scene through every active camera into a backend.</summary>
+/// <summary>Draws the live scene through its one live camera (see <see cref="Camera"/>) into a backend.</summary>
 /// <remarks>
-/// Per camera, lowest <see cref="Camera.Depth"/> first: renderers outside the draw distance or the view frustum
+/// Through that camera: renderers outside the draw distance or the view frustum
 /// (tested on bounding spheres) are dropped; opaque draws go front to back, then transparent ones back to front,
 /// then trails and particles, then the 3D labels as screen text through the painter.
 /// </remarks>
