@@ -1,7 +1,7 @@
 namespace Plinkaro.App;
 
 /// <summary>Where a run of the app starts.</summary>
-public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Car }
+public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Playground, Car }
 
 /// <summary>The app's command line, parsed.</summary>
 public sealed record AppOptions
@@ -27,7 +27,7 @@ public sealed record AppOptions
           --headless            no window; fixed frame time; log echoed to standard output
           --frames N            quit after N frames
           --seed N              seed of the random source
-          --play MODE           start in menu, quick, endless, stunt or car instead of the start-up screen
+          --play MODE           start in menu, quick, endless, stunt, playground or car instead of the start-up screen
           --data-dir DIR        folder for progress, settings and the log
           --offline             the device reports no network
           --ads MODE            house-ad fill: full, flaky or none

@@ -45,8 +45,9 @@ public static class AppOptionsParser
         "quick" => PlayMode.Quick,
         "endless" => PlayMode.Endless,
         "stunt" => PlayMode.Stunt,
+        "playground" => PlayMode.Playground,
         "car" => PlayMode.Car,
-        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt or car, not '{value}'"),
+        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, playground or car, not '{value}'"),
     };
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"

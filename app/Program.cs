@@ -4,6 +4,7 @@ using Plinkaro.Engine.Hosting;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Scenes.Playground;
 
 namespace Plinkaro.App;
 
@@ -59,6 +60,7 @@ public static class Program
         {
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
             StartOnMenu = options.Play is PlayMode.Menu,
+            StartScene = options.Play is PlayMode.Playground ? PlaygroundSceneBuilder.SceneName : null,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

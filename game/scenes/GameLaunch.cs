@@ -5,6 +5,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Playground;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -16,6 +17,8 @@ public sealed record GameLaunch
     public bool StartInRun { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
+    /// <summary>Open straight on this scene (say "Playground") instead; wins over the two flags above.</summary>
+    public string? StartScene { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -33,9 +36,15 @@ public sealed record GameLaunch
         GameScenes.Register(runtime, TrackType, HouseAds(runtime));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
-        runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
+        if (StartScene == PlaygroundSceneBuilder.SceneName)
+        {
+            if (Autoplay) runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer());
+            runtime.Scenes.LoadNow(StartScene);
+            return null;
+        }
+        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
+        runtime.Scenes.LoadNow(StartScene ?? (StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName));
         return player;
     }
 
