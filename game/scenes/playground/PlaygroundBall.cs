@@ -23,16 +23,11 @@ public static class PlaygroundBall
         var body = ball.AddComponent(new RigidBody { Mass = 1f, Drag = 0.5f, AngularDrag = 0.3f, MaxAngularVelocity = 40f });
         ball.AddComponent(new PlayerBall { rigidBody = body, direction = 1 });
         ball.AddComponent(new TrailRenderer { Time = 0.3f, StartWidth = 1f, Material = new Material("Ball Trail", Palette.Values[2].WithAlpha(0.6f)) });
-        // Two white bands, so the roll shows.
-        var band = new Material("Ball Band", Palette.White);
-        var ring = Mesh.Cylinder(0.505f, 0.16f, 18);
-        foreach (var turn in new[] { Vector3.UnitX, Vector3.UnitZ })
-        {
-            var stripe = new GameObject("Ball Band");
-            stripe.Transform.SetParent(ball.Transform, keepWorld: false);
-            stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(turn, MathF.PI / 2);
-            stripe.AddComponent(new MeshRenderer { Mesh = ring, Material = band });
-        }
+        // A white band, so the roll shows.
+        var stripe = new GameObject("Ball Band");
+        stripe.Transform.SetParent(ball.Transform, keepWorld: false);
+        stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        stripe.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder(0.51f, 0.14f, 20), Material = new Material("Ball Band", Palette.White) });
 
         var driverObject = new GameObject("Ball Driver");
         driverObject.Transform.Position = ball.Transform.Position;

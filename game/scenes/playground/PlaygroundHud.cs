@@ -37,16 +37,16 @@ public sealed class PlaygroundHud
         var orbit = UiRect.Create("Orbit Area", t).SetAnchors(new Vector2(0.45f, 0.2f), new Vector2(1, 1)).GameObject;
         var area = orbit.AddComponent(new DragSurface());
 
-        var homeButton = Button(t, "Home Button", "⌂", Palette.Panel, TopLeft, new Vector2(24, 20), new Vector2(72, 72),
-            home.OnClickHome, 40, TopLeft);
+        var homeButton = Button(t, "Home Button", "‹  Menu", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
+            home.OnClickHome, 26, TopLeft);
         homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = homeButton });
 
         var pill = Panel(t, "View Pill", Top, new Vector2(0, 20), new Vector2(520, 72), Palette.Panel, 36, Top);
         var view = Label(pill.Transform, "View Label", "", 32, Palette.Ink, Center, Vector2.Zero, new Vector2(360, 56));
-        Button(pill.Transform, "Previous View Button", "◀", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
+        Button(pill.Transform, "Previous View Button", "←", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
             new Vector2(60, 56), switcher.OnClickPreviousView, 26);
-        var next = Button(pill.Transform, "Next View Button", "▶", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
+        var next = Button(pill.Transform, "Next View Button", "→", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
             new Vector2(60, 56), switcher.OnClickNextView, 26);
         canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
         var hint = Label(t, "Hint Label", "", 22, Palette.White, Top, new Vector2(0, 120), new Vector2(900, 34));
@@ -76,9 +76,9 @@ public sealed class PlaygroundHud
 
     private static Slider LabelledSlider(Transform parent, string name, float y, float min, float max, float value)
     {
-        var caption = Label(parent, name + " Caption", name, 24, Palette.Ink, TopLeft, new Vector2(70, y), new Vector2(110, 40));
+        var caption = Label(parent, name + " Caption", name, 24, Palette.Ink, TopLeft, new Vector2(80, y), new Vector2(110, 40));
         caption.HorizontalAlign = TextAlign.Start;
-        var rect = UiRect.Create(name + " Slider", parent).SetAnchored(TopLeft, new Vector2(240, y), new Vector2(240, 40));
+        var rect = UiRect.Create(name + " Slider", parent).SetAnchored(TopLeft, new Vector2(250, y), new Vector2(220, 40), Center);
         var slider = rect.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max });
         slider.SetValueWithoutNotify(value);
         return slider;

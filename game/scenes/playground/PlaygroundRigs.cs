@@ -25,7 +25,13 @@ public static class PlaygroundRigs
         views.Add(new CameraView
         {
             Name = "Orbit", Hint = "Drag on the right to circle the ball", Rig = custom.GameObject, Extras = [hud.OrbitArea.GameObject],
-            OnSelect = () => custom.ChangeCamera(Custom_Camera.CameraMode.ORBIT), SwipeSwitches = false,
+            OnSelect = () =>
+            {
+                custom.ChangeCamera(Custom_Camera.CameraMode.ORBIT);
+                // Start a little above the ball rather than level with it.
+                custom.orbitY = 18f;
+            },
+            SwipeSwitches = false,
         });
 
         var follow = Follow(driver);
