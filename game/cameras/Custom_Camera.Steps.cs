@@ -14,10 +14,11 @@ public sealed partial class Custom_Camera
         targetFieldOfView = TpsFieldOfView(speed);
         var target = playerCar!.Position;
         var lastHeight = Transform.Position.Y;
-        // Back along the rig's own level heading, so it trails the target like a towed camera.
-        var heading = Transform.Forward;
-        var level = new Vector3(heading.X, 0f, heading.Z);
-        level = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : _heading.Forward;
+        // Back along the rig's own level heading, which swings toward the target's travel at TPSRotationDamping:
+        // placed behind and looking at the target, the rig would otherwise keep its first heading for ever.
+        var own = Quaternion.CreateFromAxisAngle(Vector3.UnitY, RigMath.Yaw(Transform.Forward) * MathF.PI / 180f);
+        var swung = Quaternion.Slerp(own, _heading.Rotation, RigMath.Ease(TPSRotationDamping, dt));
+        var level = Vector3.Transform(Vector3.UnitZ, swung);
         var position = target - level * TPSDistance;
         position.Y = lastHeight + (target.Y + TPSHeight - lastHeight) * RigMath.Ease(TPSHeightDamping, dt);
         Transform.Position = position;

@@ -15,6 +15,8 @@ namespace Plinkaro.Game.Cameras;
 /// <para>Every frame after all updates: the speed eases toward the target's forward speed in km/h, the field of
 /// view toward <see cref="targetFieldOfView"/>, then the mode moves the rig. Only TPS, TOP and ORBIT move it; the
 /// other modes leave it where it is. A target without a rigid body leaves the rig idle, retrying every frame.</para>
+/// <para>TPS trails the target along a level heading that swings toward the target's travel at
+/// <see cref="TPSRotationDamping"/>, at <see cref="TPSDistance"/> behind and, eased, <see cref="TPSHeight"/> above.</para>
 /// <para>The target's forward is its level direction of travel (<see cref="TravelHeading"/>), so a rolling ball
 /// is measured and aimed along where it goes.</para>
 /// </remarks>
@@ -80,15 +82,18 @@ public sealed partial class Custom_Camera : Behaviour
     public void SetPlayerCar(GameObject player) => _playerCar = player.Transform;
 
     /// <summary>
-    /// Takes the target: TPS, reset, its rigid body, and the rig placed on it with its rotation pitched down 10°.
+    /// Takes the target and its rigid body: TPS, reset, and the rig placed on it with its rotation pitched down 10°.
+    /// Without a rigid body nothing happens.
     /// </summary>
     public void GetPlayerCar()
     {
         if (playerCar is null || playerCar.GameObject.IsDestroyed) return;
+        // A target without a body leaves the rig idle where it is; it tries again next frame.
+        playerRigid = playerCar.GameObject.GetComponent<RigidBody>();
+        if (playerRigid is null) return;
         cameraMode = CameraMode.TPS;
         _heading.Reset();
         ResetCamera();
-        playerRigid = playerCar.GameObject.GetComponent<RigidBody>();
         var rotation = playerCar.Rotation;
         Transform.Position = playerCar.Position;
         Transform.Rotation = rotation * RigMath.Turn(Vector3.UnitX, 10f);
