@@ -16,8 +16,10 @@ internal sealed class CameraFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public CameraFixture()
+    /// <param name="dataFolder">Where the stored settings live; null keeps them in memory.</param>
+    public CameraFixture(string? dataFolder = null)
     {
+        Runtime = new Runtime(new RuntimeOptions { Seed = 3, DataFolder = dataFolder });
         Runtime.Input.Source = Input;
         Ball = new GameObject("Ball") { Tag = "Player", Layer = CameraLayers.Player };
         Ball.Transform.Position = new Vector3(0, 1, 0);
@@ -27,7 +29,7 @@ internal sealed class CameraFixture : IDisposable
         Runtime.Scene.Add(Ball);
     }
 
-    public Runtime Runtime { get; } = new(new RuntimeOptions { Seed = 3 });
+    public Runtime Runtime { get; }
     public ScriptedInputSource Input { get; } = new();
     public GameObject Ball { get; }
     public RigidBody Body { get; }
