@@ -4,6 +4,7 @@ using Plinkaro.Engine.Hosting;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Scenes.Playground;
 
 namespace Plinkaro.App;
 
@@ -69,6 +70,7 @@ public static class Program
             StartOnMenu = options.Play is PlayMode.Menu,
             StartInShop = options.Play is PlayMode.Shop,
             StartInStunt = options.Play is PlayMode.Stunt,
+            StartScene = options.Play is PlayMode.Playground ? PlaygroundSceneBuilder.SceneName : null,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

@@ -5,6 +5,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Playground;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -20,6 +21,8 @@ public sealed record GameLaunch
     public bool StartOnMenu { get; init; }
     /// <summary>Open straight on the menu's ball shop.</summary>
     public bool StartInShop { get; init; }
+    /// <summary>Open straight on this scene (say "Playground") instead; wins over the flags above.</summary>
+    public string? StartScene { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -41,12 +44,18 @@ public sealed record GameLaunch
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
-        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
         GameManager.Instance.OpenShop = StartInShop;
-        runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
+        if (StartScene == PlaygroundSceneBuilder.SceneName)
+        {
+            if (Autoplay) runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer());
+            runtime.Scenes.LoadNow(StartScene);
+            return null;
+        }
+        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
+        runtime.Scenes.LoadNow(StartScene ?? (StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
             : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
-            : ConsentSceneBuilder.SceneName);
+            : ConsentSceneBuilder.SceneName));
         return player;
     }
 

@@ -2,6 +2,7 @@ using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
 using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Scenes.Playground;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -15,5 +16,6 @@ public static class GameScenes
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new PlaygroundSceneBuilder());
     }
 }
