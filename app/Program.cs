@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Hosting;
+using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
@@ -32,7 +33,7 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        if (options.Play is PlayMode.Stunt or PlayMode.Car)
+        if (options.Play is PlayMode.Stunt)
         {
             Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
             return 2;
@@ -59,6 +60,7 @@ public static class Program
         {
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
             StartOnMenu = options.Play is PlayMode.Menu,
+            StartInCarGame = options.Play is PlayMode.Car,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
@@ -93,6 +95,8 @@ public static class Program
             var save = SaveData.Instance!;
             Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
         }
+        if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
+            Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));
         return 0;
     }
 }

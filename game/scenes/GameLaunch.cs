@@ -5,6 +5,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -16,6 +17,8 @@ public sealed record GameLaunch
     public bool StartInRun { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
+    /// <summary>Open straight on the car game (scene "Car2dGame"); the built-in player then drives the car.</summary>
+    public bool StartInCarGame { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -25,7 +28,8 @@ public sealed record GameLaunch
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
-    /// scene. Returns the autoplay player when one was asked for.
+    /// scene. Returns the quick-mode autoplay player when one was asked for; in the car game the car's driver
+    /// (<see cref="CarAutoPlayer"/>) plays instead and is left in the scene.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
@@ -33,8 +37,14 @@ public sealed record GameLaunch
         GameScenes.Register(runtime, TrackType, HouseAds(runtime));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
+        if (StartInCarGame)
+        {
+            if (Autoplay) runtime.Scene.Add(new GameObject("Car Autoplay")).AddComponent(new CarAutoPlayer());
+            runtime.Scenes.LoadNow(Car2dGameSceneBuilder.SceneName);
+            return null;
+        }
+        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
         return player;
     }

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -10,5 +11,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(new ConsentSceneBuilder());
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads });
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }
