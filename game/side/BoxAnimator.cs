@@ -15,7 +15,7 @@ public sealed class BoxAnimator : Behaviour
     /// <summary>The lid, a child of the box; without one only the box pops.</summary>
     public GameObject? Lid;
     /// <summary>How far the lid lifts, in reference pixels (y down: negative is up).</summary>
-    public Vector3 LidOpenOffset = new(46f, -70f, 0f);
+    public Vector3 LidOpenOffset = new(125f, -12f, 0f);
     public float Seconds = 0.45f;
 
     /// <summary>The state last played, or empty.</summary>

@@ -51,8 +51,8 @@ public sealed class RoyalBoxManager : Behaviour
     /// <summary>Starts popping the coins and the diamonds, and the closing wait.</summary>
     public void OnOpenComplate()
     {
-        Controller(0)?.PopItems(collectAdd_Coin);
-        Controller(1)?.PopItems(collectAdd_Diamond);
+        Pop(Controller(0), collectAdd_Coin);
+        Pop(Controller(1), collectAdd_Diamond);
         closeStart = true;
     }
 
@@ -83,6 +83,11 @@ public sealed class RoyalBoxManager : Behaviour
 
     private RoyalCollectingController? Controller(int index) =>
         index < royalCollectsItem.Count && royalCollectsItem[index] is { } c && !c.IsDestroyed ? c : null;
+
+    private static void Pop(RoyalCollectingController? controller, int quantity)
+    {
+        if (controller is not null && controller.IsActiveAndEnabled) controller.StartSequence(controller.PopItems(quantity));
+    }
 
     private void PlaySound() => GetComponent<AudioSource>()?.Play();
 }

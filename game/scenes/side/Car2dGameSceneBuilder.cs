@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Input;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Side;
 
 namespace Plinkaro.Game.Scenes.Side;
@@ -33,6 +34,7 @@ public sealed class Car2dGameSceneBuilder : ISceneBuilder
         var scene = runtime.Scene;
         DefineControls(runtime.Input);
 
+        scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var manager = new GameObject("Manager Game");
         var managerGame = manager.AddComponent(new ManagerGame());
 

@@ -24,7 +24,9 @@ public static class FinishCard
         var shade = Shade(t, "Finish Shade", Palette.Dim);
         shade.SetActive(false);
 
-        var banner = Panel(t, "Complete Banner", Center, new Vector2(0, 20), new Vector2(640, 610), Palette.Panel, 36);
+        var banner = Panel(t, "Complete Banner", Center, new Vector2(0, 20), new Vector2(640, 610), Color.FromHex("#FFFDF7"), 36);
+        banner.GetComponent<Image>()!.OutlineThickness = 6;
+        banner.GetComponent<Image>()!.OutlineColor = Palette.Accent.WithAlpha(0.5f);
         var b = banner.Transform;
         var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -262), new Vector2(600, 96), Palette.Accent, 30);
         var title = Label(ribbon.Transform, "Ribbon Title", "", 50, Palette.White, Center, Vector2.Zero, new Vector2(560, 80))
@@ -42,6 +44,7 @@ public static class FinishCard
         var medal = Button(b, "Star Medal", "★", Palette.Gold, Center, new Vector2(0, -52), new Vector2(76, 76), () => { }, 44);
         medal.GetComponent<Image>()!.OutlineThickness = 5;
         medal.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
+        medal.DisabledColor = Color.White;
 
         var (box, boxButton) = Box(b);
         var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 168), new Vector2(600, 40));
@@ -76,7 +79,8 @@ public static class FinishCard
         flights.AddComponent(new AudioSource { Clip = cues.Coin, Volume = 0.5f, Group = "Sfx" });
         var boxManager = box.GameObject.AddComponent(new RoyalBoxManager { boxes = box.GameObject, royalCollectsItem = [coins] });
         box.GameObject.AddComponent(new AudioSource { Clip = cues.Box, Group = "Sfx" });
-        box.GameObject.AddComponent(new DailyBoxReward { Coins = DailyCoins, Box = boxManager, Counter = counter, Message = message });
+        // On the canvas, which is always active: it shows the player's coins from the start of the drive.
+        canvas.AddComponent(new DailyBoxReward { Coins = DailyCoins, Box = boxManager, Counter = counter, Message = message });
         boxButton.OnClick += boxManager.clickBoxes;
 
         manager.ground_ComplateGame = banner;
@@ -95,6 +99,8 @@ public static class FinishCard
         chest.GetComponent<Image>()!.OutlineThickness = 5;
         chest.GetComponent<Image>()!.OutlineColor = Color.FromHex("#6E3A14");
         button.TargetGraphic = chest.GetComponent<Image>();
+        // An open box keeps its colours; only its taps are off.
+        button.DisabledColor = Color.White;
         Decor(Panel(chest.Transform, "Band", Center, Vector2.Zero, new Vector2(160, 18), Palette.Gold, 4));
         Decor(Panel(chest.Transform, "Lock", Center, new Vector2(0, -4), new Vector2(30, 34), Color.FromHex("#FFE08A"), 8));
         var lid = Panel(box.Transform, "Lid", Center, new Vector2(0, -38), new Vector2(176, 44), Color.FromHex("#C8743A"), 14);
