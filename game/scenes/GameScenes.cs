@@ -3,6 +3,7 @@ using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -17,5 +18,6 @@ public static class GameScenes
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
         runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }
