@@ -24,6 +24,13 @@ public sealed class Camera : Behaviour
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.96f);
     /// <summary>Draw order among cameras: higher draws later, on top.</summary>
     public float Depth { get; set; }
+    /// <summary>Layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all layers by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+    /// <summary>
+    /// The camera draws only inside the rectangle of a <see cref="Ui.SceneView"/> that shows it, in the interface's
+    /// order, and never over the whole screen. Off by default.
+    /// </summary>
+    public bool DrawsInInterface { get; set; }
 
     private float? _drawDistance;
 

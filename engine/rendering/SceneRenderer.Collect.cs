@@ -23,7 +23,7 @@ public sealed partial class SceneRenderer
                 case ParticleBurst p when p.IsPlaying: _bursts.Add(p); break;
                 case Camera c: _cameras.Add(c); break;
                 case Light l: _light ??= l; break;
-                case RenderSettings s: _settings ??= s; break;
+                case RenderSettings s when _settings is null || s.Priority > _settings.Priority: _settings = s; break;
             }
         }
         // Stable, so cameras of equal depth keep scene order.

@@ -18,6 +18,8 @@ public sealed record GameLaunch
     public bool StartInStunt { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
+    /// <summary>Open straight on the menu's ball shop.</summary>
+    public bool StartInShop { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -33,15 +35,17 @@ public sealed record GameLaunch
     {
         // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
         var cues = Task.Run(() => new SoundCues());
-        LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
-        GameScenes.Register(runtime, TrackType);
+        var resources = new ResourceLibrary(runtime.Log);
+        LocalizationManager.UseResources(resources);
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        GameServices.Build(runtime, cues.Result, HouseAds(runtime));
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
         GameManager.Instance.ReloadGame = StartInRun;
+        GameManager.Instance.OpenShop = StartInShop;
         runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
-            : StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName
+            : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
             : ConsentSceneBuilder.SceneName);
         return player;
     }

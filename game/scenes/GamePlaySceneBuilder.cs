@@ -21,13 +21,16 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
     public GameType TrackType { get; set; } = GameType.LevelMode;
 
+    /// <summary>The shipped store, social and update settings the menu uses.</summary>
+    public Ui.MenuLinks Links { get; set; } = new();
+
     public void Build(Runtime runtime)
     {
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var loading = LoadingPanelTemplate.Build();
-        var menu = MainMenuScreen.Build(loading);
+        var menu = MainMenuScreen.Build(loading, Links);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using Plinkaro.Game.Scenes.Stunt;
 
 namespace Plinkaro.Game.Scenes;
@@ -7,10 +8,12 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime, GameType trackType)
+    /// <param name="links">The shipped store settings; null gives empty ones (no page opens).</param>
+    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null)
     {
-        runtime.Scenes.Register(new ConsentSceneBuilder());
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType });
+        links ??= new MenuLinks();
+        runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
     }
 }

@@ -68,6 +68,22 @@ public class SceneRendererTests
         Assert.Equal(new[] { "solid near", "solid far", "glass far", "glass near" }, _backend.DrawnNames);
     }
 
+    [Theory]
+    [InlineData(0, 0, 100f)]
+    [InlineData(0, 1, 200f)]
+    [InlineData(1, 0, 100f)]
+    [InlineData(2, 1, 100f)]
+    public void The_look_with_the_highest_priority_wins_and_the_first_of_equals(int first, int second, float expectedFog)
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ);
+        foreach (var (priority, fog) in new[] { (first, 100f), (second, 200f) })
+            _runtime.Scene.Add(new GameObject("look")).AddComponent(new RenderSettings { Priority = priority, FogDistance = fog });
+
+        Render();
+
+        Assert.Equal(expectedFog, _backend.Passes.Single().FogDistance);
+    }
+
     [Fact]
     public void Cameras_draw_by_depth_and_only_the_first_clears_colour()
     {
