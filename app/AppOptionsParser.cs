@@ -53,8 +53,9 @@ public static class AppOptionsParser
         "endless" => PlayMode.Endless,
         "stunt" => PlayMode.Stunt,
         "shop" => PlayMode.Shop,
+        "playground" => PlayMode.Playground,
         "car" => PlayMode.Car,
-        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, shop or car, not '{value}'"),
+        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, shop, playground or car, not '{value}'"),
     };
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"

@@ -2,6 +2,8 @@ using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
 using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -15,5 +17,7 @@ public static class GameScenes
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }

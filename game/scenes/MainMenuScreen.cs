@@ -51,6 +51,12 @@ public static partial class MainMenuScreen
             .Key(TextKeys.MenuPlay);
         BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
+        // The practice arena opens behind the loading panel, the way stunt mode does.
+        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
+        {
+            SoundManager.Instance?.PlaySfxMusic();
+            menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
+        }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
