@@ -20,7 +20,11 @@ public sealed partial class DeviceServices
     {
         _runtime = runtime;
         DataFolder = runtime.Options.DataFolder;
-        if (DataFolder is not null) runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+        if (DataFolder is not null)
+        {
+            runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+            RemoveStaleTemporaries(DataFolder, runtime.Log);
+        }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
         App = AppInfo.FromAssembly(Assembly.GetEntryAssembly());
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
@@ -90,6 +94,20 @@ public sealed partial class DeviceServices
         if (hasFocus == HasFocus) return;
         HasFocus = hasFocus;
         FocusChanged?.Invoke(hasFocus);
+    }
+
+    /// <summary>Leftovers of saves that a killed process never finished: they are no one's any more.</summary>
+    private static void RemoveStaleTemporaries(string folder, Diagnostics.Log log)
+    {
+        try
+        {
+            var removed = AtomicFile.RemoveStaleTemporaries(folder);
+            if (removed.Count > 0) log.Info($"Removed {removed.Count} unfinished temporary file(s) of interrupted saves: {string.Join(", ", removed)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{e.Message} -- temporary files not checked");
+        }
     }
 
     public void NotifyQuit()

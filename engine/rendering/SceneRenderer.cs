@@ -4,9 +4,9 @@ using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Engine.Rendering;
 
-/// <summary>Draws the live scene through every active camera into a backend.</summary>
+/// <summary>Draws the live scene through its one live camera (see <see cref="Camera"/>) into a backend.</summary>
 /// <remarks>
-/// Per camera, lowest <see cref="Camera.Depth"/> first: renderers outside the draw distance or the view frustum
+/// Through that camera: renderers outside the draw distance or the view frustum
 /// (tested on bounding spheres) are dropped; opaque draws go front to back, then transparent ones back to front,
 /// then trails and particles, then the 3D labels as screen text through the painter. A camera only draws the
 /// renderers whose object layer is in its <see cref="Camera.CullingMask"/>. Cameras that
@@ -54,7 +54,6 @@ public sealed partial class SceneRenderer
         var first = true;
         foreach (var camera in _cameras)
         {
-            if (camera.DrawsInInterface) continue;
             DrawCamera(camera, screen, first, null);
             if (painter is not null) DrawLabels(camera, screen, painter);
             first = false;

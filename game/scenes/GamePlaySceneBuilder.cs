@@ -29,7 +29,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
-        var loading = LoadingPanel();
+        var loading = LoadingPanelTemplate.Build();
         var menu = MainMenuScreen.Build(loading, Links);
         var quick = QuickMode(loading);
 
@@ -57,31 +57,5 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         QuickModeWorld.Build(TrackType, joystick).Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
-    }
-
-    /// <summary>The cover shown while the next scene loads; shared by the menu and the run.</summary>
-    private static GameObject LoadingPanel()
-    {
-        var canvas = Canvas("Loading Canvas", 50);
-        var panel = Shade(canvas.Transform, "Loading Panel", Palette.Accent);
-        var title = Label(panel.Transform, "Loading Game Title", "Plinkaro", 96, Palette.White, Center, new(0, -170), new(800, 130));
-        title.Outline = 3;
-        title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
-        for (var i = 0; i < 5; i++)
-        {
-            // A row of bobbing number balls, each a beat behind the one before, while the scene loads.
-            var ball = Panel(panel.Transform, "Loading Ball", Center, new(-200 + i * 100, 10), new(80, 80), Palette.Values[i], 40);
-            Label(ball.Transform, "Loading Ball Number", (2 << i).ToString(System.Globalization.CultureInfo.InvariantCulture), 34,
-                Palette.White, Center, Vector2.Zero, new(70, 60)).Outline = 2;
-            ball.AddComponent(new TweenAnimation
-            {
-                Mode = TweenAnimationMode.Bob, Axis = Vector3.UnitY, Amplitude = 14f, Period = 0.9f, Unscaled = true, Phase = i * 0.18f,
-            });
-        }
-        Label(panel.Transform, "Loading Title", "", 48, Palette.White, Center, new(0, 130), new(700, 80)).Key(TextKeys.Loading);
-        var version = Label(panel.Transform, "Version", "", 24, Palette.White, Bottom, new(0, -40), new(500, 40), bold: false);
-        panel.AddComponent(new LoadingScreen { VersionNumber = version });
-        panel.SetActive(false);
-        return panel;
     }
 }

@@ -1,6 +1,9 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -13,5 +16,8 @@ public static class GameScenes
         links ??= new MenuLinks();
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
+        runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }

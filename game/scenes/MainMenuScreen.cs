@@ -14,8 +14,7 @@ namespace Plinkaro.Game.Scenes;
 /// buttons and the settings panel, wired to <see cref="MainMenu"/>.
 /// </summary>
 /// <remarks>
-/// The stunt-mode button is shown but not interactable: its screen is not part of this build, and a button must
-/// never lead to a screen that hangs. The ball shop, the update prompt and the settings lie over the menu.
+/// The ball shop, the update prompt and the settings lie over the menu.
 /// </remarks>
 public static partial class MainMenuScreen
 {
@@ -51,9 +50,14 @@ public static partial class MainMenuScreen
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
-        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
+        BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
-        stunt.Interactable = false;
+        // The practice arena opens behind the loading panel, the way stunt mode does.
+        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
+        {
+            SoundManager.Instance?.PlaySfxMusic();
+            menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
+        }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);

@@ -39,7 +39,7 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
     private void Launch(Reachability network, bool run = false, bool shop = false)
     {
         _runtime.Device.NetworkProbe = () => network;
-        new GameLaunch { StartInRun = run, StartOnMenu = !run && !shop, StartInShop = shop, AdsCloseThemselves = true }.Start(_runtime);
+        new GameLaunch { StartAt = run ? StartScreen.QuickRun : shop ? StartScreen.Shop : StartScreen.Menu, AdsCloseThemselves = true }.Start(_runtime);
         Step(3f);
     }
 

@@ -83,22 +83,20 @@ public sealed class MainMenuTests : FreshStart
         Assert.Equal(1, _gamePlay.Builds);
     }
 
-    [Theory]
-    [InlineData("Stunt Mode Button")]
-    public void Buttons_whose_screens_do_not_exist_yet_ignore_clicks(string name)
+    [Fact]
+    public void Stunt_mode_shows_the_loading_panel_and_loads_StuntMode_three_seconds_later()
     {
+        var stunt = new StubScene("StuntMode");
+        _runtime.Scenes.Register(stunt);
         var menu = OpenMenu();
-        var button = Find(menu, name);
-        var clicked = false;
-        button.OnClick += () => clicked = true;
 
-        Assert.True(button.IsActiveAndEnabled);
-        Assert.False(_runtime.Ui.Click(button));
-        _runtime.Ui.ClickAt(button.ScreenRect.Center);
-        _runtime.Step(3.5f);
+        Assert.True(_runtime.Ui.Click(Find(menu, "Stunt Mode Button")));
+        Assert.True(_loading.ActiveSelf);
+        _runtime.Step(2.9f);
+        Assert.Equal(0, stunt.Builds);
+        _runtime.Step(0.2f);
 
-        Assert.False(clicked);
-        Assert.False(_loading.ActiveSelf);
+        Assert.Equal(1, stunt.Builds);
         Assert.Equal(0, _gamePlay.Builds);
     }
 
