@@ -5,7 +5,7 @@ using Plinkaro.Engine.Rendering;
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>
-/// The balls of the shop, in shop order: each with a look of its own (solid, two-tone, stripes, dots, checker,
+/// The balls of the shop, in shop order: each with a look of its own (ringed, two-tone, stripes, dots, checker,
 /// lava, chrome, gold), and the textures and materials made from them.
 /// </summary>
 /// <remarks>Textures are painted once per process and shared, so the drawing backend uploads each once however
@@ -16,7 +16,7 @@ public static class BallSkins
 
     public static IReadOnlyList<BallSkin> All { get; } =
     [
-        new("Sunny", _ => Color.FromHex("#F5C542")),
+        new("Sunny", n => MathF.Abs(n.X) < 0.08f || MathF.Abs(n.Z) < 0.08f ? Color.FromHex("#FFF6D6") : Color.FromHex("#F5C542")),
         new("Two-Tone", TwoTone),
         new("Candy", Candy),
         new("Polka", Polka),
