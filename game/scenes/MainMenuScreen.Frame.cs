@@ -88,12 +88,13 @@ public static partial class MainMenuScreen
     /// Two tiles of the studio's other games left of the settings button: one playing a game's clip, one stepping
     /// through the icons of the rest every few seconds.
     /// </summary>
-    private static void PromoTiles(Transform t, MenuLinks links)
+    private static void PromoTiles(Transform t, PromoTileArt art)
     {
-        var games = links.Promotions;
+        var games = art.Games;
         if (games.Count == 0) return;
         var video = games.FirstOrDefault(g => g.VideoUrl.Length > 0);
-        var icons = games.Where(g => g != video).Select((g, i) => new IconAd { Icon = PromoArt.Icon(g, i), IconUrl = g.StoreUrl }).ToList();
+        var icons = games.Select((g, i) => (Game: g, Icon: art.Icons[i])).Where(p => p.Game != video)
+            .Select(p => new IconAd { Icon = p.Icon, IconUrl = p.Game.StoreUrl }).ToList();
 
         if (icons.Count > 0)
         {
@@ -109,7 +110,7 @@ public static partial class MainMenuScreen
             var icon = Panel(tile.Transform, "Video Promo Icon", Center, Vector2.Zero, new Vector2(TileSize, TileSize), Palette.White, 0).GetComponent<Image>()!;
             icon.RaycastTarget = false;
             icon.GameObject.SetActive(false);
-            var player = tile.GameObject.AddComponent(new VideoPlayer { Source = PromoArt.ClipSource(games) });
+            var player = tile.GameObject.AddComponent(new VideoPlayer { Source = art.Clip });
             var ad = tile.GameObject.AddComponent(new AdData
             {
                 Icon = icon,

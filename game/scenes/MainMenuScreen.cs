@@ -22,7 +22,8 @@ public static partial class MainMenuScreen
     private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
 
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
-    public static GameObject Build(GameObject loading, MenuLinks? links = null)
+    /// <param name="art">The cross-promotion pictures, kept between builds; null paints them for this build.</param>
+    public static GameObject Build(GameObject loading, MenuLinks? links = null, PromoTileArt? art = null)
     {
         links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
@@ -46,7 +47,7 @@ public static partial class MainMenuScreen
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
         Hamburger(menu.settingbtn.Transform);
-        PromoTiles(t, links);
+        PromoTiles(t, art ?? new PromoTileArt(links.Promotions));
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
