@@ -1,0 +1,26 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Autoplay;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Scenes.Side;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Side;
+
+[Collection(GameSingletons.Name)]
+public sealed class CarLaunchTests : FreshStart
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Starting_in_the_car_game_opens_its_scene_with_the_car_driver_only_when_asked(bool autoplay)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+
+        var quickPlayer = new GameLaunch { StartInCarGame = true, Autoplay = autoplay }.Start(runtime);
+
+        Assert.Null(quickPlayer);
+        Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(autoplay, runtime.Scene.FindObjectOfType<CarAutoPlayer>() is not null);
+        Assert.NotNull(runtime.Scene.Find("Car"));
+    }
+}
