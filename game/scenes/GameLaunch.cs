@@ -5,6 +5,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Playground;
 using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Ui;
 
@@ -15,10 +16,14 @@ public sealed record GameLaunch
 {
     /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
     public bool StartInRun { get; init; }
+    /// <summary>Open straight on a stunt level instead of the start-up screen.</summary>
+    public bool StartInStunt { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
-    /// <summary>Open straight on the car game (scene "Car2dGame"); the built-in player then drives the car.</summary>
-    public bool StartInCarGame { get; init; }
+    /// <summary>Open straight on the menu's ball shop.</summary>
+    public bool StartInShop { get; init; }
+    /// <summary>Open straight on this scene ("Playground" or "Car2dGame") instead; wins over the flags above.</summary>
+    public string? StartScene { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -27,25 +32,38 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
 
     /// <summary>
-    /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
-    /// scene. Returns the quick-mode autoplay player when one was asked for; in the car game the car's driver
-    /// (<see cref="CarAutoPlayer"/>) plays instead and is left in the scene.
+    /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
+    /// (with the house-ad network connected) and loads the first scene. Returns the autoplay player when one was asked for.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
-        LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
-        GameScenes.Register(runtime, TrackType, HouseAds(runtime));
+        // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
+        var cues = Task.Run(() => new SoundCues());
+        var resources = new ResourceLibrary(runtime.Log);
+        LocalizationManager.UseResources(resources);
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
         GameManager.Instance.ReloadGame = StartInRun;
-        if (StartInCarGame)
+        GameManager.Instance.OpenShop = StartInShop;
+        if (StartScene == PlaygroundSceneBuilder.SceneName)
         {
+            if (Autoplay) runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer());
+            runtime.Scenes.LoadNow(StartScene);
+            return null;
+        }
+        if (StartScene == Car2dGameSceneBuilder.SceneName)
+        {
+            // The car's own driver plays there; it is left in the scene, not returned.
             if (Autoplay) runtime.Scene.Add(new GameObject("Car Autoplay")).AddComponent(new CarAutoPlayer());
-            runtime.Scenes.LoadNow(Car2dGameSceneBuilder.SceneName);
+            runtime.Scenes.LoadNow(StartScene);
             return null;
         }
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
-        runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
+        runtime.Scenes.LoadNow(StartScene ?? (StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
+            : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
+            : ConsentSceneBuilder.SceneName));
         return player;
     }
 
