@@ -1,4 +1,7 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Ui;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Scenes.Side;
@@ -29,6 +32,39 @@ public sealed class CarLaunchTests : FreshStart
         finally
         {
             // The launch's services survive scene loads and have no reset: destroying them frees them for the next case.
+            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
+            runtime.RunFrame(1 / 60f);
+            RunFixture.ResetRunSingletons();
+        }
+    }
+
+    [Fact]
+    public void The_menu_opens_the_car_game_behind_the_loading_panel_and_home_comes_back_to_the_menu()
+    {
+        RunFixture.ResetRunSingletons();
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        void Seconds(float s) { for (var i = 0; i < (int)(s * 60); i++) runtime.RunFrame(1 / 60f); }
+        Button Named(string name) => runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);
+        try
+        {
+            new GameLaunch { StartOnMenu = true }.Start(runtime);
+            Seconds(0.5f);
+            Assert.True(runtime.Ui.Click(Named("Car Game Button")));
+            Seconds(1f);
+            Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+            Assert.True(MainMenu.Instance!.LoadingPanel!.ActiveInHierarchy);
+            Seconds(2.5f);
+            Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+
+            GameManager.Instance.ReloadGame = true;
+            Assert.True(runtime.Ui.Click(Named("Home Button")));
+            Seconds(0.5f);
+            Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+            Assert.False(GameManager.Instance.ReloadGame);
+            Assert.True(MainMenu.Instance!.IsActiveAndEnabled, "home opens on the menu, not on a run");
+        }
+        finally
+        {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
             RunFixture.ResetRunSingletons();
