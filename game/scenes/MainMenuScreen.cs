@@ -60,6 +60,8 @@ public static partial class MainMenuScreen
             menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
         }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
 
+        CarGameButton(t, menu.OnClickCarGame);
+
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
         menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, social.ShareAapp);
@@ -173,5 +175,22 @@ public static partial class MainMenuScreen
     {
         go.GetComponent<Image>()!.RaycastTarget = false;
         return go;
+    }
+    /// <summary>The car game's pill at the foot of the right column, above the social row: a little red car and a caption.</summary>
+    private static void CarGameButton(Transform t, Action onClick)
+    {
+        var anchor = new Vector2(1, 0.5f);
+        var at = new Vector2(-130, 245);
+        var size = new Vector2(210, 56);
+        Decor(Panel(t, "Car Game Button Shadow", anchor, at + new Vector2(0, 6), size, ButtonShadow, size.Y / 2));
+        var button = Button(t, "Car Game Button", "CAR DRIVE", Palette.Panel, anchor, at, size, onClick, 22);
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.Color = Palette.Accent;
+        caption.UiRect.Stretch(70, 4, 14, 4);
+        var b = button.Transform;
+        Decor(Panel(b, "Car Body", new Vector2(0, 0.5f), new Vector2(42, 4), new Vector2(44, 14), Palette.Negative, 5));
+        Decor(Panel(b, "Car Cabin", new Vector2(0, 0.5f), new Vector2(38, -7), new Vector2(22, 11), Palette.Negative, 4));
+        foreach (var x in new[] { 30f, 54f })
+            Decor(Panel(b, "Car Wheel", new Vector2(0, 0.5f), new Vector2(x, 13), new Vector2(12, 12), Palette.Ink, 6));
     }
 }
