@@ -45,8 +45,7 @@ public sealed class GameSession : IDisposable
         _dt = Runtime.Options.FixedFrameTime;
         Player = new GameLaunch
         {
-            StartInRun = !stunt,
-            StartInStunt = stunt,
+            StartAt = stunt ? StartScreen.Stunt : StartScreen.QuickRun,
             Autoplay = true,
             AdsCloseThemselves = true,
             AdFill = adFill,

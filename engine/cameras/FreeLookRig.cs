@@ -63,14 +63,14 @@ public sealed class FreeLookRig : Behaviour
     public Quaternion CameraRotation => _rotation;
 
     /// <summary>
-    /// Puts the camera at <paramref name="position"/> facing along <paramref name="rotation"/> at once, and takes
-    /// the orbit's yaw and pitch from that rotation, so the rig carries on from there without swinging back.
+    /// Puts the camera at <paramref name="position"/> facing along <paramref name="rotation"/> at once, and turns
+    /// the orbit to that heading (its yaw), so the rig carries on behind the target from there. The pitch keeps its
+    /// value: a heading is what a spawn point gives, and a level view would lose sight of the ground.
     /// </summary>
     public void ForceCameraPosition(Vector3 position, Quaternion rotation)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Yaw = MathF.Atan2(forward.X, forward.Z) * Rad2Deg;
-        Pitch = Math.Clamp(-MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * Rad2Deg, MinPitch, MaxPitch);
+        if (forward.X * forward.X + forward.Z * forward.Z > 1e-8f) Yaw = MathF.Atan2(forward.X, forward.Z) * Rad2Deg;
         _position = position;
         _rotation = rotation;
         _distance = Distance;

@@ -8,11 +8,27 @@ public sealed partial class DeviceServices
     private const long ReachabilityCacheMs = 3000;
 
     private Reachability _reachability;
-    private long _reachabilityCheckedAt = long.MinValue;
+    // Null until the first probe (a sentinel of long.MinValue would overflow the age test and never probe).
+    private long? _reachabilityCheckedAt;
+    private Func<Reachability>? _networkProbe;
+
+    /// <summary>Who tells how the machine reaches the network: its interfaces, unless a test puts in its own.</summary>
+    /// <remarks>Setting it drops the cached answer.</remarks>
+    public Func<Reachability> NetworkProbe
+    {
+        get => _networkProbe ?? ProbeInterfaces;
+        set
+        {
+            _networkProbe = value;
+            _reachabilityCheckedAt = null;
+        }
+    }
 
     /// <summary>
     /// How the machine reaches the network: any interface that is up, not loopback and has an address counts.
     /// Cached for 3 s of real time; always <see cref="Device.Reachability.NotReachable"/> with the offline option.
+    /// With <see cref="RuntimeOptions.AssumeOnline"/> a machine where no interface qualifies counts as reachable by
+    /// local network.
     /// </summary>
     public Reachability Reachability
     {
@@ -20,12 +36,14 @@ public sealed partial class DeviceServices
         {
             if (_runtime.Options.Offline) return Reachability.NotReachable;
             var now = Environment.TickCount64;
-            if (now - _reachabilityCheckedAt >= ReachabilityCacheMs)
+            if (_reachabilityCheckedAt is not { } checkedAt || now - checkedAt >= ReachabilityCacheMs)
             {
-                _reachability = ProbeInterfaces();
+                _reachability = NetworkProbe();
                 _reachabilityCheckedAt = now;
             }
-            return _reachability;
+            return _reachability == Reachability.NotReachable && _runtime.Options.AssumeOnline
+                ? Reachability.ReachableViaLocalAreaNetwork
+                : _reachability;
         }
     }
 

@@ -26,9 +26,15 @@ public sealed partial class SceneRenderer
                 case RenderSettings s when _settings is null || s.Priority > _settings.Priority: _settings = s; break;
             }
         }
-        // Stable, so cameras of equal depth keep scene order.
-        var ordered = _cameras.OrderBy(c => c.Depth).ToList();
+        // One camera draws: the highest priority, then depth; a later one wins a full tie. Cameras that draw inside
+        // the interface are drawn by their views and take no part in the choice.
+        Camera? live = null;
+        foreach (var c in _cameras)
+        {
+            if (c.DrawsInInterface) continue;
+            if (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)) live = c;
+        }
         _cameras.Clear();
-        _cameras.AddRange(ordered);
+        if (live is not null) _cameras.Add(live);
     }
 }

@@ -67,4 +67,8 @@ public static class TextKeys
     public const string UpdateMessage = "update_message";
     public const string UpdateNow = "update_now";
     public const string UpdateSkip = "update_skip";
+    public const string ShopVideos = "shop_videos";
+    public const string ShopNotEnoughCoinsMessage = "shop_not_enough_coins_message";
+    public const string CommonOk = "common_ok";
+    public const string ShareCopied = "share_copied";
 }

@@ -21,13 +21,20 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
     public GameType TrackType { get; set; } = GameType.LevelMode;
 
+    /// <summary>The shipped store, social and update settings the menu uses.</summary>
+    public Ui.MenuLinks Links { get; set; } = new();
+
+    /// <summary>The cross-promotion pictures; painted on a worker from <see cref="Links"/> when not given.</summary>
+    public Task<PromoTileArt>? PromoArt { get; set; }
+
     public void Build(Runtime runtime)
     {
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var loading = LoadingPanelTemplate.Build();
-        var menu = MainMenuScreen.Build(loading);
+        PromoArt ??= Task.FromResult(new PromoTileArt(Links.Promotions));
+        var menu = MainMenuScreen.Build(loading, Links, PromoArt.Result);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");

@@ -1,16 +1,29 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Scenes.Playground;
 
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime, GameType trackType)
+    /// <param name="links">The shipped store settings; null gives empty ones (no page opens).</param>
+    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null)
     {
-        runtime.Scenes.Register(new ConsentSceneBuilder());
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType });
+        links ??= new MenuLinks();
+        runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
+        // The shop's balls and the promotions' pictures are pure pixel arithmetic: painted on a worker while the game starts.
+        var art = Task.Run(() =>
+        {
+            BallSkins.Prepare();
+            return new PromoTileArt(links.Promotions);
+        });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links, PromoArt = art });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
@@ -13,8 +14,7 @@ namespace Plinkaro.Game.Scenes;
 /// buttons and the settings panel, wired to <see cref="MainMenu"/>.
 /// </summary>
 /// <remarks>
-/// The ball-shop and share buttons are shown but not interactable: their screens are not part of
-/// this build, and a button must never lead to a screen that hangs.
+/// The ball shop, the update prompt and the settings lie over the menu.
 /// </remarks>
 public static partial class MainMenuScreen
 {
@@ -22,54 +22,76 @@ public static partial class MainMenuScreen
     private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
 
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
-    public static GameObject Build(GameObject loading, MenuLinks? links = null)
+    /// <param name="art">The cross-promotion pictures, kept between builds; null paints them for this build.</param>
+    public static GameObject Build(GameObject loading, MenuLinks? links = null, PromoTileArt? art = null)
     {
+        links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
-        var menu = new MainMenu { LoadingPanel = loading, Links = links ?? new MenuLinks() };
+        var menu = new MainMenu { LoadingPanel = loading, Links = links };
         root.AddComponent(new PanelMusic { Gameplay = false });
+        var social = Sharing(root, links);
 
         var canvas = Canvas("Menu Canvas", 5);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var main = Group(canvas.Transform, "Main Menu");
         menu.mainMenuPanel = main;
-        var t = main.Transform;
-
+        Shade(main.Transform, "Backdrop", Backdrop).GetComponent<Image>()!.RaycastTarget = false;
+        // Everything on the menu stays clear of the banner's strip.
+        var safe = Group(main.Transform, "Menu Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
         Scenery(t);
+
         Title(t);
         menu.coin = CoinPill(t);
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
         Hamburger(menu.settingbtn.Transform);
+        PromoTiles(t, art ?? new PromoTileArt(links.Promotions));
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
         BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
+        // The practice arena opens behind the loading panel, the way stunt mode does.
+        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
+        {
+            SoundManager.Instance?.PlaySfxMusic();
+            menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
+        }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
+
+        CarGameButton(t, menu.OnClickCarGame);
 
         // Side columns keep the bottom centre free for the ad service's notices.
-        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, () => { });
-        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, () => { });
-        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, menu.OnClickRateUSButton);
-        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
-        menu.playerSelectionbtn.Interactable = false;
-        menu.sharebtn.Interactable = false;
+        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
+        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, social.ShareAapp);
+        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, social.RateUS);
+        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, social.OnClickMoreGames);
+        social.copiedNotice = CopiedNotice(t);
         menu.privacyPolicybtn = Button(t, "Privacy Button", "", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
             new Vector2(250, 46), menu.OnClickPrivacyPolicyBtn, 20, new Vector2(0, 1)).Key(TextKeys.MenuPrivacyPolicy);
+        menu.PrivacyPanel = BrandPrivacy(t);
+        SocialRow(t, menu, social);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
+        var prompt = UpdatePrompt(canvas.Transform, links);
+        root.AddComponent(new UpdateAnnouncement { LatestVersion = links.LatestVersion, Prompt = prompt });
+        var shop = ShopScreen.Build(menu.OnClickShopBackBtn, out _);
+        shop.Transform.SetParent(root.Transform, keepWorld: false);
+        menu.playerSelectionPanel = shop;
+        menu.playerSelectionBackbtn = shop.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "Shop Back Button");
         root.AddComponent(menu);
         return root;
     }
 
-    /// <summary>The sky, a soft floor band and a few number balls drifting around the title.</summary>
+    /// <summary>A soft floor band and a few number balls drifting around the title.</summary>
     private static void Scenery(Transform t)
     {
-        Shade(t, "Backdrop", Backdrop).GetComponent<Image>()!.RaycastTarget = false;
         Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
         (int Value, Vector2 At, float Size)[] balls =
         [
-            (2, new(-440, -190), 100), (4, new(-570, -215), 62), (8, new(-330, 215), 92), (16, new(450, -180), 86),
-            (32, new(585, -180), 62), (64, new(340, 220), 80),
+            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-330, 215), 92), (16, new(450, -170), 86),
+            (32, new(585, -175), 62), (64, new(340, 220), 80),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -93,7 +115,7 @@ public static partial class MainMenuScreen
         title.ShadowColor = Palette.Ink.WithAlpha(0.3f);
     }
 
-    private static Label CoinPill(Transform t)
+    internal static Label CoinPill(Transform t)
     {
         var pill = Panel(t, "Coin Pill", TopLeft, new Vector2(28, 22), new Vector2(230, 72), Palette.Panel, 36, TopLeft);
         var coin = Panel(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56), Palette.Gold, 28);
@@ -153,5 +175,22 @@ public static partial class MainMenuScreen
     {
         go.GetComponent<Image>()!.RaycastTarget = false;
         return go;
+    }
+    /// <summary>The car game's pill at the foot of the right column, above the social row: a little red car and a caption.</summary>
+    private static void CarGameButton(Transform t, Action onClick)
+    {
+        var anchor = new Vector2(1, 0.5f);
+        var at = new Vector2(-130, 245);
+        var size = new Vector2(210, 56);
+        Decor(Panel(t, "Car Game Button Shadow", anchor, at + new Vector2(0, 6), size, ButtonShadow, size.Y / 2));
+        var button = Button(t, "Car Game Button", "CAR DRIVE", Palette.Panel, anchor, at, size, onClick, 22);
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.Color = Palette.Accent;
+        caption.UiRect.Stretch(70, 4, 14, 4);
+        var b = button.Transform;
+        Decor(Panel(b, "Car Body", new Vector2(0, 0.5f), new Vector2(42, 4), new Vector2(44, 14), Palette.Negative, 5));
+        Decor(Panel(b, "Car Cabin", new Vector2(0, 0.5f), new Vector2(38, -7), new Vector2(22, 11), Palette.Negative, 4));
+        foreach (var x in new[] { 30f, 54f })
+            Decor(Panel(b, "Car Wheel", new Vector2(0, 0.5f), new Vector2(x, 13), new Vector2(12, 12), Palette.Ink, 6));
     }
 }

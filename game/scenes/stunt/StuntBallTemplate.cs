@@ -88,7 +88,7 @@ public static class StuntBallTemplate
             Follow = ball.Transform,
             FollowBody = body,
             Distance = 8.5f,
-            Pitch = 18f,
+            Pitch = 20f,
             MinPitch = -5f,
             MaxPitch = 65f,
             LookOffset = new Vector3(0, 0.8f, 0),
@@ -106,7 +106,7 @@ public static class StuntBallTemplate
         flame.Transform.SetParent(ball.Transform, keepWorld: false);
         var burst = flame.AddComponent(new ParticleBurst
         {
-            Count = 8, Speed = 3f, Lifetime = 0.45f, Size = 0.22f, Gravity = -2f, RepeatEvery = 0.06f,
+            Count = 4, Speed = 2.2f, Lifetime = 0.4f, Size = 0.14f, Gravity = -2f, RepeatEvery = 0.05f,
             Colors = [Color.FromHex("#FFD23F"), Color.FromHex("#FF8A3D"), Color.FromHex("#F0435A")],
         });
         flame.SetActive(false);

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
@@ -15,6 +16,7 @@ public sealed class MainMenuTests : FreshStart
     private readonly StubScene _gamePlay = new("GamePlay");
     private readonly RecordingLauncher _launcher = new();
     private readonly GameObject _loading = new("Loading Panel");
+    private readonly MenuLinks _links = MenuLinks.Load(new ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
 
     public MainMenuTests()
     {
@@ -34,7 +36,7 @@ public sealed class MainMenuTests : FreshStart
 
         _loading.SetActive(false);
         _runtime.Scene.Add(_loading);
-        _runtime.Scene.Add(MainMenuScreen.Build(_loading));
+        _runtime.Scene.Add(MainMenuScreen.Build(_loading, _links));
         _runtime.RunFrame(Frames.Frame);
         return MainMenu.Instance!;
     }
@@ -99,38 +101,20 @@ public sealed class MainMenuTests : FreshStart
     }
 
     [Theory]
-    [InlineData("Shop Button")]
-    [InlineData("Share Button")]
-    public void Buttons_whose_screens_do_not_exist_yet_ignore_clicks(string name)
-    {
-        var menu = OpenMenu();
-        var button = Find(menu, name);
-        var clicked = false;
-        button.OnClick += () => clicked = true;
-
-        Assert.True(button.IsActiveAndEnabled);
-        Assert.False(_runtime.Ui.Click(button));
-        _runtime.Ui.ClickAt(button.ScreenRect.Center);
-        _runtime.Step(3.5f);
-
-        Assert.False(clicked);
-        Assert.False(_loading.ActiveSelf);
-        Assert.Equal(0, _gamePlay.Builds);
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_sound_switch_flips_the_stored_flag_pauses_the_audio_and_saves(bool soundAtStart)
+    public void The_sound_switch_flips_the_stored_flag_mutes_the_audio_and_saves(bool soundAtStart)
     {
         var menu = OpenMenu(s => s.UseSound = soundAtStart);
-        Assert.Equal((soundAtStart, !soundAtStart, !soundAtStart), (menu.musicOn!.ActiveSelf, menu.musicOff!.ActiveSelf, _runtime.Audio.Paused));
+        Assert.Equal((soundAtStart, !soundAtStart, soundAtStart ? 1f : 0f),
+            (menu.musicOn!.ActiveSelf, menu.musicOff!.ActiveSelf, _runtime.Audio.MasterVolume));
 
         _runtime.Ui.Click(menu.settingbtn!);
         var face = soundAtStart ? menu.musicOn : menu.musicOff;
         Assert.True(_runtime.Ui.Click(face.GetComponent<Button>()!));
 
-        Assert.Equal((!soundAtStart, soundAtStart, soundAtStart), (menu.musicOn.ActiveSelf, menu.musicOff.ActiveSelf, _runtime.Audio.Paused));
+        Assert.Equal((!soundAtStart, soundAtStart, soundAtStart ? 0f : 1f),
+            (menu.musicOn.ActiveSelf, menu.musicOff.ActiveSelf, _runtime.Audio.MasterVolume));
         Assert.Equal(!soundAtStart, ReadFile().UseSound);
     }
 
@@ -161,7 +145,7 @@ public sealed class MainMenuTests : FreshStart
     public void The_link_buttons_open_the_store_page_of_the_app_and_the_privacy_page()
     {
         var menu = OpenMenu();
-        var links = new MenuLinks();
+        var links = _links;
 
         _runtime.Ui.Click(menu.rateUsbtn!);
         _runtime.Ui.Click(menu.moreGamebtn!);
