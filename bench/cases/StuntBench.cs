@@ -5,7 +5,8 @@ namespace Plinkaro.Bench;
 
 /// <summary>
 /// Stunt-level balance as the built-in player meets it: N level plays headless (the levels in order, then at
-/// random, as the game chooses them), in one session or split over worker processes (<c>--jobs</c>).
+/// random, as the game chooses them), in one session or split over worker processes (<c>--jobs</c>). Worker i
+/// starts where the plays before its share would have got to, so every level is played as in one session.
 /// </summary>
 /// <remarks>
 /// A play ends with the level won or lost. One where the ball gains no ground along the route for
@@ -28,7 +29,9 @@ public sealed class StuntBench : IBenchCase
         var maxLevelSeconds = args.Int("max-level-s", 400);
         if (levels < 1) throw new ArgumentException("--levels must be at least 1");
 
-        var tally = args.Flag("worker") || jobs == 1 ? Play(levels, seed, maxLevelSeconds) : Workers(levels, seed, jobs, maxLevelSeconds);
+        var tally = args.Flag("worker") || jobs == 1
+            ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))
+            : Workers(levels, seed, jobs, maxLevelSeconds);
         if (args.Flag("worker"))
         {
             Console.WriteLine(RawPrefix + " " + tally.Serialize());
@@ -46,9 +49,11 @@ public sealed class StuntBench : IBenchCase
         return tally.Stuck > 0 ? 1 : 0;
     }
 
-    private static StuntTally Play(int levels, int seed, int maxLevelSeconds)
+    private static StuntTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
         using var session = new GameSession(seed, stunt: true);
+        // The level is chosen from the stored index before the first frame; past the end the choice is random.
+        session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
         var stats = session.Player.StuntStats;
         var tally = new StuntTally();
         var clock = Stopwatch.StartNew();
