@@ -30,15 +30,15 @@ internal sealed partial class StuntLevelBuilder
 
     /// <summary>
     /// A swept piece in stretches of <see cref="ChunkFrames"/> frames, each drawn on its own (so the camera leaves
-    /// out what it cannot see), alternating the ground shade. The collision surfaces of all stretches sit on two
-    /// objects, one static body each: the riding surface (tag "Ground") and the trim (rails, tube walls), tagged
-    /// <paramref name="trimTag"/>.
+    /// out what it cannot see), alternating the ground shade. The collision surface is one triangle mesh for the
+    /// whole piece on each of two objects: the riding surface (tag "Ground") and the trim (rails, tube walls),
+    /// tagged <paramref name="trimTag"/>.
     /// </summary>
     private void Sweep(GameObject parent, string name, CenterLine line, Profile profile, string trimTag)
     {
         var piece = Child(parent, name, Vector3.Zero, Quaternion.Identity);
-        var surfaceBody = Body(piece, "Surface", GroundTag);
-        var trimBody = Body(piece, "Trim", trimTag);
+        var surfaceBody = new MeshCollider { Convex = false };
+        var trimBody = new MeshCollider { Convex = false };
         var last = line.Frames.Count - 1;
         for (int first = 0, n = 0; first < last; first += ChunkFrames, n++)
         {
@@ -46,29 +46,32 @@ internal sealed partial class StuntLevelBuilder
             var stretch = Child(piece, $"Stretch {n}", Vector3.Zero, Quaternion.Identity);
             stretch.AddComponent(new MeshRenderer { Mesh = shell, Material = _assets.Edge });
             if (sides[Profile.Surface] is { } surface)
-                Solid(stretch, surfaceBody, surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt);
-            if (sides[Profile.Trim] is { } trim) Solid(stretch, trimBody, trim, _assets.Accent);
+                Solid(stretch, "Surface", surfaceBody, surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt);
+            if (sides[Profile.Trim] is { } trim) Solid(stretch, "Trim", trimBody, trim, _assets.Accent);
             if (n % 2 == 0) _pillars.Add(line.Frames[first].Position - line.Frames[first].Up * (SweepBuilder.Thickness + 0.2f));
             foreach (var p in shell.Positions) Extend(p);
         }
+        Body(piece, "Surface", GroundTag, surfaceBody);
+        Body(piece, "Trim", trimTag, trimBody);
     }
 
-    private static GameObject Body(GameObject piece, string name, string tag)
+    /// <summary>Puts the gathered collision surface on an object of its own: one static body.</summary>
+    private static void Body(GameObject piece, string name, string tag, MeshCollider collider)
     {
+        if (collider.Triangles.Count == 0) return;
         var body = Child(piece, name, Vector3.Zero, Quaternion.Identity);
         body.Tag = tag;
         body.Layer = StuntLevels.GroundLayer;
-        return body;
+        body.AddComponent(collider);
     }
 
-    /// <summary>Draws <paramref name="mesh"/> in the stretch and adds exactly its triangles to the body's surface.</summary>
-    private static void Solid(GameObject stretch, GameObject body, Mesh mesh, Material material)
+    /// <summary>Draws <paramref name="mesh"/> in the stretch and adds exactly its triangles to the collision surface.</summary>
+    private static void Solid(GameObject stretch, string name, MeshCollider collider, Mesh mesh, Material material)
     {
-        Child(stretch, body.Name, Vector3.Zero, Quaternion.Identity).AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-        var collider = new MeshCollider { Convex = false };
+        Child(stretch, name, Vector3.Zero, Quaternion.Identity).AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        var offset = collider.Vertices.Count;
         collider.Vertices.AddRange(mesh.Positions);
-        collider.Triangles.AddRange(mesh.Indices);
-        body.AddComponent(collider);
+        collider.Triangles.AddRange(mesh.Indices.Select(i => i + offset));
     }
 
     /// <summary>A block placed by the centre of its top face, turned by yaw then tilted by pitch.</summary>
