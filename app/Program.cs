@@ -4,7 +4,6 @@ using Plinkaro.Engine.Hosting;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
-using Plinkaro.Game.Scenes.Playground;
 
 namespace Plinkaro.App;
 
@@ -33,34 +32,44 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        if (options.Play is PlayMode.Stunt or PlayMode.Car)
+        if (options.Play is PlayMode.Car)
         {
             Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
             return 2;
+        }
+        var dataFolder = options.DataDir ?? DataFolders.Default();
+        if (!DataFolders.IsWritable(dataFolder, out var problem))
+        {
+            // Playing on would lose every bit of progress without a word.
+            Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
+            return 1;
         }
         if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
         {
             Console.Error.WriteLine($"plinkaro: {reason}");
             return 1;
         }
-        return Run(options);
+        return Run(options, dataFolder);
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, string dataFolder)
     {
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
-            DataFolder = options.DataDir ?? DataFolders.Default(),
+            DataFolder = dataFolder,
             Headless = options.Headless,
             Offline = options.Offline,
+            AssumeOnline = options.AssumeOnline,
             LogToStdout = options.Headless,
         });
         var autoplay = new GameLaunch
         {
             StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
             StartOnMenu = options.Play is PlayMode.Menu,
-            StartScene = options.Play is PlayMode.Playground ? PlaygroundSceneBuilder.SceneName : null,
+            StartInShop = options.Play is PlayMode.Shop,
+            StartInStunt = options.Play is PlayMode.Stunt,
+            StartInPlayground = options.Play is PlayMode.Playground,
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,

@@ -4,7 +4,8 @@ namespace Plinkaro.Engine.Rendering;
 
 /// <summary>Looks along its object's forward axis and draws what it sees.</summary>
 /// <remarks>
-/// <para>Exactly one camera draws a frame: of the active and enabled cameras, the one with the highest
+/// <para>Exactly one camera draws on the screen: of the active and enabled cameras (those that
+/// <see cref="DrawsInInterface"/> apart), the one with the highest
 /// <see cref="Priority"/>, then the highest <see cref="Depth"/>, then the one that entered the scene last. It clears
 /// to its <see cref="ClearColor"/> (or the sky of <see cref="RenderSettings"/>). A scene may hold many rigs; the others
 /// cost nothing at draw time, and nothing at all while their objects are inactive.</para>
@@ -27,6 +28,13 @@ public sealed class Camera : Behaviour
     public float Depth { get; set; }
     /// <summary>Of the live cameras only the one with the highest priority draws. Default 0.</summary>
     public int Priority { get; set; }
+    /// <summary>Layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all layers by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+    /// <summary>
+    /// The camera draws only inside the rectangle of a <see cref="Ui.SceneView"/> that shows it, in the interface's
+    /// order, and never over the whole screen. Off by default.
+    /// </summary>
+    public bool DrawsInInterface { get; set; }
 
     private float? _drawDistance;
 

@@ -26,10 +26,12 @@ public sealed partial class SceneRenderer
                 case RenderSettings s: _settings ??= s; break;
             }
         }
-        // One camera draws: the highest priority, then depth; a later one wins a full tie.
+        // One camera draws on the screen: the highest priority, then depth; a later one wins a full tie. Cameras
+        // that draw inside the interface are drawn by it and take no part.
         Camera? live = null;
         foreach (var c in _cameras)
-            if (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)) live = c;
+            if (!c.DrawsInInterface && (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)))
+                live = c;
         _cameras.Clear();
         if (live is not null) _cameras.Add(live);
     }

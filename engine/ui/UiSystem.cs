@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Engine.Ui;
 
@@ -17,7 +18,9 @@ public sealed partial class UiSystem
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Draws every active canvas, lowest sort order first.</summary>
-    public void Draw(IUiPainter painter)
+    /// <param name="painter">Where the widgets draw.</param>
+    /// <param name="scenes">Draws the cameras of <see cref="SceneView"/> widgets in their place; without one they show nothing.</param>
+    public void Draw(IUiPainter painter, SceneRenderer? scenes = null)
     {
         var nodes = LayoutPass();
         Rect? clip = null;
@@ -29,7 +32,8 @@ public sealed partial class UiSystem
                 if (node.Clip is { } c) painter.PushClip(c);
                 clip = node.Clip;
             }
-            node.Widget.Paint(painter, node.Rect, node.Scale);
+            if (node.Widget is SceneView { Camera: { } camera }) scenes?.RenderView(_runtime, camera, node.Rect);
+            else node.Widget.Paint(painter, node.Rect, node.Scale);
         }
         if (clip is not null) painter.PopClip();
     }

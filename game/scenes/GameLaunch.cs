@@ -15,10 +15,14 @@ public sealed record GameLaunch
 {
     /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
     public bool StartInRun { get; init; }
+    /// <summary>Open straight on a stunt level instead of the start-up screen.</summary>
+    public bool StartInStunt { get; init; }
     /// <summary>Open straight on the menu instead of the start-up screen.</summary>
     public bool StartOnMenu { get; init; }
-    /// <summary>Open straight on this scene (say "Playground") instead; wins over the two flags above.</summary>
-    public string? StartScene { get; init; }
+    /// <summary>Open straight on the menu's ball shop.</summary>
+    public bool StartInShop { get; init; }
+    /// <summary>Open straight on the practice arena, scene "Playground".</summary>
+    public bool StartInPlayground { get; init; }
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -27,24 +31,32 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
 
     /// <summary>
-    /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
-    /// scene. Returns the autoplay player when one was asked for.
+    /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
+    /// (with the house-ad network connected) and loads the first scene. Returns the autoplay player when one was asked for.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
-        LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
-        GameScenes.Register(runtime, TrackType, HouseAds(runtime));
+        // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
+        var cues = Task.Run(() => new SoundCues());
+        var resources = new ResourceLibrary(runtime.Log);
+        LocalizationManager.UseResources(resources);
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
         GameManager.Instance.ReloadGame = StartInRun;
-        if (StartScene == PlaygroundSceneBuilder.SceneName)
+        GameManager.Instance.OpenShop = StartInShop;
+        if (StartInPlayground)
         {
+            // The arena has a player of its own; quick mode's player and its figures stay out of it.
             if (Autoplay) runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer());
-            runtime.Scenes.LoadNow(StartScene);
+            runtime.Scenes.LoadNow(PlaygroundSceneBuilder.SceneName);
             return null;
         }
         var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
-        runtime.Scenes.LoadNow(StartScene ?? (StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName));
+        runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
+            : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
+            : ConsentSceneBuilder.SceneName);
         return player;
     }
 

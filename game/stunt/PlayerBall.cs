@@ -3,11 +3,11 @@ using Plinkaro.Engine.Physics;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>Data of the stunt ball that the chase camera reads; nothing on the ball writes it.</summary>
+/// <summary>Data on the stunt ball that a chase camera reads: its body and which way it counts as forward.</summary>
 public sealed class PlayerBall : Behaviour
 {
     public float speed;
-    /// <summary>1 forward, any other value backward.</summary>
+    /// <summary>1 forward; any other value backward.</summary>
     public int direction = 1;
     public RigidBody? rigidBody;
 }
