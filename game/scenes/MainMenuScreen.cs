@@ -52,7 +52,7 @@ public static partial class MainMenuScreen
         BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
         // The practice arena opens behind the loading panel, the way stunt mode does.
-        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
+        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[4], () =>
         {
             SoundManager.Instance?.PlaySfxMusic();
             menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
