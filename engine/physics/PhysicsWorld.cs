@@ -13,7 +13,7 @@ namespace Plinkaro.Engine.Physics;
 /// <para>Resting bodies fall asleep and cost next to nothing; a moved transform, a force or a touching awake body
 /// wakes them.</para>
 /// </remarks>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IPhysicsWorld
 {
     private readonly Runtime _runtime;
     private readonly World _world;
@@ -164,8 +164,10 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    void IPhysicsWorld.Step(float dt) => Step(dt);
+
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
-    internal void Dispose() => _world.Dispose();
+    void IPhysicsWorld.Dispose() => _world.Dispose();
 
     private void RemoveIfEmpty(PhysicsBody body)
     {

@@ -4,9 +4,9 @@ namespace Plinkaro.Engine.Rendering;
 
 /// <summary>Looks along its object's forward axis and draws what it sees.</summary>
 /// <remarks>
-/// <para>Exactly one camera draws on the screen: of the active and enabled cameras (those that
-/// <see cref="DrawsInInterface"/> apart), the one with the highest
-/// <see cref="Priority"/>, then the highest <see cref="Depth"/>, then the one that entered the scene last. It clears
+/// <para>Exactly one camera draws a frame: of the active and enabled cameras, the one with the highest
+/// <see cref="Priority"/>, then the highest <see cref="Depth"/>, then the one that entered the scene last; cameras that
+/// <see cref="DrawsInInterface"/> take no part in that choice. It clears
 /// to its <see cref="ClearColor"/> (or the sky of <see cref="RenderSettings"/>). A scene may hold many rigs; the others
 /// cost nothing at draw time, and nothing at all while their objects are inactive.</para>
 /// <para>The world is left-handed while OpenGL is right-handed: the view matrix mirrors the forward axis, so a point
@@ -26,8 +26,6 @@ public sealed class Camera : Behaviour
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.96f);
     /// <summary>Breaks a tie of <see cref="Priority"/>: of two live cameras the higher depth draws.</summary>
     public float Depth { get; set; }
-    /// <summary>Of the live cameras only the one with the highest priority draws. Default 0.</summary>
-    public int Priority { get; set; }
     /// <summary>Layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all layers by default.</summary>
     public int CullingMask { get; set; } = ~0;
     /// <summary>
@@ -35,6 +33,8 @@ public sealed class Camera : Behaviour
     /// order, and never over the whole screen. Off by default.
     /// </summary>
     public bool DrawsInInterface { get; set; }
+    /// <summary>Of the live cameras only the one with the highest priority draws. Default 0.</summary>
+    public int Priority { get; set; }
 
     private float? _drawDistance;
 

@@ -23,15 +23,17 @@ public sealed partial class SceneRenderer
                 case ParticleBurst p when p.IsPlaying: _bursts.Add(p); break;
                 case Camera c: _cameras.Add(c); break;
                 case Light l: _light ??= l; break;
-                case RenderSettings s: _settings ??= s; break;
+                case RenderSettings s when _settings is null || s.Priority > _settings.Priority: _settings = s; break;
             }
         }
-        // One camera draws on the screen: the highest priority, then depth; a later one wins a full tie. Cameras
-        // that draw inside the interface are drawn by it and take no part.
+        // One camera draws: the highest priority, then depth; a later one wins a full tie. Cameras that draw inside
+        // the interface are drawn by their views and take no part in the choice.
         Camera? live = null;
         foreach (var c in _cameras)
-            if (!c.DrawsInInterface && (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)))
-                live = c;
+        {
+            if (c.DrawsInInterface) continue;
+            if (live is null || c.Priority > live.Priority || (c.Priority == live.Priority && c.Depth >= live.Depth)) live = c;
+        }
         _cameras.Clear();
         if (live is not null) _cameras.Add(live);
     }

@@ -54,7 +54,6 @@ public sealed partial class SceneRenderer
         var first = true;
         foreach (var camera in _cameras)
         {
-            if (camera.DrawsInInterface) continue;
             DrawCamera(camera, screen, first, null);
             if (painter is not null) DrawLabels(camera, screen, painter);
             first = false;

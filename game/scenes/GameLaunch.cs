@@ -6,6 +6,7 @@ using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -13,16 +14,7 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>How a run of the game is set up: where it starts, the ad fill, and whether the built-in player plays.</summary>
 public sealed record GameLaunch
 {
-    /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
-    public bool StartInRun { get; init; }
-    /// <summary>Open straight on a stunt level instead of the start-up screen.</summary>
-    public bool StartInStunt { get; init; }
-    /// <summary>Open straight on the menu instead of the start-up screen.</summary>
-    public bool StartOnMenu { get; init; }
-    /// <summary>Open straight on the menu's ball shop.</summary>
-    public bool StartInShop { get; init; }
-    /// <summary>Open straight on the practice arena, scene "Playground".</summary>
-    public bool StartInPlayground { get; init; }
+    public StartScreen StartAt { get; init; } = StartScreen.Consent;
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -32,7 +24,8 @@ public sealed record GameLaunch
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
-    /// (with the house-ad network connected) and loads the first scene. Returns the autoplay player when one was asked for.
+    /// (with the house-ad network connected) and loads the first scene. Returns the quick-mode and stunt autoplay player
+    /// when one was asked for; the arena and the car game get players of their own, left in the scene.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
@@ -44,20 +37,32 @@ public sealed record GameLaunch
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
-        GameManager.Instance.ReloadGame = StartInRun;
-        GameManager.Instance.OpenShop = StartInShop;
-        if (StartInPlayground)
-        {
-            // The arena has a player of its own; quick mode's player and its figures stay out of it.
-            if (Autoplay) runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer());
-            runtime.Scenes.LoadNow(PlaygroundSceneBuilder.SceneName);
-            return null;
-        }
-        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
-        runtime.Scenes.LoadNow(StartInStunt ? Stunt.StuntModeSceneBuilder.SceneName
-            : StartInRun || StartOnMenu || StartInShop ? GamePlaySceneBuilder.SceneName
-            : ConsentSceneBuilder.SceneName);
+        GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
+        GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
+        var player = Autoplay ? AddPlayer(runtime) : null;
+        runtime.Scenes.LoadNow(SceneOf(StartAt));
         return player;
+    }
+
+    private static string SceneOf(StartScreen screen) => screen switch
+    {
+        StartScreen.Consent => ConsentSceneBuilder.SceneName,
+        StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
+        StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
+        StartScreen.Car => Car2dGameSceneBuilder.SceneName,
+        _ => GamePlaySceneBuilder.SceneName,
+    };
+
+    /// <summary>The built-in player of the start screen; quick mode and stunt mode share one.</summary>
+    private AutoPlayer? AddPlayer(Runtime runtime)
+    {
+        var host = runtime.Scene.Add(new GameObject("Autoplay"));
+        switch (StartAt)
+        {
+            case StartScreen.Playground: host.AddComponent(new PlaygroundAutoPlayer()); return null;
+            case StartScreen.Car: host.AddComponent(new CarAutoPlayer()); return null;
+            default: return host.AddComponent(new AutoPlayer());
+        }
     }
 
     /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>

@@ -69,13 +69,30 @@ public class SceneRendererTests
     }
 
     [Theory]
+    [InlineData(0, 0, 100f)]
+    [InlineData(0, 1, 200f)]
+    [InlineData(1, 0, 100f)]
+    [InlineData(2, 1, 100f)]
+    public void The_look_with_the_highest_priority_wins_and_the_first_of_equals(int first, int second, float expectedFog)
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ);
+        foreach (var (priority, fog) in new[] { (first, 100f), (second, 200f) })
+            _runtime.Scene.Add(new GameObject("look")).AddComponent(new RenderSettings { Priority = priority, FogDistance = fog });
+
+        Render();
+
+        Assert.Equal(expectedFog, _backend.Passes.Single().FogDistance);
+    }
+
+    [Theory]
     // (priority, depth) of three cameras, whether the third is disabled, and which one alone draws.
     [InlineData(0, 2, 0, -1, 0, 5, true, 0)]
     [InlineData(0, 2, 0, -1, 0, 5, false, 2)]
     [InlineData(1, 0, 3, -5, 2, 9, false, 1)]
     [InlineData(0, 1, 0, 1, 0, 1, false, 2)]
+    [InlineData(0, 1, 0, 2, 9, 9, false, 1, true)]
     public void Only_one_live_camera_draws_by_priority_then_depth_then_scene_order(
-        int p0, float d0, int p1, float d1, int p2, float d2, bool thirdDisabled, int expected)
+        int p0, float d0, int p1, float d1, int p2, float d2, bool thirdDisabled, int expected, bool thirdInInterface = false)
     {
         var cameras = new[] { (p0, d0), (p1, d1), (p2, d2) }.Select((pd, i) =>
         {
@@ -85,6 +102,7 @@ public class SceneRendererTests
             return c;
         }).ToList();
         cameras[2].Enabled = !thirdDisabled;
+        cameras[2].DrawsInInterface = thirdInInterface;
         AddBall("ball", new Vector3(0, 0, 5));
 
         var renderer = Render();

@@ -17,7 +17,7 @@ public sealed class GameServicesTests : FreshStart
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         try
         {
-            new GameLaunch { StartOnMenu = true }.Start(runtime);
+            new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
             runtime.RunFrame(1 / 60f);
             var (sound, ads, analytics) = (SoundManager.Instance, AdsController.Instance, FirebaseAnalytic.Instance);
 

@@ -39,7 +39,8 @@ internal sealed class StuntLevelAssets
     public Color Fog { get; }
 
     public Mesh Cube { get; } = Mesh.Box(1f);
-    public Mesh Plane { get; } = Mesh.Plane(1f, 1f);
+    /// <summary>A unit square facing up, cut into a grid: fog is shaded per vertex, so a far floor needs vertices.</summary>
+    public Mesh FloorGrid { get; } = Grid(32);
     public Mesh Post { get; } = Mesh.Cylinder(0.25f, 1f, 10);
     /// <summary>A coin standing on its edge, facing +z.</summary>
     public Mesh CoinFace { get; } = Upright(Mesh.Cylinder(0.45f, 0.12f, 16));
@@ -56,6 +57,22 @@ internal sealed class StuntLevelAssets
         {
             return fallback;
         }
+    }
+
+    private static Mesh Grid(int cells)
+    {
+        var b = new MeshBuilder();
+        for (var z = 0; z <= cells; z++)
+            for (var x = 0; x <= cells; x++)
+                b.Add(new Vector3((float)x / cells - 0.5f, 0, (float)z / cells - 0.5f), Vector3.UnitY, new Vector2((float)x / cells, (float)z / cells));
+        var row = cells + 1;
+        for (var z = 0; z < cells; z++)
+            for (var x = 0; x < cells; x++)
+            {
+                var a = z * row + x;
+                b.Quad(a, a + 1, a + row + 1, a + row);
+            }
+        return b.Build("Floor Grid");
     }
 
     private static Mesh Upright(Mesh mesh)

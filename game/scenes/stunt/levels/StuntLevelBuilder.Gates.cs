@@ -2,7 +2,6 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
-using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
 
@@ -10,7 +9,7 @@ internal sealed partial class StuntLevelBuilder
 {
     private const float GateHeight = 4.5f;
 
-    /// <summary>Spinning coins, each a pick-up trigger tagged "PickUp".</summary>
+    /// <summary>Coins standing on edge, each a pick-up trigger tagged "PickUp" (the wiring makes them spin).</summary>
     private void Coins(GameObject parent)
     {
         foreach (var at in _level.Coins)
@@ -18,8 +17,7 @@ internal sealed partial class StuntLevelBuilder
             var coin = Child(parent, "Coin", at, Quaternion.Identity);
             coin.Tag = "PickUp";
             coin.AddComponent(new SphereCollider { Radius = 0.75f, IsTrigger = true });
-            var face = Visual(coin, "Coin Face", _assets.CoinFace, _assets.Coin, Vector3.Zero, Vector3.One);
-            face.AddComponent(new Spinner { DegreesPerSecond = 160f });
+            Visual(coin, "Coin Face", _assets.CoinFace, _assets.Coin, Vector3.Zero, Vector3.One);
             _wiring.Coin(coin);
             Extend(at);
         }

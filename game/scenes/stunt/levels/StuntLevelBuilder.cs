@@ -39,8 +39,10 @@ internal sealed partial class StuntLevelBuilder
     {
         _root = new GameObject(_level.Name);
         var theme = _level.File.Theme ?? new StuntTheme();
+        // Above the scene's own sky: each level brings its look.
         _root.AddComponent(new RenderSettings
         {
+            Priority = 1,
             SkyColorTop = _assets.SkyTop,
             SkyColorBottom = _assets.SkyBottom,
             FogColor = _assets.Fog,
@@ -122,10 +124,10 @@ internal sealed partial class StuntLevelBuilder
     /// <summary>The land far below and the columns that hold the pieces up: depth for the eye, nothing to touch.</summary>
     private void Backdrop()
     {
-        var floorY = _min.Y - 36f;
+        var floorY = _min.Y - 20f;
         var size = _max - _min + new Vector3(600, 0, 600);
         var backdrop = Group("Backdrop");
-        Visual(backdrop, "Floor", _assets.Plane, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
+        Visual(backdrop, "Floor", _assets.FloorGrid, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
             new Vector3(size.X, 1, size.Z));
         foreach (var top in _pillars)
         {

@@ -56,6 +56,7 @@ public class ShippedStuntLevelsTests(ITestOutputHelper output)
     {
         var log = new Log();
         var all = StuntLevels.Load(wiring, new ResourceLibrary(log));
+        Assert.True(all.Count == Files.Length, string.Join("\n", log.History));
         return all[Array.IndexOf(Files, file)];
     }
 }
