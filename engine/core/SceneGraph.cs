@@ -13,7 +13,9 @@ namespace Plinkaro.Engine;
 public sealed class SceneGraph
 {
     private readonly List<GameObject> _roots = new();
+    private readonly HashSet<GameObject> _rootSet = new();
     private readonly List<Behaviour> _behaviours = new();
+    private readonly MomentLists _moments = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private bool _behavioursRemoved;
 
@@ -85,7 +87,7 @@ public sealed class SceneGraph
 
     internal void Enter(GameObject root)
     {
-        if (root.Transform.Parent is null) _roots.Add(root);
+        if (root.Transform.Parent is null) AddRoot(root);
         var tree = root.SelfAndDescendants().ToList();
         foreach (var o in tree)
         {
@@ -94,13 +96,13 @@ public sealed class SceneGraph
         }
         foreach (var o in tree)
             foreach (var b in o.Behaviours)
-                _behaviours.Add(b);
+                Register(b);
         foreach (var o in tree) Activate(o);
     }
 
     internal void OnBehaviourAdded(Behaviour b)
     {
-        _behaviours.Add(b);
+        Register(b);
         if (b.GameObject.AppliedActive) ApplyActive(b);
     }
 
@@ -112,8 +114,8 @@ public sealed class SceneGraph
     /// <summary>Applies a change of active state or of parent to the subtree of <paramref name="o"/>.</summary>
     internal void RefreshActivation(GameObject o)
     {
-        if (o.Transform.Parent is null && !o.IsDestroyed && !_roots.Contains(o)) _roots.Add(o);
-        else if (o.Transform.Parent is not null) _roots.Remove(o);
+        if (o.Transform.Parent is null && !o.IsDestroyed) AddRoot(o);
+        else if (o.Transform.Parent is not null) RemoveRoot(o);
 
         var tree = o.SelfAndDescendants().ToList();
         var activating = tree.Where(t => !t.AppliedActive && t.IsLiveAndActive).ToList();
@@ -165,32 +167,25 @@ public sealed class SceneGraph
         }
     }
 
-    internal void RunStart()
+    internal void RunStart() => _moments.RunStart();
+    internal void RunUpdate() => _moments.RunUpdate();
+    internal void RunFixedUpdate() => _moments.RunFixedUpdate();
+    internal void RunLateUpdate() => _moments.RunLateUpdate();
+
+    private void Register(Behaviour b)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (!b.Started && b.EnabledApplied && !b.GameObject.IsDestroyed)
-            {
-                b.Started = true;
-                b.Start();
-            }
-        }
+        _behaviours.Add(b);
+        _moments.Add(b);
     }
 
-    internal void RunUpdate() => Walk(static b => b.Update());
-    internal void RunFixedUpdate() => Walk(static b => b.FixedUpdate());
-    internal void RunLateUpdate() => Walk(static b => b.LateUpdate());
-
-    private void Walk(Action<Behaviour> moment)
+    private void AddRoot(GameObject o)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.Started && b.EnabledApplied && !b.GameObject.IsDestroyed) moment(b);
-        }
+        if (_rootSet.Add(o)) _roots.Add(o);
+    }
+
+    private void RemoveRoot(GameObject o)
+    {
+        if (_rootSet.Remove(o)) _roots.Remove(o);
     }
 
     /// <summary>End of frame: destroys everything queued during the frame.</summary>
@@ -204,7 +199,8 @@ public sealed class SceneGraph
         }
         if (_behavioursRemoved)
         {
-            _behaviours.RemoveAll(b => b.GameObject.IsDestroyed);
+            _behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
+            _moments.RemoveDestroyed();
             _behavioursRemoved = false;
         }
     }
@@ -233,7 +229,7 @@ public sealed class SceneGraph
             }
         }
         o.Transform.Parent?.DetachChild(o.Transform);
-        _roots.Remove(o);
+        RemoveRoot(o);
         foreach (var t in tree)
         {
             t.IsDestroyed = true;

@@ -39,7 +39,12 @@ internal sealed class PhysicsBody
 
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    /// <summary>The transform's version when its pose last equalled the synced pose; −1 when it did not.</summary>
+    private long _syncedVersion = -1;
     private Vector3 _shapeScale;
+
+    /// <summary>True when nothing about the transform changed since the pose was last exchanged.</summary>
+    public bool TransformUnchanged => GameObject.Transform.Version == _syncedVersion;
 
     /// <summary>Applies the rigid body's settings, or makes the body static without one.</summary>
     public void Configure()
@@ -52,11 +57,12 @@ internal sealed class PhysicsBody
             // A body made kinematic stays where the game puts it instead of coasting on.
             if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = default;
         }
-        var first = Colliders.FirstOrDefault(c => !c.IsTrigger);
-        if (first is not null)
+        foreach (var collider in Colliders)
         {
-            Jitter.Friction = first.Friction;
-            Jitter.Restitution = first.Restitution;
+            if (collider.IsTrigger) continue;
+            Jitter.Friction = collider.Friction;
+            Jitter.Restitution = collider.Restitution;
+            break;
         }
         if (rigid is null) return;
 
@@ -72,7 +78,7 @@ internal sealed class PhysicsBody
     {
         var scale = GameObject.Transform.LossyScale;
         if (!ShapesDirty && scale == _shapeScale) return;
-        var resized = !ShapesDirty && Colliders.All(c => c.TryResize(scale));
+        var resized = !ShapesDirty && TryResizeAll(scale);
         ShapesDirty = false;
         _shapeScale = scale;
         if (resized)
@@ -98,13 +104,24 @@ internal sealed class PhysicsBody
         Configure();
     }
 
+    private bool TryResizeAll(Vector3 scale)
+    {
+        foreach (var collider in Colliders)
+            if (!collider.TryResize(scale)) return false;
+        return true;
+    }
+
     /// <summary>True if code moved the transform since the pose was last exchanged.</summary>
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)
     {
         var t = GameObject.Transform;
+        var version = t.Version;
         position = t.Position;
         rotation = t.Rotation;
-        return position != _syncedPosition || rotation != _syncedRotation;
+        if (version == _syncedVersion) return false;
+        if (position != _syncedPosition || rotation != _syncedRotation) return true;
+        _syncedVersion = version;
+        return false;
     }
 
     /// <summary>Puts the body where the transform is; its velocity stays.</summary>
@@ -118,6 +135,8 @@ internal sealed class PhysicsBody
     {
         _syncedPosition = position;
         _syncedRotation = rotation;
+        var t = GameObject.Transform;
+        _syncedVersion = position == t.Position && rotation == t.Rotation ? t.Version : -1;
         Jitter.Position = position.ToJ();
         Jitter.Orientation = rotation.ToJ();
         // A body put somewhere new must be simulated there: asleep it would hang in the air and touch nothing.
@@ -133,6 +152,7 @@ internal sealed class PhysicsBody
         // Read back: under a parent the round trip through the parent's matrix is not exact.
         _syncedPosition = t.Position;
         _syncedRotation = t.Rotation;
+        _syncedVersion = t.Version;
     }
 
     /// <summary>Velocity-based damping per second turned into the library's loss per step.</summary>

@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
     private int _nextId;
+    /// <summary>Bodies marked removed but still in <see cref="_bodies"/>; compacted at the next step.</summary>
+    private int _removedCount;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -38,10 +40,19 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Count - _removedCount;
 
     /// <summary>Bodies currently awake (static bodies never are).</summary>
-    public int ActiveBodyCount => _bodies.Count(b => b.Jitter.IsActive);
+    public int ActiveBodyCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var body in _bodies)
+                if (!body.Removed && body.Jitter.IsActive) count++;
+            return count;
+        }
+    }
 
     internal float StepTime => _runtime.Time.FixedDeltaTime;
 
@@ -49,6 +60,12 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (_world.IsDisposed) return;
+        if (_removedCount > 0)
+        {
+            // One pass for every body released since the last step keeps releasing a patch linear.
+            _bodies.RemoveAll(static b => b.Removed);
+            _removedCount = 0;
+        }
         SyncIn(dt);
         _world.Step(dt, false);
         SyncOut();
@@ -61,8 +78,14 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _bodies)
         {
-            body.SyncShapes();
             var rigid = body.Rigid;
+            if (!body.ShapesDirty && body.TransformUnchanged && rigid is not { HasPending: true })
+            {
+                // Nothing for this body: its shapes, pose and queued changes are as the last step left them.
+                body.WasActive = body.Jitter.IsActive;
+                continue;
+            }
+            body.SyncShapes();
             var moved = body.TransformMoved(out var position, out var rotation);
             if (rigid?.PendingMove is { } target)
             {
@@ -172,8 +195,8 @@ public sealed partial class PhysicsWorld
         if (!body.IsEmpty || _world.IsDisposed) return;
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
+        _removedCount++;
         _byObject.Remove(body.GameObject);
-        _bodies.Remove(body);
         _world.Remove(body.Jitter);
     }
 }

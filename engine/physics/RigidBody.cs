@@ -142,6 +142,10 @@ public sealed class RigidBody : Behaviour
     internal Vector3 PendingAngularVelocity { get; set; }
     internal Vector3? PendingMove { get; set; }
 
+    /// <summary>A move or a velocity change waits for the next step.</summary>
+    internal bool HasPending => PendingMove is not null || PendingVelocity != Vector3.Zero
+        || PendingAngularImpulse != Vector3.Zero || PendingAngularVelocity != Vector3.Zero;
+
     /// <summary>Values kept while the body was out of the world, handed to a new body.</summary>
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;
