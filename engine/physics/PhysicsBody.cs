@@ -43,6 +43,16 @@ internal sealed class PhysicsBody
     private long _syncedVersion = -1;
     private Vector3 _shapeScale;
 
+    /// <summary>World pose of the body when the last step began: where it was drawn from.</summary>
+    private Vector3 _stepStartPosition;
+    private Quaternion _stepStartRotation;
+    /// <summary>World pose of the body when the last step ended (or it was last put somewhere by code).</summary>
+    private Vector3 _stepEndPosition;
+    private Quaternion _stepEndRotation;
+    private Vector3 _savedLocalPosition;
+    private Quaternion _savedLocalRotation;
+    private long _shownVersion = -1;
+
     /// <summary>True when nothing about the transform changed since the pose was last exchanged.</summary>
     public bool TransformUnchanged => GameObject.Transform.Version == _syncedVersion;
 
@@ -135,6 +145,9 @@ internal sealed class PhysicsBody
     {
         _syncedPosition = position;
         _syncedRotation = rotation;
+        // Put somewhere by code: no motion to draw between the old place and the new one.
+        _stepEndPosition = position;
+        _stepEndRotation = rotation;
         var t = GameObject.Transform;
         _syncedVersion = position == t.Position && rotation == t.Rotation ? t.Version : -1;
         Jitter.Position = position.ToJ();
@@ -143,16 +156,47 @@ internal sealed class PhysicsBody
         if (IsDynamic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
-    /// <summary>Writes the simulated pose to the transform.</summary>
+    /// <summary>Writes the simulated pose to the transform; the pose it had when the step began is kept for drawing.</summary>
     public void WritePose()
     {
         var t = GameObject.Transform;
-        t.Position = Jitter.Position.ToN();
-        t.Rotation = Jitter.Orientation.ToN();
+        _stepStartPosition = _stepEndPosition;
+        _stepStartRotation = _stepEndRotation;
+        _stepEndPosition = Jitter.Position.ToN();
+        _stepEndRotation = Jitter.Orientation.ToN();
+        t.Position = _stepEndPosition;
+        t.Rotation = _stepEndRotation;
         // Read back: under a parent the round trip through the parent's matrix is not exact.
         _syncedPosition = t.Position;
         _syncedRotation = t.Rotation;
         _syncedVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Shows the pose <paramref name="alpha"/> of the way from the last step's start to its end, unless code placed
+    /// the transform since the step; false when it did not.
+    /// </summary>
+    public bool ShowInterpolated(float alpha)
+    {
+        var t = GameObject.Transform;
+        if (!TransformUnchanged) return false;
+        _savedLocalPosition = t.LocalPosition;
+        _savedLocalRotation = t.LocalRotation;
+        t.Position = Vector3.Lerp(_stepStartPosition, _stepEndPosition, alpha);
+        t.Rotation = Quaternion.Slerp(_stepStartRotation, _stepEndRotation, alpha);
+        _shownVersion = t.Version;
+        return true;
+    }
+
+    /// <summary>Puts back the simulated pose after drawing, unless code moved the transform meanwhile.</summary>
+    public void RestoreSimulated()
+    {
+        var t = GameObject.Transform;
+        if (t.Version != _shownVersion) return;
+        // The very local values the step wrote, so the physics sync sees no move by code.
+        t.LocalPosition = _savedLocalPosition;
+        t.LocalRotation = _savedLocalRotation;
+        if (t.Position == _syncedPosition && t.Rotation == _syncedRotation) _syncedVersion = t.Version;
     }
 
     /// <summary>Velocity-based damping per second turned into the library's loss per step.</summary>

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
         // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
         _world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
+        Interpolate = !runtime.Options.Headless;
     }
 
     /// <summary>Acceleration of gravity, default (0, −9.81, 0).</summary>
@@ -66,6 +67,7 @@ public sealed partial class PhysicsWorld
             _bodies.RemoveAll(static b => b.Removed);
             _removedCount = 0;
         }
+        _stepped.Clear();
         SyncIn(dt);
         _world.Step(dt, false);
         SyncOut();
@@ -117,6 +119,7 @@ public sealed partial class PhysicsWorld
                 var max = rigid.MaxAngularVelocity;
                 if (spin.LengthSquared() > max * max) body.Jitter.AngularVelocity = (spin * (max / spin.Length())).ToJ();
                 body.WritePose();
+                _stepped.Add(body);
             }
             else if (body.Jitter.Velocity.ToN() != Vector3.Zero)
             {
