@@ -16,6 +16,9 @@ public sealed class SceneGraph
     private readonly HashSet<GameObject> _rootSet = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly MomentLists _moments = new();
+    private readonly Dictionary<Type, ILiveList> _liveLists = new();
+    private readonly List<ILiveList> _liveListOrder = new();
+    private long _entries;
     private readonly List<GameObject> _pendingDestroy = new();
     private bool _behavioursRemoved;
 
@@ -25,6 +28,19 @@ public sealed class SceneGraph
     public IReadOnlyList<GameObject> Roots => _roots;
     /// <summary>Every behaviour of a live object, in the order they entered.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>
+    /// The live, active and enabled behaviours of type <typeparamref name="T"/> (a class or an interface), kept up
+    /// to date from the first call on. The same list is returned every time.
+    /// </summary>
+    public LiveList<T> Live<T>() where T : class
+    {
+        if (_liveLists.TryGetValue(typeof(T), out var list)) return (LiveList<T>)list;
+        var created = new LiveList<T>(_behaviours.Where(static b => b.EnabledApplied));
+        _liveLists[typeof(T)] = created;
+        _liveListOrder.Add(created);
+        return created;
+    }
 
     /// <summary>Puts a detached object tree into the live scene at the root (or under its parent, if it has one).</summary>
     public GameObject Add(GameObject root)
@@ -142,6 +158,7 @@ public sealed class SceneGraph
             if (b.EnabledApplied)
             {
                 b.EnabledApplied = false;
+                NotifyDisabled(b);
                 b.OnDisable();
             }
         }
@@ -158,11 +175,13 @@ public sealed class SceneGraph
         if (b.Enabled && !b.EnabledApplied && b.GameObject.AppliedActive && !b.GameObject.IsDestroyed)
         {
             b.EnabledApplied = true;
+            foreach (var list in _liveListOrder) list.OnEnabled(b);
             b.OnEnable();
         }
         else if (!b.Enabled && b.EnabledApplied)
         {
             b.EnabledApplied = false;
+            NotifyDisabled(b);
             b.OnDisable();
         }
     }
@@ -174,8 +193,14 @@ public sealed class SceneGraph
 
     private void Register(Behaviour b)
     {
+        b.EntryOrder = ++_entries;
         _behaviours.Add(b);
         _moments.Add(b);
+    }
+
+    private void NotifyDisabled(Behaviour b)
+    {
+        foreach (var list in _liveListOrder) list.OnDisabled(b);
     }
 
     private void AddRoot(GameObject o)

@@ -52,7 +52,7 @@ public sealed partial class UiSystem
     {
         var input = _runtime.Input;
         var position = input.MousePosition;
-        var hit = Raycast(position);
+        var hit = Raycast(PointerLayout(), position);
         IsPointerOverUi = hit is { CountsAsUi: true };
         Hover(Handler<Selectable>(hit));
 
