@@ -39,15 +39,6 @@ public sealed partial class SceneRenderer
     {
         var size = painter.MeasureText(label.Text, pixels);
         var topLeft = center - new Vector2(size.X, size.Y == 0 ? pixels : size.Y) * 0.5f;
-        if (label.OutlineColor.A > 0)
-        {
-            var t = MathF.Max(1f, pixels * 0.07f);
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = MathF.Tau * i / 8;
-                painter.DrawText(label.Text, topLeft + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t, pixels, label.OutlineColor);
-            }
-        }
-        painter.DrawText(label.Text, topLeft, pixels, label.Color);
+        painter.DrawTextOutlined(label.Text, topLeft, pixels, label.Color, label.OutlineColor, MathF.Max(1f, pixels * 0.07f));
     }
 }
