@@ -7,8 +7,10 @@ namespace Plinkaro.Engine;
 /// Drives the per-frame moments of every behaviour; the order is documented on <see cref="Behaviour"/>.
 /// </summary>
 /// <remarks>
-/// Behaviours are walked in the order they entered. Additions during a walk are seen from the next walk;
-/// destroys are queued and flushed at the end of the frame, never while a walk is running.
+/// Behaviours are walked in the order they entered, each moment only over the types that override it.
+/// Additions during a walk are seen from the next walk; destroys are queued and flushed at the end of the frame,
+/// never while a walk is running. Systems that need the enabled behaviours of one kind ask for a
+/// <see cref="Live{T}"/> list instead of scanning <see cref="Behaviours"/>.
 /// </remarks>
 public sealed class SceneGraph
 {

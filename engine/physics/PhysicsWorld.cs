@@ -11,7 +11,9 @@ namespace Plinkaro.Engine.Physics;
 /// back, and only then are the contact and trigger moments of the step dispatched, so behaviours may freely
 /// change the world from them.</para>
 /// <para>Resting bodies fall asleep and cost next to nothing; a moved transform, a force or a touching awake body
-/// wakes them.</para>
+/// wakes them. The sync before a step skips every body whose transform (by its <see cref="Transform.Version"/>),
+/// shapes and queued changes are as the last step left them, and after it only awake dynamic bodies write back.
+/// Released bodies leave the body list together at the next step.</para>
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
