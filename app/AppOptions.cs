@@ -1,7 +1,7 @@
 namespace Plinkaro.App;
 
 /// <summary>Where a run of the app starts.</summary>
-public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Car }
+public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Shop, Playground, Car }
 
 /// <summary>The app's command line, parsed.</summary>
 public sealed record AppOptions
@@ -13,6 +13,8 @@ public sealed record AppOptions
     public PlayMode Play { get; init; } = PlayMode.Start;
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
+    /// <summary>A machine without a network interface counts as online, so the banner and its safe area show.</summary>
+    public bool AssumeOnline { get; init; }
     public string? Screenshot { get; init; }
     public bool Autoplay { get; init; }
     public string? AdFill { get; init; }
@@ -27,9 +29,10 @@ public sealed record AppOptions
           --headless            no window; fixed frame time; log echoed to standard output
           --frames N            quit after N frames
           --seed N              seed of the random source
-          --play MODE           start in menu, quick, endless, stunt or car instead of the start-up screen
+          --play MODE           start in menu, quick, endless, stunt, shop, playground or car instead of the start-up screen
           --data-dir DIR        folder for progress, settings and the log
           --offline             the device reports no network
+          --assume-online       a machine without a network interface counts as online
           --ads MODE            house-ad fill: full, flaky or none
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels

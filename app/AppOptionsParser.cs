@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Plinkaro.App;
 
 /// <summary>Parses the command line; a bad option is reported as one line.</summary>
+/// <remarks>An option's value may not begin with "--": that is taken as a missing value.</remarks>
 public static class AppOptionsParser
 {
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -14,6 +15,9 @@ public static class AppOptionsParser
             string Value()
             {
                 if (i + 1 >= args.Count) throw new AppOptionsException($"option {arg} needs a value");
+                // "--data-dir --headless" is a forgotten value, not a folder named "--headless".
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new AppOptionsException($"option {arg} needs a value, not the option '{args[i + 1]}'");
                 return args[++i];
             }
             o = arg switch
@@ -24,6 +28,7 @@ public static class AppOptionsParser
                 "--play" => o with { Play = ParsePlay(Value()) },
                 "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--offline" => o with { Offline = true },
+                "--assume-online" => o with { AssumeOnline = true },
                 "--ads" => o with { AdFill = ParseFill(Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
@@ -34,6 +39,8 @@ public static class AppOptionsParser
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
             };
         }
+        if (o.Offline && o.AssumeOnline)
+            throw new AppOptionsException("--offline and --assume-online contradict each other; give one");
         if (o.Headless && o.Screenshot is not null)
             throw new AppOptionsException("--screenshot needs a window; drop --headless");
         return o;
@@ -45,8 +52,10 @@ public static class AppOptionsParser
         "quick" => PlayMode.Quick,
         "endless" => PlayMode.Endless,
         "stunt" => PlayMode.Stunt,
+        "shop" => PlayMode.Shop,
+        "playground" => PlayMode.Playground,
         "car" => PlayMode.Car,
-        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt or car, not '{value}'"),
+        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, shop, playground or car, not '{value}'"),
     };
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"

@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Hosting;
+using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
@@ -32,33 +33,35 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        if (options.Play is PlayMode.Stunt or PlayMode.Car)
+        var dataFolder = options.DataDir ?? DataFolders.Default();
+        if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
-            Console.Error.WriteLine($"plinkaro: --play {options.Play.ToString().ToLowerInvariant()} is not part of this build yet");
-            return 2;
+            // Playing on would lose every bit of progress without a word.
+            Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
+            return 1;
         }
         if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
         {
             Console.Error.WriteLine($"plinkaro: {reason}");
             return 1;
         }
-        return Run(options);
+        return Run(options, dataFolder);
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, string dataFolder)
     {
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
-            DataFolder = options.DataDir ?? DataFolders.Default(),
+            DataFolder = dataFolder,
             Headless = options.Headless,
             Offline = options.Offline,
+            AssumeOnline = options.AssumeOnline,
             LogToStdout = options.Headless,
         });
         var autoplay = new GameLaunch
         {
-            StartInRun = options.Play is PlayMode.Quick or PlayMode.Endless,
-            StartOnMenu = options.Play is PlayMode.Menu,
+            StartAt = StartScreenOf(options.Play),
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
@@ -92,7 +95,21 @@ public static class Program
         {
             var save = SaveData.Instance!;
             Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
+            if (autoplay.StuntStats.Levels > 0) Console.WriteLine(autoplay.StuntStats.Line());
         }
+        if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
+            Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));
         return 0;
     }
+
+    private static StartScreen StartScreenOf(PlayMode mode) => mode switch
+    {
+        PlayMode.Menu => StartScreen.Menu,
+        PlayMode.Shop => StartScreen.Shop,
+        PlayMode.Quick or PlayMode.Endless => StartScreen.QuickRun,
+        PlayMode.Stunt => StartScreen.Stunt,
+        PlayMode.Playground => StartScreen.Playground,
+        PlayMode.Car => StartScreen.Car,
+        _ => StartScreen.Consent,
+    };
 }

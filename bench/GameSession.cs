@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
         _dt = Runtime.Options.FixedFrameTime;
         Player = new GameLaunch
         {
-            StartInRun = true,
+            StartAt = StartScreen.QuickRun,
             Autoplay = true,
             AdsCloseThemselves = true,
             AdFill = adFill,

@@ -6,7 +6,7 @@ namespace Plinkaro.Engine.Ads;
 /// </summary>
 /// <remarks>
 /// <para>Loads and initialization answer after <see cref="HouseAdSettings.LatencySeconds"/> of real time; loads
-/// fill or fail by <see cref="Fill"/> (an offline device fills nothing). Events are queued and
+/// fill or fail by <see cref="Fill"/>; nothing fills while the device's <see cref="Device.DeviceServices.Reachability"/> is none. Events are queued and
 /// raised from <see cref="Tick"/>, at the earliest in the frame after the call that caused them, in the order
 /// they were queued.</para>
 /// <para>A full-window ad takes the device the way a phone hands the screen to an ad: focus is lost when it
@@ -153,7 +153,8 @@ public sealed partial class HouseAdNetwork : IMediationSdk
         if (!IsInitialized) return new AdErrorInfo(AdErrorInfo.NotInitialized, "SDK not initialized");
         if (adUnitId != accountId || SdkKey != Settings.SdkKey)
             return new AdErrorInfo(AdErrorInfo.UnknownPlacement, $"Ad unit {adUnitId} is not served by this account");
-        var fills = !_runtime.Options.Offline && Fill switch
+        // A network fills nothing while the device cannot reach it.
+        var fills = _runtime.Device.Reachability != Device.Reachability.NotReachable && Fill switch
         {
             AdFill.Full => true,
             AdFill.Flaky => _random.Value >= 0.5f,

@@ -58,10 +58,16 @@ public sealed partial record HouseAdSettings
     {
         if (dataFolder is null) return new HouseAdSettings();
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return CreateFile(path, log);
+        if (!DataFile.Exists(path)) return CreateFile(path, log);
+        // A pipe, a device or a huge file in its place must neither hang nor flood the start.
+        if (!DataFile.TryReadText(path, DataFile.DefaultMaxBytes, out var text, out var problem))
+        {
+            log.Warning($"Ad settings '{path}' {problem}; using defaults.");
+            return new HouseAdSettings();
+        }
         try
         {
-            var file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), JsonOptions)
+            var file = JsonSerializer.Deserialize<SettingsFile>(text, JsonOptions)
                 ?? throw new JsonException("empty document");
             return FromFile(file, log);
         }

@@ -3,6 +3,7 @@ using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Physics2D;
 using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Tweens;
 using Plinkaro.Engine.Ui;
@@ -15,13 +16,15 @@ namespace Plinkaro.Engine;
 /// </summary>
 /// <remarks>
 /// Frame order: 1. input (and interface pointer events); 2. physics — as many fixed steps as the game time allows
-/// (capped), each <c>FixedUpdate</c>, the step, then its contact and trigger moments; 3. <c>Start</c> for new
+/// (capped), each <c>FixedUpdate</c>, then every physics world in <see cref="PhysicsWorlds"/> order, each step followed by its contact and trigger moments; 3. <c>Start</c> for new
 /// behaviours, then <c>Update</c>; 4. due delayed calls and timed sequences; 5. tweens in the order started;
 /// 6. <c>LateUpdate</c>; 7. draw; 8. end of frame: deferred destroys, then a requested scene load. From 6 to 7
 /// dynamic bodies show their pose between the last two steps (<see cref="Physics.PhysicsWorld.Interpolate"/>).
 /// </remarks>
 public sealed class Runtime : IDisposable
 {
+    private readonly IPhysicsWorld[] _physicsWorlds;
+
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -35,6 +38,8 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
+        Physics2D = new PhysicsWorld2D(this);
+        _physicsWorlds = [Physics, Physics2D];
         Tweens = new Tweener(this);
         Audio = new AudioSystem(this);
     }
@@ -49,9 +54,15 @@ public sealed class Runtime : IDisposable
     public DeviceServices Device { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
+    /// <summary>The 3D world: stepped first in every fixed step.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The 2D world (side-view scenes): stepped right after the 3D world.</summary>
+    public PhysicsWorld2D Physics2D { get; }
     public Tweener Tweens { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The physics worlds in the order every fixed step steps them.</summary>
+    internal IReadOnlyList<IPhysicsWorld> PhysicsWorlds => _physicsWorlds;
 
     /// <summary>Set by the window host; headless it stays null and nothing is drawn.</summary>
     public IFrameDrawer? Drawer { get; set; }
@@ -100,7 +111,7 @@ public sealed class Runtime : IDisposable
             steps++;
             Time.EnterFixedStep();
             Scene.RunFixedUpdate();
-            Physics.Step(Time.FixedDeltaTime);
+            foreach (var world in _physicsWorlds) world.Step(Time.FixedDeltaTime);
             Time.LeaveFixedStep();
         }
         if (steps == Time.MaxFixedStepsPerFrame)
@@ -110,7 +121,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
-        Physics.Dispose();
+        foreach (var world in _physicsWorlds) world.Dispose();
         Log.Dispose();
     }
 }

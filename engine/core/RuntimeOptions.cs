@@ -10,6 +10,8 @@ public sealed class RuntimeOptions
     public bool Headless { get; init; } = true;
     /// <summary>The device reports no network reachability.</summary>
     public bool Offline { get; init; }
+    /// <summary>A machine without a usable network interface counts as online (ignored with <see cref="Offline"/>).</summary>
+    public bool AssumeOnline { get; init; }
     public bool LogToStdout { get; init; }
     public bool LogEnabled { get; init; } = true;
     /// <summary>Frame time of the headless host in seconds.</summary>

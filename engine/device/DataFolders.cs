@@ -14,6 +14,33 @@ public static class DataFolders
         return Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, appFolder);
     }
 
+    /// <summary>
+    /// True when <paramref name="folder"/> exists or can be created and a file can really be written and deleted in
+    /// it (checked with a small probe file, since permission bits, read-only mounts and full disks all differ).
+    /// Otherwise false, with the reason in <paramref name="problem"/>.
+    /// </summary>
+    public static bool IsWritable(string folder, out string problem)
+    {
+        problem = "";
+        var probe = Path.Combine(folder, $".write-check.{Environment.ProcessId}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte(0);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
     internal static string Resolve(string? xdgDataHome, string home, string appFolder) =>
         !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
             ? Path.Combine(xdgDataHome, appFolder)

@@ -9,10 +9,25 @@ public sealed partial class DeviceServices
 
     private Reachability _reachability;
     private long _reachabilityCheckedAt = long.MinValue;
+    private Func<Reachability>? _networkProbe;
+
+    /// <summary>Who tells how the machine reaches the network: its interfaces, unless a test puts in its own.</summary>
+    /// <remarks>Setting it drops the cached answer.</remarks>
+    public Func<Reachability> NetworkProbe
+    {
+        get => _networkProbe ?? ProbeInterfaces;
+        set
+        {
+            _networkProbe = value;
+            _reachabilityCheckedAt = long.MinValue;
+        }
+    }
 
     /// <summary>
     /// How the machine reaches the network: any interface that is up, not loopback and has an address counts.
     /// Cached for 3 s of real time; always <see cref="Device.Reachability.NotReachable"/> with the offline option.
+    /// With <see cref="RuntimeOptions.AssumeOnline"/> a machine where no interface qualifies counts as reachable by
+    /// local network.
     /// </summary>
     public Reachability Reachability
     {
@@ -22,10 +37,12 @@ public sealed partial class DeviceServices
             var now = Environment.TickCount64;
             if (now - _reachabilityCheckedAt >= ReachabilityCacheMs)
             {
-                _reachability = ProbeInterfaces();
+                _reachability = NetworkProbe();
                 _reachabilityCheckedAt = now;
             }
-            return _reachability;
+            return _reachability == Reachability.NotReachable && _runtime.Options.AssumeOnline
+                ? Reachability.ReachableViaLocalAreaNetwork
+                : _reachability;
         }
     }
 

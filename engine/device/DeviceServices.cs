@@ -20,7 +20,11 @@ public sealed partial class DeviceServices
     {
         _runtime = runtime;
         DataFolder = runtime.Options.DataFolder;
-        if (DataFolder is not null) runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+        if (DataFolder is not null)
+        {
+            runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+            RemoveStaleTemporaries(DataFolder, runtime.Log);
+        }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
         App = AppInfo.FromAssembly(Assembly.GetEntryAssembly());
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
@@ -33,6 +37,9 @@ public sealed partial class DeviceServices
     public StoredSettings Settings { get; }
 
     public AppInfo App { get; }
+
+    /// <summary>The desktop's clipboard: the window's while one is open, a <see cref="MemoryClipboard"/> otherwise.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -87,6 +94,20 @@ public sealed partial class DeviceServices
         if (hasFocus == HasFocus) return;
         HasFocus = hasFocus;
         FocusChanged?.Invoke(hasFocus);
+    }
+
+    /// <summary>Leftovers of saves that a killed process never finished: they are no one's any more.</summary>
+    private static void RemoveStaleTemporaries(string folder, Diagnostics.Log log)
+    {
+        try
+        {
+            var removed = AtomicFile.RemoveStaleTemporaries(folder);
+            if (removed.Count > 0) log.Info($"Removed {removed.Count} unfinished temporary file(s) of interrupted saves: {string.Join(", ", removed)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{e.Message} -- temporary files not checked");
+        }
     }
 
     public void NotifyQuit()

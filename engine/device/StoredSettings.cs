@@ -6,8 +6,9 @@ namespace Plinkaro.Engine.Device;
 /// <summary>The device's key-value store of whole numbers, kept in one JSON file ("settings.json").</summary>
 /// <remarks>
 /// <para>The file is read once, when the store is made, and written atomically on every change, so it is always
-/// either the old or the new whole file. A file that cannot be read or parsed counts as empty: a warning is
-/// logged and the next change writes a fresh file over it. Without a data folder the store lives in memory only.</para>
+/// either the old or the new whole file. Keys whose value is not a whole number are dropped and the others kept;
+/// a damaged file is first kept aside as "settings.json.damaged" (then ".damaged.1" and so on), with a warning.
+/// Without a data folder the store lives in memory only.</para>
 /// <para>A failed write is logged and the value stays in memory.</para>
 /// </remarks>
 public sealed class StoredSettings
@@ -16,6 +17,7 @@ public sealed class StoredSettings
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private bool _readOnly;
 
     /// <param name="path">The settings file, or null to keep the store in memory.</param>
     /// <param name="log">Where problems with the file are reported.</param>
@@ -54,25 +56,58 @@ public sealed class StoredSettings
         Save();
     }
 
+    /// <summary>
+    /// Keeps every key that holds a whole number. When anything else is found (a bad value, a file that is no
+    /// object or cannot be read), the file is kept aside as "settings.json.damaged" (numbered, never replaced)
+    /// and the good keys are written back at once.
+    /// </summary>
     private void Load()
     {
-        if (Path is null || !File.Exists(Path)) return;
+        if (Path is null || !DataFile.Exists(Path)) return;
+        var dropped = new List<string>();
+        string? problem = null;
+        if (!DataFile.TryReadText(Path, DataFile.DefaultMaxBytes, out var text, out var readProblem))
+            problem = readProblem;
+        else
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(text);
+                if (document.RootElement.ValueKind != JsonValueKind.Object) problem = "it holds no object";
+                else
+                    foreach (var property in document.RootElement.EnumerateObject())
+                    {
+                        if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                            _values[property.Name] = value;
+                        else dropped.Add(property.Name);
+                    }
+            }
+            catch (JsonException e)
+            {
+                problem = e.Message;
+            }
+        }
+        if (problem is null && dropped.Count == 0) return;
+
+        var what = problem ?? "keys without a whole number dropped: " + string.Join(", ", dropped);
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(Path), StoredSettingsJson.Default.DictionaryStringInt32)
-                       ?? throw new JsonException("the file holds no object");
-            foreach (var (key, value) in read) _values[key] = value;
+            var kept = DataFile.MoveAside(Path, ".damaged");
+            _log.Warning($"Stored settings file '{Path}' is damaged ({what}); kept as '{kept}', {_values.Count} setting(s) read");
+            Save();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            _log.Warning($"Stored settings file '{Path}' is damaged or unreadable ({e.Message}); using defaults");
+            // The next change would overwrite the only copy: better to keep it and lose this session's changes.
+            _readOnly = true;
+            _log.Error($"Stored settings file '{Path}' is damaged ({what}) and could not be kept aside ({e.Message}); " +
+                       "settings changed in this session will not be saved");
         }
     }
 
     private void Save()
     {
-        if (Path is null) return;
+        if (Path is null || _readOnly) return;
         try
         {
             AtomicFile.WriteAllText(Path, JsonSerializer.Serialize(_values, WriteOptions));

@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
@@ -29,18 +30,21 @@ public static partial class WindowHost
         if (!Raylib.IsWindowReady()) return WindowRunResult.Failed("The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;
+        var previousClipboard = runtime.Device.Clipboard;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.TargetFps);
             if (options.Fullscreen) ToggleFullscreen();
-            runtime.Input.Source = new RaylibInputSource();
+            using var input = new RaylibInputSource();
+            runtime.Input.Source = input;
+            runtime.Device.Clipboard = new RaylibClipboard();
             using var painter = new RaylibUiPainter();
             runtime.Audio.OpenDevice();
             using var backend = new RaylibRenderBackend();
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
             runtime.Drawer = drawer;
-            var frames = Loop(runtime, options, drawer);
+            var frames = Loop(runtime, options, drawer, input);
             if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
             {
                 // The loop ended early (quit or close): draw the final state once more to capture it.
@@ -52,12 +56,20 @@ public static partial class WindowHost
         finally
         {
             runtime.Drawer = previousDrawer;
+            runtime.Device.Clipboard = previousClipboard;
             runtime.Input.Source = null;
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer)
+    /// <summary>
+    /// A press for the overlay this frame. While the overlay holds the app, nobody else reads the input, so the
+    /// source's edges may be taken here too: a quick tap on the close button counts.
+    /// </summary>
+    private static bool OverlayPressed(IAppOverlay overlay, RaylibInputSource input) =>
+        Raylib.IsMouseButtonPressed(MouseButton.Left) || (overlay.SuspendsApp && input.ReadMouseButtonEdges(0).Pressed);
+
+    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -82,7 +94,7 @@ public static partial class WindowHost
             }
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
             var overlay = runtime.Overlay;
-            if (overlay is not null && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            if (overlay is not null && OverlayPressed(overlay, input))
                 overlay.HandlePress(Raylib.GetMousePosition(), new System.Numerics.Vector2(width, height));
             if (overlay is { SuspendsApp: true })
             {
@@ -111,7 +123,7 @@ public static partial class WindowHost
             Raylib.BeginDrawing();
             renderer.Render(runtime, painter);
             if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            runtime.Ui.Draw(painter);
+            runtime.Ui.Draw(painter, renderer);
             runtime.Overlay?.Draw(painter);
             if (CapturePath is { } path)
             {

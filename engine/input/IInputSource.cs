@@ -4,8 +4,8 @@ namespace Plinkaro.Engine.Input;
 
 /// <summary>Where the input system reads the devices from: the window, or a script in tests.</summary>
 /// <remarks>
-/// The input system polls every member once per frame, at the start of the frame; a source only reports the
-/// state at that moment. Pointer coordinates are window pixels from the top-left corner, y down.
+/// The input system polls every member once per frame, at the start of the frame; a source reports the state at
+/// that moment, and the mouse button edges since the previous frame. Pointer coordinates are window pixels from the top-left corner, y down.
 /// </remarks>
 public interface IInputSource
 {
@@ -13,6 +13,13 @@ public interface IInputSource
 
     /// <summary>0 left, 1 right, 2 middle.</summary>
     bool IsMouseButtonDown(int button);
+
+    /// <summary>
+    /// Press and release edges of <paramref name="button"/> since the previous call, so that a click falling
+    /// between two frames is not lost. A source may leave out edges that the change of
+    /// <see cref="IsMouseButtonDown"/> from one frame to the next already shows; the default reports none.
+    /// </summary>
+    MouseButtonEdges ReadMouseButtonEdges(int button) => default;
 
     Vector2 PointerPosition { get; }
 

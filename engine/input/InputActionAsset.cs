@@ -15,7 +15,7 @@ namespace Plinkaro.Engine.Input;
 /// </code>
 /// Reading needs <see cref="Input"/>; without it enabling throws.
 /// </remarks>
-public sealed class InputActionAsset
+public sealed partial class InputActionAsset
 {
     private readonly List<InputActionMap> _maps = new();
 

@@ -12,6 +12,10 @@ internal sealed class InputSnapshot
 
     public readonly bool[] Keys = new bool[KeyCount];
     public readonly bool[] Mouse = new bool[MouseButtonCount];
+    /// <summary>The button went down since the previous frame (also when it is up again already).</summary>
+    public readonly bool[] MousePressed = new bool[MouseButtonCount];
+    /// <summary>The button came up since the previous frame (also when it is down again already).</summary>
+    public readonly bool[] MouseReleased = new bool[MouseButtonCount];
     public readonly float[] Axes = new float[AxisCount];
     public readonly bool[] PadButtons = new bool[PadButtonCount];
     public Vector2 Pointer;
@@ -25,6 +29,8 @@ internal sealed class InputSnapshot
         {
             Array.Clear(Keys);
             Array.Clear(Mouse);
+            Array.Clear(MousePressed);
+            Array.Clear(MouseReleased);
             Array.Clear(Axes);
             Array.Clear(PadButtons);
             Pointer = previous.Pointer;
@@ -34,7 +40,13 @@ internal sealed class InputSnapshot
             return;
         }
         for (var i = 0; i < Keys.Length; i++) Keys[i] = source.IsKeyDown((Key)i);
-        for (var i = 0; i < Mouse.Length; i++) Mouse[i] = source.IsMouseButtonDown(i);
+        for (var i = 0; i < Mouse.Length; i++)
+        {
+            Mouse[i] = source.IsMouseButtonDown(i);
+            var edges = source.ReadMouseButtonEdges(i);
+            MousePressed[i] = edges.Pressed || (Mouse[i] && !previous.Mouse[i]);
+            MouseReleased[i] = edges.Released || (!Mouse[i] && previous.Mouse[i]);
+        }
         Pointer = source.PointerPosition;
         PointerDelta = firstFrame ? Vector2.Zero : Pointer - previous.Pointer;
         Scroll = source.ReadScroll();

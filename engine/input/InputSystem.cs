@@ -5,7 +5,8 @@ namespace Plinkaro.Engine.Input;
 /// <summary>Keyboard, pointer, touch and gamepad state of the current frame, and the named axes.</summary>
 /// <remarks>
 /// The state is sampled once, at the start of the frame (frame stage 1), so every behaviour of a frame sees the
-/// same values. "Down" and "Up" queries compare this frame with the previous one. With no <see cref="Source"/>
+/// same values. "Down" and "Up" queries compare this frame with the previous one; for mouse buttons they also
+/// count the edges the source saw in between, so a click shorter than a frame gives one down and one up. With no <see cref="Source"/>
 /// nothing is pressed and the pointer stays where it was. Touch is emulated by the left mouse button: one touch
 /// (finger 0) while it is held, plus the frame it is released in.
 /// </remarks>
@@ -53,8 +54,12 @@ public sealed partial class InputSystem
     public float MouseScroll => _current.Scroll.Y;
 
     public bool GetMouseButton(int button) => Mouse(_current, button);
-    public bool GetMouseButtonDown(int button) => Mouse(_current, button) && !Mouse(_previous, button);
-    public bool GetMouseButtonUp(int button) => !Mouse(_current, button) && Mouse(_previous, button);
+
+    /// <summary>The button went down since the previous frame, even if it is already up again (a quick click).</summary>
+    public bool GetMouseButtonDown(int button) => InRange(button) && _current.MousePressed[button];
+
+    /// <summary>The button came up since the previous frame, even if it is already down again.</summary>
+    public bool GetMouseButtonUp(int button) => InRange(button) && _current.MouseReleased[button];
 
     public int TouchCount => _current.Mouse[0] || _previous.Mouse[0] ? 1 : 0;
 
@@ -86,6 +91,7 @@ public sealed partial class InputSystem
         StepActions();
     }
 
-    private static bool Mouse(InputSnapshot s, int button) =>
-        button >= 0 && button < InputSnapshot.MouseButtonCount && s.Mouse[button];
+    private static bool Mouse(InputSnapshot s, int button) => InRange(button) && s.Mouse[button];
+
+    private static bool InRange(int button) => button >= 0 && button < InputSnapshot.MouseButtonCount;
 }

@@ -4,13 +4,16 @@ namespace Plinkaro.Engine.Input;
 
 /// <summary>An input source driven by a test or a built-in player: hold keys, move the pointer, tilt sticks.</summary>
 /// <remarks>
-/// Everything set stays until changed, except scroll, which is consumed by the next frame. A press and a release
-/// between two frames cancel out: step a frame in between to produce a down and an up edge.
+/// Everything set stays until changed, except scroll, which is consumed by the next frame. A mouse press and
+/// release between two frames are both kept, as a window keeps a quick click: the next frame sees a down and an
+/// up edge. For keys they cancel out: step a frame in between.
 /// </remarks>
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly HashSet<Key> _keys = new();
     private readonly bool[] _mouse = new bool[InputSnapshot.MouseButtonCount];
+    private readonly bool[] _pressedSince = new bool[InputSnapshot.MouseButtonCount];
+    private readonly bool[] _releasedSince = new bool[InputSnapshot.MouseButtonCount];
     private readonly Dictionary<GamepadAxis, float> _axes = new();
     private readonly HashSet<GamepadButton> _padButtons = new();
     private Vector2 _scroll;
@@ -23,14 +26,31 @@ public sealed class ScriptedInputSource : IInputSource
     public void ReleaseAll()
     {
         _keys.Clear();
-        Array.Clear(_mouse);
+        for (var i = 0; i < _mouse.Length; i++) ReleaseMouse(i);
         _padButtons.Clear();
         _axes.Clear();
     }
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
-    public void PressMouse(int button = 0) => _mouse[button] = true;
-    public void ReleaseMouse(int button = 0) => _mouse[button] = false;
+    public void PressMouse(int button = 0)
+    {
+        _pressedSince[button] |= !_mouse[button];
+        _mouse[button] = true;
+    }
+
+    public void ReleaseMouse(int button = 0)
+    {
+        _releasedSince[button] |= _mouse[button];
+        _mouse[button] = false;
+    }
+
+    public MouseButtonEdges ReadMouseButtonEdges(int button)
+    {
+        if (button < 0 || button >= _mouse.Length) return default;
+        var edges = new MouseButtonEdges(_pressedSince[button], _releasedSince[button]);
+        _pressedSince[button] = _releasedSince[button] = false;
+        return edges;
+    }
     public void Scroll(float notches) => _scroll.Y += notches;
 
     /// <summary>Sets a gamepad axis; also marks the gamepad as connected.</summary>

@@ -27,6 +27,29 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Every collider a ray meets within <paramref name="maxDistance"/>, nearest first, filtered like
+    /// <see cref="Raycast"/>; each collider once, where the ray first enters it.
+    /// </summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = ~0, bool includeTriggers = false)
+    {
+        var hits = new List<RaycastHit>();
+        if (!Normalize(direction, out var dir)) return hits;
+        var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var found = new HashSet<IDynamicTreeProxy>();
+        bool Accept(IDynamicTreeProxy proxy) => !found.Contains(proxy) && Accepts(proxy, layerMask, includeTriggers);
+        // Each cast reports the nearest shape not yet found, so the hits come out in order.
+        while (_world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda)
+               && proxy is not null)
+        {
+            found.Add(proxy);
+            if (proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider)
+                hits.Add(new RaycastHit(collider.GameObject, collider, origin + dir * lambda, normal.ToN(), lambda));
+        }
+        return hits;
+    }
+
+    /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/>
     /// and reports the first collider it would touch, filtered like <see cref="Raycast"/>.
     /// </summary>

@@ -15,7 +15,7 @@ namespace Plinkaro.Engine.Physics;
 /// shapes and queued changes are as the last step left them, and after it only awake dynamic bodies write back.
 /// Released bodies leave the body list together at the next step.</para>
 /// </remarks>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IPhysicsWorld
 {
     private readonly Runtime _runtime;
     private readonly World _world;
@@ -192,8 +192,10 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    void IPhysicsWorld.Step(float dt) => Step(dt);
+
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
-    internal void Dispose() => _world.Dispose();
+    void IPhysicsWorld.Dispose() => _world.Dispose();
 
     private void RemoveIfEmpty(PhysicsBody body)
     {

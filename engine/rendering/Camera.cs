@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Plinkaro.Engine.Rendering;
 
-/// <summary>Looks along its object's forward axis and draws what it sees, in <see cref="Depth"/> order.</summary>
+/// <summary>Looks along its object's forward axis and draws what it sees.</summary>
 /// <remarks>
-/// <para>Every active camera draws each frame, lowest <see cref="Depth"/> first, so the highest draws last (on
-/// top). The first camera clears to its <see cref="ClearColor"/> (or the sky of <see cref="RenderSettings"/>);
-/// later ones clear only depth.</para>
+/// <para>Exactly one camera draws a frame: of the active and enabled cameras, the one with the highest
+/// <see cref="Priority"/>, then the highest <see cref="Depth"/>, then the one that entered the scene last; cameras that
+/// <see cref="DrawsInInterface"/> take no part in that choice. It clears
+/// to its <see cref="ClearColor"/> (or the sky of <see cref="RenderSettings"/>). A scene may hold many rigs; the others
+/// cost nothing at draw time, and nothing at all while their objects are inactive.</para>
 /// <para>The world is left-handed while OpenGL is right-handed: the view matrix mirrors the forward axis, so a point
 /// to the camera's right (+x) shows on the right of the screen. Matrices use System.Numerics row vectors
 /// (<c>clip = world * View * Projection</c>) and OpenGL's clip depth of -1..1.</para>
@@ -22,8 +24,17 @@ public sealed class Camera : Behaviour
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.96f);
-    /// <summary>Draw order among cameras: higher draws later, on top.</summary>
+    /// <summary>Breaks a tie of <see cref="Priority"/>: of two live cameras the higher depth draws.</summary>
     public float Depth { get; set; }
+    /// <summary>Layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all layers by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+    /// <summary>
+    /// The camera draws only inside the rectangle of a <see cref="Ui.SceneView"/> that shows it, in the interface's
+    /// order, and never over the whole screen. Off by default.
+    /// </summary>
+    public bool DrawsInInterface { get; set; }
+    /// <summary>Of the live cameras only the one with the highest priority draws. Default 0.</summary>
+    public int Priority { get; set; }
 
     private float? _drawDistance;
 

@@ -2,14 +2,23 @@ using System.Numerics;
 
 namespace Plinkaro.Engine.Rendering;
 
-/// <summary>Collects vertices and triangles for the procedural meshes, fixing each triangle's winding.</summary>
-internal sealed class MeshBuilder
+/// <summary>Collects vertices and triangles for procedural meshes, fixing each triangle's winding.</summary>
+/// <remarks>
+/// A triangle is wound so that it faces along the sum of its vertex normals, so callers give normals and never
+/// think about winding. Triangles without area are dropped. <see cref="Build"/> copies the lists: the builder may
+/// go on collecting for another mesh.
+/// </remarks>
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<int> _indices = new();
 
+    /// <summary>Number of vertices added so far; the index the next <see cref="Add"/> returns.</summary>
+    public int VertexCount => _positions.Count;
+
+    /// <summary>Adds a vertex (its normal is normalized) and returns its index.</summary>
     public int Add(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);

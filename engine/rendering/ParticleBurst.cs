@@ -25,6 +25,10 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float Gravity { get; set; } = 9.81f;
     public bool PlayOnEnable { get; set; } = true;
+    /// <summary>While enabled, throws a new burst every this many seconds of game time (a steady flame); 0, the default, throws one.</summary>
+    public float RepeatEvery { get; set; }
+
+    private float _sinceBurst;
 
     public bool IsPlaying => _particles.Count > 0;
     public int AliveCount => _particles.Count;
@@ -32,6 +36,7 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Throws a new burst from where the object is now; particles still in the air stay.</summary>
     public void Play()
     {
+        _sinceBurst = 0f;
         var random = Runtime.Random;
         var origin = Transform.Position;
         for (var i = 0; i < Count; i++)
@@ -53,6 +58,7 @@ public sealed class ParticleBurst : Behaviour
     protected internal override void Update()
     {
         var dt = Time.DeltaTime;
+        if (RepeatEvery > 0f && (_sinceBurst += dt) >= RepeatEvery) Play();
         for (var i = _particles.Count - 1; i >= 0; i--)
         {
             var p = _particles[i];

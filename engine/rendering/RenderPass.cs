@@ -13,6 +13,7 @@ namespace Plinkaro.Engine.Rendering;
 /// <param name="AmbientColor">Light that reaches every surface.</param>
 /// <param name="FogColor">Colour of full fog.</param>
 /// <param name="FogDistance">Distance of full fog; 0 for none.</param>
+/// <param name="Viewport">Window pixels (top-left origin) the pass draws into, or null for the whole window.</param>
 public readonly record struct RenderPass(
     Matrix4x4 View,
     Matrix4x4 Projection,
@@ -23,4 +24,5 @@ public readonly record struct RenderPass(
     Color LightColor,
     Color AmbientColor,
     Color FogColor,
-    float FogDistance);
+    float FogDistance,
+    Rect? Viewport = null);

@@ -2,12 +2,11 @@ namespace Plinkaro.Engine.Rendering;
 
 public sealed partial class SceneRenderer
 {
-    private static readonly Comparison<Camera> ByDepthThenSceneOrder = static (a, b) =>
-        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.EntryOrder.CompareTo(b.EntryOrder);
-
     /// <summary>
-    /// Picks this frame's drawables from the scene's live lists (only active and enabled behaviours are in them):
-    /// cameras by depth (ties in scene order), the first light and render settings in scene order.
+    /// Picks this frame's drawables from the scene's live lists (only active and enabled behaviours are in them).
+    /// One camera draws: the highest priority, then depth; of a full tie the one that entered the scene last.
+    /// Cameras that draw inside the interface are drawn by their views and take no part in the choice. The light is
+    /// the first in scene order, the render settings those of highest priority (the first of a tie).
     /// </summary>
     private void Collect(SceneGraph scene)
     {
@@ -22,18 +21,24 @@ public sealed partial class SceneRenderer
         _bursts.Clear();
         foreach (var p in scene.Live<ParticleBurst>())
             if (p.IsPlaying) _bursts.Add(p);
-        _cameras.Clear();
-        foreach (var c in scene.Live<Camera>()) _cameras.Add(c);
-        _cameras.Sort(ByDepthThenSceneOrder);
-        _light = First(scene.Live<Light>());
-        _settings = First(scene.Live<RenderSettings>());
-    }
 
-    private static T? First<T>(LiveList<T> live) where T : Behaviour
-    {
-        T? first = null;
-        foreach (var b in live)
-            if (first is null || b.EntryOrder < first.EntryOrder) first = b;
-        return first;
+        Camera? live = null;
+        foreach (var c in scene.Live<Camera>())
+        {
+            if (c.DrawsInInterface) continue;
+            if (live is null || c.Priority > live.Priority
+                || (c.Priority == live.Priority && (c.Depth > live.Depth || (c.Depth == live.Depth && c.EntryOrder > live.EntryOrder))))
+                live = c;
+        }
+        _cameras.Clear();
+        if (live is not null) _cameras.Add(live);
+
+        _light = null;
+        foreach (var l in scene.Live<Light>())
+            if (_light is null || l.EntryOrder < _light.EntryOrder) _light = l;
+        _settings = null;
+        foreach (var s in scene.Live<RenderSettings>())
+            if (_settings is null || s.Priority > _settings.Priority || (s.Priority == _settings.Priority && s.EntryOrder < _settings.EntryOrder))
+                _settings = s;
     }
 }

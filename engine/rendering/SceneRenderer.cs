@@ -4,11 +4,14 @@ using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Engine.Rendering;
 
-/// <summary>Draws the live scene through every active camera into a backend.</summary>
+/// <summary>Draws the live scene through its one live camera (see <see cref="Camera"/>) into a backend.</summary>
 /// <remarks>
-/// Per camera, lowest <see cref="Camera.Depth"/> first: renderers outside the draw distance or the view frustum
+/// Through that camera: renderers outside the draw distance or the view frustum
 /// (tested on bounding spheres) are dropped; opaque draws go front to back, then transparent ones back to front,
-/// then trails and particles, then the 3D labels as screen text through the painter.
+/// then trails and particles, then the 3D labels as screen text through the painter. A camera only draws the
+/// renderers whose object layer is in its <see cref="Camera.CullingMask"/>. Cameras that
+/// <see cref="Camera.DrawsInInterface"/> are left out of <see cref="Render"/>; the interface draws them into a
+/// rectangle with <see cref="RenderView"/>.
 /// </remarks>
 public sealed partial class SceneRenderer
 {
@@ -25,6 +28,7 @@ public sealed partial class SceneRenderer
     private readonly List<(float Depth, TextLabel3D Label, Vector3 Screen)> _visibleLabels = new();
     private Light? _light;
     private RenderSettings? _settings;
+    private int _collectedFrame = -1;
 
     public SceneRenderer(IRenderBackend backend) => Backend = backend;
 
@@ -41,6 +45,7 @@ public sealed partial class SceneRenderer
     public void Render(Runtime runtime, IUiPainter? painter = null)
     {
         Collect(runtime.Scene);
+        _collectedFrame = runtime.Time.FrameCount;
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
         CamerasLastFrame = 0;
@@ -49,14 +54,31 @@ public sealed partial class SceneRenderer
         var first = true;
         foreach (var camera in _cameras)
         {
-            DrawCamera(camera, screen, first);
+            DrawCamera(camera, screen, first, null);
             if (painter is not null) DrawLabels(camera, screen, painter);
             first = false;
             CamerasLastFrame++;
         }
     }
 
-    private void DrawCamera(Camera camera, Vector2 screen, bool clearColor)
+    /// <summary>
+    /// Draws what <paramref name="camera"/> sees into <paramref name="viewport"/> (window pixels, top-left origin),
+    /// over what is already there: only depth is cleared, so the interface behind shows around the models.
+    /// </summary>
+    /// <remarks>Called by the interface while it draws; reuses this frame's collected scene when
+    /// <see cref="Render"/> ran in the same frame. Labels are not drawn in a view.</remarks>
+    public void RenderView(Runtime runtime, Camera camera, Rect viewport)
+    {
+        if (viewport.Width < 1 || viewport.Height < 1 || !camera.IsActiveAndEnabled) return;
+        if (_collectedFrame != runtime.Time.FrameCount)
+        {
+            Collect(runtime.Scene);
+            _collectedFrame = runtime.Time.FrameCount;
+        }
+        DrawCamera(camera, new Vector2(viewport.Width, viewport.Height), false, viewport);
+    }
+
+    private void DrawCamera(Camera camera, Vector2 screen, bool clearColor, Rect? viewport)
     {
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
@@ -68,6 +90,7 @@ public sealed partial class SceneRenderer
         _transparent.Clear();
         foreach (var r in _renderers)
         {
+            if (!Sees(camera, r)) continue;
             var mesh = r.Mesh!;
             var world = r.Transform.LocalToWorldMatrix;
             var center = Vector3.Transform(mesh.Bounds.Center, world);
@@ -84,16 +107,16 @@ public sealed partial class SceneRenderer
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
-        Backend.BeginPass(MakePass(camera, view, projection, clearColor));
+        Backend.BeginPass(MakePass(camera, view, projection, clearColor) with { Viewport = viewport });
         foreach (var item in _opaque) Backend.DrawMesh(item.Mesh, item.Material, item.World);
         foreach (var item in _transparent) Backend.DrawMesh(item.Mesh, item.Material, item.World);
         DrawnLastFrame += _opaque.Count + _transparent.Count;
 
         _dynamic.Clear();
         foreach (var t in _trails)
-            if (Vector3.Distance(t.Transform.Position, eye) <= drawDistance) t.AppendTriangles(_dynamic, eye);
+            if (Sees(camera, t) && Vector3.Distance(t.Transform.Position, eye) <= drawDistance) t.AppendTriangles(_dynamic, eye);
         foreach (var p in _bursts)
-            if (Vector3.Distance(p.Transform.Position, eye) <= drawDistance) p.AppendTriangles(_dynamic, camera.Transform);
+            if (Sees(camera, p) && Vector3.Distance(p.Transform.Position, eye) <= drawDistance) p.AppendTriangles(_dynamic, camera.Transform);
         if (_dynamic.Count > 0) Backend.DrawTriangles(CollectionsMarshal.AsSpan(_dynamic));
         Backend.EndPass();
     }
@@ -112,6 +135,8 @@ public sealed partial class SceneRenderer
             _settings?.FogColor ?? Color.White,
             _settings?.FogDistance ?? 0f);
     }
+
+    private static bool Sees(Camera camera, Behaviour drawable) => (camera.CullingMask & (1 << drawable.GameObject.Layer)) != 0;
 
     private static float MaxScale(in Matrix4x4 m)
     {

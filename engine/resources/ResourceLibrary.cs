@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Engine.Resources;
 
@@ -21,6 +22,7 @@ public sealed class ResourceLibrary
 
     private static readonly JsonSerializerOptions AssetJson = new() { IncludeFields = true };
     private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
     /// <param name="log">Where missing and unreadable resources are reported.</param>
     /// <param name="folder">The resources folder; null means <see cref="ShippedFolder"/>.</param>
@@ -88,6 +90,25 @@ public sealed class ResourceLibrary
         asset.Library = this;
         _assets[name] = asset;
         return asset;
+    }
+
+    /// <summary>
+    /// The image resource <paramref name="name"/> (a PNG) as a texture; null (logged) when it is missing or cannot be
+    /// decoded. A loaded texture is kept and returned again by later loads.
+    /// </summary>
+    public Texture? LoadTexture(string name)
+    {
+        if (_textures.TryGetValue(name, out var known)) return known;
+        var path = Find(name);
+        if (path is null) return null;
+        var texture = Texture.FromFile(path);
+        if (texture is null)
+        {
+            Log.Error($"Resource {name} is not an image");
+            return null;
+        }
+        _textures[name] = texture;
+        return texture;
     }
 
     private string? Find(string name)

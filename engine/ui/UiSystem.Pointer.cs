@@ -46,9 +46,10 @@ public sealed partial class UiSystem
 
     /// <summary>Frame stage 1: delivers pointer presses, drags and clicks to widgets.</summary>
     /// <remarks>
-    /// <para>The press goes to the nearest handler at or above the topmost raycast target under the pointer; drags
-    /// and the release go to the handlers the press found, and a click needs the release over the same click
-    /// handler.</para>
+    /// <para>Presses and releases are the edges since the previous frame, so a click shorter than a frame is one
+    /// press and one release in the same frame. The press goes to the nearest handler at or above the topmost
+    /// raycast target under the pointer; drags and the release go to the handlers the press found, and a click
+    /// needs the release over the same click handler.</para>
     /// <para>Headless, a frame in which the pointer stays where it was and nothing is pressed routes nothing (and
     /// lays nothing out): hover and <see cref="IsPointerOverUi"/> keep what the last routed frame found.</para>
     /// </remarks>
@@ -64,9 +65,14 @@ public sealed partial class UiSystem
         IsPointerOverUi = hit is { CountsAsUi: true };
         Hover(Handler<Selectable>(hit));
 
-        if (input.GetMouseButtonDown(0)) Press(hit, position);
-        else if (_pressed && input.GetMouseButton(0) && position != _lastPosition) Drag(hit, position);
-        if (_pressed && !input.GetMouseButton(0)) Release(hit, position);
+        var held = input.GetMouseButton(0);
+        var pressed = input.GetMouseButtonDown(0);
+        // A release followed by a new press between two frames ends the old press first.
+        if (_pressed && held && pressed && input.GetMouseButtonUp(0)) Release(hit, position);
+        if (pressed) Press(hit, position);
+        else if (_pressed && held && position != _lastPosition) Drag(hit, position);
+        // Also a press and release that both fell between two frames: a quick click counts once.
+        if (_pressed && !held) Release(hit, position);
     }
 
     private void Press(Widget? hit, Vector2 position)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Engine.Ui;
 
@@ -24,7 +25,9 @@ public sealed partial class UiSystem
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Draws every active canvas, lowest sort order first.</summary>
-    public void Draw(IUiPainter painter)
+    /// <param name="painter">Where the widgets draw.</param>
+    /// <param name="scenes">Draws the cameras of <see cref="SceneView"/> widgets in their place; without one they show nothing.</param>
+    public void Draw(IUiPainter painter, SceneRenderer? scenes = null)
     {
         var nodes = LayoutPass();
         _drawnFrame = _runtime.Time.FrameCount;
@@ -37,7 +40,8 @@ public sealed partial class UiSystem
                 if (node.Clip is { } c) painter.PushClip(c);
                 clip = node.Clip;
             }
-            node.Widget.Paint(painter, node.Rect, node.Scale);
+            if (node.Widget is SceneView { Camera: { } camera }) scenes?.RenderView(_runtime, camera, node.Rect);
+            else node.Widget.Paint(painter, node.Rect, node.Scale);
         }
         if (clip is not null) painter.PopClip();
     }

@@ -1,15 +1,17 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Stunt;
 using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Run.DummyGameController;
 
 namespace Plinkaro.Game.Autoplay;
 
 /// <summary>
-/// A built-in player for demos, soak runs and level balance: steers the ball through the "Horizontal" axis like
-/// a player on the keyboard would, and presses on through the start-up screen, the menu and the win and loss
-/// panels. It lives across scene loads.
+/// A built-in player for demos, soak runs and level balance: in quick mode steers the ball through the
+/// "Horizontal" axis like a player on the keyboard would; in stunt mode follows the level's route (see
+/// <see cref="StuntDriver"/>); and presses on through the start-up screen, the menu and the end-of-level panels.
+/// It lives across scene loads.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -19,6 +21,7 @@ public sealed class AutoPlayer : Behaviour
     public bool ClaimRewards = true;
 
     private readonly LanePlanner _planner = new();
+    private StuntDriver? _stunt;
     private readonly TrackView _view = new();
     private readonly List<(System.Numerics.Vector3 Position, float Radius, int Value)> _balls = new();
     private GamePlayManager? _run;
@@ -32,11 +35,29 @@ public sealed class AutoPlayer : Behaviour
     private double _waitingSince;
 
     public AutoplayStats Stats { get; } = new();
+    /// <summary>What the player did in stunt mode.</summary>
+    public StuntAutoplayStats StuntStats => Stunt.Stats;
+    /// <summary>The route pilot of the stunt level in play; null outside stunt mode.</summary>
+    public RoutePilot? StuntPilot => LiveStuntManager is null ? null : _stunt?.Pilot;
+
+    private StuntDriver Stunt => _stunt ??= new StuntDriver(this);
+    private static ManagerHere? LiveStuntManager =>
+        ManagerHere.Instance is { IsDestroyed: false, IsActiveAndEnabled: true } manager ? manager : null;
 
     protected override void Awake() => DontDestroyOnLoad(GameObject);
 
+    protected override void LateUpdate()
+    {
+        if (LiveStuntManager is { } stunt) Stunt.LateUpdate(stunt);
+    }
+
     protected override void Update()
     {
+        if (LiveStuntManager is { } stunt)
+        {
+            Stunt.Update(stunt);
+            return;
+        }
         var run = GamePlayManager.Instance;
         if (run is null || run.IsDestroyed || !run.IsActiveAndEnabled)
         {

@@ -21,6 +21,8 @@ public static class CorvantaDataBase
 
     private static SaveFile _file = new(null);
     private static Log _log = new();
+    // Set when a file we could not use could not be moved aside either: saving would overwrite the only copy.
+    private static bool _savingHeld;
 
     /// <summary>
     /// Points the store at <paramref name="dataFolder"/> and the engine log. A null folder keeps the file in memory
@@ -30,6 +32,7 @@ public static class CorvantaDataBase
     {
         _file = new SaveFile(dataFolder);
         _log = log;
+        _savingHeld = false;
     }
 
     /// <summary>The data folder joined with "SavedGame.json" (the bare name when the file is held in memory).</summary>
@@ -48,42 +51,29 @@ public static class CorvantaDataBase
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
 
     /// <summary>
-    /// Stores the digest of the digest copy in <see cref="SaveData.hashOfSaveData"/>, logs the record's file text
-    /// and writes it atomically over any earlier file.
+    /// Stores the digest of the digest copy in <see cref="SaveData.hashOfSaveData"/> and writes the record's file
+    /// text atomically over any earlier file, with a short log line.
     /// </summary>
     /// <remarks>
     /// The digest covers the digest copy, so <c>FirstTime</c>, <c>MusicVolume</c> and <c>CurrentIconAdNumber</c> do
-    /// not change it. With no record yet nothing is written, so an unloaded default can never replace real progress.
+    /// not change it. With no record yet nothing is written, so an unloaded default can never replace real progress;
+    /// nor is anything written over a file that could neither be used nor moved aside (see <see cref="LoadProgress"/>).
     /// </remarks>
-    public static void SaveProgress()
-    {
-        var record = SaveData.Instance;
-        if (record is null)
-        {
-            _log.Warning("Progress not saved: the progress record does not exist yet");
-            return;
-        }
-        record.hashOfSaveData = HashGenerator(SaveObjectJSON());
-        var json = SaveJson.Write(record);
-        _log.Info(json);
-        try
-        {
-            _file.Write(json);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error(e.Message + " -- SaveProgress");
-        }
-    }
+    public static void SaveProgress() => TrySave();
 
     /// <summary>Reads the file over <see cref="SaveData.Instance"/> and checks its digest.</summary>
     /// <remarks>
     /// <para>No file: saves the current record and logs the "created at" line. Otherwise the keys present in the
     /// file overwrite their fields (absent keys leave them as they were), and the digest of the digest copy must equal
-    /// <c>hashOfSaveData</c> exactly. On a mismatch the record is replaced by a new default one, the file is deleted
-    /// and saved again, and the reset warning is logged. The "loaded from" line follows, also after a reset.</para>
-    /// <para>A file that cannot be read or parsed is first moved aside as "SavedGame.json.damaged", then handled
-    /// like a mismatch. An empty <see cref="SaveData.Instance"/> is created with the defaults first.</para>
+    /// <c>hashOfSaveData</c> exactly. On a mismatch the file is kept aside as "SavedGame.json.rejected", the record is
+    /// replaced by a new default one and saved, and the reset warning is logged. A file that is no regular file, is
+    /// larger than a data file can be, or cannot be read or parsed, is kept aside as "SavedGame.json.damaged" and
+    /// progress starts fresh the same way. Copies are numbered (".1", ".2"…) and never replace an earlier one. The
+    /// "loaded from" line is logged only when the file was really loaded.</para>
+    /// <para>When the file cannot be moved aside, it is left untouched and nothing is saved for the rest of the
+    /// session: the game plays on from fresh progress held in memory, and the log says so.</para>
+    /// <para>Coins below 0 and a level number below 1, which no game can reach, are read as 0 and 1.</para>
+    /// <para>An empty <see cref="SaveData.Instance"/> is created with the defaults first.</para>
     /// </remarks>
     public static void LoadProgress()
     {
@@ -91,13 +81,30 @@ public static class CorvantaDataBase
         var path = GetSavePath();
         if (!_file.Exists)
         {
-            SaveProgress();
-            _log.Info(CreatedAt + path);
+            if (TrySave()) _log.Info(CreatedAt + path);
             return;
         }
 
-        if (!TryReadInto(record) || HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
-            ResetProgress();
+        if (!_file.TryRead(out var text, out var problem))
+        {
+            StartFresh(SaveFile.DamagedSuffix, $"Save file {path} {problem}");
+            return;
+        }
+        try
+        {
+            SaveJson.ReadInto(text, record);
+        }
+        catch (JsonException e)
+        {
+            StartFresh(SaveFile.DamagedSuffix, $"Save file {path} is damaged ({e.Message})");
+            return;
+        }
+        if (HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
+        {
+            StartFresh(SaveFile.RejectedSuffix, null);
+            return;
+        }
+        ClampImpossibleValues(record);
         _log.Info(LoadedFrom + path);
     }
 
@@ -114,38 +121,75 @@ public static class CorvantaDataBase
         }
     }
 
-    private static bool TryReadInto(SaveData record)
+    private static bool TrySave()
     {
+        var record = SaveData.Instance;
+        if (record is null)
+        {
+            _log.Warning("Progress not saved: the progress record does not exist yet");
+            return false;
+        }
+        record.hashOfSaveData = HashGenerator(SaveObjectJSON());
+        if (_savingHeld)
+        {
+            _log.Warning($"Progress not saved: {GetSavePath()} could not be kept aside and is left as it was");
+            return false;
+        }
         try
         {
-            SaveJson.ReadInto(_file.Read(), record);
+            _file.Write(SaveJson.Write(record));
+            _log.Info($"Progress saved: level {record.Levelnumber}, {record.Coins} coins");
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"{e.Message} -- save file kept as {_file.DamagedPath}");
-            MoveDamagedFileAside();
+            _log.Error(e.Message + " -- SaveProgress");
             return false;
         }
     }
 
-    private static void MoveDamagedFileAside()
+    /// <summary>
+    /// Keeps the file that could not be used aside, then starts from default progress. A damaged file gets one
+    /// line (<paramref name="damage"/> plus where it went); a rejected one the reset warning.
+    /// </summary>
+    private static void StartFresh(string suffix, string? damage)
     {
+        string? kept;
         try
         {
-            _file.MoveAside();
+            kept = _file.MoveAside(suffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error(e.Message + " -- LoadProgress");
+            _savingHeld = true;
+            SaveData.Instance = new SaveData();
+            _log.Error($"{damage ?? ModificationDetected} -- the file could not be moved aside ({e.Message}), so it " +
+                       "is left as it was and this session's progress will not be saved");
+            return;
         }
+
+        var where = kept is null ? "dropped (it was held in memory only)" : "kept as " + kept;
+        SaveData.Instance = new SaveData();
+        if (damage is not null) _log.Warning($"{damage}; {where}, starting with fresh progress");
+        else
+        {
+            _log.Warning(ModificationDetected);
+            _log.Info("The rejected save file was " + where);
+        }
+        TrySave();
     }
 
-    private static void ResetProgress()
+    private static void ClampImpossibleValues(SaveData record)
     {
-        SaveData.Instance = new SaveData();
-        DeleteProgress();
-        SaveProgress();
-        _log.Warning(ModificationDetected);
+        if (record.Coins < 0)
+        {
+            _log.Warning($"Save file holds {record.Coins} coins; counting 0");
+            record.Coins = 0;
+        }
+        if (record.Levelnumber < 1)
+        {
+            _log.Warning($"Save file holds level {record.Levelnumber}; counting level 1");
+            record.Levelnumber = 1;
+        }
     }
 }

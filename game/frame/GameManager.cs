@@ -19,6 +19,10 @@ public sealed class GameManager
     public GameMode CurrentMode = GameMode.Ramp;
     /// <summary><see cref="GameState.Paused"/> while a pause panel is open.</summary>
     public GameState CurrentState = GameState.Continue;
+    /// <summary>The update prompt has been shown in this run of the app; it shows at most once per start.</summary>
+    public bool UpdatePromptShown;
+    /// <summary>The next menu opens on the ball shop (<c>--play shop</c>); the menu clears it.</summary>
+    public bool OpenShop;
 
     /// <summary>
     /// Creates <see cref="SaveData.Instance"/> with the defaults and loads the progress file, unless the record

@@ -94,6 +94,15 @@ public sealed class SaveData
     }
 
     /// <summary>
+    /// Adds <paramref name="amount"/> coins (a negative amount spends them). The balance saturates: it never
+    /// passes <see cref="int.MaxValue"/> nor goes below 0, so no reward can wrap it around.
+    /// </summary>
+    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
+
+    /// <summary>Moves on to the next quick-mode level; the highest level number stays where it is.</summary>
+    public void AdvanceLevel() => Levelnumber = (int)Math.Min((long)Levelnumber + 1, int.MaxValue);
+
+    /// <summary>
     /// The digest copy: a new record built with the copying constructor from the fields of <see cref="Instance"/>
     /// (not of the object it is called on).
     /// </summary>

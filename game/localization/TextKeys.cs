@@ -44,6 +44,12 @@ public static class TextKeys
     public const string StuntReviveTitle = "stunt_revive_title";
     public const string StuntReviveWatch = "stunt_revive_watch";
     public const string StuntNitro = "stunt_nitro";
+    public const string StuntTutorialTitle = "stunt_tutorial_title";
+    public const string StuntTutorialMove = "stunt_tutorial_move";
+    public const string StuntTutorialLook = "stunt_tutorial_look";
+    public const string StuntTutorialNitro = "stunt_tutorial_nitro";
+    public const string StuntTutorialGoal = "stunt_tutorial_goal";
+    public const string StuntTutorialStart = "stunt_tutorial_start";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";
@@ -61,4 +67,8 @@ public static class TextKeys
     public const string UpdateMessage = "update_message";
     public const string UpdateNow = "update_now";
     public const string UpdateSkip = "update_skip";
+    public const string ShopVideos = "shop_videos";
+    public const string ShopNotEnoughCoinsMessage = "shop_not_enough_coins_message";
+    public const string CommonOk = "common_ok";
+    public const string ShareCopied = "share_copied";
 }

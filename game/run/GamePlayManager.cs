@@ -125,11 +125,12 @@ public sealed class GamePlayManager : Behaviour
     public void GameWin()
     {
         IsGameOver = true;
-        SaveData.Instance!.Levelnumber += 1;
+        var completed = SaveData.Instance!.Levelnumber;
+        SaveData.Instance.AdvanceLevel();
         SoundManager.Instance?.PlayWinSfx();
         winPanel?.SetActive(true);
         GetRandomReward();
-        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(SaveData.Instance.Levelnumber - 1));
+        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
         CorvantaDataBase.SaveProgress();
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(true);
@@ -161,7 +162,7 @@ public sealed class GamePlayManager : Behaviour
         SetText(levelRewardText, reward.ToString(CultureInfo.InvariantCulture));
         claimPanel?.SetActive(false);
         winButton?.SetActive(true);
-        SaveData.Instance!.Coins += reward;
+        SaveData.Instance!.AddCoins(reward);
         CorvantaDataBase.SaveProgress();
     }
 

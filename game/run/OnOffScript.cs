@@ -3,26 +3,23 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>The HUD sound switch: mutes or unmutes the running app (the saved setting is left alone).</summary>
+/// <summary>The HUD sound switch: the same stored switch as the menu's (<see cref="SoundSwitch"/>), saved at once.</summary>
 public sealed class OnOffScript : Behaviour
 {
     public GameObject? OnImg;
     public GameObject? OffImg;
-    private bool OnState = true;
 
     protected override void OnEnable()
     {
-        var useSound = SaveData.Instance?.UseSound ?? true;
-        Show(useSound);
-        OnState = useSound;
+        SoundSwitch.Apply(Runtime.Audio);
+        Show(SoundSwitch.IsOn);
     }
 
     public void OnClick()
     {
         SoundManager.Instance?.PlaySfxMusic();
-        OnState = !OnState;
-        Show(OnState);
-        Runtime.Audio.MasterVolume = OnState ? 1f : 0f;
+        SoundSwitch.Set(Runtime.Audio, !SoundSwitch.IsOn);
+        Show(SoundSwitch.IsOn);
     }
 
     private void Show(bool on)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -20,14 +21,16 @@ public static class AdsServiceTemplate
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var t = canvas.Transform;
 
-        var banner = Panel(t, "Banner Safe Area", Top, new Vector2(0, 0), new Vector2(520, 72), Palette.Panel.WithAlpha(0.5f), 0, Top);
-        banner.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
+        // The strip behind the banner is drawn by the safe-area manager; this object only marks the banner's place.
+        var banner = UiRect.Create("Banner Safe Area", t).SetAnchored(Top, new Vector2(0, 0), new Vector2(520, 72), Top).GameObject;
         banner.SetActive(false);
 
-        var offline = Panel(t, "No Internet Panel", Bottom, new Vector2(0, -24), new Vector2(560, 110), Palette.Ink.WithAlpha(0.92f), 24, Bottom);
+        // Offline there is no banner, so the notice takes the banner's slot: a slim pill at the top edge, between the
+        // run's level pill and its buttons, clear of the road ahead and of every control.
+        var offline = Panel(t, "No Internet Panel", Top, new Vector2(0, 10), new Vector2(560, 60), Palette.Ink.WithAlpha(0.88f), 30, Top);
         offline.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
-        Label(offline.Transform, "No Internet Title", "", 30, Palette.White, Top, new Vector2(0, 30), new Vector2(520, 40)).Key(TextKeys.NoInternetTitle);
-        Label(offline.Transform, "No Internet Message", "", 20, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 72), new Vector2(520, 32), bold: false)
+        Label(offline.Transform, "No Internet Title", "", 22, Palette.White, Top, new Vector2(0, 18), new Vector2(520, 28)).Key(TextKeys.NoInternetTitle);
+        Label(offline.Transform, "No Internet Message", "", 15, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 42), new Vector2(520, 22), bold: false)
             .Key(TextKeys.NoInternetMessage);
         offline.SetActive(false);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
@@ -42,11 +43,27 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
             .Key(TextKeys.ConsentAccept);
         Button(card, "Privacy Button", "", Palette.InkSoft, Top, new Vector2(0, 350), new Vector2(340, 52), manager.OpenPolicyBtn, 22)
             .Key(TextKeys.ConsentPrivacyPolicy);
+        BrandNote(t);
 
         runtime.Scene.Add(canvas);
         // Last, so the whole screen exists when the manager wakes and requests the next scene.
         var screen = new GameObject("Consent Manager");
         screen.AddComponent(manager);
         runtime.Scene.Add(screen);
+    }
+
+    /// <summary>The brand's logo and privacy note under the card; the note opens the brand's privacy page.</summary>
+    private static void BrandNote(Transform t)
+    {
+        var note = Button(t, "Brand Privacy", "", Palette.Panel.WithAlpha(0.25f), Bottom, new Vector2(0, -44), new Vector2(620, 56), () => { }, 16);
+        note.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.privacyUrl });
+        var text = note.GetComponentInChildren<Plinkaro.Engine.Ui.Label>()!;
+        text.Bold = false;
+        text.Wrap = true;
+        text.GameObject.GetComponent<Plinkaro.Engine.Ui.UiRect>()!.Stretch(64, 4, 16, 4);
+        text.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.PrivacyText });
+        var logo = Panel(note.Transform, "Brand Logo", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40), Palette.Accent, 10);
+        logo.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
+        logo.AddComponent(new SetBrandAccordSettings { MyType = AccordType.Logo });
     }
 }

@@ -5,6 +5,8 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -12,10 +14,7 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>How a run of the game is set up: where it starts, the ad fill, and whether the built-in player plays.</summary>
 public sealed record GameLaunch
 {
-    /// <summary>Open straight on a quick-mode run instead of the start-up screen.</summary>
-    public bool StartInRun { get; init; }
-    /// <summary>Open straight on the menu instead of the start-up screen.</summary>
-    public bool StartOnMenu { get; init; }
+    public StartScreen StartAt { get; init; } = StartScreen.Consent;
     public GameType TrackType { get; init; } = GameType.LevelMode;
     /// <summary>"full", "flaky" or "none"; null keeps what the ad settings file says.</summary>
     public string? AdFill { get; init; }
@@ -24,19 +23,46 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
 
     /// <summary>
-    /// Registers the scenes, loads progress, applies the stored language, connects the house-ad network and loads the first
-    /// scene. Returns the autoplay player when one was asked for.
+    /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
+    /// (with the house-ad network connected) and loads the first scene. Returns the quick-mode and stunt autoplay player
+    /// when one was asked for; the arena and the car game get players of their own, left in the scene.
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
-        LocalizationManager.UseResources(new ResourceLibrary(runtime.Log));
-        GameScenes.Register(runtime, TrackType, HouseAds(runtime));
+        // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
+        var cues = Task.Run(() => new SoundCues());
+        var resources = new ResourceLibrary(runtime.Log);
+        LocalizationManager.UseResources(resources);
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        var player = Autoplay ? runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer()) : null;
-        GameManager.Instance.ReloadGame = StartInRun;
-        runtime.Scenes.LoadNow(StartInRun || StartOnMenu ? GamePlaySceneBuilder.SceneName : ConsentSceneBuilder.SceneName);
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
+        GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
+        GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
+        var player = Autoplay ? AddPlayer(runtime) : null;
+        runtime.Scenes.LoadNow(SceneOf(StartAt));
         return player;
+    }
+
+    private static string SceneOf(StartScreen screen) => screen switch
+    {
+        StartScreen.Consent => ConsentSceneBuilder.SceneName,
+        StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
+        StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
+        StartScreen.Car => Car2dGameSceneBuilder.SceneName,
+        _ => GamePlaySceneBuilder.SceneName,
+    };
+
+    /// <summary>The built-in player of the start screen; quick mode and stunt mode share one.</summary>
+    private AutoPlayer? AddPlayer(Runtime runtime)
+    {
+        var host = runtime.Scene.Add(new GameObject("Autoplay"));
+        switch (StartAt)
+        {
+            case StartScreen.Playground: host.AddComponent(new PlaygroundAutoPlayer()); return null;
+            case StartScreen.Car: host.AddComponent(new CarAutoPlayer()); return null;
+            default: return host.AddComponent(new AutoPlayer());
+        }
     }
 
     /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>

@@ -1,14 +1,23 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>Registers the game's scenes with the engine.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime, GameType trackType, AdsSetup? ads)
+    /// <param name="links">The shipped store settings; null gives empty ones (no page opens).</param>
+    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null)
     {
-        runtime.Scenes.Register(new ConsentSceneBuilder());
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Ads = ads });
+        links ??= new MenuLinks();
+        runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
+        runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
@@ -13,8 +14,7 @@ namespace Plinkaro.Game.Scenes;
 /// buttons and the settings panel, wired to <see cref="MainMenu"/>.
 /// </summary>
 /// <remarks>
-/// The ball-shop, share and stunt-mode buttons are shown but not interactable: their screens are not part of
-/// this build, and a button must never lead to a screen that hangs.
+/// The ball shop, the update prompt and the settings lie over the menu.
 /// </remarks>
 public static partial class MainMenuScreen
 {
@@ -24,40 +24,58 @@ public static partial class MainMenuScreen
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
     public static GameObject Build(GameObject loading, MenuLinks? links = null)
     {
+        links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
-        var menu = new MainMenu { LoadingPanel = loading, Links = links ?? new MenuLinks() };
+        var menu = new MainMenu { LoadingPanel = loading, Links = links };
         root.AddComponent(new PanelMusic { Gameplay = false });
+        var social = Sharing(root, links);
 
         var canvas = Canvas("Menu Canvas", 5);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var main = Group(canvas.Transform, "Main Menu");
         menu.mainMenuPanel = main;
-        var t = main.Transform;
+        Scenery(main.Transform);
+        // Everything the player presses stays clear of the banner's strip.
+        var safe = Group(main.Transform, "Menu Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
-        Scenery(t);
         Title(t);
         menu.coin = CoinPill(t);
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
         Hamburger(menu.settingbtn.Transform);
+        PromoTiles(t, links);
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
-        var stunt = BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
+        BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
             .Key(TextKeys.MenuStuntMode);
-        stunt.Interactable = false;
+        // The practice arena opens behind the loading panel, the way stunt mode does.
+        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
+        {
+            SoundManager.Instance?.PlaySfxMusic();
+            menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
+        }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
 
         // Side columns keep the bottom centre free for the ad service's notices.
-        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, () => { });
-        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, () => { });
-        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, menu.OnClickRateUSButton);
-        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, menu.OnClickMoreGamesButton);
-        menu.playerSelectionbtn.Interactable = false;
-        menu.sharebtn.Interactable = false;
+        menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
+        menu.sharebtn = SideButton(t, "Share Button", left: true, 110, "→", Palette.Values[3], TextKeys.MenuShare, social.ShareAapp);
+        menu.rateUsbtn = SideButton(t, "Rate Button", left: false, -40, "★", Palette.Gold, TextKeys.MenuRate, social.RateUS);
+        menu.moreGamebtn = SideButton(t, "More Games Button", left: false, 110, "▶", Palette.Accent, TextKeys.MenuMoreGames, social.OnClickMoreGames);
+        social.copiedNotice = CopiedNotice(t);
         menu.privacyPolicybtn = Button(t, "Privacy Button", "", Palette.Ink.WithAlpha(0.35f), new Vector2(0, 1), new Vector2(28, -24),
             new Vector2(250, 46), menu.OnClickPrivacyPolicyBtn, 20, new Vector2(0, 1)).Key(TextKeys.MenuPrivacyPolicy);
+        menu.PrivacyPanel = BrandPrivacy(t);
+        SocialRow(t, menu, social);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
+        var prompt = UpdatePrompt(canvas.Transform, links);
+        root.AddComponent(new UpdateAnnouncement { LatestVersion = links.LatestVersion, Prompt = prompt });
+        var shop = ShopScreen.Build(menu.OnClickShopBackBtn, out _);
+        shop.Transform.SetParent(root.Transform, keepWorld: false);
+        menu.playerSelectionPanel = shop;
+        menu.playerSelectionBackbtn = shop.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "Shop Back Button");
         root.AddComponent(menu);
         return root;
     }
@@ -94,7 +112,7 @@ public static partial class MainMenuScreen
         title.ShadowColor = Palette.Ink.WithAlpha(0.3f);
     }
 
-    private static Label CoinPill(Transform t)
+    internal static Label CoinPill(Transform t)
     {
         var pill = Panel(t, "Coin Pill", TopLeft, new Vector2(28, 22), new Vector2(230, 72), Palette.Panel, 36, TopLeft);
         var coin = Panel(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56), Palette.Gold, 28);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
@@ -21,7 +22,10 @@ public static class QuickModeHud
     public static GameObject Build(GamePlayManager manager, out FloatingJoystick joystick)
     {
         var canvas = Canvas("HUD Canvas", 10);
-        var t = canvas.Transform;
+        // The HUD keeps clear of the banner's strip while ads can show.
+        var safe = Group(canvas.Transform, "HUD Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
         joystick = Group(t, "Steering").AddComponent(new FloatingJoystick());
 

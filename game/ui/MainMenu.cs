@@ -56,30 +56,34 @@ public sealed partial class MainMenu : Behaviour
         GameManager.Instance.CurrentState = GameState.Continue;
         LoadMusicSettingsOnStart();
         LoadMainMenuSetting();
+        OpenShopWhenAsked();
     }
 
     protected override void Start() => StartSequence(ScreenAdRequests.ShowBannerAd(this, BannerDelay));
 
-    /// <summary>Applies the stored sound flag: audio on and <see cref="musicOn"/> shown, or audio paused and <see cref="musicOff"/> shown.</summary>
+    /// <summary>Applies the stored sound switch (<see cref="SoundSwitch"/>): <see cref="musicOn"/> shows while sound is on, <see cref="musicOff"/> while it is off.</summary>
     public void LoadMusicSettingsOnStart()
     {
-        var useSound = SaveData.Instance?.UseSound ?? true;
-        Runtime.Audio.Paused = !useSound;
-        musicOn?.SetActive(useSound);
-        musicOff?.SetActive(!useSound);
+        // The menu runs at normal speed: audio held by a game pause plays again; the switch alone decides what is heard.
+        Runtime.Audio.Paused = false;
+        SoundSwitch.Apply(Runtime.Audio);
+        ShowSoundFaces(SoundSwitch.IsOn);
     }
 
     /// <summary>
     /// The sound switch; <paramref name="useSound"/> is the state being left: true turns sound off, false turns it
-    /// on. Takes effect at once and saves the progress record.
+    /// on. Takes effect at once, for the whole game, and saves the progress record.
     /// </summary>
     public void VolumeSettings(bool useSound)
     {
-        Runtime.Audio.Paused = useSound;
-        musicOn?.SetActive(!useSound);
-        musicOff?.SetActive(useSound);
-        SaveData.Instance!.UseSound = !useSound;
-        CorvantaDataBase.SaveProgress();
+        SoundSwitch.Set(Runtime.Audio, !useSound);
+        ShowSoundFaces(!useSound);
+    }
+
+    private void ShowSoundFaces(bool soundOn)
+    {
+        musicOn?.SetActive(soundOn);
+        musicOff?.SetActive(!soundOn);
     }
 
     /// <summary>

@@ -24,10 +24,12 @@ public class AppOptionsParserTests
     [InlineData("--frames takes a positive whole number, not '0'", "--frames", "0")]
     [InlineData("--frames takes a positive whole number, not 'ten'", "--frames", "ten")]
     [InlineData("option --seed needs a value", "--seed")]
-    [InlineData("--play takes menu, quick, endless, stunt or car, not 'race'", "--play", "race")]
+    [InlineData("--play takes menu, quick, endless, stunt, shop, playground or car, not 'race'", "--play", "race")]
     [InlineData("--window takes WIDTHxHEIGHT such as 1280x720, not '12x7'", "--window", "12x7")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("option --data-dir needs a value, not the option '--headless'", "--data-dir", "--headless")]
+    [InlineData("option --frames needs a value, not the option '--seed'", "--frames", "--seed", "3")]
     public void Bad_options_are_refused_with_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<AppOptionsException>(() => AppOptionsParser.Parse(args));

@@ -6,15 +6,35 @@ using RlButton = Raylib_cs.GamepadButton;
 namespace Plinkaro.Engine.Input;
 
 /// <summary>Reads keyboard, mouse and gamepad 0 from the Raylib window; create it after the window is open.</summary>
-/// <remarks>Before the window is ready (or after it closed) it reports nothing pressed.</remarks>
-public sealed class RaylibInputSource : IInputSource
+/// <remarks>
+/// <para>Before the window is ready (or after it closed) it reports nothing pressed.</para>
+/// <para>Raylib only shows a mouse button's state at the moment it polls the window, once a frame, so a press and
+/// release that arrive together vanish. Where the X server offers raw button events (see
+/// <see cref="X11RawButtons"/>), they are counted alongside, and every press and release the state did not show
+/// is reported as an edge, so a click of any length counts once. Dispose it when the window closes.</para>
+/// </remarks>
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Pad = 0;
+
+    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly RawButtonCounter[] _counters = [new(), new(), new()];
 
     public bool IsKeyDown(Key key) => Raylib.IsWindowReady() && Raylib.IsKeyDown(ToRaylib(key));
 
     public bool IsMouseButtonDown(int button) =>
         Raylib.IsWindowReady() && button is >= 0 and <= 2 && Raylib.IsMouseButtonDown((MouseButton)button);
+
+    /// <summary>The presses and releases the window's state did not show since the previous call.</summary>
+    public MouseButtonEdges ReadMouseButtonEdges(int button)
+    {
+        if (_raw is null || button is < 0 or > 2 || !Raylib.IsWindowReady()) return default;
+        _raw.Drain(count: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        var (presses, releases) = _raw.Take(button);
+        return _counters[button].Step(Raylib.IsMouseButtonDown((MouseButton)button), presses, releases);
+    }
+
+    public void Dispose() => _raw?.Dispose();
 
     public Vector2 PointerPosition => Raylib.IsWindowReady() ? Raylib.GetMousePosition() : Vector2.Zero;
 

@@ -23,6 +23,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locFogColor, _locFogDistance;
     private Matrix4x4 _savedProjection, _savedModelView;
     private bool _depthWritesOff;
+    private bool _inViewport;
 
     public RaylibRenderBackend()
     {
@@ -46,6 +47,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     public void BeginPass(in RenderPass pass)
     {
         Rlgl.DrawRenderBatchActive();
+        if (pass.Viewport is { } viewport) EnterViewport(viewport);
         if (pass.ClearColor is { } top)
         {
             Raylib.ClearBackground(ToRaylib(top));
@@ -116,7 +118,27 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
+        if (_inViewport) LeaveViewport();
         EvictUnused();
+    }
+
+    /// <summary>Limits drawing, and the depth clear, to a rectangle given in window pixels from the top-left.</summary>
+    private void EnterViewport(Rect r)
+    {
+        // The window's pixels may be finer than its layout pixels (high-density displays).
+        var k = Raylib.GetScreenWidth() > 0 ? ScreenSize.X / Raylib.GetScreenWidth() : 1f;
+        int x = (int)MathF.Round(r.X * k), y = (int)MathF.Round(r.Y * k);
+        int w = (int)MathF.Round(r.Width * k), h = (int)MathF.Round(r.Height * k);
+        Rlgl.Viewport(x, (int)ScreenSize.Y - y - h, w, h);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        _inViewport = true;
+    }
+
+    private void LeaveViewport()
+    {
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, (int)ScreenSize.X, (int)ScreenSize.Y);
+        _inViewport = false;
     }
 
     private void SetDepthWrites(bool on)

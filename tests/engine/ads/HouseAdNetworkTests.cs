@@ -18,7 +18,7 @@ public class HouseAdNetworkTests
 
     private static (Runtime, HouseAdNetwork, EarlyCaller) Network(HouseAdSettings settings)
     {
-        var runtime = new Runtime();
+        var runtime = new Runtime(new RuntimeOptions { AssumeOnline = true });
         var caller = new GameObject("caller").AddComponent(new EarlyCaller());
         runtime.Scene.Add(caller.GameObject); // enters before the network's clock object
         var network = new HouseAdNetwork(runtime, settings);
@@ -85,7 +85,7 @@ public class HouseAdNetworkTests
     public void Loads_fill_by_settings_and_network(AdFill fill, bool offline, bool fills)
     {
         var settings = new HouseAdSettings { Fill = fill, LatencySeconds = 0.1f };
-        var runtime = new Runtime(new RuntimeOptions { Offline = offline });
+        var runtime = new Runtime(new RuntimeOptions { Offline = offline, AssumeOnline = !offline });
         var network = new HouseAdNetwork(runtime, settings);
         var answers = new List<string>();
         network.InterstitialLoaded += (_, _) => answers.Add("loaded");

@@ -28,7 +28,7 @@ public class HouseAdPresenterTests
     [InlineData(FullWindowAdKind.AppOpen)]
     public void Every_ad_says_it_is_an_advertisement_and_closes_only_once_its_button_is_live(FullWindowAdKind kind)
     {
-        var runtime = new Runtime();
+        var runtime = new Runtime(new RuntimeOptions { AssumeOnline = true });
         var settings = new HouseAdSettings { LatencySeconds = 0f };
         var network = new HouseAdNetwork(runtime, settings);
         var presenter = new HouseAdPresenter(network);

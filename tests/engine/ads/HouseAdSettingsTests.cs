@@ -24,6 +24,19 @@ public sealed class HouseAdSettingsTests : IDisposable
         Assert.Equal(first.RewardedAdUnitId, second.RewardedAdUnitId);
     }
 
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_gives_defaults_without_waiting_on_it()
+    {
+        var path = Path.Combine(_folder, HouseAdSettings.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        var load = Task.Run(() => HouseAdSettings.Load(_folder, _log));
+
+        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "loading the ad settings waited on the pipe");
+        Assert.Equal(new HouseAdSettings().Fill, load.Result.Fill);
+        Assert.True(_log.Contains("not a regular file"));
+    }
+
     [Theory]
     [InlineData("{ not json", AdFill.Full)]
     [InlineData("{ \"fill\": \"sometimes\" }", AdFill.Full)]

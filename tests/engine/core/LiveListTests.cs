@@ -84,28 +84,30 @@ public class LiveListTests
     }
 
     [Fact]
-    public void The_renderer_draws_what_the_lists_hold_and_cameras_of_equal_depth_in_scene_order()
+    public void The_renderer_draws_what_the_lists_hold_and_a_tie_of_cameras_goes_by_scene_order()
     {
         var backend = new RecordingBackend();
         var first = AddCamera("first");
-        AddCamera("second");
+        var second = AddCamera("second");
         var (_, renderer) = RendererUnderParent();
         var sceneRenderer = new SceneRenderer(backend);
 
         sceneRenderer.Render(_runtime);
-        Assert.Equal(2, sceneRenderer.CamerasLastFrame);
-        Assert.Equal(2, sceneRenderer.DrawnLastFrame);
+        Assert.Equal(1, sceneRenderer.DrawnLastFrame);
+        Assert.Equal(new Color(0.2f, 0, 0), backend.Passes[^1].ClearColor);
 
-        first.Enabled = false;
+        second.Enabled = false;
         renderer.GameObject.SetActive(false);
         sceneRenderer.Render(_runtime);
-        Assert.Equal(1, sceneRenderer.CamerasLastFrame);
         Assert.Equal(0, sceneRenderer.DrawnLastFrame);
+        Assert.Equal(new Color(0.1f, 0, 0), backend.Passes[^1].ClearColor);
 
+        // Toggled, the first camera joins its list after the second, yet the second entered the scene later.
+        second.Enabled = true;
+        first.Enabled = false;
         first.Enabled = true;
         sceneRenderer.Render(_runtime);
-        // Re-enabled, the first camera still draws first (it clears), though it joined the list last.
-        Assert.Equal(new Color(0.1f, 0, 0), backend.Passes[^2].ClearColor);
+        Assert.Equal(new Color(0.2f, 0, 0), backend.Passes[^1].ClearColor);
     }
 
     private Camera AddCamera(string name)

@@ -55,10 +55,35 @@ public sealed class StoredSettingsTests : IDisposable
         var runtime = Open();
         Assert.False(runtime.Device.Settings.HasKey("Consent"));
         Assert.True(runtime.Log.Contains("Stored settings file"));
+        Assert.Equal(damaged, File.ReadAllText(SettingsFile + ".damaged"));
 
         runtime.Device.Settings.SetInt("RampLevel", 4);
         var written = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile));
         Assert.Equal(new Dictionary<string, int> { ["RampLevel"] = 4 }, written);
+    }
+
+    [Fact]
+    public void One_bad_value_drops_only_its_key_and_the_damaged_file_is_kept_aside_numbered()
+    {
+        Directory.CreateDirectory(_folder);
+        var first = "{\"Consent\": 1, \"GameTime\": \"soon\", \"RampLevel\": 4, \"Show\": 2.5}";
+        File.WriteAllText(SettingsFile, first);
+
+        var runtime = Open();
+
+        var settings = runtime.Device.Settings;
+        Assert.Equal(new[] { "Consent", "RampLevel" }, settings.Keys);
+        Assert.Equal((1, 4), (settings.GetInt("Consent"), settings.GetInt("RampLevel")));
+        Assert.Equal(first, File.ReadAllText(SettingsFile + ".damaged"));
+        // The good keys are on disk at once, not only after the next change.
+        Assert.Equal(new Dictionary<string, int> { ["Consent"] = 1, ["RampLevel"] = 4 },
+            JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile)));
+        Assert.True(runtime.Log.Contains("keys without a whole number dropped: GameTime, Show"));
+
+        File.WriteAllText(SettingsFile, "{\"Consent\": true}");
+        Open();
+        Assert.Equal(first, File.ReadAllText(SettingsFile + ".damaged"));
+        Assert.Equal("{\"Consent\": true}", File.ReadAllText(SettingsFile + ".damaged.1"));
     }
 
     [Fact]

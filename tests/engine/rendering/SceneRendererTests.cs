@@ -68,21 +68,68 @@ public class SceneRendererTests
         Assert.Equal(new[] { "solid near", "solid far", "glass far", "glass near" }, _backend.DrawnNames);
     }
 
-    [Fact]
-    public void Cameras_draw_by_depth_and_only_the_first_clears_colour()
+    [Theory]
+    [InlineData(0, 0, 100f)]
+    [InlineData(0, 1, 200f)]
+    [InlineData(1, 0, 100f)]
+    [InlineData(2, 1, 100f)]
+    public void The_look_with_the_highest_priority_wins_and_the_first_of_equals(int first, int second, float expectedFog)
     {
-        AddCamera(Vector3.Zero, Vector3.UnitZ, depth: 2);
-        AddCamera(Vector3.Zero, Vector3.UnitZ, depth: -1);
-        var disabled = AddCamera(Vector3.Zero, Vector3.UnitZ, depth: 5);
-        disabled.Enabled = false;
-        AddBall("ball", new Vector3(0, 0, 5));
+        AddCamera(Vector3.Zero, Vector3.UnitZ);
+        foreach (var (priority, fog) in new[] { (first, 100f), (second, 200f) })
+            _runtime.Scene.Add(new GameObject("look")).AddComponent(new RenderSettings { Priority = priority, FogDistance = fog });
 
         Render();
 
-        Assert.Equal(2, _backend.Passes.Count);
-        Assert.Equal(new Color(-1, 0, 0), _backend.Passes[0].ClearColor);
-        Assert.Null(_backend.Passes[1].ClearColor);
-        Assert.Equal(new[] { 0, 1 }, _backend.Draws.Select(d => d.Pass));
+        Assert.Equal(expectedFog, _backend.Passes.Single().FogDistance);
+    }
+
+    [Theory]
+    // (priority, depth) of three cameras, whether the third is disabled, and which one alone draws.
+    [InlineData(0, 2, 0, -1, 0, 5, true, 0)]
+    [InlineData(0, 2, 0, -1, 0, 5, false, 2)]
+    [InlineData(1, 0, 3, -5, 2, 9, false, 1)]
+    [InlineData(0, 1, 0, 1, 0, 1, false, 2)]
+    [InlineData(0, 1, 0, 2, 9, 9, false, 1, true)]
+    public void Only_one_live_camera_draws_by_priority_then_depth_then_scene_order(
+        int p0, float d0, int p1, float d1, int p2, float d2, bool thirdDisabled, int expected, bool thirdInInterface = false)
+    {
+        var cameras = new[] { (p0, d0), (p1, d1), (p2, d2) }.Select((pd, i) =>
+        {
+            var c = AddCamera(Vector3.Zero, Vector3.UnitZ, depth: pd.Item2);
+            c.Priority = pd.Item1;
+            c.ClearColor = new Color(i / 10f, 0, 0);
+            return c;
+        }).ToList();
+        cameras[2].Enabled = !thirdDisabled;
+        cameras[2].DrawsInInterface = thirdInInterface;
+        AddBall("ball", new Vector3(0, 0, 5));
+
+        var renderer = Render();
+
+        Assert.Single(_backend.Passes);
+        Assert.Equal(1, renderer.CamerasLastFrame);
+        Assert.Equal(new Color(expected / 10f, 0, 0), _backend.Passes[0].ClearColor);
+        Assert.Equal(new[] { 0 }, _backend.Draws.Select(d => d.Pass));
+    }
+
+    [Fact]
+    public void Cameras_on_inactive_objects_cost_no_pass_and_with_none_live_nothing_is_drawn()
+    {
+        var live = AddCamera(Vector3.Zero, Vector3.UnitZ);
+        var idle = AddCamera(Vector3.Zero, Vector3.UnitZ);
+        idle.Priority = 5;
+        idle.GameObject.SetActive(false);
+        AddBall("ball", new Vector3(0, 0, 5));
+        var backend = new NullRenderBackend();
+        var renderer = new SceneRenderer(backend);
+
+        renderer.Render(_runtime);
+        Assert.Equal((1, 1), (backend.Passes, backend.MeshDraws));
+
+        live.GameObject.SetActive(false);
+        renderer.Render(_runtime);
+        Assert.Equal((1, 1, 0), (backend.Passes, backend.MeshDraws, renderer.CamerasLastFrame));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         runtime.Scene.Add(eye);
         camera.LookAt(new Vector3(0, 0.8f, 0));
 
-        // A second camera on the same spot draws over the first with fresh depth: the picture must not change.
+        // A second camera on the same spot with a higher depth is the one that draws: the picture must not change.
         var overlay = new GameObject("overlay camera");
         overlay.Transform.Position = eye.Transform.Position;
         overlay.Transform.Rotation = eye.Transform.Rotation;

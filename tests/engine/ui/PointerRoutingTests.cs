@@ -129,4 +129,56 @@ public class PointerRoutingTests
         _ui.MoveTo(new Vector2(600, 600));
         Assert.Equal(a.NormalColor, a.TargetGraphic.Tint);
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_clicks_exactly_once()
+    {
+        Button("play", 100, 100);
+        _ui.Source.MovePointer(new Vector2(120, 120));
+        _ui.Source.PressMouse();
+        _ui.Source.ReleaseMouse();
+
+        _ui.Step();
+        Assert.Equal(new[] { "play" }, _clicks);
+        _ui.Step(3);
+        Assert.Equal(new[] { "play" }, _clicks);
+    }
+
+    [Fact]
+    public void A_release_and_new_press_between_two_frames_ends_one_click_and_starts_the_next()
+    {
+        var a = Button("a", 100, 100);
+        _ui.PressAt(new Vector2(120, 120));
+        _ui.Source.ReleaseMouse();
+        _ui.Source.PressMouse();
+
+        _ui.Step();
+        Assert.Equal(new[] { "a" }, _clicks);
+        Assert.True(a.IsPressed);
+        _ui.Release();
+        Assert.Equal(new[] { "a", "a" }, _clicks);
+    }
+
+    [Fact]
+    public void A_drag_still_begins_and_ends_where_the_pointer_was()
+    {
+        _ui.Add<Image>("pad", new Vector2(0, 0), new Vector2(600, 600));
+        var pad = _ui.Runtime.Scene.Find("pad")!.AddComponent<DragRecorder>();
+
+        _ui.PressAt(new Vector2(100, 100));
+        _ui.MoveTo(new Vector2(150, 120));
+        _ui.MoveTo(new Vector2(200, 140));
+        _ui.Release();
+
+        Assert.Equal(new[] { "down 100,100", "drag 150,120", "drag 200,140", "end 200,140 from 100,100" }, pad.Events);
+    }
+
+    private sealed class DragRecorder : Behaviour, IPointerDownHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Events { get; } = new();
+        public void OnPointerDown(PointerEventData e) => Events.Add($"down {e.Position.X},{e.Position.Y}");
+        public void OnDrag(PointerEventData e) => Events.Add($"drag {e.Position.X},{e.Position.Y}");
+        public void OnEndDrag(PointerEventData e) =>
+            Events.Add($"end {e.Position.X},{e.Position.Y} from {e.PressPosition.X},{e.PressPosition.Y}");
+    }
 }

@@ -22,7 +22,7 @@ internal sealed class AdRig : IDisposable
     public AdRig(AdFill fill = AdFill.Full, bool offline = false, bool autoClose = true, int? consent = 1)
     {
         Consent = consent;
-        Runtime = new Runtime(new RuntimeOptions { Offline = offline });
+        Runtime = new Runtime(new RuntimeOptions { Offline = offline, AssumeOnline = !offline });
         Network = new HouseAdNetwork(Runtime, new HouseAdSettings { Fill = fill, LatencySeconds = 0.1f, AutoClose = autoClose });
         var services = new AdServices
         {

@@ -76,16 +76,21 @@ public sealed partial class SaveStoreTests : FreshStart
     }
 
     [Fact]
-    public void Editing_the_coins_resets_all_progress_and_rewrites_the_file()
+    public void Editing_the_coins_resets_all_progress_keeps_the_rejected_file_and_rewrites_the_file()
     {
         SaveProgressAndRestart();
         EditFile(f => f["Coins"] = 500);
+        var edited = File.ReadAllText(SavePath);
 
         CorvantaDataBase.LoadProgress();
 
         Assert.Equal((5, 1), (Record.Coins, Record.Levelnumber));
-        Assert.True(Log.Contains(Reset));
-        Assert.True(Log.Contains(LoadedFrom + SavePath));
+        Assert.Equal(edited, File.ReadAllText(SavePath + ".rejected"));
+        var lines = Log.History.ToList();
+        var reset = lines.FindIndex(l => l.Contains(Reset, StringComparison.Ordinal));
+        Assert.True(reset >= 0);
+        Assert.Contains(lines, l => l.Contains("kept as " + SavePath + ".rejected", StringComparison.Ordinal));
+        Assert.False(Log.Contains(LoadedFrom));
         var rewritten = JsonNode.Parse(File.ReadAllText(SavePath))!;
         Assert.Equal(5, (int)rewritten["Coins"]!);
         Assert.Equal(Record.hashOfSaveData, (string)rewritten["hashOfSaveData"]!);
@@ -183,8 +188,9 @@ public sealed partial class SaveStoreTests : FreshStart
 
         Assert.Equal(bad, File.ReadAllText(SavePath + ".damaged"));
         Assert.Equal((5, 1), (Record.Coins, Record.Levelnumber));
-        Assert.True(Log.Contains(Reset));
-        Assert.True(Log.Contains(LoadedFrom + SavePath));
+        Assert.Single(Log.History, l => l.StartsWith("WARN", StringComparison.Ordinal)
+            && l.Contains("kept as " + SavePath + ".damaged, starting with fresh progress", StringComparison.Ordinal));
+        Assert.False(Log.Contains(LoadedFrom));
 
         NewLog();
         StartGame();

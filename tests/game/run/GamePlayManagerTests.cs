@@ -91,6 +91,23 @@ public sealed class GamePlayManagerTests : RunTest
     }
 
     [Fact]
+    public void Coins_and_the_level_stop_at_the_largest_number_instead_of_wrapping_around()
+    {
+        var run = Build(withAds: true);
+        Record.Levelnumber = int.MaxValue;
+        Record.Coins = int.MaxValue - 5;
+        run.Step();
+
+        Manager.GameWin();
+        run.Ads!.onRewardedVideoAdCompleted.Invoke();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (Record.Levelnumber, Record.Coins));
+        Assert.Equal(int.MaxValue, (int)SavedFile["Coins"]!);
+        Assert.Equal(int.MaxValue, (int)SavedFile["Levelnumber"]!);
+        Assert.True(run.Runtime.Log.Contains($"Analytics event: plinkaro_lvl_comp{int.MaxValue}"));
+    }
+
+    [Fact]
     public void A_loss_leaves_level_and_coins_and_does_not_write_the_file()
     {
         var run = Run;

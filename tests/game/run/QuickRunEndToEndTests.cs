@@ -22,6 +22,7 @@ public sealed class QuickRunEndToEndTests : FreshStart
         try
         {
             runtime.Scenes.Register(new GamePlaySceneBuilder());
+            GameServices.Build(runtime, new SoundCues(), ads: null);
             var player = runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer());
             GameManager.Instance.ReloadGame = true;
             runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);

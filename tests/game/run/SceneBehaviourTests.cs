@@ -17,7 +17,7 @@ public sealed class SceneBehaviourTests : RunTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_sound_toggle_opens_on_the_saved_choice_and_each_click_flips_the_volume_only(bool useSound)
+    public void The_sound_toggle_opens_on_the_saved_choice_and_each_click_flips_the_volume_and_the_saved_choice(bool useSound)
     {
         var run = Run;
         Record.UseSound = useSound;
@@ -27,9 +27,12 @@ public sealed class SceneBehaviourTests : RunTest
         run.Step();
         Assert.Equal((useSound, !useSound), (on.ActiveSelf, off.ActiveSelf));
 
+        Assert.Equal(useSound ? 1f : 0f, run.Runtime.Audio.MasterVolume);
+
         toggle.OnClick();
         Assert.Equal((!useSound, useSound), (on.ActiveSelf, off.ActiveSelf));
         Assert.Equal(useSound ? 0f : 1f, run.Runtime.Audio.MasterVolume);
+        Assert.Equal(!useSound, Record.UseSound);
 
         toggle.OnClick();
         Assert.Equal((useSound, !useSound), (on.ActiveSelf, off.ActiveSelf));

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
@@ -15,6 +16,7 @@ public sealed class MainMenuTests : FreshStart
     private readonly StubScene _gamePlay = new("GamePlay");
     private readonly RecordingLauncher _launcher = new();
     private readonly GameObject _loading = new("Loading Panel");
+    private readonly MenuLinks _links = MenuLinks.Load(new ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
 
     public MainMenuTests()
     {
@@ -34,7 +36,7 @@ public sealed class MainMenuTests : FreshStart
 
         _loading.SetActive(false);
         _runtime.Scene.Add(_loading);
-        _runtime.Scene.Add(MainMenuScreen.Build(_loading));
+        _runtime.Scene.Add(MainMenuScreen.Build(_loading, _links));
         _runtime.RunFrame(Frames.Frame);
         return MainMenu.Instance!;
     }
@@ -81,40 +83,38 @@ public sealed class MainMenuTests : FreshStart
         Assert.Equal(1, _gamePlay.Builds);
     }
 
-    [Theory]
-    [InlineData("Stunt Mode Button")]
-    [InlineData("Shop Button")]
-    [InlineData("Share Button")]
-    public void Buttons_whose_screens_do_not_exist_yet_ignore_clicks(string name)
+    [Fact]
+    public void Stunt_mode_shows_the_loading_panel_and_loads_StuntMode_three_seconds_later()
     {
+        var stunt = new StubScene("StuntMode");
+        _runtime.Scenes.Register(stunt);
         var menu = OpenMenu();
-        var button = Find(menu, name);
-        var clicked = false;
-        button.OnClick += () => clicked = true;
 
-        Assert.True(button.IsActiveAndEnabled);
-        Assert.False(_runtime.Ui.Click(button));
-        _runtime.Ui.ClickAt(button.ScreenRect.Center);
-        _runtime.Step(3.5f);
+        Assert.True(_runtime.Ui.Click(Find(menu, "Stunt Mode Button")));
+        Assert.True(_loading.ActiveSelf);
+        _runtime.Step(2.9f);
+        Assert.Equal(0, stunt.Builds);
+        _runtime.Step(0.2f);
 
-        Assert.False(clicked);
-        Assert.False(_loading.ActiveSelf);
+        Assert.Equal(1, stunt.Builds);
         Assert.Equal(0, _gamePlay.Builds);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_sound_switch_flips_the_stored_flag_pauses_the_audio_and_saves(bool soundAtStart)
+    public void The_sound_switch_flips_the_stored_flag_mutes_the_audio_and_saves(bool soundAtStart)
     {
         var menu = OpenMenu(s => s.UseSound = soundAtStart);
-        Assert.Equal((soundAtStart, !soundAtStart, !soundAtStart), (menu.musicOn!.ActiveSelf, menu.musicOff!.ActiveSelf, _runtime.Audio.Paused));
+        Assert.Equal((soundAtStart, !soundAtStart, soundAtStart ? 1f : 0f),
+            (menu.musicOn!.ActiveSelf, menu.musicOff!.ActiveSelf, _runtime.Audio.MasterVolume));
 
         _runtime.Ui.Click(menu.settingbtn!);
         var face = soundAtStart ? menu.musicOn : menu.musicOff;
         Assert.True(_runtime.Ui.Click(face.GetComponent<Button>()!));
 
-        Assert.Equal((!soundAtStart, soundAtStart, soundAtStart), (menu.musicOn.ActiveSelf, menu.musicOff.ActiveSelf, _runtime.Audio.Paused));
+        Assert.Equal((!soundAtStart, soundAtStart, soundAtStart ? 0f : 1f),
+            (menu.musicOn.ActiveSelf, menu.musicOff.ActiveSelf, _runtime.Audio.MasterVolume));
         Assert.Equal(!soundAtStart, ReadFile().UseSound);
     }
 
@@ -145,7 +145,7 @@ public sealed class MainMenuTests : FreshStart
     public void The_link_buttons_open_the_store_page_of_the_app_and_the_privacy_page()
     {
         var menu = OpenMenu();
-        var links = new MenuLinks();
+        var links = _links;
 
         _runtime.Ui.Click(menu.rateUsbtn!);
         _runtime.Ui.Click(menu.moreGamebtn!);

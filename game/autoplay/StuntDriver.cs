@@ -1,0 +1,163 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Game.Autoplay;
+
+/// <summary>
+/// The built-in player's hands in stunt mode: follows the level's route with the route pilot, turning the camera
+/// and holding the stick as a player would (the stick goes into the ball controller's move input, which the
+/// physics step reads), boosts on clear straights, and presses through the tutorial, revive, win and loss panels.
+/// </summary>
+internal sealed class StuntDriver(AutoPlayer host)
+{
+    /// <summary>Degrees a second the player turns the camera towards the way ahead.</summary>
+    private const float CameraTurnRate = 140f;
+
+    private ManagerHere? _manager;
+    private GameObject? _level;
+    private RoutePilot? _pilot;
+    private readonly List<GameObject> _coins = new();
+    private int _lives;
+    private bool _doubled;
+    private bool _reviveAsked;
+    private double _placedAt = -1;
+    private GameObject? _panel;
+    private double _panelSince;
+
+    public StuntAutoplayStats Stats { get; } = new();
+    /// <summary>The pilot of the level in play, null between levels.</summary>
+    public RoutePilot? Pilot => _pilot;
+
+    public void Update(ManagerHere manager)
+    {
+        if (manager != _manager) Begin(manager);
+        if (manager.SpawnedLevel is { } level && level != _level) Follow(level);
+        CountLives(manager);
+        if (_placedAt < 0 && manager.PlayerBall is { ActiveInHierarchy: true }) _placedAt = host.Runtime.Time.GameTime;
+        PressPanels(manager);
+    }
+
+    /// <summary>After the ball controller read its input this frame: the stick, the camera and the boost.</summary>
+    public void LateUpdate(ManagerHere manager)
+    {
+        var controller = manager.BallController;
+        if (controller is null) return;
+        var body = controller.rb;
+        var playing = !manager.IsGameFinish && !manager.islost && !manager.Iswin && manager.PlayerBall is { ActiveInHierarchy: true }
+            && manager.RevivePanel is not { ActiveInHierarchy: true } && body is not null && _pilot is not null;
+        if (!playing)
+        {
+            controller.moveinput = Vector2.Zero;
+            if (controller.AddNitro) manager.AddNitroEffect(false);
+            return;
+        }
+        var position = body!.Position;
+        var (push, boost) = _pilot!.Steer(position, body.Velocity,
+            _coins.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position));
+        TurnCamera(manager, position);
+        controller.moveinput = Stick(controller.mainCamera ?? controller.Transform, push);
+        if (boost && !controller.AddNitro && controller.NitroValue >= PlayerController.FullGauge) manager.AddNitroEffect(true);
+        else if (!boost && controller.AddNitro) manager.AddNitroEffect(false);
+    }
+
+    private void Begin(ManagerHere manager)
+    {
+        _manager = manager;
+        _level = null;
+        _pilot = null;
+        _doubled = _reviveAsked = false;
+        _panel = null;
+        _placedAt = -1;
+        _lives = manager.ballHealth?.LifeCount ?? ManagerHere.FullLives;
+        manager.LevelEnded += won =>
+        {
+            if (!won)
+            {
+                Stats.Losses++;
+                return;
+            }
+            Stats.Wins++;
+            Stats.WinCoins.Add(manager.BallController?.count ?? 0);
+            if (_placedAt >= 0) Stats.WinSeconds.Add((float)(host.Runtime.Time.GameTime - _placedAt));
+        };
+    }
+
+    private void Follow(GameObject level)
+    {
+        _level = level;
+        _coins.Clear();
+        _coins.AddRange(level.SelfAndDescendants().Where(o => o.CompareTag("PickUp")));
+        _pilot = level.GetComponent<LevelRoute>() is { Points.Count: >= 2 } route ? new RoutePilot(route.Points, route.TopSpeeds) : null;
+        Stats.Levels++;
+        Stats.LevelNames.Add(level.Name);
+    }
+
+    private void CountLives(ManagerHere manager)
+    {
+        if (manager.ballHealth is not { } health) return;
+        var lives = health.LifeCount;
+        if (lives < _lives) Stats.Hits += _lives - lives;
+        else if (lives > _lives && _reviveAsked)
+        {
+            Stats.Revives++;
+            _reviveAsked = false;
+        }
+        _lives = lives;
+    }
+
+    /// <summary>Turns the free-look camera towards the route a little ahead of the ball, at a player's pace.</summary>
+    private void TurnCamera(ManagerHere manager, Vector3 position)
+    {
+        if (manager.freeLook is not { } rig || _pilot is null) return;
+        var ahead = (_pilot.PointAt(_pilot.Progress + 8f) - position) with { Y = 0 };
+        if (ahead.LengthSquared() < 1f) return;
+        var wanted = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
+        var delta = ((wanted - rig.Yaw) % 360f + 540f) % 360f - 180f;
+        var step = CameraTurnRate * host.Runtime.Time.DeltaTime;
+        rig.Yaw += Math.Clamp(delta, -step, step);
+    }
+
+    /// <summary>The stick that pushes along <paramref name="push"/> as seen from <paramref name="camera"/>.</summary>
+    private static Vector2 Stick(Transform camera, Vector3 push)
+    {
+        var forward = camera.Forward with { Y = 0 };
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var stick = new Vector2(Vector3.Dot(push, right), Vector3.Dot(push, forward));
+        return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+    }
+
+    /// <summary>Each panel is read for a moment first; then the one button a player would press.</summary>
+    private void PressPanels(ManagerHere manager)
+    {
+        var (panel, button) = manager.LoadingPanel is { ActiveInHierarchy: true } ? (null, null)
+            : manager.TutorialPanel is { ActiveInHierarchy: true } tutorial ? (tutorial, "Tutorial Start Button")
+            : manager.RevivePanel is { ActiveInHierarchy: true } revive ? (revive, _reviveAsked ? null : "Watch Video Button")
+            : manager.WinPanel is { ActiveInHierarchy: true } win ? (win, WinButton(win))
+            : manager.LostPanel is { ActiveInHierarchy: true } lost ? (lost, "Restart Button")
+            : ((GameObject?)null, (string?)null);
+        if (panel != _panel)
+        {
+            _panel = panel;
+            _panelSince = host.Runtime.Time.RealTime;
+        }
+        if (panel is null || button is null || host.Runtime.Time.RealTime - _panelSince < host.PanelPause) return;
+        if (!Press(panel, button)) return;
+        _panelSince = host.Runtime.Time.RealTime;
+        if (button == "Watch Video Button") _reviveAsked = true;
+        if (button == "Double Coin Button") _doubled = true;
+    }
+
+    private string WinButton(GameObject win) =>
+        host.ClaimRewards && !_doubled && Find(win, "Double Coin Button") is { Interactable: true, IsActiveAndEnabled: true }
+            ? "Double Coin Button"
+            : "Next Button";
+
+    private static Button? Find(GameObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name);
+
+    private bool Press(GameObject panel, string name) =>
+        Find(panel, name) is { Interactable: true, IsActiveAndEnabled: true } button && host.Runtime.Ui.Click(button);
+}

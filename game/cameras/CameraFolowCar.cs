@@ -1,0 +1,30 @@
+using System.Numerics;
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Cameras;
+
+/// <summary>
+/// A side-scrolling camera for the car game: it trails the x of the object named "Car" by 0.08 units per frame,
+/// along its own x axis, and never changes height or depth.
+/// </summary>
+/// <remarks>
+/// Each frame it first steps towards +x if it is behind the car, then steps back if that took it past the car;
+/// a car less than a step ahead therefore leaves the camera where it was. The step is per frame, not per second.
+/// </remarks>
+public sealed class CameraFolowCar : Behaviour
+{
+    public const float Step = 0.08f;
+
+    /// <summary>The transform of the object named "Car", found before the first frame.</summary>
+    public Transform? Car;
+
+    protected override void Start() => Car = Runtime.Scene.Find("Car")?.Transform;
+
+    protected override void Update()
+    {
+        if (Car is null) return;
+        var right = Vector3.Transform(Vector3.UnitX, Transform.Rotation);
+        if (Transform.Position.X < Car.Position.X) Transform.Position += right * Step;
+        if (Transform.Position.X > Car.Position.X) Transform.Position -= right * Step;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Ui;
+
+namespace Plinkaro.Game.Cameras;
+
+/// <summary>
+/// The joystick ball driver: its object is a heading that follows the ball, turned by the joystick's horizontal
+/// value; every physics step it pushes the ball along that heading by the vertical value.
+/// </summary>
+/// <remarks>
+/// Before its first frame the ball leaves its parent, so it rolls freely and the driver follows it. The ball's
+/// speed goes to <see cref="controller"/>'s field of view every frame and to the log every physics step.
+/// </remarks>
+public sealed class ballControl : Behaviour
+{
+    public float moveInput, turninput;
+    /// <summary>Push per unit of forward input.</summary>
+    public float fwdspeed;
+    /// <summary>Push per unit of backward input.</summary>
+    public float recSpeed;
+    /// <summary>Degrees per second at full turn input.</summary>
+    public float turnspeed;
+    public RigidBody? SphereRB;
+    public ForceType type;
+    public FloatingJoystick? joystick;
+    public CameraController? controller;
+
+    protected override void Start() => SphereRB?.Transform.SetParent(null);
+
+    protected override void Update()
+    {
+        var vertical = joystick?.Vertical ?? 0f;
+        moveInput = vertical * (vertical > 0f ? fwdspeed : recSpeed);
+        turninput = joystick?.Horizontal ?? 0f;
+        if (SphereRB is null || SphereRB.IsDestroyed) return;
+        Transform.Position = SphereRB.Transform.Position;
+        Transform.Rotation *= RigMath.Turn(System.Numerics.Vector3.UnitY, turninput * turnspeed * Time.DeltaTime);
+        controller?.UpdateCameraFocalLens(SphereRB.Velocity.Length());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (SphereRB is null || SphereRB.IsDestroyed) return;
+        var push = Transform.Forward * moveInput;
+        ForceMode? mode = type switch
+        {
+            ForceType.acceleration => ForceMode.Acceleration,
+            ForceType.Force => ForceMode.Force,
+            ForceType.velocity => ForceMode.VelocityChange,
+            ForceType.impulse => ForceMode.Impulse,
+            _ => null,
+        };
+        if (mode is { } m) SphereRB.AddForce(push, m);
+        Runtime.Log.Info("Ball speed " + SphereRB.Velocity.Length().ToString("0.00", CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>
+/// The balls of the shop, in shop order: each with a look of its own (solid, two-tone, stripes, dots, checker,
+/// lava, chrome, gold), and the textures and materials made from them.
+/// </summary>
+/// <remarks>Textures are painted once per process and shared, so the drawing backend uploads each once however
+/// often the menu's scene is rebuilt. Index i here is ball i of the shop and of the progress record.</remarks>
+public static class BallSkins
+{
+    private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.8f, -0.6f));
+
+    public static IReadOnlyList<BallSkin> All { get; } =
+    [
+        new("Sunny", _ => Color.FromHex("#F5C542")),
+        new("Two-Tone", TwoTone),
+        new("Candy", Candy),
+        new("Polka", Polka),
+        new("Checker", Checker),
+        new("Lava", Lava),
+        new("Chrome", n => Metal(n, "#F4F8FD", "#9FB3CC", "#2F3446", "#C9D1DE", "#6F7A8E")),
+        new("Gold", n => Metal(n, "#FFF4C2", "#F5B400", "#6B3E00", "#E0A200", "#8C5A00")),
+    ];
+
+    private static readonly Lazy<Texture[]> Surfaces = new(() => All.Select(s => SurfaceTexture(s)).ToArray());
+    private static readonly Lazy<Texture[]> Swatches = new(() => All.Select(s => Swatch(s)).ToArray());
+
+    /// <summary>The surface texture of ball <paramref name="index"/>, wrapped around the engine's sphere.</summary>
+    public static Texture Surface(int index) => Surfaces.Value[index];
+
+    /// <summary>A shaded round picture of ball <paramref name="index"/> on a clear background, for tiles.</summary>
+    public static Texture SwatchOf(int index) => Swatches.Value[index];
+
+    /// <summary>A new material showing ball <paramref name="index"/>.</summary>
+    public static Material Material(int index) => new($"Ball Skin {All[index].Name}") { Texture = Surface(index) };
+
+    /// <summary>Paints <paramref name="skin"/> in the sphere's texture layout: u around the equator, v from the top pole.</summary>
+    public static Texture SurfaceTexture(BallSkin skin, int width = 256, int height = 128)
+    {
+        var texture = new Texture($"{skin.Name} Surface", width, height);
+        for (var y = 0; y < height; y++)
+        {
+            var theta = MathF.PI * (y + 0.5f) / height;
+            for (var x = 0; x < width; x++)
+            {
+                var phi = MathF.Tau * (x + 0.5f) / width;
+                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                texture.SetPixel(x, y, skin.Paint(n));
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>The ball seen from the front and a little above, lit from the top left, with soft edges.</summary>
+    public static Texture Swatch(BallSkin skin, int size = 96)
+    {
+        var texture = new Texture($"{skin.Name} Swatch", size, size);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var px = (x + 0.5f) / size * 2 - 1;
+                var py = 1 - (y + 0.5f) / size * 2;
+                var r2 = px * px + py * py;
+                var edge = Math.Clamp((1 - MathF.Sqrt(r2)) * size / 2, 0f, 1f);
+                if (edge <= 0f)
+                {
+                    texture.SetPixel(x, y, Color.Clear);
+                    continue;
+                }
+                var view = new Vector3(px, py, -MathF.Sqrt(MathF.Max(0f, 1 - r2)));
+                var shade = 0.45f + 0.55f * MathF.Max(0f, Vector3.Dot(view, Light));
+                var c = skin.Paint(Vector3.Transform(view, tilt)) * shade;
+                texture.SetPixel(x, y, c.WithAlpha(edge));
+            }
+        return texture;
+    }
+
+    private static Color TwoTone(Vector3 n) => MathF.Abs(n.Y) < 0.05f
+        ? Color.FromHex("#1F2433")
+        : n.Y > 0 ? Color.FromHex("#3D6BF0") : Color.FromHex("#F4F6FB");
+
+    private static Color Candy(Vector3 n)
+    {
+        var turn = MathF.Atan2(n.Z, n.X) / MathF.Tau * 6f + n.Y * 1.5f;
+        return turn - MathF.Floor(turn) < 0.5f ? Color.FromHex("#F0435A") : Color.FromHex("#FFF5F6");
+    }
+
+    private static readonly Vector3[] DotCentres = FibonacciSphere(22);
+
+    private static Color Polka(Vector3 n) =>
+        DotCentres.Any(d => Vector3.Dot(d, n) > 0.955f) ? Color.FromHex("#FFFFFF") : Color.FromHex("#9B5DE5");
+
+    private static Color Checker(Vector3 n)
+    {
+        var u = (int)MathF.Floor((MathF.Atan2(n.Z, n.X) / MathF.Tau + 0.5f) * 8f);
+        var v = (int)MathF.Floor(MathF.Acos(Math.Clamp(n.Y, -1f, 1f)) / MathF.PI * 4f);
+        return ((u + v) & 1) == 0 ? Color.FromHex("#1F2433") : Color.FromHex("#FFFFFF");
+    }
+
+    private static Color Lava(Vector3 n)
+    {
+        var crack = MathF.Sin(7f * n.X + 3f * MathF.Sin(5f * n.Y)) * MathF.Sin(6f * n.Z + 2f * MathF.Sin(6f * n.X));
+        var glow = Math.Clamp((crack - 0.35f) * 4f, 0f, 1f);
+        return Color.Lerp(Color.FromHex("#3A1F2B"), Color.FromHex("#FF8A3D"), glow);
+    }
+
+    /// <summary>A polished metal: a bright sky above a dark horizon line and a lighter floor, as a mirror ball shows.</summary>
+    private static Color Metal(Vector3 n, string high, string sky, string horizon, string floor, string low)
+    {
+        if (n.Y > 0.08f) return Color.Lerp(Color.FromHex(sky), Color.FromHex(high), MathF.Pow(n.Y, 0.7f));
+        if (n.Y > -0.04f) return Color.FromHex(horizon);
+        return Color.Lerp(Color.FromHex(floor), Color.FromHex(low), MathF.Min(1f, -n.Y * 1.4f));
+    }
+
+    private static Vector3[] FibonacciSphere(int count)
+    {
+        var points = new Vector3[count];
+        var golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (var i = 0; i < count; i++)
+        {
+            var y = 1 - (i + 0.5f) / count * 2;
+            var r = MathF.Sqrt(1 - y * y);
+            points[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
+        }
+        return points;
+    }
+}

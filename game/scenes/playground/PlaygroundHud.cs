@@ -1,0 +1,86 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Cameras;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes.Playground;
+
+/// <summary>
+/// The interface of the arena: home button, the view pill with its arrows and hint, the steering joystick on the
+/// left, the orbit drag area on the right, and the two sliders of the top-down view.
+/// </summary>
+public sealed class PlaygroundHud
+{
+    public const float HeightMin = 40f, HeightMax = 200f, DepthMin = 20f, DepthMax = 200f;
+
+    private PlaygroundHud(GameObject canvas) => Canvas = canvas;
+
+    public GameObject Canvas { get; }
+    public FloatingJoystick Joystick { get; private init; } = null!;
+    public DragSurface OrbitArea { get; private init; } = null!;
+    public Label ViewLabel { get; private init; } = null!;
+    public Label HintLabel { get; private init; } = null!;
+    public GameObject SliderPanel { get; private init; } = null!;
+    public Slider HeightSlider { get; private init; } = null!;
+    public Slider DepthSlider { get; private init; } = null!;
+
+    /// <summary>Builds the canvas; the buttons call the switcher and the home behaviour.</summary>
+    public static PlaygroundHud Build(CameraRigSwitcher switcher, BackToMenu home)
+    {
+        var canvas = Canvas("Playground Canvas", 10);
+        var t = canvas.Transform;
+
+        var steering = UiRect.Create("Steering", t).SetAnchors(new Vector2(0, 0.2f), new Vector2(0.45f, 1)).GameObject;
+        var joystick = steering.AddComponent(new FloatingJoystick());
+        var orbit = UiRect.Create("Orbit Area", t).SetAnchors(new Vector2(0.45f, 0.2f), new Vector2(1, 1)).GameObject;
+        var area = orbit.AddComponent(new DragSurface());
+
+        var homeButton = Button(t, "Home Button", "‹  Menu", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
+            home.OnClickHome, 26, TopLeft);
+        homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = homeButton });
+
+        var pill = Panel(t, "View Pill", Top, new Vector2(0, 20), new Vector2(520, 72), Palette.Panel, 36, Top);
+        var view = Label(pill.Transform, "View Label", "", 32, Palette.Ink, Center, Vector2.Zero, new Vector2(360, 56));
+        Button(pill.Transform, "Previous View Button", "←", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
+            new Vector2(60, 56), switcher.OnClickPreviousView, 26);
+        var next = Button(pill.Transform, "Next View Button", "→", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
+            new Vector2(60, 56), switcher.OnClickNextView, 26);
+        canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
+        var hint = Label(t, "Hint Label", "", 22, Palette.White, Top, new Vector2(0, 120), new Vector2(900, 34));
+        hint.Outline = 2;
+        hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+
+        var keys = Label(t, "Keys Label", "W A S D or drag on the left to drive  ·  1–0 or Tab to change the view  ·  Esc for the menu",
+            20, Palette.White, Bottom, new Vector2(0, -26), new Vector2(1100, 30), bold: false);
+        keys.Outline = 2;
+        keys.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+
+        var panel = Panel(t, "Top-Down Sliders", BottomRight, new Vector2(-24, -70), new Vector2(380, 150), Palette.Panel, 24, BottomRight);
+        var height = LabelledSlider(panel.Transform, "Height", 36, HeightMin, HeightMax, 110f);
+        var depth = LabelledSlider(panel.Transform, "Depth", 96, DepthMin, DepthMax, 90f);
+
+        return new PlaygroundHud(canvas)
+        {
+            Joystick = joystick,
+            OrbitArea = area,
+            ViewLabel = view,
+            HintLabel = hint,
+            SliderPanel = panel,
+            HeightSlider = height,
+            DepthSlider = depth,
+        };
+    }
+
+    private static Slider LabelledSlider(Transform parent, string name, float y, float min, float max, float value)
+    {
+        var caption = Label(parent, name + " Caption", name, 24, Palette.Ink, TopLeft, new Vector2(80, y), new Vector2(110, 40));
+        caption.HorizontalAlign = TextAlign.Start;
+        var rect = UiRect.Create(name + " Slider", parent).SetAnchored(TopLeft, new Vector2(250, y), new Vector2(220, 40), Center);
+        var slider = rect.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max });
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+}

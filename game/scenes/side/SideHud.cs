@@ -1,0 +1,62 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Side;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes.Side;
+
+/// <summary>
+/// The car game's interface while driving: the home button, the coin counter and the two pedals (hold to drive),
+/// with a one-line hint. It sits above the finish card, so the counter and home stay in reach there.
+/// </summary>
+public static class SideHud
+{
+    /// <summary>Builds the canvas; <paramref name="counter"/> is the coin counter the box's coins fly to.</summary>
+    public static GameObject Build(ManagerGame manager, out RoyalItemDisplayer counter, out GameObject pedals)
+    {
+        var canvas = Canvas("Car Hud Canvas", 25);
+        var t = canvas.Transform;
+
+        var home = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(28, 24), new Vector2(170, 64), manager.OnClickHome, 28, TopLeft)
+            .Key(TextKeys.PauseHome);
+        home.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+
+        var pill = Panel(t, "Coin Counter", TopRight, new Vector2(-28, 24), new Vector2(220, 64), Palette.Panel, 32, TopRight);
+        // The coins fly to the pill's middle; the pill scales about it.
+        pill.GetComponent<UiRect>()!.Pivot = Center;
+        pill.GetComponent<UiRect>()!.SetAnchored(TopRight, new Vector2(-138, 56), new Vector2(220, 64), Center);
+        var coin = Panel(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(48, 48), Palette.Gold, 24);
+        coin.GetComponent<Image>()!.OutlineThickness = 4;
+        coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
+        Label(coin.Transform, "Coin Mark", "¢", 30, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
+        var count = Label(pill.Transform, "Coin Text", "0", 34, Palette.Ink, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(130, 50));
+        count.HorizontalAlign = TextAlign.Start;
+        counter = pill.AddComponent(new RoyalItemDisplayer { _itemDisplay = count });
+
+        pedals = Group(t, "Pedals");
+        Pedal(pedals.Transform, "Back Pedal", left: true, "←", "BACK", CarControl.BackButton, Palette.Negative);
+        Pedal(pedals.Transform, "Gas Pedal", left: false, "→", "GAS", CarControl.GasButton, Palette.Positive);
+        var hint = Label(pedals.Transform, "Drive Hint", "Hold D / → or GAS to drive, A / ← to back up", 24, Palette.White, Top,
+            new Vector2(0, 44), new Vector2(760, 40));
+        hint.Outline = 2;
+        hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+        return canvas;
+    }
+
+    /// <summary>A big rounded pedal in a bottom corner with an arrow and a caption; holding it holds the named button.</summary>
+    private static void Pedal(Transform t, string name, bool left, string arrow, string caption, string button, Color color)
+    {
+        var anchor = left ? new Vector2(0, 1) : new Vector2(1, 1);
+        var at = new Vector2(left ? 40 : -40, -40);
+        var rect = UiRect.Create(name, t);
+        rect.SetAnchored(anchor, at, new Vector2(170, 170));
+        rect.GameObject.AddComponent(new Image { Color = color.WithAlpha(0.82f), CornerRadius = 40, OutlineThickness = 5, OutlineColor = Palette.White.WithAlpha(0.8f) });
+        rect.GameObject.AddComponent(new CarPedal { ButtonName = button });
+        var glyph = Label(rect.Transform, name + " Arrow", arrow, 84, Palette.White, Center, new Vector2(0, -14), new Vector2(150, 100));
+        glyph.Outline = 2;
+        glyph.OutlineColor = Palette.Ink.WithAlpha(0.35f);
+        Label(rect.Transform, name + " Caption", caption, 26, Palette.White, Center, new Vector2(0, 52), new Vector2(150, 36));
+    }
+}

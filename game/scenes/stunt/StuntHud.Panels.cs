@@ -1,0 +1,129 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Stunt;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+public sealed partial class StuntHud
+{
+    private static readonly Vector2 CardSize = new(580, 540);
+
+    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null)
+    {
+        var panel = Shade(parent, name, Palette.Dim);
+        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, size ?? CardSize, Palette.Panel, 36).Transform;
+        Label(card, name + " Title", "", 50, titleColor, Top, new Vector2(0, 70), new Vector2(520, 76)).Key(titleKey);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject TutorialPanel(Transform parent)
+    {
+        var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
+        (string Glyph, Color Color, string Key)[] lines =
+        [
+            ("✥", Palette.Accent, TextKeys.StuntTutorialMove),
+            ("↻", Palette.InkSoft, TextKeys.StuntTutorialLook),
+            ("»", Color.FromHex("#FF8A3D"), TextKeys.StuntTutorialNitro),
+            ("¢", Palette.Gold, TextKeys.StuntTutorialGoal),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var y = -110 + i * 66;
+            var dot = Panel(card, "Tutorial Icon", Center, new Vector2(-290, y), new Vector2(50, 50), lines[i].Color, 25);
+            dot.GetComponent<Image>()!.RaycastTarget = false;
+            Label(dot.Transform, "Tutorial Glyph", lines[i].Glyph, 28, Palette.White, Center, Vector2.Zero, new Vector2(46, 46));
+            var text = Label(card, "Tutorial Line", "", 25, Palette.Ink, Center, new Vector2(40, y), new Vector2(580, 56), bold: false)
+                .Key(lines[i].Key);
+            text.HorizontalAlign = TextAlign.Start;
+        }
+        var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
+            () => panel.SetActive(false)).Key(TextKeys.StuntTutorialStart);
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = go });
+        return panel;
+    }
+
+    private static GameObject PausePanel(Transform parent, ManagerHere manager)
+    {
+        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card);
+        var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, -40), new Vector2(330, 84), manager.ResumeGame)
+            .Key(TextKeys.PauseResume);
+        panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
+        Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 62), new Vector2(330, 84), manager.OnClickRestartButton)
+            .Key(TextKeys.PauseRetry);
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.ReloadMainMenuScene)
+            .Key(TextKeys.PauseHome);
+        return panel;
+    }
+
+    private static GameObject WinPanel(Transform parent, ManagerHere manager)
+    {
+        var panel = Card(parent, "Win Panel", TextKeys.StuntLevelComplete, Palette.Positive, out var card, new Vector2(600, 580));
+        Label(card, "Coins Title", "", 28, Palette.InkSoft, Center, new Vector2(0, -150), new Vector2(400, 40), bold: false).Key(TextKeys.CommonCoins);
+        var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, -82), new Vector2(72, 72), Palette.Gold, 36);
+        coin.GetComponent<Image>()!.OutlineThickness = 5;
+        coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
+        Label(coin.Transform, "Coin Mark", "¢", 44, Palette.White, Center, Vector2.Zero, new Vector2(60, 60));
+        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(40, -82), new Vector2(200, 96));
+        manager.TotalCoinsTxt.Outline = 2;
+        manager.TotalCoinsTxt.OutlineColor = Color.FromHex("#B37A00").WithAlpha(0.6f);
+        manager.TotalCoinsTxt.HorizontalAlign = TextAlign.Start;
+
+        var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 30), new Vector2(380, 88),
+            manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
+        doubleCoins.GameObject.AddComponent(new DoubleCoin { manager = manager });
+        Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
+        manager.DoubleCoinBtn = doubleCoins;
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 134), new Vector2(330, 84), manager.OnClickNextButton)
+            .Key(TextKeys.WinNext);
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 226), new Vector2(240, 64), manager.ReloadMainMenuScene, 24)
+            .Key(TextKeys.PauseHome);
+        return panel;
+    }
+
+    private static GameObject LossPanel(Transform parent, ManagerHere manager)
+    {
+        var panel = Card(parent, "Lost Panel", TextKeys.LoseTitle, Palette.Negative, out var card);
+        Label(card, "Lost Mark", "✕", 120, Palette.Negative.WithAlpha(0.8f), Center, new Vector2(0, -70), new Vector2(160, 140));
+        var retry = Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 70), new Vector2(330, 84), manager.OnClickRestartButton)
+            .Key(TextKeys.LoseRetry);
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = retry });
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 172), new Vector2(330, 84), manager.ReloadMainMenuScene)
+            .Key(TextKeys.PauseHome);
+        return panel;
+    }
+
+    private GameObject RevivePanel(Transform parent, ManagerHere manager, StuntSoundCues cues)
+    {
+        var panel = Card(parent, "Revive Panel", TextKeys.StuntReviveTitle, Palette.Accent, out var card);
+        var circle = Panel(card, "Countdown Circle", Center, new Vector2(0, -80), new Vector2(150, 150), Palette.Accent, 75);
+        circle.GetComponent<Image>()!.RaycastTarget = false;
+        var count = Label(circle.Transform, "Countdown Text", "10", 84, Palette.White, Center, Vector2.Zero, new Vector2(140, 110));
+        var bar = Bar(card, "Countdown Bar", Center, new Vector2(0, 30), new Vector2(420, 26), Palette.Ink.WithAlpha(0.12f), Palette.Accent);
+        var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(460, 88),
+            manager.RequestVideoAd, 26).Key(TextKeys.StuntReviveWatch);
+        Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40));
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = watch });
+
+        var tick = panel.AddComponent(new Engine.Audio.AudioSource { Group = "Sfx" });
+        Revive = panel.AddComponent(new Game.Stunt.RevivePanel
+        {
+            FillBar = bar, CountDown = count, CountAudio = tick, CountDownClip = cues.Tick, manager = manager,
+        });
+        Button(card, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 212), new Vector2(260, 60), Revive.Die, 22)
+            .Key(TextKeys.RewardNoThanks);
+
+        // While the offer is up the ball is out of play: no joystick, no rolling sound; the revive brings both back.
+        var events = panel.AddComponent(new EventTriggerer());
+        events.EnableEvent.Add(Revive.StartCountDown).Add(() => manager.Joypad?.SetActive(false)).Add(() =>
+        {
+            if (manager.BallAudioSource?.GetComponent<Engine.Audio.AudioSource>() is { } rolling) rolling.Enabled = false;
+        });
+        return panel;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Audio;
+using Plinkaro.Engine.Cameras;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+/// <summary>
+/// Scene "StuntMode": the level manager with its HUD and panels, the stunt sounds, the camera (free-look rig,
+/// win orbit), the balls of the shop with the selected one in play, and the hand-built levels.
+/// </summary>
+/// <remarks>
+/// The services that survive scene loads (sound manager, ads, analytics) are not built here. The level templates
+/// come from <see cref="Levels"/>, given the wiring that ties their pieces to this scene's manager.
+/// </remarks>
+public sealed class StuntModeSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "StuntMode";
+
+    // Pure sample arithmetic: synthesized on a worker while the game starts, ready by the first stunt level.
+    private readonly Task<StuntSoundCues> _cues = Task.Run(() => new StuntSoundCues());
+
+    public string Name => SceneName;
+
+    /// <summary>Makes the level templates, in play order, wired to the scene being built.</summary>
+    /// <remarks>By default the shipped level files, read afresh on every load of the scene.</remarks>
+    public Func<IStuntLevelWiring, Runtime, IReadOnlyList<Template>> Levels { get; init; } =
+        static (wiring, runtime) => StuntLevels.Load(wiring, new ResourceLibrary(runtime.Log));
+
+    public void Build(Runtime runtime)
+    {
+        var cues = _cues.Result;
+        var scene = runtime.Scene;
+
+        var managerObject = new GameObject("Stunt Manager");
+        managerObject.AddComponent(new DatabaseInit());
+        var manager = new ManagerHere();
+        var hud = new StuntHud(manager, cues);
+        manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
+        manager.LevelPrefab = Levels(new StuntLevelWiring(manager), runtime).ToList();
+        manager.LoadingPanel = LoadingPanelTemplate.Build();
+        Environment(managerObject);
+
+        var spawn = Marker(managerObject, "Default Spawn Point", new Vector3(0, 1, 0));
+        manager.PlayerSpawnPoint = spawn;
+        manager.EndBall = spawn;
+        manager.FinishCollider = Marker(managerObject, "Default Finish", new Vector3(0, 1, 60));
+        var camera = StuntCamera(manager);
+        manager.playerCamera = camera.GetComponent<PlayerCamera>();
+
+        var ballAudio = BallAudio();
+        manager.BallAudioSource = ballAudio;
+        var wiring = new StuntBallTemplate.Wiring(manager, cues, hud, ballAudio, camera.Transform, hud.Joystick);
+        var balls = new GameObject("Balls");
+        var models = StuntBallLooks.Build().Select(look => StuntBallTemplate.Build(look.Name, look, wiring)).ToList();
+        foreach (var ball in models) ball.Transform.SetParent(balls.Transform, keepWorld: true);
+        manager.PlayerBall = models[0];
+        var enabler = new GameObject("Ball Enabler");
+        enabler.AddComponent(new CurrentSelectedBallEnabler { Balls = models, GamePlay = true, manager = manager });
+
+        managerObject.AddComponent(manager);
+        scene.Add(managerObject);
+        scene.Add(enabler);
+        scene.Add(balls);
+        scene.Add(ballAudio);
+        scene.Add(camera);
+        scene.Add(hud.Canvas);
+        scene.Add(manager.LoadingPanel!.Transform.Parent!.GameObject);
+    }
+
+    private static AudioManager FlowSounds(GameObject host, StuntSoundCues cues) => new()
+    {
+        audioSource = host.AddComponent(new AudioSource { Group = "Sfx" }),
+        StuntModeLoop = host.AddComponent(new AudioSource { Clip = cues.Loop, Group = "Music", Loop = true, Volume = 0.7f }),
+        CheckpointSound = cues.Checkpoint,
+        UIBtnSound = cues.Click,
+        RespawnSound = cues.Respawn,
+        WinSound = cues.Win,
+        LostSound = cues.Lost,
+    };
+
+    /// <summary>The ball's sound carrier: rolling (first, the manager's "ball audio"), contacts, joystick roll.</summary>
+    private static GameObject BallAudio()
+    {
+        var go = new GameObject("Ball Audio");
+        go.AddComponent(new AudioSource { Group = "Sfx", Loop = true, Volume = 0f });
+        go.AddComponent(new AudioSource { Group = "Sfx" });
+        go.AddComponent(new AudioSource { Group = "Sfx", Loop = true, Volume = 0.35f, Clip = null });
+        return go;
+    }
+
+    private static GameObject StuntCamera(ManagerHere manager)
+    {
+        var camera = new GameObject("Stunt Camera");
+        camera.Transform.Position = new Vector3(0, 4, -9);
+        camera.Transform.EulerAngles = new Vector3(18, 0, 0);
+        camera.AddComponent(new Camera { FieldOfView = 62f, NearClip = 0.2f, FarClip = 500f, DrawDistance = 220f, ClearColor = Palette.Sky });
+        camera.AddComponent(new CameraRigDriver());
+        camera.AddComponent(new OrbitCamera { Enabled = false });
+        camera.AddComponent(new PlayerCamera { manager = manager });
+        return camera;
+    }
+
+    private static void Environment(GameObject parent)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(parent.Transform, keepWorld: false);
+        sun.Transform.EulerAngles = new Vector3(52, -30, 0);
+        sun.AddComponent(new Light { Color = Color.FromHex("#FFF6E8"), Intensity = 1.05f });
+        var environment = new GameObject("Environment");
+        environment.Transform.SetParent(parent.Transform, keepWorld: false);
+        environment.AddComponent(new RenderSettings
+        {
+            AmbientColor = Palette.Ambient,
+            SkyColorTop = Palette.Sky,
+            SkyColorBottom = Palette.SkyHorizon,
+            FogColor = Palette.SkyHorizon,
+            FogDistance = 260f,
+        });
+    }
+
+    private static Transform Marker(GameObject parent, string name, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, keepWorld: false);
+        go.Transform.LocalPosition = position;
+        return go.Transform;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+internal sealed partial class StuntLevelBuilder
+{
+    private const string GroundTag = "Ground";
+    private const string PipeTag = "pipeSound";
+
+    private void Piece(GameObject parent, StuntPiece piece, int index)
+    {
+        var name = $"{index:00} {piece.Kind}";
+        switch (piece.Kind)
+        {
+            case "track": Sweep(parent, name, _level.LineOf(index)!, Profile.Road(piece.Width, piece.Rails), GroundTag); break;
+            case "halfpipe": Sweep(parent, name, _level.LineOf(index)!, Profile.Channel(piece.Width, piece.Depth), GroundTag); break;
+            case "pipe": Sweep(parent, name, _level.LineOf(index)!, Profile.Tube(piece.Radius), PipeTag); break;
+            case "platform": Platform(parent, name, piece); break;
+            case "wall": Wall(parent, name, piece); break;
+            case "mover": Mover(parent, name, piece); break;
+            case "spinner": SpinnerBar(parent, name, piece); break;
+            case "crates": Crates(parent, name, piece); break;
+            case "spikes": Spikes(parent, name, piece); break;
+        }
+    }
+
+    /// <summary>
+    /// A swept piece in stretches of <see cref="ChunkFrames"/> frames, each with its own meshes and collision
+    /// surface, alternating the ground shade. The trim (rails, tube walls) carries <paramref name="trimTag"/>.
+    /// </summary>
+    private void Sweep(GameObject parent, string name, CenterLine line, Profile profile, string trimTag)
+    {
+        var piece = Child(parent, name, Vector3.Zero, Quaternion.Identity);
+        var last = line.Frames.Count - 1;
+        for (int first = 0, n = 0; first < last; first += ChunkFrames, n++)
+        {
+            var (sides, shell) = SweepBuilder.Build(line, profile, first, Math.Min(last, first + ChunkFrames));
+            var stretch = Child(piece, $"Stretch {n}", Vector3.Zero, Quaternion.Identity);
+            stretch.AddComponent(new MeshRenderer { Mesh = shell, Material = _assets.Edge });
+            if (sides[Profile.Surface] is { } surface)
+                Solid(stretch, "Surface", surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt, GroundTag);
+            if (sides[Profile.Trim] is { } trim) Solid(stretch, "Trim", trim, _assets.Accent, trimTag);
+            if (n % 2 == 0) _pillars.Add(line.Frames[first].Position - line.Frames[first].Up * (SweepBuilder.Thickness + 0.2f));
+            foreach (var p in shell.Positions) Extend(p);
+        }
+    }
+
+    /// <summary>A static collision surface made of exactly the drawn triangles.</summary>
+    private void Solid(GameObject parent, string name, Mesh mesh, Material material, string tag)
+    {
+        var go = Child(parent, name, Vector3.Zero, Quaternion.Identity);
+        go.Tag = tag;
+        go.Layer = StuntLevels.GroundLayer;
+        go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        var collider = new MeshCollider { Convex = false };
+        collider.Vertices.AddRange(mesh.Positions);
+        collider.Triangles.AddRange(mesh.Indices);
+        go.AddComponent(collider);
+    }
+
+    /// <summary>A block placed by the centre of its top face, turned by yaw then tilted by pitch.</summary>
+    private GameObject Block(GameObject parent, string name, StuntPiece piece, Vector3 top, Material material)
+    {
+        var size = new Vector3(piece.Size![0], piece.Size[1], piece.Size[2]);
+        var rotation = EulerAngles.ToQuaternion(piece.Pitch, piece.Yaw, 0);
+        var centre = top - Vector3.Transform(Vector3.UnitY, rotation) * (size.Y / 2);
+        var go = Visual(parent, name, _assets.Cube, material, centre, size, rotation);
+        go.AddComponent(new BoxCollider());
+        for (var corner = 0; corner < 8; corner++)
+            Extend(centre + Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f) * size, rotation));
+        return go;
+    }
+
+    private void Platform(GameObject parent, string name, StuntPiece piece)
+    {
+        var block = Block(parent, name, piece, Vec(piece.Position), _assets.Ground);
+        block.Tag = GroundTag;
+        block.Layer = StuntLevels.GroundLayer;
+        _pillars.Add(block.Transform.LocalPosition - Vector3.UnitY * (block.Transform.LocalScale.Y / 2));
+        // A trim line along both long edges, so the platform's outline reads against the ground far below.
+        var size = block.Transform.LocalScale;
+        foreach (var side in new[] { -0.5f, 0.5f })
+            Visual(block, "Edge", _assets.Cube, _assets.Accent, new Vector3(side, 0.02f, 0),
+                new Vector3(0.25f / size.X, 1.04f, 1.001f));
+    }
+
+    private void Wall(GameObject parent, string name, StuntPiece piece)
+    {
+        var wall = Block(parent, name, piece, Vec(piece.Position), _assets.Edge);
+        wall.Tag = PipeTag;
+    }
+
+    /// <summary>A platform that slides to its target and back; the ball rides it.</summary>
+    private void Mover(GameObject parent, string name, StuntPiece piece)
+    {
+        var top = Vec(piece.Position);
+        var block = Block(parent, name, piece, top, _assets.Prop);
+        block.Tag = GroundTag;
+        block.Layer = StuntLevels.GroundLayer;
+        block.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        var offset = Vec(piece.To) - top;
+        block.AddComponent(new PingPongMover
+        {
+            From = block.Transform.LocalPosition,
+            To = block.Transform.LocalPosition + offset,
+            Period = piece.Period,
+        });
+        Extend(Vec(piece.To));
+    }
+
+    /// <summary>A bar turning about its centre, knocking the ball aside; as a hazard it also costs a heart.</summary>
+    private void SpinnerBar(GameObject parent, string name, StuntPiece piece)
+    {
+        var centre = Vec(piece.Position);
+        var size = new Vector3(piece.Size![0], piece.Size[1], piece.Size[2]);
+        Visual(parent, name + " hub", _assets.Post, _assets.Edge, centre, new Vector3(2f, size.Y + 0.6f, 2f));
+        var bar = Visual(parent, name, _assets.Cube, piece.Hazard ? _assets.Hazard : _assets.Prop, centre, size,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
+        bar.Tag = PipeTag;
+        bar.AddComponent(new BoxCollider());
+        bar.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        bar.AddComponent(new Spinner { DegreesPerSecond = piece.Speed });
+        if (piece.Hazard) _wiring.Hazard(bar);
+        Extend(centre);
+    }
+
+    /// <summary>Loose boxes in rows of three, stacked, for the ball to crash through.</summary>
+    private void Crates(GameObject parent, string name, StuntPiece piece)
+    {
+        var edge = piece.Size![0];
+        var basePoint = Vec(piece.Position);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f);
+        var group = Child(parent, name, basePoint, rotation);
+        for (var i = 0; i < piece.Count; i++)
+        {
+            var layer = i / 3;
+            var column = i % 3;
+            var crate = Visual(group, "Crate", _assets.Cube, _assets.Prop,
+                new Vector3((column - 1) * edge * 1.05f + (layer % 2) * edge * 0.5f, edge * (layer + 0.5f) + 0.01f, 0),
+                new Vector3(edge * 0.98f));
+            crate.Tag = "BoxSound";
+            crate.AddComponent(new BoxCollider { Friction = 0.5f });
+            crate.AddComponent(new RigidBody { Mass = 0.4f, Drag = 0.1f });
+        }
+        Extend(basePoint);
+    }
+
+    /// <summary>A bed of spikes; the whole bed is one trigger that costs a heart.</summary>
+    private void Spikes(GameObject parent, string name, StuntPiece piece)
+    {
+        var width = piece.Size![0];
+        var length = piece.Size[1];
+        var bed = Child(parent, name, Vec(piece.Position), Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
+        bed.Tag = "Spike";
+        bed.AddComponent(new BoxCollider { Size = new Vector3(width, 0.9f, length), Center = new Vector3(0, 0.45f, 0), IsTrigger = true });
+        Visual(bed, "Spike Base", _assets.Cube, _assets.Hazard, new Vector3(0, 0.05f, 0), new Vector3(width, 0.1f, length));
+        bed.AddComponent(new MeshRenderer { Mesh = SpikeField(width, length), Material = _assets.Spikes });
+        _wiring.Hazard(bed);
+        Extend(bed.Transform.LocalPosition);
+    }
+
+    /// <summary>Cones about a unit apart over the bed, as one mesh: one draw for the whole bed.</summary>
+    private static Mesh SpikeField(float width, float length)
+    {
+        var cone = Mesh.Cone(0.38f, 0.9f, 6);
+        var columns = Math.Max(1, (int)MathF.Round(width / 0.95f));
+        var rows = Math.Max(1, (int)MathF.Round(length / 0.95f));
+        var b = new MeshBuilder();
+        for (var r = 0; r < rows; r++)
+            for (var c = 0; c < columns; c++)
+            {
+                var at = new Vector3(-width / 2 + (c + 0.5f) * width / columns, 0.55f, -length / 2 + (r + 0.5f) * length / rows);
+                var first = b.VertexCount;
+                for (var v = 0; v < cone.Positions.Length; v++) b.Add(cone.Positions[v] + at, cone.Normals[v], Vector2.Zero);
+                for (var t = 0; t + 2 < cone.Indices.Length; t += 3)
+                    b.Triangle(first + cone.Indices[t], first + cone.Indices[t + 1], first + cone.Indices[t + 2]);
+            }
+        return b.Build("Spikes");
+    }
+
+    private static Vector3 Vec(float[]? v) => new(v![0], v[1], v[2]);
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+/// <summary>
+/// Builds the object tree of one prepared level: its pieces, coins, checkpoints, finish, start and end points,
+/// win particles, the kill volume under it, its sky and its route, handing each to the level wiring.
+/// </summary>
+/// <remarks>The tree is built in the level's own space with the root at the origin: the level template is created
+/// at the root's position, so world and level coordinates agree.</remarks>
+internal sealed partial class StuntLevelBuilder
+{
+    /// <summary>Height of the ball's centre above the surface where it is placed.</summary>
+    public const float BallHeight = 0.8f;
+    /// <summary>Frames per piece of a swept mesh: small enough for the camera to leave what it cannot see.</summary>
+    private const int ChunkFrames = 16;
+
+    private readonly StuntLevel _level;
+    private readonly IStuntLevelWiring _wiring;
+    private readonly StuntLevelAssets _assets;
+    private GameObject _root = null!;
+    private Vector3 _min = new(float.MaxValue);
+    private Vector3 _max = new(float.MinValue);
+    /// <summary>Where a support column meets the underside of a piece.</summary>
+    private readonly List<Vector3> _pillars = new();
+
+    public StuntLevelBuilder(StuntLevel level, IStuntLevelWiring wiring)
+    {
+        _level = level;
+        _wiring = wiring;
+        _assets = new StuntLevelAssets(level.File.Theme ?? new StuntTheme());
+    }
+
+    public GameObject Build()
+    {
+        _root = new GameObject(_level.Name);
+        var theme = _level.File.Theme ?? new StuntTheme();
+        // Above the scene's own sky: each level brings its look.
+        _root.AddComponent(new RenderSettings
+        {
+            Priority = 1,
+            SkyColorTop = _assets.SkyTop,
+            SkyColorBottom = _assets.SkyBottom,
+            FogColor = _assets.Fog,
+            FogDistance = MathF.Max(0, theme.FogDistance),
+        });
+        _root.AddComponent(new LevelRoute
+        {
+            Points = _level.Route.Select(r => r.Point).ToList(),
+            TopSpeeds = _level.Route.Select(r => r.TopSpeed).ToList(),
+        });
+
+        var pieces = Group("Pieces");
+        for (var i = 0; i < _level.File.Pieces.Count; i++) Piece(pieces, _level.File.Pieces[i], i);
+        Coins(Group("Coins"));
+        CheckPoints(Group("CheckPoints"));
+
+        var spawn = Point("Spawn Point", _level.Spawn, BallHeight);
+        var finish = FinishGate();
+        var endFrame = _level.Finish with { Position = _level.Finish.Position + _level.Finish.Forward * 4f };
+        var end = Point("End Position", endFrame, BallHeight);
+        var particles = WinParticles(endFrame);
+        FallVolume();
+        Backdrop();
+        _wiring.Level(_root, spawn, end, finish.Transform, particles);
+        return _root;
+    }
+
+    private GameObject Group(string name) => Child(_root, name, Vector3.Zero, Quaternion.Identity);
+
+    private static GameObject Child(GameObject parent, string name, Vector3 position, Quaternion rotation)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, keepWorld: false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation;
+        return go;
+    }
+
+    private GameObject Visual(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
+        Quaternion? rotation = null)
+    {
+        var go = Child(parent, name, position, rotation ?? Quaternion.Identity);
+        go.Transform.LocalScale = scale;
+        go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return go;
+    }
+
+    private Transform Point(string name, CenterLine.Frame frame, float height) =>
+        Child(_root, name, frame.Position + Vector3.UnitY * height, frame.Heading).Transform;
+
+    /// <summary>Grows the level's extent, which sizes the kill volume under it.</summary>
+    private void Extend(Vector3 point)
+    {
+        _min = Vector3.Min(_min, point);
+        _max = Vector3.Max(_max, point);
+    }
+
+    /// <summary>Confetti over the end position, hidden until the win animation shows it.</summary>
+    private GameObject WinParticles(CenterLine.Frame end)
+    {
+        var parent = Child(_root, "Win Particles", end.Position + Vector3.UnitY * 1.5f, end.Heading);
+        foreach (var (x, colourShift) in new[] { (-2.5f, 0), (0f, 1), (2.5f, 2) })
+        {
+            var burst = Child(parent, "Burst", new Vector3(x, 0, 0), Quaternion.Identity);
+            burst.AddComponent(new ParticleBurst
+            {
+                Count = 50,
+                Speed = 7f,
+                Lifetime = 2.2f,
+                Size = 0.22f,
+                Colors = Palette.Values.Skip(colourShift).Where((_, i) => i % 2 == 0).Take(4)
+                    .Append(_assets.Accent.Color).ToList(),
+            });
+        }
+        parent.SetActive(false);
+        return parent;
+    }
+
+    /// <summary>The land far below and the columns that hold the pieces up: depth for the eye, nothing to touch.</summary>
+    private void Backdrop()
+    {
+        var floorY = _min.Y - 20f;
+        var size = _max - _min + new Vector3(600, 0, 600);
+        var backdrop = Group("Backdrop");
+        Visual(backdrop, "Floor", _assets.FloorGrid, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
+            new Vector3(size.X, 1, size.Z));
+        foreach (var top in _pillars)
+        {
+            var height = top.Y - floorY;
+            if (height < 1f) continue;
+            Visual(backdrop, "Column", _assets.Post, _assets.Edge, new Vector3(top.X, floorY + height / 2, top.Z), new Vector3(3f, height, 3f));
+        }
+    }
+
+    /// <summary>One trigger under the whole level: anything that falls off is caught well below the lowest piece.</summary>
+    private void FallVolume()
+    {
+        const float margin = 60f;
+        var centre = new Vector3((_min.X + _max.X) / 2, _min.Y - 9f, (_min.Z + _max.Z) / 2);
+        var fall = Child(_root, "Fall Volume", centre, Quaternion.Identity);
+        fall.AddComponent(new BoxCollider
+        {
+            Size = new Vector3(_max.X - _min.X + margin * 2, 6f, _max.Z - _min.Z + margin * 2),
+            IsTrigger = true,
+        });
+        _wiring.Fall(fall);
+    }
+}

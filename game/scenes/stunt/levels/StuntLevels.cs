@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+/// <summary>
+/// The hand-built stunt levels: one JSON file a level in the resource folder <see cref="Folder"/>, played in the
+/// order of their file names.
+/// </summary>
+public static class StuntLevels
+{
+    /// <summary>The resource folder of the level files.</summary>
+    public const string Folder = "stunt-levels";
+    /// <summary>The layer of every surface the ball rides on (roads, channels, pipes, platforms).</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>
+    /// Reads every level file and returns one template per good level, in play order. Building a template calls
+    /// <paramref name="wiring"/> for each coin, hazard, checkpoint, the finish, the kill volume and the level itself.
+    /// </summary>
+    /// <remarks>A file that is missing, unreadable, not valid JSON or not a buildable level is left out, with one
+    /// line in the log saying which and why; this never throws for a bad file.</remarks>
+    public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources)
+    {
+        var folder = Path.Combine(resources.Folder, Folder);
+        if (!Directory.Exists(folder))
+        {
+            resources.Log.Error($"Stunt levels not found: no folder {folder}");
+            return [];
+        }
+        var templates = new List<Template>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var level = Read(resources, name);
+            if (level is not null) templates.Add(new Template(level.Name, () => new StuntLevelBuilder(level, wiring).Build()));
+        }
+        return templates;
+    }
+
+    /// <summary>One level file, checked; null (logged) when it cannot be used.</summary>
+    internal static StuntLevel? Read(ResourceLibrary resources, string fileName)
+    {
+        var text = resources.LoadText($"{Folder}/{fileName}");
+        if (text is null)
+        {
+            resources.Log.Error($"Stunt level {fileName} skipped: the file could not be read");
+            return null;
+        }
+        try
+        {
+            var file = JsonSerializer.Deserialize(text, StuntLevelJson.Default.StuntLevelFile)
+                ?? throw new InvalidDataException("the file is empty");
+            return new StuntLevel(file, fileName);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
+        {
+            resources.Log.Error($"Stunt level {fileName} skipped: {Reason(e)}");
+            return null;
+        }
+    }
+
+    private static string Reason(Exception e) => e is JsonException json
+        ? $"not valid level JSON ({json.Message.Split('.')[0]}{(json.LineNumber is { } line ? $", line {line + 1}" : "")})"
+        : e.Message;
+}

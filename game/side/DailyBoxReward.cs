@@ -1,0 +1,90 @@
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Side;
+
+/// <summary>
+/// Makes the reward box pay: the first opening of a calendar day puts <see cref="Coins"/> coins in the box and in
+/// the player's progress at once (saved before anything pops), later openings that day pop nothing and say so.
+/// </summary>
+/// <remarks>
+/// The day of the last paid opening is the stored setting "RewardBoxDay" (days since 1 January of year 1, local
+/// time). A stored day later than today means the clock was turned back (or the setting edited): nothing is paid,
+/// and the stored day becomes today, so turning the clock back and forth cannot pay twice in a day.
+/// </remarks>
+public sealed class DailyBoxReward : Behaviour
+{
+    public const string DayKey = "RewardBoxDay";
+
+    /// <summary>Coins in the box on the first opening of a day.</summary>
+    public int Coins = 50;
+    public RoyalBoxManager? Box;
+    /// <summary>Shows the player's coins; it counts up as the box's coins fly in.</summary>
+    public RoyalItemDisplayer? Counter;
+    /// <summary>Tells the player what the box holds, or that today's is opened.</summary>
+    public Label? Message;
+    /// <summary>The device's clock; local time.</summary>
+    public Func<DateTime> Clock = () => DateTime.Now;
+
+    /// <summary>Whether an opening today pays, and the day to store after it.</summary>
+    public static (bool Pay, int StoreDay) Decide(int? storedDay, int today) =>
+        storedDay is { } day && day >= today ? (false, today) : (true, today);
+
+    /// <summary>True when an opening now would pay.</summary>
+    public bool Available => Decide(StoredDay, Today).Pay;
+
+    protected override void Awake()
+    {
+        if (Box is not null) Box.Opening += OnOpening;
+    }
+
+    protected override void Start()
+    {
+        if (Counter is not null) Counter._itemQuantity = SaveData.Instance?.Coins ?? 0;
+        Say(Available ? $"Tap the box: {Amount(Coins)} coins inside!" : OpenedToday);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Box is not null) Box.Opening -= OnOpening;
+    }
+
+    private const string OpenedToday = "Today's box is already opened. Come back tomorrow!";
+
+    private void OnOpening(RoyalBoxManager box)
+    {
+        var (pay, storeDay) = Decide(StoredDay, Today);
+        Runtime.Device.Settings.SetInt(DayKey, storeDay);
+        box.collectAdd_Diamond = 0;
+        if (!pay || SaveData.Instance is not { } save)
+        {
+            box.collectAdd_Coin = 0;
+            Say(OpenedToday);
+            return;
+        }
+        box.collectAdd_Coin = Coins;
+        save.Coins = RoyalItemDisplayer.SaturatingAdd(save.Coins, Coins);
+        CorvantaDataBase.SaveProgress();
+        Say($"+{Amount(Coins)} coins!");
+    }
+
+    private int Today => DateOnly.FromDateTime(Clock()).DayNumber;
+
+    private int? StoredDay
+    {
+        get
+        {
+            var settings = Runtime.Device.Settings;
+            return settings.HasKey(DayKey) ? settings.GetInt(DayKey) : null;
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (Message is not null) Message.Text = text;
+    }
+
+    private static string Amount(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,47 @@
+using Plinkaro.Engine;
+
+namespace Plinkaro.Game.Stunt;
+
+/// <summary>The ball's lives: a hit costs one and respawns the ball; the hit after the last brings the revive offer.</summary>
+/// <remarks>
+/// A hit locks damage (<see cref="IsDone"/>) until <see cref="ResetDone"/>, which the manager's respawn schedules
+/// 2 s after putting the ball back; hits meanwhile are ignored.
+/// </remarks>
+public sealed class BallHealth : Behaviour
+{
+    public const float RearmDelay = 2f;
+
+    public int LifeCount = 3;
+    public bool IsDone;
+    /// <summary>The level manager this ball plays for; the published one when the scene wires none.</summary>
+    public ManagerHere? manager;
+
+    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+
+    public void GetDamage()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        var life = LifeCount;
+        if (life >= 0)
+        {
+            life--;
+            LifeCount = life;
+        }
+        if (Manager is not { } m) return;
+        if (m.IsGameFinish || life < 0)
+        {
+            m.UpdateLifeCount(0);
+            m.ShowRevivePanel();
+        }
+        else
+        {
+            m.UpdateLifeCount(life);
+            m.RespawnBall();
+        }
+    }
+
+    public void ResetCollision() => Invoke(nameof(ResetDone), RearmDelay);
+
+    public void ResetDone() => IsDone = false;
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Plinkaro.Engine.Audio;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Stunt;
+
+public sealed partial class ManagerHere
+{
+    /// <summary>Stops the ball and puts it back on the respawn point 1 s later.</summary>
+    public void RespawnBall()
+    {
+        IsGameFinish = true;
+        BallController?.StopBallMovement();
+        Invoke(nameof(ResetWithDelay), ResetDelay);
+    }
+
+    public void ResetWithDelay()
+    {
+        if (PlayerBall is not null && PlayerSpawnPoint is not null)
+        {
+            PlayerBall.Transform.Position = PlayerSpawnPoint.Position;
+            PlayerBall.Transform.Rotation = PlayerSpawnPoint.Rotation;
+            PlaceCamera(PlayerSpawnPoint);
+        }
+        audios?.PlayRespawnSound();
+        ballHealth?.ResetCollision();
+        IsGameFinish = false;
+    }
+
+    public void SetFakePosBeforeOrigial()
+    {
+        if (beforespawnPoint is not null && PlayerBall is not null) PlayerBall.Transform.Position = beforespawnPoint.Position;
+    }
+
+    public void ShowRevivePanel() => RevivePanel?.SetActive(true);
+
+    /// <summary>The revive panel's watch-video button.</summary>
+    public void RequestVideoAd()
+    {
+        Runtime.Log.Info("Rewarded ads");
+        try
+        {
+            StartSequence(ScreenAdRequests.ShowRewardedAd(this, 0f));
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Info(e.Message);
+        }
+    }
+
+    /// <summary>The revive reward: three lives, and the ball back on the last respawn point.</summary>
+    public void RevivePlayerCallBack()
+    {
+        if (RevivePanel is not null)
+        {
+            RevivePanel.GetComponent<RevivePanel>()?.StopAllSequences();
+            RevivePanel.SetActive(false);
+        }
+        LostPanel?.SetActive(false);
+        if (ballHealth is not null) ballHealth.LifeCount = FullLives;
+        RespawnBall();
+        UpdateLifeCount(FullLives);
+        Joypad?.SetActive(true);
+        if (BallAudioSource?.GetComponent<AudioSource>() is { } source)
+        {
+            source.Enabled = true;
+            source.Stop();
+        }
+    }
+
+    public void GameOver()
+    {
+        MainPanel?.SetActive(false);
+        ControlsPanel?.SetActive(false);
+        UICoverPanel?.SetActive(true);
+        islost = true;
+        if (IsGameFinish) return;
+        IsGameFinish = true;
+        RevivePanel?.SetActive(false);
+        LostPanel?.SetActive(true);
+        audios?.StopStuntModeSfxLoop();
+        audios?.PlayLostSound();
+        StartSequence(ScreenAdRequests.ShowInterstitialAd(this, EndInterstitialDelay));
+        EndOnce(won: false);
+    }
+
+    public void GameWin()
+    {
+        audios?.StopStuntModeSfxLoop();
+        UICoverPanel?.SetActive(true);
+        MainPanel?.SetActive(false);
+        ControlsPanel?.SetActive(false);
+        Iswin = true;
+        if (IsGameFinish) return;
+        IsGameFinish = true;
+        HoldBallAtEnd();
+        Invoke(nameof(WinAnimation), WinAnimationDelay);
+        EndOnce(won: true);
+    }
+
+    public void WinAnimation()
+    {
+        ParticleParent?.SetActive(true);
+        HoldBallAtEnd();
+        playerCamera?.AnimateTransform();
+        Invoke(nameof(ShowWinPanel), WinPanelDelay);
+        StartSequence(ScreenAdRequests.ShowInterstitialAd(this, EndInterstitialDelay));
+    }
+
+    /// <summary>Opens the win panel and pays the level's coins at once, so no scene change can lose them.</summary>
+    public void ShowWinPanel()
+    {
+        audios?.PlayWinSound();
+        WinPanel?.SetActive(true);
+        var count = BallController?.count ?? 0;
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = count.ToString(CultureInfo.InvariantCulture);
+        if (SaveData.Instance is { } save) save.Coins += count;
+        CorvantaDataBase.SaveProgress();
+    }
+
+    public void RequestVideoAdForDoubleCoin()
+    {
+        Runtime.Log.Info("Rewarded ads");
+        try
+        {
+            StartSequence(ScreenAdRequests.ShowRewardedAd(this, 0f));
+        }
+        catch (Exception)
+        {
+            // A failed request pays nothing; the win panel stays as it is.
+        }
+    }
+
+    /// <summary>The double-coin reward: shows twice the coins and pays them a second time.</summary>
+    public void DoubleCoinCallBack()
+    {
+        DoubleCoinBtn?.GameObject.SetActive(false);
+        var doubled = (BallController?.count ?? 0) * 2;
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = doubled.ToString(CultureInfo.InvariantCulture);
+        if (SaveData.Instance is { } save) save.Coins += doubled / 2;
+        CorvantaDataBase.SaveProgress();
+    }
+
+    private void HoldBallAtEnd()
+    {
+        if (PlayerBall is null) return;
+        if (PlayerBall.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+        if (EndBall is null) return;
+        PlayerBall.Transform.Position = EndBall.Position;
+        PlayerBall.Transform.Rotation = EndBall.Rotation;
+    }
+}

@@ -1,0 +1,172 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Cameras;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Stunt;
+
+/// <summary>
+/// The stunt level manager of scene "StuntMode": chooses and creates the level, places the ball, keeps the hearts,
+/// respawns after a hit, offers the revive, ends the level in a win or a loss, pauses and leaves the scene.
+/// </summary>
+/// <remarks>
+/// <para>Levels play in list order until the last one is passed ("RampLevelComplete" = 1), then at random. A stored
+/// index outside the list plays a valid level instead (the first when negative, a random one past the end) and is
+/// stored back, so the player never lands on an empty scene.</para>
+/// <para>A level ends once: the first <see cref="GameWin"/> or <see cref="GameOver"/> takes effect and raises
+/// <see cref="LevelEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
+/// the moment the win panel opens, before any button can change the scene.</para>
+/// </remarks>
+public sealed partial class ManagerHere : Behaviour
+{
+    public const string SpawnerLog = "spawner";
+    public const float InitBallDelay = 0.5f;
+    public const float ResetDelay = 1f;
+    public const float WinAnimationDelay = 1.5f;
+    public const float WinPanelDelay = 2.2f;
+    public const float EndInterstitialDelay = 0.8f;
+    public const float PauseInterstitialDelay = 0.7f;
+    public const float SceneChangeWait = 3f;
+    public const int FullLives = 3;
+
+    public static ManagerHere? Instance;
+
+    public Transform? beforespawnPoint;
+    public Transform? PlayerSpawnPoint;
+    public Transform? EndBall;
+    public Transform? FinishCollider;
+    public GameObject? ParticleParent;
+    public bool IsGameFinish;
+    public bool IsGamePaused;
+    public bool IsDebug;
+    public int LevelNumberToSpawn;
+    public GameObject? WinPanel;
+    public GameObject? LostPanel;
+    public GameObject? PausePanel;
+    public GameObject? MainPanel;
+    public GameObject? ControlsPanel;
+    public GameObject? UICoverPanel;
+    public GameObject? RevivePanel;
+    public GameObject? Joypad;
+    public GameObject? BallAudioSource;
+    public GameObject? TutorialPanel;
+    public Label? TotalCoinsTxt;
+    public List<GameObject> HeartList = new();
+    public PlayerCamera? playerCamera;
+    public BallHealth? ballHealth;
+    public AudioManager? audios;
+    public GameObject? PlayerBall;
+    public List<Template> LevelPrefab = new();
+    public Button? DoubleCoinBtn;
+    public string RampLevel = "RampLevel";
+    public string IsRampComplete = "RampLevelComplete";
+    public PlayerController? BallController;
+    public GameObject? LoadingPanel;
+    public FreeLookRig? freeLook;
+    public bool islost;
+    public bool Iswin;
+
+    /// <summary>Raised once per level when it is won (true) or lost (false).</summary>
+    public event Action<bool>? LevelEnded;
+
+    /// <summary>The level created by <see cref="SpawnLevel"/>, or null.</summary>
+    public GameObject? SpawnedLevel { get; private set; }
+
+    private bool _ended;
+
+    protected override void Awake()
+    {
+        GameManager.Instance.CurrentMode = GameMode.Ramp;
+        if (IsNullOrDestroyed(Instance)) Instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        GameManager.Instance.CurrentState = GameState.Continue;
+        Runtime.Audio.Paused = SaveData.Instance is { UseSound: false };
+        Time.TimeScale = 1f;
+    }
+
+    protected override void Start()
+    {
+        if (!IsNullOrDestroyed(AdsController.Instance)) AdsController.Instance!.ShowBanner();
+        // The stunt loop takes over from the music the menu left playing.
+        SoundManager.Instance?.StopMenuMusic();
+        SoundManager.Instance?.StopGameplayMusic();
+        audios?.PlayStuntModeSfxLoop();
+        var settings = Runtime.Device.Settings;
+        TutorialPanel?.SetActive(settings.GetInt("Show") == 0);
+        settings.SetInt("Show", 1);
+        GameManager.Instance.LoadSaveData();
+        if (!IsDebug) ChooseLevel();
+        BallController = PlayerBall?.GetComponent<PlayerController>();
+        SpawnLevel();
+        ballHealth = PlayerBall?.GetComponent<BallHealth>();
+        freeLook = PlayerBall?.GetComponentInChildren<FreeLookRig>(includeInactive: true);
+    }
+
+    /// <summary>Sets <see cref="LevelNumberToSpawn"/> from the stored settings, repairing an index outside the list.</summary>
+    public void ChooseLevel()
+    {
+        var settings = Runtime.Device.Settings;
+        var n = LevelPrefab.Count;
+        if (!settings.HasKey(RampLevel)) settings.SetInt(RampLevel, 0);
+        if (settings.HasKey(IsRampComplete) && settings.GetInt(IsRampComplete) == 1)
+            settings.SetInt(RampLevel, Runtime.Random.Range(0, n));
+        LevelNumberToSpawn = settings.GetInt(RampLevel);
+        if (n == 0 || (LevelNumberToSpawn >= 0 && LevelNumberToSpawn < n)) return;
+        LevelNumberToSpawn = LevelNumberToSpawn < 0 ? 0 : Runtime.Random.Range(0, n);
+        settings.SetInt(RampLevel, LevelNumberToSpawn);
+    }
+
+    /// <summary>Creates the chosen level where its template puts it, and places the ball on it 0.5 s later.</summary>
+    /// <remarks>The ball is hidden until then, so it cannot fall or be hit before the level has published its spawn point.</remarks>
+    public void SpawnLevel()
+    {
+        for (var i = 0; i < LevelPrefab.Count; i++)
+        {
+            if (i != LevelNumberToSpawn) continue;
+            Runtime.Log.Info(SpawnerLog);
+            SpawnedLevel = Instantiate(LevelPrefab[i]);
+        }
+        PlayerBall?.SetActive(false);
+        Invoke(nameof(InitBallPosition), InitBallDelay);
+    }
+
+    public void InitBallPosition()
+    {
+        if (PlayerBall is null) return;
+        if (PlayerSpawnPoint is not null)
+        {
+            PlayerBall.Transform.Position = PlayerSpawnPoint.Position;
+            PlayerBall.Transform.Rotation = PlayerSpawnPoint.Rotation;
+            PlaceCamera(PlayerSpawnPoint);
+        }
+        PlayerBall.SetActive(true);
+    }
+
+    /// <summary>Shows as many hearts as <paramref name="life"/>, from the first.</summary>
+    public void UpdateLifeCount(int life)
+    {
+        for (var i = 0; i < HeartList.Count; i++) HeartList[i].SetActive(life != 0 && i < life);
+    }
+
+    public void AddNitroEffect(bool status)
+    {
+        if (BallController is not null) BallController.AddNitro = status;
+    }
+
+    public void SaveDataBase() => CorvantaDataBase.SaveProgress();
+
+    /// <summary>Puts the free-look camera 10 units behind <paramref name="spot"/> on the world z axis, facing its way.</summary>
+    private void PlaceCamera(Transform spot) =>
+        freeLook?.ForceCameraPosition(spot.Position + new System.Numerics.Vector3(0, 0, -10), spot.Rotation);
+
+    private void EndOnce(bool won)
+    {
+        if (_ended) return;
+        _ended = true;
+        LevelEnded?.Invoke(won);
+    }
+}

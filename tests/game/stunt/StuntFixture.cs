@@ -1,0 +1,164 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Cameras;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Stunt;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Stunt;
+
+/// <summary>
+/// Scene "StuntMode" as the game builds it, over a small straight test course (or several), in a runtime with a
+/// data folder, scripted input and, on request, an ad orchestrator without a network.
+/// </summary>
+/// <remarks>
+/// The course runs along +z: spawn at z 0, a coin at z 10, a checkpoint at z 20 (respawn point z 20), a hazard
+/// across the road at z 30, the finish at z 90 and a fall volume far below. Nothing has run yet.
+/// </remarks>
+internal sealed class StuntFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    public static readonly Vector3 Spawn = new(0, 0.6f, 0);
+    public static readonly Vector3 CheckPointSpot = new(0, 0.6f, 20);
+    public static readonly Vector3 BeforeCheckPoint = new(0, 0.6f, 18);
+    public static readonly Vector3 EndSpot = new(0, 0.6f, 100);
+
+    public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null)
+    {
+        ResetSingletons();
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
+        Input = new ScriptedInputSource();
+        Runtime.Input.Source = Input;
+        settings?.Invoke(new StoredSettingsView(Runtime));
+        if (withAds) Ads = Runtime.Scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
+        Runtime.Scenes.Register(new StuntModeSceneBuilder
+        {
+            Levels = (wiring, _) => Enumerable.Range(0, levels).Select(i => Course(wiring, i)).ToList(),
+        });
+        Runtime.Scenes.LoadNow(StuntModeSceneBuilder.SceneName);
+        Manager = ManagerHere.Instance!;
+    }
+
+    public Runtime Runtime { get; }
+    public ScriptedInputSource Input { get; }
+    public AdsController? Ads { get; }
+    public ManagerHere Manager { get; }
+    public GameObject Ball => Manager.PlayerBall!;
+    public RigidBody Body => Ball.GetComponent<RigidBody>()!;
+    public PlayerController Controller => Ball.GetComponent<PlayerController>()!;
+    public BallHealth Health => Ball.GetComponent<BallHealth>()!;
+    public RevivePanel Revive => Manager.RevivePanel!.GetComponent<RevivePanel>()!;
+    public Transform Camera => Runtime.Scene.FindObjectOfType<CameraRigDriver>()!.Transform;
+    public IEnumerable<string> Played => Runtime.Audio.PlayedClips.Select(p => p.ClipName);
+    public int AdCalls => Runtime.Log.History.Count(l => l.Contains("Ad Called"));
+
+    /// <summary>Runs the scene's first frames until the ball stands on the spawn point (0.5 s in, plus a frame).</summary>
+    public StuntFixture Started()
+    {
+        StepSeconds(ManagerHere.InitBallDelay + 2 * Frame);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.RunFrame(Frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    public Button Find(string name) =>
+        Runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>(includeInactive: true)).First(b => b.GameObject.Name == name);
+
+    /// <summary>What an ad network does when a rewarded video is on screen: calls the reward list once.</summary>
+    public void RewardedVideoDisplayed() => Ads!.onRewardedVideoAdCompleted.Invoke();
+
+    /// <summary>A course whose level number shows in its name; each is a straight road.</summary>
+    private static Template Course(IStuntLevelWiring wiring, int index) => new($"Test Course {index}", () =>
+    {
+        var root = new GameObject();
+        GameObject Piece(string name, Vector3 at, string tag = "Untagged")
+        {
+            var go = new GameObject(name) { Tag = tag };
+            go.Transform.SetParent(root.Transform, keepWorld: false);
+            go.Transform.LocalPosition = at;
+            return go;
+        }
+        var road = Piece("Road", new Vector3(0, -0.5f, 50), "Ground");
+        road.Layer = StuntLevels.GroundLayer;
+        road.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 120) });
+
+        var coin = Piece("Coin", new Vector3(0, 0.6f, 10), "PickUp");
+        coin.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        wiring.Coin(coin);
+        var gate = Piece("CheckPoint Gate", new Vector3(0, 1, 20));
+        gate.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
+        wiring.CheckPoint(gate, Piece("CheckPoint Spot", CheckPointSpot).Transform, Piece("Before CheckPoint", BeforeCheckPoint).Transform);
+        var hazard = Piece("Hazard", new Vector3(0, 1, 30));
+        hazard.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
+        wiring.Hazard(hazard);
+        var finish = Piece("Finish", new Vector3(0, 1, 90));
+        finish.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
+        wiring.Finish(finish);
+        var fall = Piece("Fall", new Vector3(0, -20, 50));
+        fall.AddComponent(new BoxCollider { Size = new Vector3(400, 2, 400), IsTrigger = true });
+        wiring.Fall(fall);
+        var particles = Piece("Particles", EndSpot);
+        particles.SetActive(false);
+        wiring.Level(root, Piece("Spawn", Spawn).Transform, Piece("End", EndSpot).Transform, finish.Transform, particles);
+        return root;
+    });
+
+    public static void ResetSingletons()
+    {
+        ManagerHere.Instance = null;
+        JoystickMove.instance = null;
+        JoystickFire.instance = null;
+        DistanceMeasurer.Instance = null;
+        SoundManager.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
+        if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
+        Runtime.RunFrame(Frame);
+        ResetSingletons();
+        Runtime.Dispose();
+    }
+}
+
+/// <summary>The stored settings a previous session left, written before the scene starts.</summary>
+internal sealed class StoredSettingsView(Runtime runtime)
+{
+    public void Set(string key, int value) => runtime.Device.Settings.SetInt(key, value);
+}
+
+/// <summary>A case on a fresh record in a temporary data folder, with the stunt scene built on first use.</summary>
+[Collection(GameSingletons.Name)]
+public abstract class StuntTest : FreshStart, IDisposable
+{
+    private StuntFixture? _stunt;
+
+    internal StuntFixture Stunt => _stunt ??= Build();
+
+    internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null)
+    {
+        StartGame();
+        save?.Invoke(Record);
+        _stunt?.Dispose();
+        _stunt = new StuntFixture(Folder, levels, withAds, settings);
+        return _stunt;
+    }
+
+    public new void Dispose()
+    {
+        _stunt?.Dispose();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Plinkaro.Engine.Cameras;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Tests.Game.Stunt;
+
+/// <summary>The finish: the win animation and camera orbit, the win panel, the coin payment and its doubling.</summary>
+public sealed class WinTests : StuntTest
+{
+    private static SaveData ReadFile()
+    {
+        SaveData.Instance = new SaveData();
+        CorvantaDataBase.LoadProgress();
+        return SaveData.Instance;
+    }
+
+    [Fact]
+    public void The_animation_starts_after_1_5_s_the_interstitial_goes_out_at_2_3_s_and_the_panel_opens_at_3_7_s()
+    {
+        var stunt = Build(withAds: true).Started();
+        var calls = stunt.AdCalls;
+        var wins = new List<bool>();
+        stunt.Manager.LevelEnded += wins.Add;
+
+        stunt.Manager.GameWin();
+        Assert.True(stunt.Manager.UICoverPanel!.ActiveSelf);
+        Assert.False(stunt.Manager.MainPanel!.ActiveSelf);
+        Assert.False(stunt.Manager.ControlsPanel!.ActiveSelf);
+        Assert.True(stunt.Body.IsKinematic);
+        Assert.Equal(StuntFixture.EndSpot, stunt.Ball.Transform.Position);
+
+        stunt.StepSeconds(1.45f);
+        Assert.False(stunt.Manager.ParticleParent!.ActiveSelf);
+        stunt.StepSeconds(0.1f);
+        Assert.True(stunt.Manager.ParticleParent.ActiveSelf);
+        Assert.False(stunt.Camera.GameObject.GetComponent<CameraRigDriver>()!.Enabled);
+
+        stunt.StepSeconds(0.7f);
+        Assert.Equal(calls, stunt.AdCalls);
+        stunt.StepSeconds(0.12f);
+        Assert.Equal(calls + 1, stunt.AdCalls);
+
+        stunt.StepSeconds(1.3f);
+        Assert.False(stunt.Manager.WinPanel!.ActiveSelf);
+        stunt.StepSeconds(0.1f);
+        Assert.True(stunt.Manager.WinPanel.ActiveSelf);
+        Assert.Equal(new[] { true }, wins);
+    }
+
+    [Fact]
+    public void After_the_switch_the_camera_circles_the_ball_at_ten_units_once_every_2_88_s()
+    {
+        var stunt = Stunt.Started();
+        stunt.StepSeconds(1f);
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(1.6f);
+
+        var ball = stunt.Ball.Transform.Position;
+        float Yaw() => stunt.Camera.EulerAngles.Y;
+        var start = Yaw();
+        var distances = new List<float>();
+        for (var i = 0; i < 36; i++)
+        {
+            stunt.Step();
+            distances.Add(Vector3.Distance(stunt.Camera.Position, ball));
+        }
+        Assert.All(distances, d => Assert.Equal(10f, d, 2));
+        var turned = (Yaw() - start + 360f) % 360f;
+        Assert.Equal(125f * 36 / 60f, turned, 0);
+        var rig = stunt.Manager.freeLook!;
+        Assert.True(Vector3.Distance(rig.CameraPosition, stunt.Camera.Position) > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(7, 7, 14)]
+    [InlineData(0, 0, 0)]
+    public void The_panel_shows_the_coins_and_pays_them_at_once_and_the_double_coin_video_pays_them_again(int coins, int paid, int doubled)
+    {
+        var stunt = Build(withAds: true, save: s => s.Coins = 40).Started();
+        stunt.Controller.count = coins;
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
+
+        Assert.Equal(coins.ToString(), stunt.Manager.TotalCoinsTxt!.Text);
+        Assert.Equal(40 + paid, Record.Coins);
+        Assert.Equal(40 + paid, ReadFile().Coins);
+        Assert.Contains("stunt win", stunt.Played);
+
+        stunt.RewardedVideoDisplayed();
+        Assert.Equal(doubled.ToString(), stunt.Manager.TotalCoinsTxt.Text);
+        Assert.False(stunt.Manager.DoubleCoinBtn!.GameObject.ActiveSelf);
+        Assert.Equal(40 + 2 * paid, Record.Coins);
+        Assert.Equal(40 + 2 * paid, ReadFile().Coins);
+        Assert.False(stunt.Health.LifeCount > 3);
+    }
+
+    [Fact]
+    public void Going_home_from_the_win_panel_keeps_the_coins_and_opens_the_menu_panel()
+    {
+        var stunt = Build(save: s => s.Coins = 10).Started();
+        var menu = new Plinkaro.Tests.Game.Ui.StubScene("GamePlay");
+        stunt.Runtime.Scenes.Register(menu);
+        GameManager.Instance.ReloadGame = true;
+        stunt.Controller.count = 5;
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
+
+        var home = stunt.Manager.WinPanel!.GetComponentsInChildren<Plinkaro.Engine.Ui.Button>().First(b => b.GameObject.Name == "Home Button");
+        Assert.True(stunt.Runtime.Ui.Click(home));
+        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.1f);
+
+        Assert.Equal(1, menu.Builds);
+        Assert.False(GameManager.Instance.ReloadGame);
+        Assert.Equal(15, ReadFile().Coins);
+    }
+
+    [Fact]
+    public void The_win_sound_keeps_repeating_until_the_level_is_left()
+    {
+        var stunt = Stunt.Started();
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
+        var source = stunt.Manager.audios!.audioSource!;
+
+        stunt.StepSeconds(stunt.Manager.audios.WinSound!.Length * 2.5f);
+        Assert.True(source.IsPlaying);
+        Assert.True(source.Loop);
+        Assert.False(stunt.Manager.audios.StuntModeLoop!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_second_end_only_hides_the_controls_the_first_one_counts()
+    {
+        var stunt = Stunt.Started();
+        var ends = new List<bool>();
+        stunt.Manager.LevelEnded += ends.Add;
+
+        stunt.Manager.GameOver();
+        stunt.Manager.GameWin();
+        stunt.Manager.GameOver();
+        stunt.StepSeconds(5f);
+
+        Assert.Equal(new[] { false }, ends);
+        Assert.True(stunt.Manager.LostPanel!.ActiveSelf);
+        Assert.False(stunt.Manager.WinPanel!.ActiveSelf);
+        Assert.True(stunt.Manager.Iswin);
+        Assert.Equal(1, stunt.Played.Count(c => c == "stunt lost"));
+    }
+
+    [Fact]
+    public void Rolling_through_the_finish_wins_the_level()
+    {
+        var stunt = Stunt.Started();
+        stunt.Ball.Transform.Position = new Vector3(0, 0.6f, 80);
+        stunt.Body.Velocity = new Vector3(0, 0, 12);
+        stunt.StepSeconds(1.5f);
+
+        Assert.True(stunt.Manager.Iswin);
+        Assert.True(stunt.Manager.IsGameFinish);
+    }
+}

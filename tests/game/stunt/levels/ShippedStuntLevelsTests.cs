@@ -1,0 +1,62 @@
+using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Scenes.Stunt;
+using Xunit.Abstractions;
+
+namespace Plinkaro.Tests.Game.Stunt.Levels;
+
+public class ShippedStuntLevelsTests(ITestOutputHelper output)
+{
+    private static readonly string[] Files = Directory
+        .EnumerateFiles(Path.Combine(ResourceLibrary.ShippedFolder, StuntLevels.Folder), "*.json")
+        .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToArray()!;
+
+    public static TheoryData<string> LevelFiles() => new(Files);
+
+    [Fact]
+    public void Every_shipped_level_loads_without_a_complaint()
+    {
+        var log = new Log();
+        var templates = StuntLevels.Load(new RecordingWiring(), new ResourceLibrary(log));
+
+        Assert.Empty(log.History);
+        Assert.Equal(Files.Length, templates.Count);
+        Assert.Equal(templates.Count, templates.Select(t => t.Name).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void A_level_has_its_parts_and_ten_to_forty_coins(string file)
+    {
+        var wiring = new RecordingWiring();
+        var level = Single(file, wiring).Build();
+
+        Assert.InRange(wiring.Coins.Count, 10, 40);
+        Assert.All(wiring.Coins, c => Assert.Equal("PickUp", c.Tag));
+        var (root, spawn, end, finish, particles) = Assert.Single(wiring.Levels);
+        Assert.Same(level, root);
+        Assert.Same(Assert.Single(wiring.Finishes).Transform, finish);
+        Assert.Single(wiring.Falls);
+        Assert.False(particles.ActiveSelf);
+        Assert.True(spawn.Position.Y > wiring.Falls[0].Transform.Position.Y + 5);
+        Assert.NotEqual(spawn.Position, end.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void A_ball_pushed_along_the_route_reaches_the_finish(string file)
+    {
+        using var trial = new LevelTrial(w => Single(file, w)).Play(240);
+        output.WriteLine($"{file}: {trial.Seconds:0.0} s, {trial.Hits} hits, {trial.Coins}/{trial.CoinsInLevel} coins");
+
+        Assert.True(trial.Finished, $"{file}: stopped at {trial.BallPosition} after {trial.Hits} hits, {trial.Pilot.Progress:0}/{trial.Pilot.Length:0} along");
+    }
+
+    private static Plinkaro.Engine.Template Single(string file, RecordingWiring wiring)
+    {
+        var log = new Log();
+        var all = StuntLevels.Load(wiring, new ResourceLibrary(log));
+        Assert.True(all.Count == Files.Length, string.Join("\n", log.History));
+        return all[Array.IndexOf(Files, file)];
+    }
+}
