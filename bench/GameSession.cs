@@ -30,7 +30,8 @@ public sealed class GameSession : IDisposable
     private float _progressZ = float.NegativeInfinity;
     private GamePlayManager? _trackedRun;
 
-    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true)
+    /// <param name="stunt">Start straight on a stunt level instead of a quick-mode run.</param>
+    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
@@ -44,7 +45,7 @@ public sealed class GameSession : IDisposable
         _dt = Runtime.Options.FixedFrameTime;
         Player = new GameLaunch
         {
-            StartAt = StartScreen.QuickRun,
+            StartAt = stunt ? StartScreen.Stunt : StartScreen.QuickRun,
             Autoplay = true,
             AdsCloseThemselves = true,
             AdFill = adFill,

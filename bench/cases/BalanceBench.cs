@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Plinkaro.Game.Run;
 
 namespace Plinkaro.Bench;
@@ -74,32 +72,11 @@ public sealed class BalanceBench : IBenchCase
 
     private BalanceTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this process");
-        var entry = typeof(Program).Assembly.Location;
-        var processes = new List<Process>();
-        for (var i = 0; i < jobs; i++)
-        {
-            var share = levels / jobs + (i < levels % jobs ? 1 : 0);
-            if (share == 0) continue;
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            // Under the dotnet host the entry assembly comes first; an apphost is the program itself.
-            if (Path.GetFileName(self) is "dotnet" or "dotnet.exe") start.ArgumentList.Add(entry);
-            foreach (var a in new[] { Name, "--worker", "--levels", Str(share), "--seed", Str(seed + i), "--max-level-s", Str(maxLevelSeconds) })
-                start.ArgumentList.Add(a);
-            processes.Add(Process.Start(start) ?? throw new InvalidOperationException("cannot start a worker"));
-        }
         var total = new BalanceTally();
-        foreach (var p in processes)
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
         {
-            var raw = p.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(RawPrefix, StringComparison.Ordinal));
-            p.WaitForExit();
-            if (raw is null)
-            {
-                Console.Error.WriteLine($"balance: a worker exited with {p.ExitCode} and no result");
-                total.Stuck++;
-                continue;
-            }
-            total.Add(BalanceTally.Parse(raw[RawPrefix.Length..]));
+            if (raw is null) total.Stuck++;
+            else total.Add(BalanceTally.Parse(raw));
         }
         return total;
     }
@@ -122,5 +99,4 @@ public sealed class BalanceBench : IBenchCase
             ("stuck", t.Stuck));
     }
 
-    private static string Str(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

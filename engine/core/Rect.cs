@@ -12,5 +12,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
 
+    /// <summary>True when the two rectangles share some area (touching edges do not count).</summary>
+    public bool Overlaps(Rect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -8,7 +8,8 @@ public sealed partial class DeviceServices
     private const long ReachabilityCacheMs = 3000;
 
     private Reachability _reachability;
-    private long _reachabilityCheckedAt = long.MinValue;
+    // Null until the first probe (a sentinel of long.MinValue would overflow the age test and never probe).
+    private long? _reachabilityCheckedAt;
     private Func<Reachability>? _networkProbe;
 
     /// <summary>Who tells how the machine reaches the network: its interfaces, unless a test puts in its own.</summary>
@@ -19,7 +20,7 @@ public sealed partial class DeviceServices
         set
         {
             _networkProbe = value;
-            _reachabilityCheckedAt = long.MinValue;
+            _reachabilityCheckedAt = null;
         }
     }
 
@@ -35,7 +36,7 @@ public sealed partial class DeviceServices
         {
             if (_runtime.Options.Offline) return Reachability.NotReachable;
             var now = Environment.TickCount64;
-            if (now - _reachabilityCheckedAt >= ReachabilityCacheMs)
+            if (_reachabilityCheckedAt is not { } checkedAt || now - checkedAt >= ReachabilityCacheMs)
             {
                 _reachability = NetworkProbe();
                 _reachabilityCheckedAt = now;

@@ -5,29 +5,51 @@ using Plinkaro.Engine.Rendering;
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>
-/// The balls of the shop, in shop order: each with a look of its own (solid, two-tone, stripes, dots, checker,
+/// The balls of the shop, in shop order: each with a look of its own (ringed, two-tone, stripes, dots, checker,
 /// lava, chrome, gold), and the textures and materials made from them.
 /// </summary>
 /// <remarks>Textures are painted once per process and shared, so the drawing backend uploads each once however
 /// often the menu's scene is rebuilt. Index i here is ball i of the shop and of the progress record.</remarks>
 public static class BallSkins
 {
+    // Parsed once: the painters run for every texel.
+    private static readonly Color Ink = Color.FromHex("#1F2433");
+    private static readonly Color LavaRock = Color.FromHex("#3A1F2B");
+    private static readonly Color Blue = Color.FromHex("#3D6BF0");
+    private static readonly Color Violet = Color.FromHex("#9B5DE5");
+    private static readonly Color Red = Color.FromHex("#F0435A");
+    private static readonly Color Snow = Color.FromHex("#F4F6FB");
+    private static readonly Color Sun = Color.FromHex("#F5C542");
+    private static readonly Color LavaGlow = Color.FromHex("#FF8A3D");
+    private static readonly Color CandyWhite = Color.FromHex("#FFF5F6");
+    private static readonly Color SunRing = Color.FromHex("#FFF6D6");
+    private static readonly Color White = Color.FromHex("#FFFFFF");
+    private static readonly Color[] Chrome = [.. new[] { "#F4F8FD", "#9FB3CC", "#2F3446", "#C9D1DE", "#6F7A8E" }.Select(Color.FromHex)];
+    private static readonly Color[] Gold = [.. new[] { "#FFF4C2", "#F5B400", "#6B3E00", "#E0A200", "#8C5A00" }.Select(Color.FromHex)];
+
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.8f, -0.6f));
 
     public static IReadOnlyList<BallSkin> All { get; } =
     [
-        new("Sunny", _ => Color.FromHex("#F5C542")),
+        new("Sunny", n => MathF.Abs(n.X) < 0.08f || MathF.Abs(n.Z) < 0.08f ? SunRing : Sun),
         new("Two-Tone", TwoTone),
         new("Candy", Candy),
         new("Polka", Polka),
         new("Checker", Checker),
         new("Lava", Lava),
-        new("Chrome", n => Metal(n, "#F4F8FD", "#9FB3CC", "#2F3446", "#C9D1DE", "#6F7A8E")),
-        new("Gold", n => Metal(n, "#FFF4C2", "#F5B400", "#6B3E00", "#E0A200", "#8C5A00")),
+        new("Chrome", n => Metal(n, Chrome)),
+        new("Gold", n => Metal(n, Gold)),
     ];
 
     private static readonly Lazy<Texture[]> Surfaces = new(() => All.Select(s => SurfaceTexture(s)).ToArray());
     private static readonly Lazy<Texture[]> Swatches = new(() => All.Select(s => Swatch(s)).ToArray());
+
+    /// <summary>Paints every texture now (thread-safe), so the first shop or stunt scene finds them ready.</summary>
+    public static void Prepare()
+    {
+        _ = Surfaces.Value;
+        _ = Swatches.Value;
+    }
 
     /// <summary>The surface texture of ball <paramref name="index"/>, wrapped around the engine's sphere.</summary>
     public static Texture Surface(int index) => Surfaces.Value[index];
@@ -81,40 +103,41 @@ public static class BallSkins
     }
 
     private static Color TwoTone(Vector3 n) => MathF.Abs(n.Y) < 0.05f
-        ? Color.FromHex("#1F2433")
-        : n.Y > 0 ? Color.FromHex("#3D6BF0") : Color.FromHex("#F4F6FB");
+        ? Ink
+        : n.Y > 0 ? Blue : Snow;
 
     private static Color Candy(Vector3 n)
     {
         var turn = MathF.Atan2(n.Z, n.X) / MathF.Tau * 6f + n.Y * 1.5f;
-        return turn - MathF.Floor(turn) < 0.5f ? Color.FromHex("#F0435A") : Color.FromHex("#FFF5F6");
+        return turn - MathF.Floor(turn) < 0.5f ? Red : CandyWhite;
     }
 
     private static readonly Vector3[] DotCentres = FibonacciSphere(22);
 
     private static Color Polka(Vector3 n) =>
-        DotCentres.Any(d => Vector3.Dot(d, n) > 0.955f) ? Color.FromHex("#FFFFFF") : Color.FromHex("#9B5DE5");
+        DotCentres.Any(d => Vector3.Dot(d, n) > 0.955f) ? White : Violet;
 
     private static Color Checker(Vector3 n)
     {
         var u = (int)MathF.Floor((MathF.Atan2(n.Z, n.X) / MathF.Tau + 0.5f) * 8f);
         var v = (int)MathF.Floor(MathF.Acos(Math.Clamp(n.Y, -1f, 1f)) / MathF.PI * 4f);
-        return ((u + v) & 1) == 0 ? Color.FromHex("#1F2433") : Color.FromHex("#FFFFFF");
+        return ((u + v) & 1) == 0 ? Ink : White;
     }
 
     private static Color Lava(Vector3 n)
     {
         var crack = MathF.Sin(7f * n.X + 3f * MathF.Sin(5f * n.Y)) * MathF.Sin(6f * n.Z + 2f * MathF.Sin(6f * n.X));
         var glow = Math.Clamp((crack - 0.35f) * 4f, 0f, 1f);
-        return Color.Lerp(Color.FromHex("#3A1F2B"), Color.FromHex("#FF8A3D"), glow);
+        return Color.Lerp(LavaRock, LavaGlow, glow);
     }
 
     /// <summary>A polished metal: a bright sky above a dark horizon line and a lighter floor, as a mirror ball shows.</summary>
-    private static Color Metal(Vector3 n, string high, string sky, string horizon, string floor, string low)
+    private static Color Metal(Vector3 n, Color[] tones)
     {
-        if (n.Y > 0.08f) return Color.Lerp(Color.FromHex(sky), Color.FromHex(high), MathF.Pow(n.Y, 0.7f));
-        if (n.Y > -0.04f) return Color.FromHex(horizon);
-        return Color.Lerp(Color.FromHex(floor), Color.FromHex(low), MathF.Min(1f, -n.Y * 1.4f));
+        var (high, sky, horizon, floor, low) = (tones[0], tones[1], tones[2], tones[3], tones[4]);
+        if (n.Y > 0.08f) return Color.Lerp(sky, high, MathF.Pow(n.Y, 0.7f));
+        if (n.Y > -0.04f) return horizon;
+        return Color.Lerp(floor, low, MathF.Min(1f, -n.Y * 1.4f));
     }
 
     private static Vector3[] FibonacciSphere(int count)

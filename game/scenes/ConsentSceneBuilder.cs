@@ -55,7 +55,7 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
     /// <summary>The brand's logo and privacy note under the card; the note opens the brand's privacy page.</summary>
     private static void BrandNote(Transform t)
     {
-        var note = Button(t, "Brand Privacy", "", Palette.Panel.WithAlpha(0.25f), Bottom, new Vector2(0, -44), new Vector2(620, 56), () => { }, 16);
+        var note = Button(t, "Brand Privacy", "", Palette.Panel.WithAlpha(0.25f), Bottom, new Vector2(0, -36), new Vector2(620, 48), () => { }, 16);
         note.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.privacyUrl });
         var text = note.GetComponentInChildren<Plinkaro.Engine.Ui.Label>()!;
         text.Bold = false;

@@ -24,13 +24,17 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The shipped store, social and update settings the menu uses.</summary>
     public Ui.MenuLinks Links { get; set; } = new();
 
+    /// <summary>The cross-promotion pictures; painted on a worker from <see cref="Links"/> when not given.</summary>
+    public Task<PromoTileArt>? PromoArt { get; set; }
+
     public void Build(Runtime runtime)
     {
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var loading = LoadingPanelTemplate.Build();
-        var menu = MainMenuScreen.Build(loading, Links);
+        PromoArt ??= Task.FromResult(new PromoTileArt(Links.Promotions));
+        var menu = MainMenuScreen.Build(loading, Links, PromoArt.Result);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");

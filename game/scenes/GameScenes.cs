@@ -1,9 +1,9 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Scenes.Playground;
-using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -15,7 +15,13 @@ public static class GameScenes
     {
         links ??= new MenuLinks();
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links });
+        // The shop's balls and the promotions' pictures are pure pixel arithmetic: painted on a worker while the game starts.
+        var art = Task.Run(() =>
+        {
+            BallSkins.Prepare();
+            return new PromoTileArt(links.Promotions);
+        });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links, PromoArt = art });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
         runtime.Scenes.Register(new PlaygroundSceneBuilder());
         runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());

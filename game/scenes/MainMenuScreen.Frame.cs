@@ -25,10 +25,10 @@ public static partial class MainMenuScreen
         Links = links,
     });
 
-    /// <summary>"Copied", shown for a moment above the share button after the share text went to the clipboard.</summary>
+    /// <summary>"Copied", shown for a moment beside the share button after the share text went to the clipboard.</summary>
     private static GameObject CopiedNotice(Transform t)
     {
-        var notice = Panel(t, "Copied Notice", new Vector2(0, 0.5f), new Vector2(100, 20), new Vector2(170, 48), Palette.Ink.WithAlpha(0.9f), 24);
+        var notice = Panel(t, "Copied Notice", new Vector2(0, 0.5f), new Vector2(250, 110), new Vector2(170, 48), Palette.Ink.WithAlpha(0.9f), 24);
         notice.GetComponent<Image>()!.RaycastTarget = false;
         Label(notice.Transform, "Copied Text", "", 24, Palette.White, Center, Vector2.Zero, new Vector2(150, 40)).Key(TextKeys.ShareCopied);
         notice.SetActive(false);
@@ -40,7 +40,7 @@ public static partial class MainMenuScreen
     {
         (string Name, string Glyph, Color Color, Action Click)[] pages =
         [
-            ("Instagram Button", "◎", Color.FromHex("#E84FB6"), social.OnClickInsta),
+            ("Instagram Button", "", Color.FromHex("#E84FB6"), social.OnClickInsta),
             ("YouTube Button", "▶", Color.FromHex("#F0435A"), social.OnClickYoutube),
             ("Facebook Button", "f", Color.FromHex("#3D6BF0"), social.OnClickFB),
         ];
@@ -48,16 +48,28 @@ public static partial class MainMenuScreen
         {
             var (name, glyph, color, click) = pages[i];
             var button = RoundButton(t, name, BottomRight, new Vector2(-48 - (pages.Length - 1 - i) * 66, -47), 54, Palette.Panel, click);
-            Label(button.Transform, name + " Glyph", glyph, 28, color, Center, new Vector2(0, 1), new Vector2(46, 46));
+            if (glyph.Length > 0) Label(button.Transform, name + " Glyph", glyph, 28, color, Center, new Vector2(0, 1), new Vector2(46, 46));
+            else CameraMark(button.Transform, color);
             if (i == 1) menu.youTubebtn = button;
             if (i == 2) menu.faceBookbtn = button;
+        }
+    }
+
+    /// <summary>A camera drawn from two outlines: the photo-sharing page's mark.</summary>
+    private static void CameraMark(Transform button, Color color)
+    {
+        foreach (var (size, radius) in new[] { (28f, 9f), (12f, 6f) })
+        {
+            var image = Decor(Panel(button, "Camera Mark", Center, Vector2.Zero, new Vector2(size, size), Color.Clear, radius)).GetComponent<Image>()!;
+            image.OutlineThickness = 3;
+            image.OutlineColor = color;
         }
     }
 
     /// <summary>The brand's logo and privacy note beside the privacy button; the note opens the brand's privacy page.</summary>
     private static GameObject BrandPrivacy(Transform t)
     {
-        var panel = UiRect.Create("Privacy Panel", t).SetAnchored(new Vector2(0, 1), new Vector2(296, -24), new Vector2(430, 52), new Vector2(0, 1)).GameObject;
+        var panel = UiRect.Create("Privacy Panel", t).SetAnchored(new Vector2(0, 1), new Vector2(384, -24), new Vector2(430, 52), new Vector2(0, 1)).GameObject;
         var link = panel.AddComponent(new Image { Color = Palette.Panel.WithAlpha(0.35f), CornerRadius = 26 });
         link.RaycastTarget = true;
         panel.AddComponent(new Button());
@@ -76,12 +88,13 @@ public static partial class MainMenuScreen
     /// Two tiles of the studio's other games left of the settings button: one playing a game's clip, one stepping
     /// through the icons of the rest every few seconds.
     /// </summary>
-    private static void PromoTiles(Transform t, MenuLinks links)
+    private static void PromoTiles(Transform t, PromoTileArt art)
     {
-        var games = links.Promotions;
+        var games = art.Games;
         if (games.Count == 0) return;
         var video = games.FirstOrDefault(g => g.VideoUrl.Length > 0);
-        var icons = games.Where(g => g != video).Select((g, i) => new IconAd { Icon = PromoArt.Icon(g, i), IconUrl = g.StoreUrl }).ToList();
+        var icons = games.Select((g, i) => (Game: g, Icon: art.Icons[i])).Where(p => p.Game != video)
+            .Select(p => new IconAd { Icon = p.Icon, IconUrl = p.Game.StoreUrl }).ToList();
 
         if (icons.Count > 0)
         {
@@ -97,7 +110,7 @@ public static partial class MainMenuScreen
             var icon = Panel(tile.Transform, "Video Promo Icon", Center, Vector2.Zero, new Vector2(TileSize, TileSize), Palette.White, 0).GetComponent<Image>()!;
             icon.RaycastTarget = false;
             icon.GameObject.SetActive(false);
-            var player = tile.GameObject.AddComponent(new VideoPlayer { Source = PromoArt.ClipSource(games) });
+            var player = tile.GameObject.AddComponent(new VideoPlayer { Source = art.Clip });
             var ad = tile.GameObject.AddComponent(new AdData
             {
                 Icon = icon,
@@ -126,7 +139,7 @@ public static partial class MainMenuScreen
     private static GameObject UpdatePrompt(Transform parent, MenuLinks links)
     {
         var panel = Shade(parent, "Update Prompt", Palette.Dim);
-        var card = Panel(panel.Transform, "Update Card", Center, Vector2.Zero, new Vector2(600, 360), Palette.Panel, 36).Transform;
+        var card = Panel(panel.Transform, "Update Card", Center, Vector2.Zero, new Vector2(600, 360), Palette.White, 36).Transform;
         Label(card, "Update Title", "", 44, Palette.Ink, Top, new Vector2(0, 64), new Vector2(540, 60)).Key(TextKeys.UpdateTitle);
         var message = Label(card, "Update Message", "", 26, Palette.InkSoft, Top, new Vector2(0, 140), new Vector2(520, 70), bold: false)
             .Key(TextKeys.UpdateMessage);

@@ -22,7 +22,8 @@ public static partial class MainMenuScreen
     private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
 
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
-    public static GameObject Build(GameObject loading, MenuLinks? links = null)
+    /// <param name="art">The cross-promotion pictures, kept between builds; null paints them for this build.</param>
+    public static GameObject Build(GameObject loading, MenuLinks? links = null, PromoTileArt? art = null)
     {
         links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
@@ -34,18 +35,19 @@ public static partial class MainMenuScreen
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var main = Group(canvas.Transform, "Main Menu");
         menu.mainMenuPanel = main;
-        Scenery(main.Transform);
-        // Everything the player presses stays clear of the banner's strip.
+        Shade(main.Transform, "Backdrop", Backdrop).GetComponent<Image>()!.RaycastTarget = false;
+        // Everything on the menu stays clear of the banner's strip.
         var safe = Group(main.Transform, "Menu Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
         var t = safe.Transform;
+        Scenery(t);
 
         Title(t);
         menu.coin = CoinPill(t);
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
         Hamburger(menu.settingbtn.Transform);
-        PromoTiles(t, links);
+        PromoTiles(t, art ?? new PromoTileArt(links.Promotions));
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
@@ -57,6 +59,8 @@ public static partial class MainMenuScreen
             SoundManager.Instance?.PlaySfxMusic();
             menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
         }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
+
+        CarGameButton(t, menu.OnClickCarGame);
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
@@ -80,15 +84,14 @@ public static partial class MainMenuScreen
         return root;
     }
 
-    /// <summary>The sky, a soft floor band and a few number balls drifting around the title.</summary>
+    /// <summary>A soft floor band and a few number balls drifting around the title.</summary>
     private static void Scenery(Transform t)
     {
-        Shade(t, "Backdrop", Backdrop).GetComponent<Image>()!.RaycastTarget = false;
         Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
         (int Value, Vector2 At, float Size)[] balls =
         [
-            (2, new(-440, -190), 100), (4, new(-570, -215), 62), (8, new(-330, 215), 92), (16, new(450, -180), 86),
-            (32, new(585, -180), 62), (64, new(340, 220), 80),
+            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-330, 215), 92), (16, new(450, -170), 86),
+            (32, new(585, -175), 62), (64, new(340, 220), 80),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -172,5 +175,22 @@ public static partial class MainMenuScreen
     {
         go.GetComponent<Image>()!.RaycastTarget = false;
         return go;
+    }
+    /// <summary>The car game's pill at the foot of the right column, above the social row: a little red car and a caption.</summary>
+    private static void CarGameButton(Transform t, Action onClick)
+    {
+        var anchor = new Vector2(1, 0.5f);
+        var at = new Vector2(-130, 245);
+        var size = new Vector2(210, 56);
+        Decor(Panel(t, "Car Game Button Shadow", anchor, at + new Vector2(0, 6), size, ButtonShadow, size.Y / 2));
+        var button = Button(t, "Car Game Button", "CAR DRIVE", Palette.Panel, anchor, at, size, onClick, 22);
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.Color = Palette.Accent;
+        caption.UiRect.Stretch(70, 4, 14, 4);
+        var b = button.Transform;
+        Decor(Panel(b, "Car Body", new Vector2(0, 0.5f), new Vector2(42, 4), new Vector2(44, 14), Palette.Negative, 5));
+        Decor(Panel(b, "Car Cabin", new Vector2(0, 0.5f), new Vector2(38, -7), new Vector2(22, 11), Palette.Negative, 4));
+        foreach (var x in new[] { 30f, 54f })
+            Decor(Panel(b, "Car Wheel", new Vector2(0, 0.5f), new Vector2(x, 13), new Vector2(12, 12), Palette.Ink, 6));
     }
 }

@@ -37,10 +37,6 @@ public static class PromoArt
         return new VideoClip($"{game.Name} Clip", IconSize, IconSize, ClipRate, frames);
     }
 
-    /// <summary>Where a video player reads the clips of <paramref name="games"/>: by each game's video address.</summary>
-    public static Func<string, VideoClip?> ClipSource(IReadOnlyList<PromotedGame> games) => url =>
-        games.FirstOrDefault(g => g.VideoUrl.Length > 0 && g.VideoUrl == url) is { } game ? Clip(game) : null;
-
     /// <summary>Coverage 0..1 of the icon's mark at (x, y), both 0..1 from the top-left.</summary>
     private static float Mark(int index, float x, float y)
     {

@@ -60,7 +60,7 @@ public static class ShopScreen
         coins.GameObject.AddComponent(new CoinBar());
         shop.CoinTxt = coins;
 
-        var preview = Panel(t, "Preview Card", Center, new Vector2(-200, 10), new Vector2(600, 340), Palette.Panel, 36);
+        var preview = Panel(t, "Preview Card", Center, new Vector2(-200, 10), new Vector2(600, 300), Palette.Panel, 36);
         var view = UiRect.Create("Preview View", preview.Transform).Stretch(16).GameObject.AddComponent(new SceneView());
 
         OfferCard(t, shop);
@@ -81,7 +81,7 @@ public static class ShopScreen
     /// <summary>The right-hand card: price and buy, videos and watch, or the select button of an unlocked ball.</summary>
     private static void OfferCard(Transform t, PlayerSelectionController shop)
     {
-        var card = Panel(t, "Offer Card", Center, new Vector2(330, 10), new Vector2(400, 340), Palette.Panel, 36).Transform;
+        var card = Panel(t, "Offer Card", Center, new Vector2(330, 10), new Vector2(400, 300), Palette.Panel, 36).Transform;
 
         var select = Button(card, "Select Button", "", Palette.Positive, Center, Vector2.Zero, new Vector2(300, 96),
             shop.OnClickSelectBall, 38);
@@ -91,18 +91,18 @@ public static class ShopScreen
         var buy = Group(card, "Buy Group");
         shop.BuyButton = buy;
         var b = buy.Transform;
-        var coin = Panel(b, "Price Coin", Top, new Vector2(-64, 58), new Vector2(48, 48), Palette.Gold, 24);
+        var coin = Panel(b, "Price Coin", Top, new Vector2(-64, 48), new Vector2(48, 48), Palette.Gold, 24);
         coin.GetComponent<Image>()!.OutlineThickness = 4;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         Label(coin.Transform, "Price Coin Mark", "¢", 30, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
-        shop.BallPriceTxt = Label(b, "Price Text", "0", 46, Palette.Ink, Top, new Vector2(40, 58), new Vector2(140, 60));
+        shop.BallPriceTxt = Label(b, "Price Text", "0", 46, Palette.Ink, Top, new Vector2(40, 48), new Vector2(140, 60));
         shop.BallPriceTxt.HorizontalAlign = TextAlign.Start;
-        Button(b, "Buy Button", "", Palette.Gold, Top, new Vector2(0, 128), new Vector2(300, 72), shop.OnClickBuyWithCoinsButton, 32)
+        Button(b, "Buy Button", "", Palette.Gold, Top, new Vector2(0, 112), new Vector2(300, 66), shop.OnClickBuyWithCoinsButton, 32)
             .Key(TextKeys.ShopBuy);
 
-        Label(b, "Videos Caption", "", 20, Palette.InkSoft, Top, new Vector2(-40, 200), new Vector2(200, 30), bold: false).Key(TextKeys.ShopVideos);
-        shop.VideoCountTxt = Label(b, "Video Count Text", "0 / 0", 28, Palette.Ink, Top, new Vector2(90, 200), new Vector2(120, 36));
-        Button(b, "Watch Video Button", "", Palette.Accent, Top, new Vector2(0, 270), new Vector2(300, 72), shop.OnClickBuyWithVideoBtns, 28)
+        Label(b, "Videos Caption", "", 20, Palette.InkSoft, Top, new Vector2(-40, 174), new Vector2(200, 30), bold: false).Key(TextKeys.ShopVideos);
+        shop.VideoCountTxt = Label(b, "Video Count Text", "0 / 0", 28, Palette.Ink, Top, new Vector2(90, 174), new Vector2(120, 36));
+        Button(b, "Watch Video Button", "", Palette.Accent, Top, new Vector2(0, 238), new Vector2(300, 66), shop.OnClickBuyWithVideoBtns, 28)
             .Key(TextKeys.ShopWatchVideo);
     }
 
@@ -173,7 +173,7 @@ public static class ShopScreen
     private static GameObject NotEnoughCoins(Transform parent, PlayerSelectionController shop)
     {
         var panel = Shade(parent, "Not Enough Coins Panel", Palette.Dim);
-        var card = Panel(panel.Transform, "Not Enough Coins Card", Center, Vector2.Zero, new Vector2(560, 340), Palette.Panel, 36).Transform;
+        var card = Panel(panel.Transform, "Not Enough Coins Card", Center, Vector2.Zero, new Vector2(560, 340), Palette.White, 36).Transform;
         var coin = Panel(card, "Not Enough Coin", Top, new Vector2(0, 70), new Vector2(72, 72), Palette.Gold, 36);
         coin.GetComponent<Image>()!.OutlineThickness = 5;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");

@@ -5,7 +5,8 @@ namespace Plinkaro.Game.Stunt;
 /// <summary>The ball's lives: a hit costs one and respawns the ball; the hit after the last brings the revive offer.</summary>
 /// <remarks>
 /// A hit locks damage (<see cref="IsDone"/>) until <see cref="ResetDone"/>, which the manager's respawn schedules
-/// 2 s after putting the ball back; hits meanwhile are ignored.
+/// 2 s after putting the ball back; hits meanwhile are ignored. So are hits after the level was won or lost: a
+/// ball rolling on behind the end panel must not bring up the revive offer.
 /// </remarks>
 public sealed class BallHealth : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class BallHealth : Behaviour
 
     public void GetDamage()
     {
-        if (IsDone) return;
+        if (IsDone || Manager is { Iswin: true } or { islost: true }) return;
         IsDone = true;
         var life = LifeCount;
         if (life >= 0)

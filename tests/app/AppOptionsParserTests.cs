@@ -28,6 +28,7 @@ public class AppOptionsParserTests
     [InlineData("--window takes WIDTHxHEIGHT such as 1280x720, not '12x7'", "--window", "12x7")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]
     [InlineData("option --data-dir needs a value, not the option '--headless'", "--data-dir", "--headless")]
     [InlineData("option --frames needs a value, not the option '--seed'", "--frames", "--seed", "3")]
     public void Bad_options_are_refused_with_one_clear_line(string expected, params string[] args)
@@ -35,5 +36,12 @@ public class AppOptionsParserTests
         var e = Assert.Throws<AppOptionsException>(() => AppOptionsParser.Parse(args));
         Assert.StartsWith(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void The_shop_start_and_the_assumed_network_are_understood()
+    {
+        var o = AppOptionsParser.Parse(["--play", "shop", "--assume-online"]);
+        Assert.Equal((PlayMode.Shop, true, false), (o.Play, o.AssumeOnline, o.Offline));
     }
 }

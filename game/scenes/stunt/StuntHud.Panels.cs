@@ -68,7 +68,7 @@ public sealed partial class StuntHud
         coin.GetComponent<Image>()!.OutlineThickness = 5;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         Label(coin.Transform, "Coin Mark", "¢", 44, Palette.White, Center, Vector2.Zero, new Vector2(60, 60));
-        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(40, -82), new Vector2(200, 96));
+        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(55, -82), new Vector2(190, 96));
         manager.TotalCoinsTxt.Outline = 2;
         manager.TotalCoinsTxt.OutlineColor = Color.FromHex("#B37A00").WithAlpha(0.6f);
         manager.TotalCoinsTxt.HorizontalAlign = TextAlign.Start;
@@ -105,9 +105,11 @@ public sealed partial class StuntHud
         circle.GetComponent<Image>()!.RaycastTarget = false;
         var count = Label(circle.Transform, "Countdown Text", "10", 84, Palette.White, Center, Vector2.Zero, new Vector2(140, 110));
         var bar = Bar(card, "Countdown Bar", Center, new Vector2(0, 30), new Vector2(420, 26), Palette.Ink.WithAlpha(0.12f), Palette.Accent);
-        var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(460, 88),
-            manager.RequestVideoAd, 26).Key(TextKeys.StuntReviveWatch);
-        Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40));
+        var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(520, 88),
+            manager.RequestVideoAd, 24).Key(TextKeys.StuntReviveWatch);
+        // The caption keeps clear of the video mark on the left.
+        watch.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
+        Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = watch });
 
         var tick = panel.AddComponent(new Engine.Audio.AudioSource { Group = "Sfx" });

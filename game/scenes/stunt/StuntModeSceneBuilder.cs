@@ -52,7 +52,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var camera = StuntCamera(manager);
         manager.playerCamera = camera.GetComponent<PlayerCamera>();
 
-        var ballAudio = BallAudio();
+        var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;
         var wiring = new StuntBallTemplate.Wiring(manager, cues, hud, ballAudio, camera.Transform, hud.Joystick);
         var balls = new GameObject("Balls");
@@ -84,12 +84,12 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
     };
 
     /// <summary>The ball's sound carrier: rolling (first, the manager's "ball audio"), contacts, joystick roll.</summary>
-    private static GameObject BallAudio()
+    private static GameObject BallAudio(StuntSoundCues cues)
     {
         var go = new GameObject("Ball Audio");
         go.AddComponent(new AudioSource { Group = "Sfx", Loop = true, Volume = 0f });
         go.AddComponent(new AudioSource { Group = "Sfx" });
-        go.AddComponent(new AudioSource { Group = "Sfx", Loop = true, Volume = 0.35f, Clip = null });
+        go.AddComponent(new AudioSource { Group = "Sfx", Loop = true, Volume = 0.35f, Clip = cues.JoystickRolling });
         return go;
     }
 

@@ -62,8 +62,6 @@ public sealed class StuntSoundCues
 
     public AudioClip Tick { get; } = ClipSynth.Tone("revive tick", 880f, 0.07f, Waveform.Square, 0.25f, 0.001f, 0.05f);
 
-    public AudioClip Nitro { get; } = ClipSynth.Noise("nitro", 0.6f, 0.3f, 0.4f, 31, 0.02f, 0.3f);
-
     private static AudioClip Bed()
     {
         int[] riff = [57, 60, 64, 62, 60, 64, 67, 64, 57, 60, 64, 65, 64, 62, 60, 59];

@@ -10,7 +10,8 @@ internal sealed class RecordingPainter : IUiPainter
 {
     public List<(string Text, Vector2 Position, float Size, Color Color)> Texts { get; } = new();
     public Vector2 ScreenSize => new(1280, 720);
-    public void FillRect(Rect rect, Color color, float cornerRadius = 0) { }
+    public List<Rect> Rects { get; } = new();
+    public void FillRect(Rect rect, Color color, float cornerRadius = 0) => Rects.Add(rect);
     public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0) { }
     public void FillCircle(Vector2 center, float radius, Color color) { }
     public void DrawTexture(Texture texture, Rect dest, Color tint, Rect? source = null) { }

@@ -142,6 +142,9 @@ internal sealed class RunFixture : IDisposable
         LevelGenerator.Instance = null;
         DistanceMeasurer.Instance = null;
         SoundManager.Instance = null;
+        Plinkaro.Game.Ads.BrandManager.Instance = null;
+        Plinkaro.Game.Ads.AdSafeAreaManager.Instance = null;
+        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
     }
 
     public void Dispose()

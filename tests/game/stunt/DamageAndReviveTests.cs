@@ -61,6 +61,21 @@ public sealed class DamageAndReviveTests : StuntTest
         Assert.False(Stunt.Manager.IsInvoking(nameof(ManagerHere.ResetWithDelay)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hit_after_the_level_ended_neither_costs_a_heart_nor_offers_a_revive(bool won)
+    {
+        Stunt.Started();
+        if (won) Stunt.Manager.GameWin();
+        else Stunt.Manager.GameOver();
+
+        Stunt.Health.GetDamage();
+
+        Assert.Equal(3, Stunt.Health.LifeCount);
+        Assert.False(Stunt.Manager.RevivePanel!.ActiveSelf);
+    }
+
     [Fact]
     public void Two_hazards_within_the_lock_cost_one_life()
     {

@@ -60,6 +60,12 @@ internal sealed class StuntLevel
                 throw new InvalidDataException($"{what} is too narrow");
             return new CenterLine(points, piece.Bank);
         }
+        if (piece.Kind == "route")
+        {
+            if (piece.Points is not { Count: >= 2 }) throw new InvalidDataException($"{what} needs at least two points");
+            for (var i = 0; i < piece.Points.Count; i++) Vec(piece.Points[i], $"{what} point {i}");
+            return null;
+        }
         if (!SizeLength.TryGetValue(piece.Kind, out var sizes)) throw new InvalidDataException($"{what} is of an unknown kind");
         Vec(piece.Position, $"{what} position");
         if (piece.Size is null || piece.Size.Length != sizes || piece.Size.Any(s => !float.IsFinite(s) || s <= 0))
@@ -131,14 +137,20 @@ internal sealed class StuntLevel
                 var steps = Math.Max(1, (int)MathF.Ceiling(line.Length / 4f));
                 for (var s = 0; s <= steps; s++) route.Add((line.At((float)s / steps).Position, piece.MaxSpeed));
             }
+            else if (piece.Kind == "route")
+                route.AddRange(piece.Points!.Select(p => (Vec(p, "route point"), piece.MaxSpeed)));
             else if (piece.Kind == "platform" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
             {
                 // Across the top from end to end, a unit in from each edge.
                 var top = Vec(piece.Position, "platform");
                 var along = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
                 var half = MathF.Max(0, piece.Size![2] / 2 - 1);
-                route.Add((top - along * half, piece.MaxSpeed));
-                route.Add((top + along * half, piece.MaxSpeed));
+                var (first, second) = (top - along * half, top + along * half);
+                // Crossed in whichever direction the route arrives from.
+                if (route.Count > 0 && Vector3.Distance(route[^1].Item1, second) < Vector3.Distance(route[^1].Item1, first))
+                    (first, second) = (second, first);
+                route.Add((first, piece.MaxSpeed));
+                route.Add((second, piece.MaxSpeed));
             }
         }
         return route;

@@ -20,6 +20,8 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// <item>"spikes": a spike bed of <see cref="Size"/> (width, length) whose base centre is
 /// <see cref="Position"/>, turned by <see cref="Yaw"/>: touching it costs a heart.</item>
 /// <item>"wall": a solid block like a platform, but not ground (a bumper or a guard).</item>
+/// <item>"route": nothing to see: <see cref="Points"/> join the built-in player's route as they are, for a line
+/// that weaves where the piece under it runs straight (give that piece "route": false).</item>
 /// </list>
 /// </summary>
 public sealed class StuntPiece

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// Splits a count of levels over worker processes of this same program, each its own game session with the next
+/// seed: the game's singletons allow one session per process. Each worker prints one raw line with a known
+/// prefix; the parent collects them.
+/// </summary>
+public static class BenchWorkers
+{
+    /// <summary>
+    /// Starts up to <paramref name="jobs"/> workers of case <paramref name="caseName"/> with "--worker --levels
+    /// share --seed seed+i --offset levels-before" and <paramref name="extraArgs"/>, and returns the text after <paramref name="rawPrefix"/>
+    /// of each worker's line; null for a worker that printed none (its exit code is reported on stderr).
+    /// </summary>
+    public static List<string?> Run(string caseName, string rawPrefix, int levels, int seed, int jobs, params string[] extraArgs)
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this process");
+        var entry = typeof(Program).Assembly.Location;
+        var processes = new List<Process>();
+        var offset = 0;
+        for (var i = 0; i < jobs; i++)
+        {
+            var share = levels / jobs + (i < levels % jobs ? 1 : 0);
+            if (share == 0) continue;
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            // Under the dotnet host the entry assembly comes first; an apphost is the program itself.
+            if (Path.GetFileName(self) is "dotnet" or "dotnet.exe") start.ArgumentList.Add(entry);
+            foreach (var a in new[] { caseName, "--worker", "--levels", Str(share), "--seed", Str(seed + i), "--offset", Str(offset) }.Concat(extraArgs))
+                start.ArgumentList.Add(a);
+            offset += share;
+            processes.Add(Process.Start(start) ?? throw new InvalidOperationException("cannot start a worker"));
+        }
+        var lines = new List<string?>();
+        foreach (var p in processes)
+        {
+            var raw = p.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith(rawPrefix, StringComparison.Ordinal));
+            p.WaitForExit();
+            if (raw is null) Console.Error.WriteLine($"{caseName}: a worker exited with {p.ExitCode} and no result");
+            lines.Add(raw?[rawPrefix.Length..]);
+        }
+        return lines;
+    }
+
+    public static string Str(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

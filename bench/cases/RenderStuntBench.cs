@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Hosting;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// A stunt level played by the autoplay player in a 1280x720 window, uncapped: the wall time of a whole frame
+/// (update, physics, drawing, interface) once the level is under way.
+/// </summary>
+public sealed class RenderStuntBench : IBenchCase
+{
+    public string Name => "render-stunt";
+    public string Summary => "a stunt level with the autoplay player in a window, uncapped (needs a display)";
+
+    public int Run(BenchArgs args)
+    {
+        var frames = args.Int("frames", 900);
+        var warmup = args.Int("warmup", 180);
+        if (!WindowHost.DisplayReachable(out var reason))
+        {
+            Console.Error.WriteLine($"{Name}: {reason}");
+            return 1;
+        }
+        using var session = new GameSession(args.Int("seed", 1), headless: false, stunt: true);
+        session.Runtime.Device.Settings.SetInt("RampLevel", args.Int("level", 0));
+        var clock = session.Runtime.Scene.Add(new GameObject("Frame Clock")).AddComponent(new FrameClock());
+        var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
+        if (!result.Succeeded)
+        {
+            Console.Error.WriteLine($"{Name}: {result.Error}");
+            return 1;
+        }
+        var engine = BenchResult.Median(clock.Samples.Skip(warmup).ToList());
+        Console.WriteLine($"{Name}: level '{session.Player.StuntStats.LevelNames.FirstOrDefault()}', {clock.Samples.Count} frames");
+        BenchResult.Print(Name, ("engine_ms", engine), ("fps", 1000 / engine));
+        return 0;
+    }
+
+    /// <summary>Wall milliseconds from one frame's update to the next, across scene loads.</summary>
+    private sealed class FrameClock : Behaviour
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private double _last = double.NaN;
+
+        public List<double> Samples { get; } = new();
+
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+        protected override void Update()
+        {
+            var now = _clock.Elapsed.TotalMilliseconds;
+            if (!double.IsNaN(_last)) Samples.Add(now - _last);
+            _last = now;
+        }
+    }
+}

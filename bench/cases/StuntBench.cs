@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// Stunt-level balance as the built-in player meets it: N level plays headless (the levels in order, then at
+/// random, as the game chooses them), in one session or split over worker processes (<c>--jobs</c>). Worker i
+/// starts where the plays before its share would have got to, so every level is played as in one session.
+/// </summary>
+/// <remarks>
+/// A play ends with the level won or lost. One where the ball gains no ground along the route for
+/// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck, reported
+/// with where the ball was, and restarted as a player would.
+/// </remarks>
+public sealed class StuntBench : IBenchCase
+{
+    private const string RawPrefix = "stunt-raw:";
+    private const double StallSeconds = 40;
+
+    public string Name => "stunt";
+    public string Summary => "N stunt levels with the autoplay player: share finished, hits, revives, coins, x real time";
+
+    public int Run(BenchArgs args)
+    {
+        var levels = args.Int("levels", 100);
+        var seed = args.Int("seed", 1);
+        var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
+        var maxLevelSeconds = args.Int("max-level-s", 400);
+        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
+
+        var tally = args.Flag("worker") || jobs == 1
+            ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))
+            : Workers(levels, seed, jobs, maxLevelSeconds);
+        if (args.Flag("worker"))
+        {
+            Console.WriteLine(RawPrefix + " " + tally.Serialize());
+            return 0;
+        }
+        BenchResult.Print(Name,
+            ("levels", tally.Levels),
+            ("level_count", tally.LevelCount),
+            ("finished_share", tally.Levels + tally.Stuck == 0 ? 0 : (double)tally.Wins / (tally.Levels + tally.Stuck)),
+            ("hits_mean", tally.Levels == 0 ? 0 : (double)tally.Hits / tally.Levels),
+            ("revives", tally.Revives),
+            ("coins_mean", tally.Coins.Count == 0 ? 0 : tally.Coins.Average()),
+            ("stuck", tally.Stuck),
+            ("x_realtime", tally.WallSeconds == 0 ? 0 : tally.GameSeconds / tally.WallSeconds));
+        return tally.Stuck > 0 ? 1 : 0;
+    }
+
+    private static StuntTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
+    {
+        using var session = new GameSession(seed, stunt: true);
+        // The level is chosen from the stored index before the first frame; past the end the choice is random.
+        session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
+        var stats = session.Player.StuntStats;
+        var tally = new StuntTally();
+        var clock = Stopwatch.StartNew();
+        var started = -1;
+        double levelStart = 0, lastGain = 0;
+        var best = float.NegativeInfinity;
+        while (stats.Wins + stats.Losses + tally.Stuck < levels)
+        {
+            session.Step();
+            if (stats.Levels != started)
+            {
+                started = stats.Levels;
+                levelStart = lastGain = session.GameSeconds;
+                best = float.NegativeInfinity;
+            }
+            if (session.Player.StuntPilot is { } pilot && pilot.Progress > best + 1f)
+            {
+                best = pilot.Progress;
+                lastGain = session.GameSeconds;
+            }
+            if (ManagerHere.Instance is not { IsGameFinish: false } manager) continue;
+            if (session.GameSeconds - lastGain < StallSeconds && session.GameSeconds - levelStart < maxLevelSeconds) continue;
+            tally.Stuck++;
+            var ball = manager.PlayerBall?.Transform.Position;
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"stunt: seed {seed}: '{stats.LevelNames.LastOrDefault()}' stuck at {ball} after {best:0}/{session.Player.StuntPilot?.Length:0} along, restarted"));
+            levelStart = lastGain = session.GameSeconds;
+            manager.OnClickRestartButton();
+        }
+        tally.WallSeconds = clock.Elapsed.TotalSeconds;
+        tally.Levels = stats.Wins + stats.Losses;
+        tally.Wins = stats.Wins;
+        tally.Hits = stats.Hits;
+        tally.Revives = stats.Revives;
+        tally.Coins.AddRange(stats.WinCoins);
+        tally.GameSeconds = session.GameSeconds;
+        tally.LevelCount = ManagerHere.Instance?.LevelPrefab.Count ?? 0;
+        return tally;
+    }
+
+    private StuntTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
+    {
+        var total = new StuntTally();
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
+        {
+            if (raw is null) total.Stuck++;
+            else total.Add(StuntTally.Parse(raw));
+        }
+        return total;
+    }
+}

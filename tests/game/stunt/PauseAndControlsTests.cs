@@ -1,0 +1,131 @@
+using System.Numerics;
+using Plinkaro.Engine.Input;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Stunt;
+
+namespace Plinkaro.Tests.Game.Stunt;
+
+/// <summary>Pause and resume, and the on-screen controls as the player uses them with the pointer.</summary>
+public sealed class PauseAndControlsTests : StuntTest
+{
+    /// <summary>A player who has seen the tutorial: nothing covers the controls.</summary>
+    private StuntFixture Seen(bool withAds = false) => Build(withAds: withAds, settings: s => s.Set("Show", 1)).Started();
+
+    [Fact]
+    public void Pausing_stops_the_game_and_its_sound_and_the_interstitial_comes_only_after_resuming()
+    {
+        var stunt = Seen(withAds: true);
+        stunt.StepSeconds(1f);
+        var calls = stunt.AdCalls;
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Pause Button")));
+        Assert.Equal(0f, stunt.Runtime.Time.TimeScale);
+        Assert.True(stunt.Runtime.Audio.Paused);
+        Assert.Equal(GameState.Paused, GameManager.Instance.CurrentState);
+        Assert.True(stunt.Manager.PausePanel!.ActiveSelf);
+        var ball = stunt.Ball.Transform.Position;
+        stunt.StepSeconds(3f);
+        Assert.Equal(calls, stunt.AdCalls);
+        Assert.Equal(ball, stunt.Ball.Transform.Position);
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Resume Button")));
+        Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
+        Assert.False(stunt.Runtime.Audio.Paused);
+        stunt.StepSeconds(0.6f);
+        Assert.Equal(calls, stunt.AdCalls);
+        stunt.StepSeconds(0.15f);
+        Assert.Equal(calls + 1, stunt.AdCalls);
+        Assert.Equal(2, stunt.Played.Count(c => c == "stunt click"));
+    }
+
+    [Fact]
+    public void Escape_pauses_and_escape_again_resumes()
+    {
+        var stunt = Seen();
+        Tap(stunt, Key.Escape);
+        Assert.Equal(0f, stunt.Runtime.Time.TimeScale);
+        Tap(stunt, Key.Escape);
+        Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
+        Assert.False(stunt.Manager.PausePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Home_from_the_pause_panel_runs_the_game_again_and_opens_the_menu_after_the_loading_wait()
+    {
+        var stunt = Seen();
+        var menu = new Plinkaro.Tests.Game.Ui.StubScene("GamePlay");
+        stunt.Runtime.Scenes.Register(menu);
+        stunt.Manager.PauseGame();
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Home Button")));
+        Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
+        Assert.True(stunt.Manager.LoadingPanel!.ActiveSelf);
+        stunt.StepSeconds(2.9f);
+        Assert.Equal(0, menu.Builds);
+        stunt.StepSeconds(0.2f);
+        Assert.Equal(1, menu.Builds);
+        Assert.False(GameManager.Instance.ReloadGame);
+    }
+
+    [Fact]
+    public void Dragging_the_joystick_to_the_right_rolls_the_ball_to_the_right_and_letting_go_recentres_it()
+    {
+        var stunt = Seen();
+        var knob = stunt.Manager.Joypad!.GetComponentInChildren<JoystickMove>()!;
+        var center = knob.centerPos;
+        stunt.Input.MovePointer(center);
+        stunt.Step();
+        stunt.Input.PressMouse();
+        stunt.Step();
+        stunt.Input.MovePointer(center + new Vector2(400, 0));
+        stunt.StepSeconds(1f);
+
+        Assert.Equal(100f, knob.H);
+        Assert.InRange(knob.V, -3f, 3f); // the pointer is taken 2 pixels up and left of where it is
+        Assert.True(stunt.Body.Velocity.X > 1.5f, $"velocity {stunt.Body.Velocity}");
+        Assert.True(stunt.Ball.GetComponent<RollCtrlMobile>()!.Source!.IsPlaying);
+
+        stunt.Input.ReleaseMouse();
+        stunt.Step();
+        Assert.Equal(0f, knob.H);
+        Assert.Equal(center, knob.rect!.PivotScreenPosition);
+        stunt.Step();
+        Assert.False(stunt.Ball.GetComponent<RollCtrlMobile>()!.Source!.IsPlaying);
+    }
+
+    [Fact]
+    public void Holding_space_or_the_nitro_button_boosts_only_once_the_gauge_is_full()
+    {
+        var stunt = Seen();
+        stunt.Input.Press(Key.Space);
+        stunt.Step(2);
+        Assert.False(stunt.Controller.AddNitro);
+        stunt.Input.Release(Key.Space);
+        stunt.StepSeconds(10.1f);
+
+        stunt.Input.Press(Key.Space);
+        stunt.Step(2);
+        Assert.True(stunt.Controller.AddNitro);
+        stunt.Input.Release(Key.Space);
+        stunt.Step(2);
+        Assert.False(stunt.Controller.AddNitro);
+
+        var button = stunt.Find("Nitro Button");
+        stunt.Input.MovePointer(button.ScreenRect.Center);
+        stunt.Step();
+        stunt.Input.PressMouse();
+        stunt.Step(2);
+        Assert.True(stunt.Controller.AddNitro);
+        stunt.Input.ReleaseMouse();
+        stunt.Step(2);
+        Assert.False(stunt.Controller.AddNitro);
+    }
+
+    private static void Tap(StuntFixture stunt, Key key)
+    {
+        stunt.Input.Press(key);
+        stunt.Step();
+        stunt.Input.Release(key);
+        stunt.Step();
+    }
+}
