@@ -73,9 +73,6 @@ public sealed partial class Custom_Camera : Behaviour
         }
     }
 
-    /// <summary>The target's forward direction as the rig measures it.</summary>
-    public Vector3 TargetForward => _heading.Forward;
-
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
     /// <summary>Follows the transform of <paramref name="player"/>.</summary>

@@ -72,9 +72,6 @@ public sealed partial class Kord_Cam : Behaviour
 
     private readonly TravelHeading _heading = new();
 
-    /// <summary>The heading of the ball as the rig last measured it.</summary>
-    public TravelHeading Heading => _heading;
-
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
     protected override void OnEnable()

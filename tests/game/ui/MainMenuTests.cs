@@ -100,6 +100,23 @@ public sealed class MainMenuTests : FreshStart
         Assert.Equal(0, _gamePlay.Builds);
     }
 
+    [Fact]
+    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel()
+    {
+        var arena = new StubScene("Playground");
+        _runtime.Scenes.Register(arena);
+        var menu = OpenMenu();
+
+        var button = Find(menu, "Playground Button");
+        Assert.Equal("PLAYGROUND", button.GetComponentInChildren<Label>()!.Text);
+        Assert.True(_runtime.Ui.Click(button));
+        Assert.True(_loading.ActiveSelf);
+        _runtime.Step(3.1f);
+
+        Assert.Equal(1, arena.Builds);
+        Assert.Equal(0, _gamePlay.Builds);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
