@@ -113,6 +113,8 @@ public sealed class Runtime : IDisposable
         }
         if (steps == Time.MaxFixedStepsPerFrame)
             Time.FixedAccumulator = MathF.Min(Time.FixedAccumulator, Time.FixedDeltaTime);
+        var alpha = Math.Clamp(Time.FixedAccumulator / Time.FixedDeltaTime, 0f, 1f);
+        foreach (var world in _physicsWorlds) world.Interpolate(alpha);
     }
 
     public void Dispose()

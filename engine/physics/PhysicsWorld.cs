@@ -166,6 +166,9 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     void IPhysicsWorld.Step(float dt) => Step(dt);
 
+    /// <summary>3D bodies are drawn at the pose of their last step.</summary>
+    void IPhysicsWorld.Interpolate(float alpha) { }
+
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
     void IPhysicsWorld.Dispose() => _world.Dispose();
 

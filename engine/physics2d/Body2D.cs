@@ -14,6 +14,9 @@ internal sealed class Body2D
 {
     private Vector2 _syncedPosition;
     private float _syncedAngle;
+    // The poses of the last two steps, for drawing in between.
+    private Vector2 _lastPosition, _stepPosition;
+    private float _lastAngle, _stepAngle;
     private Vector3 _shapeScale;
 
     public Body2D(AWorld world, GameObject gameObject, int id)
@@ -115,19 +118,42 @@ internal sealed class Body2D
     /// <summary>Puts the body at a pose; its velocity stays and a moving body wakes up there.</summary>
     public void Teleport(Vector2 position, float angle)
     {
-        _syncedPosition = position;
-        _syncedAngle = angle;
+        _syncedPosition = _lastPosition = _stepPosition = position;
+        _syncedAngle = _lastAngle = _stepAngle = angle;
         Native.SetTransform(position.ToA(), angle);
         if (IsMoving) Native.Awake = true;
     }
 
-    /// <summary>Writes the simulated pose to the transform, keeping its z.</summary>
-    public void WritePose()
+    /// <summary>After a step: remembers the step's pose and writes it to the transform (an awake body only).</summary>
+    public void AfterStep()
+    {
+        _lastPosition = _stepPosition;
+        _lastAngle = _stepAngle;
+        if (!Native.Awake) return;
+        _stepPosition = Native.Position.ToN();
+        _stepAngle = Native.Rotation;
+        WritePose(_stepPosition, _stepAngle);
+    }
+
+    /// <summary>Shows the pose <paramref name="alpha"/> of the way between the last two steps, unless code moved the transform.</summary>
+    public void Interpolate(float alpha)
+    {
+        if (TransformMoved(out var position, out var angle))
+        {
+            Teleport(position, angle);
+            return;
+        }
+        if (_lastPosition == _stepPosition && _lastAngle == _stepAngle) return;
+        var turn = MathF.IEEERemainder(_stepAngle - _lastAngle, MathF.Tau);
+        WritePose(Vector2.Lerp(_lastPosition, _stepPosition, alpha), _lastAngle + turn * alpha);
+    }
+
+    /// <summary>Writes a pose to the transform, keeping its z.</summary>
+    private void WritePose(Vector2 p, float angle)
     {
         var t = GameObject.Transform;
-        var p = Native.Position;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-        t.Rotation = AetherMath.RotationOf(Native.Rotation);
+        t.Rotation = AetherMath.RotationOf(angle);
         // Read back: under a parent the round trip through the parent's matrix is not exact.
         var written = t.Position;
         _syncedPosition = new Vector2(written.X, written.Y);

@@ -10,6 +10,9 @@ namespace Plinkaro.Engine.Physics2D;
 /// with their colliders, bodies moved by code follow their transforms, joints waiting for their bodies are made,
 /// the world is stepped, moving bodies write their pose back, and only then are the contact and trigger moments of
 /// the step dispatched, so behaviours may freely change the world from them.</para>
+/// <para>Between steps a moving body's transform shows its pose interpolated between its last two steps (the
+/// frame runs at 60 Hz, the steps at 50 Hz); in the contact moments and to <see cref="RigidBody2D"/> it is at the
+/// pose of the last step.</para>
 /// <para>A world without bodies costs nothing. Resting bodies fall asleep; a moved transform, a force, a motor
 /// change or a touching awake body wakes them.</para>
 /// </remarks>
@@ -45,6 +48,14 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
 
     void IPhysicsWorld.Step(float dt) => Step(dt);
 
+    /// <summary>Moving bodies are drawn between their last two steps; a transform moved by code wins.</summary>
+    void IPhysicsWorld.Interpolate(float alpha)
+    {
+        if (_disposed) return;
+        foreach (var body in _bodies)
+            if (body.IsMoving) body.Interpolate(alpha);
+    }
+
     void IPhysicsWorld.Dispose()
     {
         _disposed = true;
@@ -77,7 +88,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     {
         // Parents first, so a child body's write is not undone by its parent's.
         foreach (var body in _bodies)
-            if (body.IsMoving && body.Native.Awake) body.WritePose();
+            if (body.IsMoving) body.AfterStep();
     }
 
     internal void Attach(Collider2D collider)

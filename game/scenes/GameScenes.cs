@@ -1,9 +1,9 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Ui;
+using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Scenes.Playground;
-using Plinkaro.Game.Scenes.Side;
 
 namespace Plinkaro.Game.Scenes;
 

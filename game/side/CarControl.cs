@@ -30,6 +30,10 @@ public sealed class CarControl : Behaviour
     /// <summary>Set once the finish has been reached; later finish contacts are ignored.</summary>
     public bool finishController;
 
+    // Presses and releases are told apart from what this car read last frame, so a pedal or driver that sets a
+    // button at any point of a frame is seen the same way as a key.
+    private bool _backHeld, _gasHeld;
+
     protected override void Start()
     {
         wj = GetComponent<WheelJoint2D>();
@@ -39,9 +43,13 @@ public sealed class CarControl : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetButtonDown(BackButton)) Drive(speedCar);
-        if (input.GetButtonDown(GasButton)) Drive(-speedCar);
-        if (input.GetButtonUp(BackButton) || input.GetButtonUp(GasButton)) StopMotor();
+        var back = input.GetButton(BackButton);
+        var gas = input.GetButton(GasButton);
+        if (back && !_backHeld) Drive(speedCar);
+        if (gas && !_gasHeld) Drive(-speedCar);
+        if ((_backHeld && !back) || (_gasHeld && !gas)) StopMotor();
+        _backHeld = back;
+        _gasHeld = gas;
     }
 
     protected override void OnTriggerEnter(GameObject other)

@@ -96,9 +96,9 @@ public class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void A_turn_written_by_the_body_reads_back_as_the_same_angle()
+    public void A_turn_set_on_the_transform_becomes_the_bodys_angle_and_a_spin_shows_counter_clockwise()
     {
-        _f.Ground();
+        _f.Runtime.Physics2D.Gravity = Vector2.Zero;
         var box = _f.Box(new Vector3(0, 3, 0), new Vector2(2, 0.5f));
         box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
         var rigid = box.GetComponent<RigidBody2D>()!;
@@ -106,10 +106,40 @@ public class Physics2DTests : IDisposable
         Assert.Equal(0.6f, rigid.Angle, 0.01f);
 
         rigid.AngularVelocity = 2f;
-        _f.Runtime.RunFrame(0.02f);
+        _f.Run(0.5f);
         var turned = Vector3.Transform(Vector3.UnitX, box.Transform.Rotation);
-        Assert.Equal(rigid.Angle, MathF.Atan2(turned.Y, turned.X), 0.001f);
-        Assert.True(rigid.Angle > 0.63f, "counter-clockwise spin turns the angle up");
+        var shown = MathF.Atan2(turned.Y, turned.X);
+        Assert.True(shown > 1.4f, $"counter-clockwise spin turns the angle up ({shown})");
+        Assert.InRange(rigid.Angle - shown, 0f, 2f * 0.02f + 1e-3f); // drawn at most one step behind
+    }
+
+    [Fact]
+    public void A_moving_body_is_drawn_between_its_last_two_steps_so_it_moves_every_frame()
+    {
+        _f.Runtime.Physics2D.Gravity = Vector2.Zero;
+        var box = _f.Box(new Vector3(0, 0, 0), new Vector2(1, 1));
+        var rigid = box.GetComponent<RigidBody2D>()!;
+        _f.Runtime.RunFrame(1 / 60f);
+        rigid.Velocity = new Vector2(5, 0);
+        for (var i = 0; i < 3; i++) _f.Runtime.RunFrame(1 / 60f); // under way: two steps to blend between
+
+        var last = box.Transform.Position.X;
+        for (var i = 0; i < 60; i++)
+        {
+            _f.Runtime.RunFrame(1 / 60f);
+            var x = box.Transform.Position.X;
+            // 5 units/s at 60 frames/s: 1/12 of a unit a frame, whether the frame held no step, one or two.
+            Assert.Equal(5f / 60f, x - last, 0.01f);
+            Assert.InRange(rigid.Position.X - x, -1e-4f, 5f * 0.02f + 1e-4f);
+            last = x;
+        }
+
+        // Moved by code in a frame without a step, it stays where the code put it.
+        box.Transform.Position = new Vector3(-10, 0, 0);
+        _f.Runtime.RunFrame(0.001f);
+        Assert.Equal(-10f, box.Transform.Position.X);
+        _f.Runtime.RunFrame(0.02f);
+        Assert.InRange(box.Transform.Position.X, -10f, -9.8f);
     }
 
     [Fact]

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Physics2D;
+using Plinkaro.Game.Autoplay;
+using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Scenes.Side;
+using Plinkaro.Game.Side;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Side;
+
+[Collection(GameSingletons.Name)]
+public sealed class CarDriveTests : CarGameRig
+{
+    private CarControl Control => Car.GetComponent<CarControl>()!;
+    private WheelJoint2D Joint => Car.GetComponent<WheelJoint2D>()!;
+
+    [Fact]
+    public void Before_any_key_the_motor_is_off_with_no_speed_and_the_first_joint_is_the_one_driven()
+    {
+        Frames(2);
+        Assert.Same(Car.GetComponents<WheelJoint2D>().First(), Control.wj);
+        Assert.Equal(new JointMotor2D(0f, 0f), Control.mo);
+        Assert.False(Joint.UseMotor);
+    }
+
+    [Fact]
+    public void Keys_A_and_D_drive_at_plus_and_minus_speedCar_the_last_pressed_wins_and_either_release_stops_the_motor()
+    {
+        Frames(2);
+        Keys.Press(Key.A);
+        Frames(1);
+        Assert.Equal(new JointMotor2D(Control.speedCar, CarControl.DriveTorque), Joint.Motor);
+        Assert.True(Joint.UseMotor);
+
+        Keys.Press(Key.D);
+        Frames(1);
+        Assert.Equal(-Control.speedCar, Joint.Motor.MotorSpeed);
+        Assert.True(Joint.UseMotor);
+
+        Keys.Release(Key.A);
+        Frames(1);
+        Assert.False(Joint.UseMotor); // D is still held, but a release stops the motor
+        Keys.Release(Key.D);
+    }
+
+    [Fact]
+    public void Holding_D_drives_the_car_along_the_track_and_letting_go_lets_it_roll()
+    {
+        Frames(10);
+        var start = Car.Transform.Position.X;
+        Keys.Press(Key.D);
+        Seconds(2f);
+        var driven = Car.Transform.Position.X - start;
+        Assert.True(driven > 6f, $"the car went {driven} units in 2 s");
+
+        Keys.Release(Key.D);
+        Frames(1);
+        Assert.False(Joint.UseMotor);
+        var rolling = Car.GetComponent<RigidBody2D>()!.Velocity.X;
+        Assert.True(rolling > 2f, $"a released car rolls on ({rolling})");
+    }
+
+    [Fact]
+    public void The_arrow_keys_and_the_pedals_drive_like_D_and_A()
+    {
+        Frames(2);
+        Keys.Press(Key.Right);
+        Frames(1);
+        Assert.Equal(-Control.speedCar, Joint.Motor.MotorSpeed);
+        Keys.Release(Key.Right);
+        Frames(1);
+
+        var back = Runtime.Scene.FindObjectsOfType<CarPedal>().Single(p => p.ButtonName == CarControl.BackButton);
+        var center = back.ScreenRect.Center;
+        Keys.MovePointer(center);
+        Keys.PressMouse();
+        Frames(1);
+        Assert.True(Joint.UseMotor);
+        Assert.Equal(Control.speedCar, Joint.Motor.MotorSpeed);
+        Keys.ReleaseMouse();
+        Frames(1);
+        Assert.False(Joint.UseMotor);
+    }
+
+    /// <summary>Puts the car (and its wheels) standing on the track at <paramref name="x"/>, or at height <paramref name="y"/>.</summary>
+    private void PlaceCar(float x, float? y = null)
+    {
+        var ground = y ?? SideTrack.HeightAt(x) ?? 0f;
+        Car.Transform.Position = new Vector3(x, ground + CarTemplate.RideHeight, 0);
+        Runtime.Scene.Find("Wheel Back")!.Transform.Position = new Vector3(x - CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
+        Runtime.Scene.Find("Wheel Front")!.Transform.Position = new Vector3(x + CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
+    }
+
+    [Fact]
+    public void Crossing_the_finish_twice_completes_once_and_ends_keyboard_control()
+    {
+        Frames(2);
+        var completions = 0;
+        Find<ManagerGame>().Completed += () => completions++;
+        Keys.Press(Key.D);
+        PlaceCar(SideTrack.FinishX - 4f);
+        Assert.True(RunUntil(() => Control.finishController, 120), "driving into the finish");
+        Assert.False(Control.Enabled);
+        Assert.False(Joint.UseMotor);
+        Assert.True(Find<ManagerGame>().ground_ComplateGame!.ActiveSelf);
+
+        PlaceCar(SideTrack.FinishX - 4f);
+        Frames(5);
+        PlaceCar(SideTrack.FinishX);
+        Frames(5);
+        Assert.Equal(1, completions);
+
+        Keys.Release(Key.D);
+        Keys.Press(Key.A);
+        Frames(1);
+        Assert.False(Joint.UseMotor);
+    }
+
+    [Fact]
+    public void The_drop_sensor_on_Land_restarts_the_level_also_after_the_finish()
+    {
+        Frames(2);
+        var loads = Runtime.Scenes.LoadCount;
+        Control.finishController = true;
+        PlaceCar(37.5f, -3f); // over the first gap, falling
+        Assert.True(RunUntil(() => Runtime.Scenes.LoadCount > loads, 120), "touching Land reloads the scene");
+        Assert.Equal(Car2dGameSceneBuilder.SceneName, Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(SideTrack.StartX, Car.Transform.Position.X, 0.5f);
+        Assert.False(Control.finishController);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0f)]    // a step would pass the car: it steps and comes back
+    [InlineData(1f, 0.08f)]    // behind: one step towards the car
+    [InlineData(-1f, -0.08f)]  // ahead: one step back
+    public void The_side_camera_trails_the_car_by_a_fixed_step_per_frame(float carAhead, float moved)
+    {
+        Frames(1);
+        var camera = Find<CameraFolowCar>();
+        var body = Car.GetComponent<RigidBody2D>()!;
+        body.Enabled = false; // held still by code
+        var start = camera.Transform.Position;
+        Car.Transform.Position = new Vector3(start.X + carAhead, Car.Transform.Position.Y, 0);
+
+        Frames(1);
+
+        Assert.Equal(start.X + moved, camera.Transform.Position.X, 1e-4f);
+        Assert.Equal(start.Y, camera.Transform.Position.Y);
+        Assert.Equal(start.Z, camera.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void The_built_in_driver_reaches_the_finish_and_the_stars_complete()
+    {
+        Runtime.Scene.Add(new GameObject("Driver")).AddComponent(new CarAutoPlayer());
+
+        Assert.True(RunUntil(() => Control.finishController, 40 * 60), $"the car is at x = {Car.Transform.Position.X} after 40 s, loads {Runtime.Scenes.LoadCount} motor {Joint.UseMotor} t {Runtime.Time.FrameCount}");
+        Assert.True(RunUntil(() => LogLines.Any(l => l.EndsWith("ComplateStars", StringComparison.Ordinal)), 6 * 60), "the stars complete within 6 s of the finish");
+        Assert.Equal(0, Runtime.Scene.FindObjectOfType<CarAutoPlayer>()!.Falls);
+    }
+}

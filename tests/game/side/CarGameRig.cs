@@ -1,0 +1,64 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Scenes.Side;
+using Plinkaro.Game.Side;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Side;
+
+/// <summary>
+/// Scene "Car2dGame" as the app builds it, headless, on an empty data folder, with a scripted keyboard; every
+/// scene of the game is registered, so its buttons load real scenes.
+/// </summary>
+public abstract class CarGameRig : FreshStart, IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    protected CarGameRig()
+    {
+        RoyalCollectingController._instance = null;
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        Runtime.Input.Source = Keys;
+        GameScenes.Register(Runtime, Plinkaro.Game.Run.GameType.LevelMode, null);
+        Boot.Execute(Runtime);
+        Runtime.Scenes.LoadNow(Car2dGameSceneBuilder.SceneName);
+    }
+
+    protected Runtime Runtime { get; }
+    protected ScriptedInputSource Keys { get; } = new();
+
+    protected T Find<T>() where T : class => Runtime.Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+    protected GameObject Car => Runtime.Scene.Find("Car")!;
+    protected IEnumerable<string> LogLines => Runtime.Log.History;
+
+    protected void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Runtime.RunFrame(Frame);
+    }
+
+    protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    protected bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            Runtime.RunFrame(Frame);
+        }
+        return done();
+    }
+
+    protected Button ButtonNamed(string name) =>
+        Runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);
+
+    public new void Dispose()
+    {
+        RoyalCollectingController._instance = null;
+        Runtime.Dispose();
+        base.Dispose();
+    }
+}
