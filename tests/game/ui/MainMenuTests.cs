@@ -100,9 +100,12 @@ public sealed class MainMenuTests : FreshStart
         Assert.Equal(0, _gamePlay.Builds);
     }
 
-    [Fact]
-    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel(bool bannerStripKeptFree)
     {
+        Plinkaro.Game.Ads.AdSafeArea.Sim = bannerStripKeptFree ? Plinkaro.Game.Ads.SimDevice.AdSpace_Top : Plinkaro.Game.Ads.SimDevice.None;
         var arena = new StubScene("Playground");
         _runtime.Scenes.Register(arena);
         var menu = OpenMenu();
@@ -115,6 +118,7 @@ public sealed class MainMenuTests : FreshStart
 
         Assert.Equal(1, arena.Builds);
         Assert.Equal(0, _gamePlay.Builds);
+        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
     }
 
     [Theory]
