@@ -101,6 +101,27 @@ public sealed class MainMenuTests : FreshStart
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel(bool bannerStripKeptFree)
+    {
+        Plinkaro.Game.Ads.AdSafeArea.Sim = bannerStripKeptFree ? Plinkaro.Game.Ads.SimDevice.AdSpace_Top : Plinkaro.Game.Ads.SimDevice.None;
+        var arena = new StubScene("Playground");
+        _runtime.Scenes.Register(arena);
+        var menu = OpenMenu();
+
+        var button = Find(menu, "Playground Button");
+        Assert.Equal("PLAYGROUND", button.GetComponentInChildren<Label>()!.Text);
+        Assert.True(_runtime.Ui.Click(button));
+        Assert.True(_loading.ActiveSelf);
+        _runtime.Step(3.1f);
+
+        Assert.Equal(1, arena.Builds);
+        Assert.Equal(0, _gamePlay.Builds);
+        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_sound_switch_flips_the_stored_flag_mutes_the_audio_and_saves(bool soundAtStart)
