@@ -16,7 +16,7 @@ internal sealed partial class StuntLevelBuilder
         {
             var coin = Child(parent, "Coin", at, Quaternion.Identity);
             coin.Tag = "PickUp";
-            coin.AddComponent(new SphereCollider { Radius = 0.75f, IsTrigger = true });
+            coin.AddComponent(new SphereCollider { Radius = 0.9f, IsTrigger = true });
             Visual(coin, "Coin Face", _assets.CoinFace, _assets.Coin, Vector3.Zero, Vector3.One);
             _wiring.Coin(coin);
             Extend(at);
