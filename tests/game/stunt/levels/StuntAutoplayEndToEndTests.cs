@@ -16,36 +16,68 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
     [Fact]
     public void The_built_in_player_finishes_the_first_shipped_level_and_goes_on_to_the_next()
     {
-        StuntFixture.ResetSingletons();
-        StartGame();
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = Folder });
-        try
-        {
-            runtime.Scenes.Register(new StuntModeSceneBuilder());
-            GameServices.Build(runtime, new SoundCues(), ads: null);
-            var player = runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer());
-            runtime.Scenes.LoadNow(StuntModeSceneBuilder.SceneName);
-            var coinsBefore = Record.Coins;
+        using var game = new Game(Folder, StartGame);
+        var (runtime, player) = (game.Runtime, game.Player);
+        var coinsBefore = Record.Coins;
 
-            var frames = 0;
-            while (player.StuntStats.Levels < 2 && frames++ < FrameCap) runtime.RunFrame(1 / 60f);
+        var frames = 0;
+        while (player.StuntStats.Levels < 2 && frames++ < FrameCap) runtime.RunFrame(1 / 60f);
 
-            var stats = player.StuntStats;
-            Assert.True(stats.Levels == 2, $"after {frames} frames: {stats.Line()}, ball at {ManagerHere.Instance?.PlayerBall?.Transform.Position}, " +
-                $"{player.StuntPilot?.Progress:0}/{player.StuntPilot?.Length:0} along");
-            Assert.Equal(1, stats.Wins);
-            Assert.Equal(new[] { "Sunny Start", "Hop Valley" }, stats.LevelNames);
-            Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
-            Assert.InRange(stats.WinCoins.Single(), 10, 40);
-            Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
-            var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
-            Assert.Equal(Record.Coins, (int)saved["Coins"]!);
-        }
-        finally
+        var stats = player.StuntStats;
+        Assert.True(stats.Levels == 2, $"after {frames} frames: {stats.Line()}, ball at {ManagerHere.Instance?.PlayerBall?.Transform.Position}, " +
+            $"{player.StuntPilot?.Progress:0}/{player.StuntPilot?.Length:0} along");
+        Assert.Equal(1, stats.Wins);
+        Assert.Equal(new[] { "Sunny Start", "Hop Valley" }, stats.LevelNames);
+        Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
+        Assert.InRange(stats.WinCoins.Single(), 10, 40);
+        Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
+        Assert.Equal(Record.Coins, (int)saved["Coins"]!);
+    }
+
+    [Fact]
+    public void A_lost_level_is_restarted_by_the_built_in_player()
+    {
+        using var game = new Game(Folder, StartGame);
+        var (runtime, player) = (game.Runtime, game.Player);
+        for (var i = 0; i < 120; i++) runtime.RunFrame(1 / 60f);
+        var health = ManagerHere.Instance!.ballHealth!;
+
+        // The last heart gone: without a video to watch, the revive offer runs out and the level is lost.
+        health.LifeCount = 0;
+        health.GetDamage();
+        var frames = 0;
+        while (player.StuntStats.Levels < 2 && frames++ < 60 * 30) runtime.RunFrame(1 / 60f);
+
+        Assert.Equal(1, player.StuntStats.Losses);
+        Assert.Equal(2, player.StuntStats.Levels);
+        Assert.Equal(new[] { "Sunny Start", "Sunny Start" }, player.StuntStats.LevelNames);
+    }
+
+    /// <summary>The real stunt scene on the shipped levels, with the built-in player; torn down with its services.</summary>
+    private sealed class Game : IDisposable
+    {
+        public Game(string folder, Action startGame)
         {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(1 / 60f);
             StuntFixture.ResetSingletons();
+            startGame();
+            Runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = folder });
+            Runtime.Scenes.Register(new StuntModeSceneBuilder());
+            GameServices.Build(Runtime, new SoundCues(), ads: null);
+            Player = Runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer());
+            Runtime.Scenes.LoadNow(StuntModeSceneBuilder.SceneName);
+        }
+
+        public Runtime Runtime { get; }
+        public AutoPlayer Player { get; }
+
+        public void Dispose()
+        {
+            // The services survive scene loads: destroy them so the next case finds no live singleton.
+            foreach (var root in Runtime.Scene.Roots.ToList()) Runtime.Scene.Destroy(root);
+            Runtime.RunFrame(1 / 60f);
+            StuntFixture.ResetSingletons();
+            Runtime.Dispose();
         }
     }
 }
