@@ -9,6 +9,7 @@ namespace Plinkaro.Bench;
 /// A headless frame of a track-sized level: trivial behaviours plus resting spheres and boxes on a static floor,
 /// with one ball kept rolling so that physics always has some awake work.
 /// </summary>
+/// <remarks><c>alloc_bytes_per_frame</c> is what this thread allocated over the measured frames (after the warm-up), per frame.</remarks>
 public sealed class FrameBench : IBenchCase
 {
     private sealed class Idle : Behaviour
@@ -42,6 +43,7 @@ public sealed class FrameBench : IBenchCase
 
         var samples = new List<double>(frames);
         var clock = new Stopwatch();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var p = player.Transform.Position;
@@ -50,6 +52,7 @@ public sealed class FrameBench : IBenchCase
             rt.RunFrame(1 / 60f);
             samples.Add(clock.Elapsed.TotalMilliseconds);
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         samples.Sort();
         BenchResult.Print(Name,
@@ -57,7 +60,8 @@ public sealed class FrameBench : IBenchCase
             ("p95_ms", samples[(int)(samples.Count * 0.95)]),
             ("bodies", rt.Physics.BodyCount - 1),
             ("behaviours", behaviours),
-            ("awake", rt.Physics.ActiveBodyCount));
+            ("awake", rt.Physics.ActiveBodyCount),
+            ("alloc_bytes_per_frame", (double)allocated / frames));
         return 0;
     }
 

@@ -18,7 +18,10 @@ public sealed class AudioSystem : IDisposable
 
     private readonly Runtime _runtime;
     private readonly List<AudioSource> _sources = new();
+    private readonly HashSet<AudioSource> _registered = new();
     private readonly List<PlayedClip> _played = new();
+    private readonly List<AudioSource> _mixing = new();
+    private readonly RaylibAudioOutput.RenderBlock _render;
     private RaylibAudioOutput? _device;
     private double _pendingFrames;
 
@@ -26,6 +29,7 @@ public sealed class AudioSystem : IDisposable
     {
         _runtime = runtime;
         Mixer = new AudioMixer("Master", "Music", "Sfx");
+        _render = Render;
     }
 
     /// <summary>Global pause of all output: voices hold their positions and nothing is heard until it is cleared.</summary>
@@ -58,10 +62,13 @@ public sealed class AudioSystem : IDisposable
 
     internal void Register(AudioSource source)
     {
-        if (!_sources.Contains(source)) _sources.Add(source);
+        if (_registered.Add(source)) _sources.Add(source);
     }
 
-    internal void Unregister(AudioSource source) => _sources.Remove(source);
+    internal void Unregister(AudioSource source)
+    {
+        if (_registered.Remove(source)) _sources.Remove(source);
+    }
 
     internal void Record(AudioClip clip, AudioSource source, bool oneShot)
     {
@@ -73,7 +80,7 @@ public sealed class AudioSystem : IDisposable
     {
         if (_device is not null)
         {
-            _device.Feed(Render);
+            _device.Feed(_render);
             return;
         }
         _pendingFrames += _runtime.Time.UnscaledDeltaTime * AudioClip.SampleRate;
@@ -99,7 +106,16 @@ public sealed class AudioSystem : IDisposable
         var master = Math.Clamp(MasterVolume, 0f, 1f);
         // A source may stop or disable itself from game code only, never during mixing, but copy anyway so a
         // future callback cannot break the walk.
-        foreach (var source in _sources.ToArray()) source.Render(output, frames, master, Mixer);
+        foreach (var source in _sources)
+            if (source.HasVoices) _mixing.Add(source);
+        try
+        {
+            foreach (var source in _mixing) source.Render(output, frames, master, Mixer);
+        }
+        finally
+        {
+            _mixing.Clear();
+        }
     }
 
     public void Dispose()

@@ -57,6 +57,9 @@ public abstract class Behaviour
 
     public bool IsActiveAndEnabled => _enabled && GameObject is not null && GameObject.IsLiveAndActive;
 
+    /// <summary>Rises with every behaviour that enters the live scene: sorting by it gives scene order.</summary>
+    public long EntryOrder { get; internal set; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     /// <summary>OnEnable has fired and OnDisable has not yet.</summary>

@@ -7,13 +7,20 @@ namespace Plinkaro.Engine;
 /// Drives the per-frame moments of every behaviour; the order is documented on <see cref="Behaviour"/>.
 /// </summary>
 /// <remarks>
-/// Behaviours are walked in the order they entered. Additions during a walk are seen from the next walk;
-/// destroys are queued and flushed at the end of the frame, never while a walk is running.
+/// Behaviours are walked in the order they entered, each moment only over the types that override it.
+/// Additions during a walk are seen from the next walk; destroys are queued and flushed at the end of the frame,
+/// never while a walk is running. Systems that need the enabled behaviours of one kind ask for a
+/// <see cref="Live{T}"/> list instead of scanning <see cref="Behaviours"/>.
 /// </remarks>
 public sealed class SceneGraph
 {
     private readonly List<GameObject> _roots = new();
+    private readonly HashSet<GameObject> _rootSet = new();
     private readonly List<Behaviour> _behaviours = new();
+    private readonly MomentLists _moments = new();
+    private readonly Dictionary<Type, ILiveList> _liveLists = new();
+    private readonly List<ILiveList> _liveListOrder = new();
+    private long _entries;
     private readonly List<GameObject> _pendingDestroy = new();
     private bool _behavioursRemoved;
 
@@ -23,6 +30,19 @@ public sealed class SceneGraph
     public IReadOnlyList<GameObject> Roots => _roots;
     /// <summary>Every behaviour of a live object, in the order they entered.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>
+    /// The live, active and enabled behaviours of type <typeparamref name="T"/> (a class or an interface), kept up
+    /// to date from the first call on. The same list is returned every time.
+    /// </summary>
+    public LiveList<T> Live<T>() where T : class
+    {
+        if (_liveLists.TryGetValue(typeof(T), out var list)) return (LiveList<T>)list;
+        var created = new LiveList<T>(_behaviours.Where(static b => b.EnabledApplied));
+        _liveLists[typeof(T)] = created;
+        _liveListOrder.Add(created);
+        return created;
+    }
 
     /// <summary>Puts a detached object tree into the live scene at the root (or under its parent, if it has one).</summary>
     public GameObject Add(GameObject root)
@@ -85,7 +105,7 @@ public sealed class SceneGraph
 
     internal void Enter(GameObject root)
     {
-        if (root.Transform.Parent is null) _roots.Add(root);
+        if (root.Transform.Parent is null) AddRoot(root);
         var tree = root.SelfAndDescendants().ToList();
         foreach (var o in tree)
         {
@@ -94,13 +114,13 @@ public sealed class SceneGraph
         }
         foreach (var o in tree)
             foreach (var b in o.Behaviours)
-                _behaviours.Add(b);
+                Register(b);
         foreach (var o in tree) Activate(o);
     }
 
     internal void OnBehaviourAdded(Behaviour b)
     {
-        _behaviours.Add(b);
+        Register(b);
         if (b.GameObject.AppliedActive) ApplyActive(b);
     }
 
@@ -112,8 +132,8 @@ public sealed class SceneGraph
     /// <summary>Applies a change of active state or of parent to the subtree of <paramref name="o"/>.</summary>
     internal void RefreshActivation(GameObject o)
     {
-        if (o.Transform.Parent is null && !o.IsDestroyed && !_roots.Contains(o)) _roots.Add(o);
-        else if (o.Transform.Parent is not null) _roots.Remove(o);
+        if (o.Transform.Parent is null && !o.IsDestroyed) AddRoot(o);
+        else if (o.Transform.Parent is not null) RemoveRoot(o);
 
         var tree = o.SelfAndDescendants().ToList();
         var activating = tree.Where(t => !t.AppliedActive && t.IsLiveAndActive).ToList();
@@ -140,6 +160,7 @@ public sealed class SceneGraph
             if (b.EnabledApplied)
             {
                 b.EnabledApplied = false;
+                NotifyDisabled(b);
                 b.OnDisable();
             }
         }
@@ -156,41 +177,42 @@ public sealed class SceneGraph
         if (b.Enabled && !b.EnabledApplied && b.GameObject.AppliedActive && !b.GameObject.IsDestroyed)
         {
             b.EnabledApplied = true;
+            foreach (var list in _liveListOrder) list.OnEnabled(b);
             b.OnEnable();
         }
         else if (!b.Enabled && b.EnabledApplied)
         {
             b.EnabledApplied = false;
+            NotifyDisabled(b);
             b.OnDisable();
         }
     }
 
-    internal void RunStart()
+    internal void RunStart() => _moments.RunStart();
+    internal void RunUpdate() => _moments.RunUpdate();
+    internal void RunFixedUpdate() => _moments.RunFixedUpdate();
+    internal void RunLateUpdate() => _moments.RunLateUpdate();
+
+    private void Register(Behaviour b)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (!b.Started && b.EnabledApplied && !b.GameObject.IsDestroyed)
-            {
-                b.Started = true;
-                b.Start();
-            }
-        }
+        b.EntryOrder = ++_entries;
+        _behaviours.Add(b);
+        _moments.Add(b);
     }
 
-    internal void RunUpdate() => Walk(static b => b.Update());
-    internal void RunFixedUpdate() => Walk(static b => b.FixedUpdate());
-    internal void RunLateUpdate() => Walk(static b => b.LateUpdate());
-
-    private void Walk(Action<Behaviour> moment)
+    private void NotifyDisabled(Behaviour b)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.Started && b.EnabledApplied && !b.GameObject.IsDestroyed) moment(b);
-        }
+        foreach (var list in _liveListOrder) list.OnDisabled(b);
+    }
+
+    private void AddRoot(GameObject o)
+    {
+        if (_rootSet.Add(o)) _roots.Add(o);
+    }
+
+    private void RemoveRoot(GameObject o)
+    {
+        if (_rootSet.Remove(o)) _roots.Remove(o);
     }
 
     /// <summary>End of frame: destroys everything queued during the frame.</summary>
@@ -204,7 +226,8 @@ public sealed class SceneGraph
         }
         if (_behavioursRemoved)
         {
-            _behaviours.RemoveAll(b => b.GameObject.IsDestroyed);
+            _behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
+            _moments.RemoveDestroyed();
             _behavioursRemoved = false;
         }
     }
@@ -233,7 +256,7 @@ public sealed class SceneGraph
             }
         }
         o.Transform.Parent?.DetachChild(o.Transform);
-        _roots.Remove(o);
+        RemoveRoot(o);
         foreach (var t in tree)
         {
             t.IsDestroyed = true;

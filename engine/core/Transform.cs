@@ -6,12 +6,18 @@ namespace Plinkaro.Engine;
 /// Placement of a <see cref="GameObject"/>: local position, rotation and scale relative to its parent.
 /// </summary>
 /// <remarks>
-/// The world is left-handed: +x right, +y up, +z forward. World values are computed from the parent chain on
-/// every read, so they are always current. Rotations compose as <c>parentWorld * local</c> (local applied first).
+/// <para>The world is left-handed: +x right, +y up, +z forward. Rotations compose as <c>parentWorld * local</c>
+/// (local applied first).</para>
+/// <para>World values are cached: a change of the local placement (or of the parent) marks this transform and its
+/// subtree stale, and the next world read recomputes them from the parent chain. Reads therefore always see the
+/// current placement, and a tree that does not move costs nothing to read. Setting a value equal to the current
+/// one changes nothing.</para>
 /// </remarks>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -21,9 +27,38 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (z first, then x, then y).</summary>
     public Vector3 LocalEulerAngles
@@ -32,20 +67,23 @@ public sealed class Transform
         set => LocalRotation = Engine.EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>Local to world: scale, then rotation, then translation, then the parent's matrix. Cached.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                        * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                        * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            Refresh();
+            return _world;
         }
     }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        get
+        {
+            Refresh();
+            return _worldPosition;
+        }
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
@@ -56,7 +94,11 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -67,7 +109,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale as the product of the scales along the chain (exact without skewing rotations).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -102,11 +151,12 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Invalidate();
         if (keepWorld)
         {
             Position = position;
             Rotation = rotation;
-            _localScale = parent is null ? scale : Divide(scale, parent.LossyScale);
+            LocalScale = parent is null ? scale : Divide(scale, parent.LossyScale);
         }
         GameObject.OnParentChanged();
     }

@@ -39,7 +39,22 @@ internal sealed class PhysicsBody
 
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    /// <summary>The transform's version when its pose last equalled the synced pose; −1 when it did not.</summary>
+    private long _syncedVersion = -1;
     private Vector3 _shapeScale;
+
+    /// <summary>World pose of the body when the last step began: where it was drawn from.</summary>
+    private Vector3 _stepStartPosition;
+    private Quaternion _stepStartRotation;
+    /// <summary>World pose of the body when the last step ended (or it was last put somewhere by code).</summary>
+    private Vector3 _stepEndPosition;
+    private Quaternion _stepEndRotation;
+    private Vector3 _savedLocalPosition;
+    private Quaternion _savedLocalRotation;
+    private long _shownVersion = -1;
+
+    /// <summary>True when nothing about the transform changed since the pose was last exchanged.</summary>
+    public bool TransformUnchanged => GameObject.Transform.Version == _syncedVersion;
 
     /// <summary>Applies the rigid body's settings, or makes the body static without one.</summary>
     public void Configure()
@@ -52,11 +67,12 @@ internal sealed class PhysicsBody
             // A body made kinematic stays where the game puts it instead of coasting on.
             if (type == MotionType.Kinematic) Jitter.Velocity = Jitter.AngularVelocity = default;
         }
-        var first = Colliders.FirstOrDefault(c => !c.IsTrigger);
-        if (first is not null)
+        foreach (var collider in Colliders)
         {
-            Jitter.Friction = first.Friction;
-            Jitter.Restitution = first.Restitution;
+            if (collider.IsTrigger) continue;
+            Jitter.Friction = collider.Friction;
+            Jitter.Restitution = collider.Restitution;
+            break;
         }
         if (rigid is null) return;
 
@@ -72,7 +88,7 @@ internal sealed class PhysicsBody
     {
         var scale = GameObject.Transform.LossyScale;
         if (!ShapesDirty && scale == _shapeScale) return;
-        var resized = !ShapesDirty && Colliders.All(c => c.TryResize(scale));
+        var resized = !ShapesDirty && TryResizeAll(scale);
         ShapesDirty = false;
         _shapeScale = scale;
         if (resized)
@@ -98,13 +114,24 @@ internal sealed class PhysicsBody
         Configure();
     }
 
+    private bool TryResizeAll(Vector3 scale)
+    {
+        foreach (var collider in Colliders)
+            if (!collider.TryResize(scale)) return false;
+        return true;
+    }
+
     /// <summary>True if code moved the transform since the pose was last exchanged.</summary>
     public bool TransformMoved(out Vector3 position, out Quaternion rotation)
     {
         var t = GameObject.Transform;
+        var version = t.Version;
         position = t.Position;
         rotation = t.Rotation;
-        return position != _syncedPosition || rotation != _syncedRotation;
+        if (version == _syncedVersion) return false;
+        if (position != _syncedPosition || rotation != _syncedRotation) return true;
+        _syncedVersion = version;
+        return false;
     }
 
     /// <summary>Puts the body where the transform is; its velocity stays.</summary>
@@ -118,21 +145,58 @@ internal sealed class PhysicsBody
     {
         _syncedPosition = position;
         _syncedRotation = rotation;
+        // Put somewhere by code: no motion to draw between the old place and the new one.
+        _stepEndPosition = position;
+        _stepEndRotation = rotation;
+        var t = GameObject.Transform;
+        _syncedVersion = position == t.Position && rotation == t.Rotation ? t.Version : -1;
         Jitter.Position = position.ToJ();
         Jitter.Orientation = rotation.ToJ();
         // A body put somewhere new must be simulated there: asleep it would hang in the air and touch nothing.
         if (IsDynamic && !Jitter.IsActive) Jitter.SetActivationState(true);
     }
 
-    /// <summary>Writes the simulated pose to the transform.</summary>
+    /// <summary>Writes the simulated pose to the transform; the pose it had when the step began is kept for drawing.</summary>
     public void WritePose()
     {
         var t = GameObject.Transform;
-        t.Position = Jitter.Position.ToN();
-        t.Rotation = Jitter.Orientation.ToN();
+        _stepStartPosition = _stepEndPosition;
+        _stepStartRotation = _stepEndRotation;
+        _stepEndPosition = Jitter.Position.ToN();
+        _stepEndRotation = Jitter.Orientation.ToN();
+        t.Position = _stepEndPosition;
+        t.Rotation = _stepEndRotation;
         // Read back: under a parent the round trip through the parent's matrix is not exact.
         _syncedPosition = t.Position;
         _syncedRotation = t.Rotation;
+        _syncedVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Shows the pose <paramref name="alpha"/> of the way from the last step's start to its end, unless code placed
+    /// the transform since the step; false when it did not.
+    /// </summary>
+    public bool ShowInterpolated(float alpha)
+    {
+        var t = GameObject.Transform;
+        if (!TransformUnchanged) return false;
+        _savedLocalPosition = t.LocalPosition;
+        _savedLocalRotation = t.LocalRotation;
+        t.Position = Vector3.Lerp(_stepStartPosition, _stepEndPosition, alpha);
+        t.Rotation = Quaternion.Slerp(_stepStartRotation, _stepEndRotation, alpha);
+        _shownVersion = t.Version;
+        return true;
+    }
+
+    /// <summary>Puts back the simulated pose after drawing, unless code moved the transform meanwhile.</summary>
+    public void RestoreSimulated()
+    {
+        var t = GameObject.Transform;
+        if (t.Version != _shownVersion) return;
+        // The very local values the step wrote, so the physics sync sees no move by code.
+        t.LocalPosition = _savedLocalPosition;
+        t.LocalRotation = _savedLocalRotation;
+        if (t.Position == _syncedPosition && t.Rotation == _syncedRotation) _syncedVersion = t.Version;
     }
 
     /// <summary>Velocity-based damping per second turned into the library's loss per step.</summary>

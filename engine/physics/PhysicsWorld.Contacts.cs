@@ -6,11 +6,17 @@ namespace Plinkaro.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>A touching pair of bodies; the enter moment is sent once per touching episode.</summary>
-    private sealed class ContactPair(PhysicsBody a, PhysicsBody b)
+    private sealed class ContactPair
     {
-        public PhysicsBody A { get; } = a;
-        public PhysicsBody B { get; } = b;
+        public PhysicsBody A { get; private set; } = null!;
+        public PhysicsBody B { get; private set; } = null!;
         public bool Reported { get; set; }
+
+        public ContactPair Reset(PhysicsBody a, PhysicsBody b)
+        {
+            (A, B, Reported) = (a, b, false);
+            return this;
+        }
     }
 
     /// <summary>A trigger overlap; <see cref="Missed"/> counts the awake steps in a row that did not report it.</summary>
@@ -26,6 +32,9 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerPair> _triggers = new();
     private readonly Dictionary<long, TriggerPair> _triggersSeen = new();
     private readonly List<long> _ended = new();
+    /// <summary>Pairs whose touching ended, reused for the next ones: bodies touch and part all the time.</summary>
+    private readonly Stack<ContactPair> _freePairs = new();
+    private readonly Dictionary<Type, bool> _collisionListeners = new();
     private readonly List<(GameObject Target, Collision Collision)> _collisionQueue = new();
     private readonly List<(GameObject Target, GameObject Other)> _triggerQueue = new();
 
@@ -53,14 +62,18 @@ public sealed partial class PhysicsWorld
                 if (arbiter.Body1.Tag is not PhysicsBody one || arbiter.Body2.Tag is not PhysicsBody two) continue;
                 var key = PairKey(one.Id, two.Id);
                 if (!_contactsSeen.Add(key)) continue;
-                if (!_contacts.TryGetValue(key, out var pair)) _contacts[key] = pair = new ContactPair(one, two);
+                if (!_contacts.TryGetValue(key, out var pair))
+                    _contacts[key] = pair = (_freePairs.TryPop(out var free) ? free : new ContactPair()).Reset(one, two);
                 if (pair.Reported) continue;
                 var impulse = Measure(arbiter, out var point, out var normal);
                 if (impulse <= 0f) continue;
                 pair.Reported = true;
-                // The library's normal points from the first body to the second.
-                _collisionQueue.Add((one.GameObject, new Collision(two.GameObject, impulse, point, -normal)));
-                _collisionQueue.Add((two.GameObject, new Collision(one.GameObject, impulse, point, normal)));
+                // The library's normal points from the first body to the second. Objects without a behaviour that
+                // listens get no event object at all: most touching pairs are props on props.
+                if (ListensToCollisions(one.GameObject))
+                    _collisionQueue.Add((one.GameObject, new Collision(two.GameObject, impulse, point, -normal)));
+                if (ListensToCollisions(two.GameObject))
+                    _collisionQueue.Add((two.GameObject, new Collision(one.GameObject, impulse, point, normal)));
             }
         }
 
@@ -70,7 +83,27 @@ public sealed partial class PhysicsWorld
             if (_contactsSeen.Contains(key)) continue;
             if (pair.A.Removed || pair.B.Removed || pair.A.Jitter.IsActive || pair.B.Jitter.IsActive) _ended.Add(key);
         }
-        foreach (var key in _ended) _contacts.Remove(key);
+        foreach (var key in _ended)
+            if (_contacts.Remove(key, out var pair)) _freePairs.Push(pair);
+    }
+
+    /// <summary>True when a behaviour of <paramref name="o"/> overrides <c>OnCollisionEnter</c>.</summary>
+    private bool ListensToCollisions(GameObject o)
+    {
+        var behaviours = o.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var type = behaviours[i].GetType();
+            if (!_collisionListeners.TryGetValue(type, out var listens))
+            {
+                listens = type.GetMethod(nameof(Behaviour.OnCollisionEnter),
+                    System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+                    [typeof(Collision)])?.DeclaringType != typeof(Behaviour);
+                _collisionListeners[type] = listens;
+            }
+            if (listens) return true;
+        }
+        return false;
     }
 
     /// <summary>Total normal impulse of the pair's live contact points, with their mean point and first normal.</summary>

@@ -11,7 +11,9 @@ namespace Plinkaro.Engine.Physics;
 /// back, and only then are the contact and trigger moments of the step dispatched, so behaviours may freely
 /// change the world from them.</para>
 /// <para>Resting bodies fall asleep and cost next to nothing; a moved transform, a force or a touching awake body
-/// wakes them.</para>
+/// wakes them. The sync before a step skips every body whose transform (by its <see cref="Transform.Version"/>),
+/// shapes and queued changes are as the last step left them, and after it only awake dynamic bodies write back.
+/// Released bodies leave the body list together at the next step.</para>
 /// </remarks>
 public sealed partial class PhysicsWorld : IPhysicsWorld
 {
@@ -21,6 +23,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
     private int _nextId;
+    /// <summary>Bodies marked removed but still in <see cref="_bodies"/>; compacted at the next step.</summary>
+    private int _removedCount;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -28,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
         _world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
+        Interpolate = !runtime.Options.Headless;
     }
 
     /// <summary>Acceleration of gravity, default (0, −9.81, 0).</summary>
@@ -38,10 +43,19 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     }
 
     /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Count - _removedCount;
 
     /// <summary>Bodies currently awake (static bodies never are).</summary>
-    public int ActiveBodyCount => _bodies.Count(b => b.Jitter.IsActive);
+    public int ActiveBodyCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var body in _bodies)
+                if (!body.Removed && body.Jitter.IsActive) count++;
+            return count;
+        }
+    }
 
     internal float StepTime => _runtime.Time.FixedDeltaTime;
 
@@ -49,6 +63,13 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     internal void Step(float dt)
     {
         if (_world.IsDisposed) return;
+        if (_removedCount > 0)
+        {
+            // One pass for every body released since the last step keeps releasing a patch linear.
+            _bodies.RemoveAll(static b => b.Removed);
+            _removedCount = 0;
+        }
+        _stepped.Clear();
         SyncIn(dt);
         _world.Step(dt, false);
         SyncOut();
@@ -61,8 +82,14 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         foreach (var body in _bodies)
         {
-            body.SyncShapes();
             var rigid = body.Rigid;
+            if (!body.ShapesDirty && body.TransformUnchanged && rigid is not { HasPending: true })
+            {
+                // Nothing for this body: its shapes, pose and queued changes are as the last step left them.
+                body.WasActive = body.Jitter.IsActive;
+                continue;
+            }
+            body.SyncShapes();
             var moved = body.TransformMoved(out var position, out var rotation);
             if (rigid?.PendingMove is { } target)
             {
@@ -94,6 +121,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
                 var max = rigid.MaxAngularVelocity;
                 if (spin.LengthSquared() > max * max) body.Jitter.AngularVelocity = (spin * (max / spin.Length())).ToJ();
                 body.WritePose();
+                _stepped.Add(body);
             }
             else if (body.Jitter.Velocity.ToN() != Vector3.Zero)
             {
@@ -177,8 +205,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         if (!body.IsEmpty || _world.IsDisposed) return;
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
+        _removedCount++;
         _byObject.Remove(body.GameObject);
-        _bodies.Remove(body);
         _world.Remove(body.Jitter);
     }
 }

@@ -11,6 +11,9 @@ namespace Plinkaro.Engine.Physics;
 /// <para>Before each step a transform moved by code teleports the body (its velocity stays); after the step a
 /// dynamic body writes its pose back to the transform. A kinematic body follows its transform.</para>
 /// <para>Forces, torques and velocity changes added between two steps all act in the next step.</para>
+/// <para>With <see cref="PhysicsWorld.Interpolate"/> (on with a window) a dynamic body's transform shows its pose
+/// between the last two steps from <c>LateUpdate</c> until the frame is drawn, and the simulated pose again after
+/// it; <see cref="Position"/> and <see cref="Rotation"/> always give the simulated one.</para>
 /// </remarks>
 public sealed class RigidBody : Behaviour
 {
@@ -141,6 +144,10 @@ public sealed class RigidBody : Behaviour
     internal Vector3 PendingAngularImpulse { get; set; }
     internal Vector3 PendingAngularVelocity { get; set; }
     internal Vector3? PendingMove { get; set; }
+
+    /// <summary>A move or a velocity change waits for the next step.</summary>
+    internal bool HasPending => PendingMove is not null || PendingVelocity != Vector3.Zero
+        || PendingAngularImpulse != Vector3.Zero || PendingAngularVelocity != Vector3.Zero;
 
     /// <summary>Values kept while the body was out of the world, handed to a new body.</summary>
     internal Vector3 StoredVelocity => _velocity;

@@ -106,10 +106,14 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ScreenSize);
 
-    internal Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
+    internal Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen) =>
+        WorldToScreenPoint(world, screen, ViewMatrix, GetProjectionMatrix(screen.X / screen.Y));
+
+    /// <summary>The same projection with the camera's matrices worked out once, for many points in one frame.</summary>
+    internal static Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen, in Matrix4x4 viewMatrix, in Matrix4x4 projection)
     {
-        var view = Vector4.Transform(new Vector4(world, 1), ViewMatrix);
-        var clip = Vector4.Transform(view, GetProjectionMatrix(screen.X / screen.Y));
+        var view = Vector4.Transform(new Vector4(world, 1), viewMatrix);
+        var clip = Vector4.Transform(view, projection);
         var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
         var ndcX = clip.X / w;
         var ndcY = clip.Y / w;

@@ -13,10 +13,12 @@ public sealed partial class SceneRenderer
     {
         _visibleLabels.Clear();
         var eye = camera.Transform.Position;
+        var view = camera.ViewMatrix;
+        var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
         foreach (var label in _labels)
         {
             var world = label.Transform.Position + label.Offset;
-            var p = camera.WorldToScreenPoint(world, screen);
+            var p = Camera.WorldToScreenPoint(world, screen, view, projection);
             if (p.Z < camera.NearClip || Vector3.Distance(world, eye) > camera.DrawDistance) continue;
             if (p.X < -screen.X * 0.1f || p.X > screen.X * 1.1f || p.Y < -screen.Y * 0.1f || p.Y > screen.Y * 1.1f) continue;
             _visibleLabels.Add((p.Z, label, p));
@@ -37,15 +39,6 @@ public sealed partial class SceneRenderer
     {
         var size = painter.MeasureText(label.Text, pixels);
         var topLeft = center - new Vector2(size.X, size.Y == 0 ? pixels : size.Y) * 0.5f;
-        if (label.OutlineColor.A > 0)
-        {
-            var t = MathF.Max(1f, pixels * 0.07f);
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = MathF.Tau * i / 8;
-                painter.DrawText(label.Text, topLeft + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t, pixels, label.OutlineColor);
-            }
-        }
-        painter.DrawText(label.Text, topLeft, pixels, label.Color);
+        painter.DrawTextOutlined(label.Text, topLeft, pixels, label.Color, label.OutlineColor, MathF.Max(1f, pixels * 0.07f));
     }
 }

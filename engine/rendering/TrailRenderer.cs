@@ -11,6 +11,8 @@ namespace Plinkaro.Engine.Rendering;
 public sealed class TrailRenderer : Behaviour
 {
     private readonly List<(Vector3 Position, double Born)> _points = new();
+    /// <summary>Index of the oldest live point: expired points are dropped from the front in batches.</summary>
+    private int _first;
     private double _clock;
 
     /// <summary>Seconds a point lives.</summary>
@@ -20,35 +22,44 @@ public sealed class TrailRenderer : Behaviour
     public float MinVertexDistance { get; set; } = 0.1f;
     public Material? Material { get; set; }
 
-    public int PointCount => _points.Count;
+    public int PointCount => _points.Count - _first;
 
     /// <summary>Forgets every point, so the trail starts afresh from where the object is (after a teleport).</summary>
-    public void Clear() => _points.Clear();
+    public void Clear()
+    {
+        _points.Clear();
+        _first = 0;
+    }
 
     protected internal override void LateUpdate()
     {
         _clock += base.Time.DeltaTime;
         var lifetime = MathF.Max(Time, 0f);
-        var expired = 0;
-        while (expired < _points.Count && _clock - _points[expired].Born > lifetime) expired++;
-        if (expired > 0) _points.RemoveRange(0, expired);
+        while (_first < _points.Count && _clock - _points[_first].Born > lifetime) _first++;
+        // Moving the live points down only once half the list is dead keeps dropping them linear.
+        if (_first > 0 && _first * 2 >= _points.Count)
+        {
+            _points.RemoveRange(0, _first);
+            _first = 0;
+        }
 
         var here = Transform.Position;
-        if (_points.Count >= 2 && Vector3.Distance(_points[^2].Position, here) < MinVertexDistance)
+        var count = PointCount;
+        if (count >= 2 && Vector3.Distance(_points[^2].Position, here) < MinVertexDistance)
             _points[^1] = (here, _clock);
-        else if (_points.Count == 0 || _points[^1].Position != here)
+        else if (count == 0 || _points[^1].Position != here)
             _points.Add((here, _clock));
     }
 
     internal void AppendTriangles(List<DynamicVertex> output, Vector3 eye)
     {
-        if (_points.Count < 2 || Material is null || Time <= 0) return;
+        if (PointCount < 2 || Material is null || Time <= 0) return;
         Vector3 prevLeft = default, prevRight = default;
         Color prevColor = default;
-        for (var i = 0; i < _points.Count; i++)
+        for (var i = _first; i < _points.Count; i++)
         {
             var (p, born) = _points[i];
-            var along = _points[Math.Min(i + 1, _points.Count - 1)].Position - _points[Math.Max(i - 1, 0)].Position;
+            var along = _points[Math.Min(i + 1, _points.Count - 1)].Position - _points[Math.Max(i - 1, _first)].Position;
             var side = Vector3.Cross(along, eye - p);
             side = side.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(side);
             var age = Math.Clamp((float)((_clock - born) / Time), 0f, 1f);
@@ -56,7 +67,7 @@ public sealed class TrailRenderer : Behaviour
             var color = Material.Color.WithAlpha(Material.Alpha * (1f - age));
             var left = p - side * half;
             var right = p + side * half;
-            if (i > 0)
+            if (i > _first)
             {
                 output.Add(new(prevLeft, prevColor)); output.Add(new(prevRight, prevColor)); output.Add(new(right, color));
                 output.Add(new(prevLeft, prevColor)); output.Add(new(right, color)); output.Add(new(left, color));

@@ -14,6 +14,11 @@ public sealed class Scheduler
     private readonly Log _log;
     private readonly List<Sequence> _sequences = new();
     private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _due = new();
+    /// <summary>Behaviours that may own a sequence or a call: the destroy of any other one costs nothing here.</summary>
+    private readonly HashSet<Behaviour> _owners = new();
+    /// <summary>Calls flagged as removed but still in the list; dropped together after the next pass.</summary>
+    private int _removedCalls;
 
     internal Scheduler(Time time, Log log)
     {
@@ -22,7 +27,10 @@ public sealed class Scheduler
     }
 
     public int RunningSequences => _sequences.Count(s => s.IsRunning);
-    public int PendingCalls => _calls.Count;
+    public int PendingCalls => _calls.Count - _removedCalls;
+
+    /// <summary>True when <paramref name="owner"/> may own sequences or calls here.</summary>
+    private bool MayOwn(Behaviour owner) => _owners.Contains(owner);
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
@@ -34,7 +42,11 @@ public sealed class Scheduler
             return sequence;
         }
         Advance(sequence);
-        if (sequence.IsRunning) _sequences.Add(sequence);
+        if (sequence.IsRunning)
+        {
+            _sequences.Add(sequence);
+            _owners.Add(owner);
+        }
         return sequence;
     }
 
@@ -42,14 +54,17 @@ public sealed class Scheduler
 
     internal void StopSequencesOf(Behaviour owner)
     {
+        if (!MayOwn(owner)) return;
         foreach (var s in _sequences)
             if (s.Owner == owner) s.IsRunning = false;
     }
 
     internal void CancelAllOf(Behaviour owner)
     {
+        if (!MayOwn(owner)) return;
         StopSequencesOf(owner);
-        _calls.RemoveAll(c => c.Owner == owner);
+        CancelInvoke(owner, null);
+        _owners.Remove(owner);
     }
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
@@ -62,18 +77,27 @@ public sealed class Scheduler
             return;
         }
         _calls.Add(new DelayedCall(owner, methodName, method, _time.GameTime + delay, repeatRate));
+        _owners.Add(owner);
     }
 
-    internal void CancelInvoke(Behaviour owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.Name == methodName));
+    internal void CancelInvoke(Behaviour owner, string? methodName)
+    {
+        foreach (var c in _calls)
+            if (c.Owner == owner && (methodName is null || c.Name == methodName)) Remove(c);
+    }
 
     internal bool IsInvoking(Behaviour owner, string methodName) =>
-        _calls.Any(c => c.Owner == owner && c.Name == methodName);
+        _calls.Any(c => !c.Removed && c.Owner == owner && c.Name == methodName);
 
     /// <summary>The frame stage: due delayed calls, then sequences whose wait is over.</summary>
     internal void Update()
     {
         RunDueCalls();
+        if (_removedCalls > 0)
+        {
+            _calls.RemoveAll(static c => c.Removed);
+            _removedCalls = 0;
+        }
         var count = _sequences.Count;
         for (var i = 0; i < count; i++)
         {
@@ -87,19 +111,37 @@ public sealed class Scheduler
 
     private void RunDueCalls()
     {
-        var due = _calls.Where(c => _time.GameTime >= c.DueAt - 1e-5).ToList();
-        foreach (var call in due)
+        var now = _time.GameTime;
+        foreach (var c in _calls)
+            if (!c.Removed && now >= c.DueAt - 1e-5) _due.Add(c);
+        if (_due.Count == 0) return;
+        try
         {
-            if (!_calls.Contains(call)) continue; // cancelled by an earlier call of this pass
-            if (call.RepeatRate > 0) call.DueAt += call.RepeatRate;
-            else _calls.Remove(call);
-            if (call.Owner.IsDestroyed) { _calls.Remove(call); continue; }
-            try { call.Method.Invoke(call.Owner, null); }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
+            foreach (var call in _due)
             {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                if (call.Removed) continue; // cancelled by an earlier call of this pass
+                if (call.RepeatRate > 0) call.DueAt += call.RepeatRate;
+                else Remove(call);
+                if (call.Owner.IsDestroyed) { Remove(call); continue; }
+                try { call.Method.Invoke(call.Owner, null); }
+                catch (TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
             }
         }
+        finally
+        {
+            _due.Clear();
+        }
+    }
+
+    /// <summary>Takes a call out of the schedule; it leaves the list after the pass, in one sweep.</summary>
+    private void Remove(DelayedCall call)
+    {
+        if (call.Removed) return;
+        call.Removed = true;
+        _removedCalls++;
     }
 
     private void Advance(Sequence s)
@@ -131,5 +173,6 @@ public sealed class Scheduler
         public MethodInfo Method { get; } = method;
         public double DueAt { get; set; } = dueAt;
         public float RepeatRate { get; } = repeatRate;
+        public bool Removed { get; set; }
     }
 }

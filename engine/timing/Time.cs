@@ -34,6 +34,12 @@ public sealed class Time
 
     internal float FixedAccumulator { get; set; }
 
+    /// <summary>
+    /// How far game time has run past the last physics step, as a share of the fixed step (0..1): the weight of the
+    /// newest step when a pose is drawn between the last two.
+    /// </summary>
+    public float FixedStepAlpha => Math.Clamp(FixedAccumulator / FixedDeltaTime, 0f, 1f);
+
     internal void BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxFrameDelta);

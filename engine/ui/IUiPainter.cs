@@ -32,6 +32,14 @@ public interface IUiPainter
     Vector2 MeasureText(string text, float size, bool bold) => MeasureText(text, size);
 
     /// <summary>
+    /// Text with an outline of about <paramref name="outlineWidth"/> pixels in <paramref name="outlineColor"/>
+    /// under it. The plain form draws the text eight times around, then once on top; a painter may instead use a
+    /// pre-rendered outline, whose width is then the nearest one it has.
+    /// </summary>
+    void DrawTextOutlined(string text, Vector2 position, float size, Color color, Color outlineColor, float outlineWidth, bool bold = false) =>
+        TextOutline.DrawAround(this, text, position, size, color, outlineColor, outlineWidth, bold);
+
+    /// <summary>
     /// Fills the triangle fan from <paramref name="center"/> through consecutive <paramref name="rim"/> points
     /// (a star-shaped polygon such as a pie). With a texture, <paramref name="textureDest"/> is the screen
     /// rectangle the whole texture maps onto.

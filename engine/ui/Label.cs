@@ -13,6 +13,10 @@ public sealed class Label : Widget
 {
     private const int ShrinkSteps = 8;
     private readonly List<string> _lines = new();
+    private readonly List<float> _widths = new();
+    /// <summary>What the last fit was worked out for; the same inputs give the same lines, size and widths.</summary>
+    private (IUiPainter? Painter, string Text, float Size, float Width, float Height, bool Bold, bool Wrap, bool Shrink, float Min) _fitFor;
+    private float _fitSize;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 32f;
@@ -33,8 +37,7 @@ public sealed class Label : Widget
     protected internal override void Paint(IUiPainter painter, Rect rect, float scale)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f) return;
-        var size = FontSize * scale;
-        var lines = Layout(painter, rect, ref size);
+        var (lines, widths, size) = Fit(painter, rect, FontSize * scale);
         var lineHeight = size;
         var top = VerticalAlign switch
         {
@@ -44,7 +47,7 @@ public sealed class Label : Widget
         };
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = painter.MeasureText(lines[i], size, Bold).X;
+            var width = widths[i];
             var x = HorizontalAlign switch
             {
                 TextAlign.Start => rect.X,
@@ -58,14 +61,21 @@ public sealed class Label : Widget
     private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale)
     {
         if (ShadowOffset != Vector2.Zero) painter.DrawText(line, at + ShadowOffset * scale, size, ShadowColor, Bold);
-        if (Outline > 0f)
-        {
-            var o = Outline * scale;
-            for (var dx = -1; dx <= 1; dx++)
-                for (var dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) painter.DrawText(line, at + new Vector2(dx * o, dy * o), size, OutlineColor, Bold);
-        }
-        painter.DrawText(line, at, size, Color, Bold);
+        if (Outline > 0f) painter.DrawTextOutlined(line, at, size, Color, OutlineColor, Outline * scale, Bold);
+        else painter.DrawText(line, at, size, Color, Bold);
+    }
+
+    /// <summary>The lines, their widths and the font size for this rectangle: measured once per change of text or size.</summary>
+    private (List<string> Lines, List<float> Widths, float Size) Fit(IUiPainter painter, Rect rect, float size)
+    {
+        var key = (painter, Text, size, rect.Width, rect.Height, Bold, Wrap, ShrinkToFit, MinFontScale);
+        if (_fitFor == key) return (_lines, _widths, _fitSize);
+        var lines = Layout(painter, rect, ref size);
+        _widths.Clear();
+        foreach (var line in lines) _widths.Add(painter.MeasureText(line, size, Bold).X);
+        _fitFor = key;
+        _fitSize = size;
+        return (lines, _widths, size);
     }
 
     /// <summary>Breaks the text into lines, shrinking the size until they fit when asked to.</summary>

@@ -7,6 +7,7 @@ public sealed partial class UiSystem
     private bool _pressed;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
+    private Vector2 _idlePosition = new(float.NaN);
     private IPointerUpHandler? _upHandler;
     private IPointerClickHandler? _clickHandler;
     private IDragHandler? _dragHandler;
@@ -45,15 +46,22 @@ public sealed partial class UiSystem
 
     /// <summary>Frame stage 1: delivers pointer presses, drags and clicks to widgets.</summary>
     /// <remarks>
-    /// Presses and releases are the edges since the previous frame, so a click shorter than a frame is one press
-    /// and one release in the same frame. The press goes to the nearest handler at or above the topmost raycast target under the pointer; drags and
-    /// the release go to the handlers the press found, and a click needs the release over the same click handler.
+    /// <para>Presses and releases are the edges since the previous frame, so a click shorter than a frame is one
+    /// press and one release in the same frame. The press goes to the nearest handler at or above the topmost
+    /// raycast target under the pointer; drags and the release go to the handlers the press found, and a click
+    /// needs the release over the same click handler.</para>
+    /// <para>Headless, a frame in which the pointer stays where it was and nothing is pressed routes nothing (and
+    /// lays nothing out): hover and <see cref="IsPointerOverUi"/> keep what the last routed frame found.</para>
     /// </remarks>
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
         var position = input.MousePosition;
-        var hit = Raycast(position);
+        // Headless, a pointer that neither moved nor pressed can only change hover tints, which nobody sees.
+        var idle = !_pressed && !input.GetMouseButtonDown(0) && position == _idlePosition;
+        _idlePosition = position;
+        if (idle && _runtime.Options.Headless) return;
+        var hit = Raycast(PointerLayout(), position);
         IsPointerOverUi = hit is { CountsAsUi: true };
         Hover(Handler<Selectable>(hit));
 

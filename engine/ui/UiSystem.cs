@@ -7,13 +7,20 @@ namespace Plinkaro.Engine.Ui;
 /// <remarks>
 /// Layout is recomputed on every pass from the window size, so it follows resizes at once. Order: canvases by
 /// <see cref="Canvas.SortOrder"/> (ties in scene order), then each tree depth first, an object's widgets before
-/// its children. Later is on top: it draws last and is hit first.
+/// its children. Later is on top: it draws last and is hit first. A frame lays out once: with a window the
+/// pointer of a frame is routed through the layout drawn in the frame before (what the player saw); headless, or
+/// when nothing was drawn, it lays out afresh. <see cref="Raycast(Vector2)"/> and <see cref="Click"/> always lay out afresh.
 /// </remarks>
 public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<UiNode> _nodes = new();
-    private readonly List<(Canvas Canvas, int Order)> _canvases = new();
+    private readonly List<Canvas> _canvases = new();
+    /// <summary>The frame whose drawing last laid out <see cref="_nodes"/>; −1 when a later pass replaced them.</summary>
+    private int _drawnFrame = -1;
+
+    private static readonly Comparison<Canvas> BySortOrderThenSceneOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EntryOrder.CompareTo(b.EntryOrder);
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -23,6 +30,7 @@ public sealed partial class UiSystem
     public void Draw(IUiPainter painter, SceneRenderer? scenes = null)
     {
         var nodes = LayoutPass();
+        _drawnFrame = _runtime.Time.FrameCount;
         Rect? clip = null;
         foreach (var node in nodes)
         {
@@ -41,11 +49,17 @@ public sealed partial class UiSystem
     /// <summary>The topmost raycast target under <paramref name="position"/> (window pixels), or null.</summary>
     public Widget? Raycast(Vector2 position) => Raycast(LayoutPass(), position);
 
+    /// <summary>The layout the pointer of this frame goes through: the one drawn last frame, if any.</summary>
+    private List<UiNode> PointerLayout() =>
+        _drawnFrame >= 0 && _drawnFrame == _runtime.Time.FrameCount - 1 ? _nodes : LayoutPass();
+
     private static Widget? Raycast(List<UiNode> nodes, Vector2 position)
     {
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var n = nodes[i];
+            // A layout kept from the last frame may hold widgets that went away at its end.
+            if (!n.Widget.EnabledApplied) continue;
             if (n.Widget.RaycastTarget && n.Rect.Contains(position) && (n.Clip is not { } c || c.Contains(position)))
                 return n.Widget;
         }
@@ -55,16 +69,14 @@ public sealed partial class UiSystem
     /// <summary>Every active widget in draw order, with its layout; reuses one list.</summary>
     private List<UiNode> LayoutPass()
     {
+        _drawnFrame = -1;
         _nodes.Clear();
         _canvases.Clear();
-        var behaviours = _runtime.Scene.Behaviours;
-        for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is Canvas c && c.IsActiveAndEnabled && !HasCanvasAbove(c.Transform)) _canvases.Add((c, i));
-        // List.Sort is not stable: the scene index breaks ties.
-        _canvases.Sort(static (a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder
-            ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder)
-            : a.Order.CompareTo(b.Order));
-        foreach (var (canvas, _) in _canvases)
+        foreach (var c in _runtime.Scene.Live<Canvas>())
+            if (!HasCanvasAbove(c.Transform)) _canvases.Add(c);
+        // List.Sort is not stable: the scene order breaks ties.
+        _canvases.Sort(BySortOrderThenSceneOrder);
+        foreach (var canvas in _canvases)
         {
             var (rect, scale) = UiRect.CanvasLayout(canvas);
             Visit(canvas.Transform, rect, scale, null);
@@ -83,7 +95,7 @@ public sealed partial class UiSystem
 
         var behaviours = go.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is Widget w && w.IsActiveAndEnabled) _nodes.Add(new UiNode(w, rect, scale.Y, clip));
+            if (behaviours[i] is Widget { EnabledApplied: true } w) _nodes.Add(new UiNode(w, rect, scale.Y, clip));
 
         var childClip = layout is { ClipChildren: true } ? Intersect(clip, rect) : clip;
         var children = t.Children;

@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Behaviour
     private readonly LanePlanner _planner = new();
     private StuntDriver? _stunt;
     private readonly TrackView _view = new();
+    private readonly List<(System.Numerics.Vector3 Position, float Radius, int Value)> _balls = new();
     private GamePlayManager? _run;
     private double _runStart;
     private double _panelSince = -1;
@@ -121,8 +122,8 @@ public sealed class AutoPlayer : Behaviour
         if (!_view.IsBuilt) return;
         var p = player.Position;
         var radius = player.LossyScale.X / 2;
-        var balls = TrackView.Balls(game.allBallsParent, p.Z, p.Z + LanePlanner.LookAhead).ToList();
-        var target = _planner.Plan(_view, balls, p.X, p.Z, radius, (int)game.ballState);
+        TrackView.Balls(game.allBallsParent, p.Z, p.Z + LanePlanner.LookAhead, _balls);
+        var target = _planner.Plan(_view, _balls, p.X, p.Z, radius, (int)game.ballState);
         Runtime.Input.SetVirtualAxis("Horizontal", Math.Clamp((target - p.X) * 1.5f, -1f, 1f));
     }
 

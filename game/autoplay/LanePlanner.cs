@@ -10,6 +10,7 @@ public sealed class LanePlanner
 {
     public const float LookAhead = 22f;
     private const float LaneStep = 0.5f;
+    private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();
 
     /// <summary>Forward speed over sideways speed: how far the ball rolls while it changes lane by one unit.</summary>
     public float ForwardPerSideways { get; set; } = 1.4f;
@@ -19,7 +20,8 @@ public sealed class LanePlanner
     {
         var best = x;
         var bestScore = float.NegativeInfinity;
-        var spikes = view.Spikes(z - 1, z + LookAhead).ToList();
+        var spikes = _spikes;
+        view.Spikes(z - 1, z + LookAhead, spikes);
         view.Focus(z - 1, z + LookAhead + 1);
         for (var lane = -Ball.SideLimit; lane <= Ball.SideLimit + 0.01f; lane += LaneStep)
         {
@@ -59,8 +61,9 @@ public sealed class LanePlanner
             var px = XAt(d);
             if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= (value <= 2 ? 900f : 300f) / MathF.Sqrt(d);
         }
-        foreach (var (p, r, v) in balls)
+        for (var i = 0; i < balls.Count; i++)
         {
+            var (p, r, v) = balls[i];
             var d = p.Z - z;
             if (d < 0.5f) continue;
             var px = XAt(d);

@@ -51,9 +51,10 @@ public sealed class TrackView
         return false;
     }
 
-    /// <summary>Live spikes whose rows overlap the z range, as x–z rectangles.</summary>
-    public IEnumerable<(float X0, float X1, float Z0, float Z1)> Spikes(float zFrom, float zTo)
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the live spikes whose rows overlap the z range, as x–z rectangles.</summary>
+    public void Spikes(float zFrom, float zTo, List<(float X0, float X1, float Z0, float Z1)> into)
     {
+        into.Clear();
         foreach (var s in _spikes)
         {
             if (s.IsDestroyed || s.DestroyPending || !s.ActiveInHierarchy) continue;
@@ -61,20 +62,21 @@ public sealed class TrackView
             var c = s.Transform.Position + box.Center;
             var half = box.Size / 2;
             if (c.Z + half.Z < zFrom || c.Z - half.Z > zTo) continue;
-            yield return (c.X - half.X, c.X + half.X, c.Z - half.Z, c.Z + half.Z);
+            into.Add((c.X - half.X, c.X + half.X, c.Z - half.Z, c.Z + half.Z));
         }
     }
 
-    /// <summary>Number balls ahead that still count (tagged, shown), with their values.</summary>
-    public static IEnumerable<(Vector3 Position, float Radius, int Value)> Balls(Transform parent, float zFrom, float zTo)
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the number balls ahead that still count (tagged, shown), with their values.</summary>
+    public static void Balls(Transform parent, float zFrom, float zTo, List<(Vector3 Position, float Radius, int Value)> into)
     {
+        into.Clear();
         foreach (var child in parent.Children)
         {
             var o = child.GameObject;
             if (!o.ActiveSelf || !o.CompareTag("OpponentBall")) continue;
             var p = child.Position;
             if (p.Z < zFrom || p.Z > zTo) continue;
-            if (o.GetComponent<OpponentBallManager>() is { } m) yield return (p, child.LossyScale.X / 2, m.MyValue);
+            if (o.GetComponent<OpponentBallManager>() is { } m) into.Add((p, child.LossyScale.X / 2, m.MyValue));
         }
     }
 }

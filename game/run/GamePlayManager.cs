@@ -84,7 +84,7 @@ public sealed class GamePlayManager : Behaviour
         if (StartCounter)
         {
             MaximumCounter -= Time.DeltaTime;
-            SetText(startCounterText, Format00(MaximumCounter));
+            SetText00(startCounterText, "", MaximumCounter);
         }
         if (MaximumCounter < 0 && StartCounter)
         {
@@ -100,8 +100,8 @@ public sealed class GamePlayManager : Behaviour
                 Min += 1;
             }
             Sec += Time.DeltaTime;
-            SetText(minuteText, Format00(Min));
-            SetText(secondText, " : " + Format00(Sec));
+            SetText00(minuteText, "", Min);
+            SetText00(secondText, " : ", Sec);
         }
     }
 
@@ -199,5 +199,20 @@ public sealed class GamePlayManager : Behaviour
     private static void SetText(Label? label, string text)
     {
         if (label is not null) label.Text = text;
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> and the value as "00"; a new string only when the shown text changes.</summary>
+    private static void SetText00(Label? label, string prefix, float value)
+    {
+        if (label is null) return;
+        Span<char> text = stackalloc char[32];
+        prefix.AsSpan().CopyTo(text);
+        if (!value.TryFormat(text[prefix.Length..], out var written, "00", CultureInfo.InvariantCulture))
+        {
+            label.Text = prefix + Format00(value);
+            return;
+        }
+        var shown = text[..(prefix.Length + written)];
+        if (!shown.SequenceEqual(label.Text)) label.Text = shown.ToString();
     }
 }

@@ -14,7 +14,7 @@ namespace Plinkaro.Engine.Ui;
 /// stays smooth; without those files it uses Raylib's own font. Textures are uploaded on first use and again
 /// when their <see cref="Texture.Version"/> changes. Clips nest by intersection.
 /// </remarks>
-public sealed class RaylibUiPainter : IUiPainter, IDisposable
+public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
 {
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu/";
     private const int FontLoadSize = 64;
@@ -127,6 +127,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (!Raylib.IsWindowReady()) return;
         foreach (var (gpu, _) in _textures.Values) Raylib.UnloadTexture(gpu);
         _textures.Clear();
+        UnloadOutlines();
         if (_ownsFonts)
         {
             Raylib.UnloadFont(_regular);

@@ -12,7 +12,7 @@ namespace Plinkaro.Game.Scenes.Playground;
 /// </summary>
 public sealed class PlaygroundSceneBuilder : ISceneBuilder
 {
-    public const string SceneName = "Playground";
+    public const string SceneName = Ui.MainMenu.PlaygroundScene;
 
     public string Name => SceneName;
 

@@ -124,6 +124,83 @@ public class SchedulerTests
         Assert.Equal(5, steps);
     }
 
+    /// <summary>Delayed calls that change the schedule while it runs them.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Meddler? Other;
+        public readonly List<string> Log = new();
+
+        public void CancelOther()
+        {
+            Log.Add($"{GameObject.Name}.cancel");
+            Other!.CancelInvoke();
+        }
+
+        public void DestroyOther()
+        {
+            Log.Add($"{GameObject.Name}.destroy");
+            Destroy(Other!.GameObject);
+        }
+
+        public void Record() => Log.Add($"{GameObject.Name}.record invoking={IsInvoking(nameof(Record))}");
+
+        public void Again()
+        {
+            Log.Add($"{GameObject.Name}.again");
+            Invoke(nameof(Record), 0f);
+        }
+    }
+
+    private static (Runtime, Meddler, Meddler) Pair()
+    {
+        var runtime = new Runtime();
+        var a = runtime.Scene.Add(new GameObject("a")).AddComponent<Meddler>();
+        var b = runtime.Scene.Add(new GameObject("b")).AddComponent<Meddler>();
+        a.Other = b;
+        b.Other = a;
+        return (runtime, a, b);
+    }
+
+    [Fact]
+    public void A_due_call_cancelled_by_an_earlier_call_of_the_same_pass_does_not_run()
+    {
+        var (runtime, a, b) = Pair();
+        a.Invoke(nameof(Meddler.CancelOther), 0.05f);
+        b.Invoke(nameof(Meddler.Record), 0.05f);
+        b.InvokeRepeating(nameof(Meddler.Record), 0.05f, 0.1f);
+        Frames(runtime, 3);
+        Assert.Equal(new[] { "a.cancel" }, a.Log);
+        Assert.Empty(b.Log);
+        Assert.Equal(0, runtime.Scheduler.PendingCalls);
+    }
+
+    [Fact]
+    public void A_call_is_no_longer_pending_while_it_runs_and_calls_it_adds_wait_for_the_next_pass()
+    {
+        var (runtime, a, _) = Pair();
+        a.Invoke(nameof(Meddler.Record), 0.05f);
+        a.Invoke(nameof(Meddler.Again), 0.05f);
+        Frames(runtime, 1);
+        Assert.Equal(new[] { "a.record invoking=False", "a.again" }, a.Log);
+        Assert.Equal(1, runtime.Scheduler.PendingCalls);
+        Frames(runtime, 1);
+        Assert.Equal("a.record invoking=False", a.Log[^1]);
+        Assert.Equal(0, runtime.Scheduler.PendingCalls);
+    }
+
+    [Fact]
+    public void Destroying_an_owner_with_calls_due_later_in_the_pass_ends_them_at_the_frame_end()
+    {
+        var (runtime, a, b) = Pair();
+        a.InvokeRepeating(nameof(Meddler.DestroyOther), 0.05f, 0.1f);
+        b.InvokeRepeating(nameof(Meddler.Record), 0.05f, 0.1f);
+        Frames(runtime, 4);
+        // The destroy is deferred to the end of the frame, so b's call of that frame still runs, and no later one.
+        Assert.Single(b.Log);
+        Assert.True(b.IsDestroyed);
+        Assert.Equal(1, runtime.Scheduler.PendingCalls);
+    }
+
     private sealed class FixedCounter(Action onStep) : Behaviour
     {
         protected internal override void FixedUpdate() => onStep();
