@@ -132,9 +132,24 @@ internal sealed partial class StuntLevelBuilder
         foreach (var top in _pillars)
         {
             var height = top.Y - floorY;
-            if (height < 1f) continue;
+            if (height < 1f || AnythingBelow(top)) continue;
             Visual(backdrop, "Column", _assets.Post, _assets.Edge, new Vector3(top.X, floorY + height / 2, top.Z), new Vector3(3f, height, 3f));
         }
+    }
+
+    /// <summary>True when a road, channel or tube runs under <paramref name="top"/>: a column there would stand in its way.</summary>
+    private bool AnythingBelow(Vector3 top)
+    {
+        for (var i = 0; i < _level.File.Pieces.Count; i++)
+        {
+            if (_level.LineOf(i) is not { } line) continue;
+            var piece = _level.File.Pieces[i];
+            var reach = (piece.Kind == "pipe" ? piece.Radius : piece.Width / 2) + 2f;
+            foreach (var f in line.Frames)
+                if (f.Position.Y < top.Y - 1f && Vector2.Distance(new Vector2(f.Position.X, f.Position.Z), new Vector2(top.X, top.Z)) < reach)
+                    return true;
+        }
+        return false;
     }
 
     /// <summary>One trigger under the whole level: anything that falls off is caught well below the lowest piece.</summary>

@@ -44,6 +44,22 @@ public class ShippedStuntLevelsTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
+    public void No_column_under_a_piece_stands_on_a_piece_below(string file)
+    {
+        using var runtime = new Plinkaro.Engine.Runtime(new Plinkaro.Engine.RuntimeOptions { LogEnabled = false });
+        var level = runtime.Scene.Add(Single(file, new RecordingWiring()).Build());
+
+        foreach (var column in level.SelfAndDescendants().Where(o => o.Name == "Column"))
+        {
+            var t = column.Transform;
+            var below = new System.Numerics.Vector3(t.Position.X, t.Position.Y + t.LocalScale.Y / 2 - 0.5f, t.Position.Z);
+            Assert.False(runtime.Physics.Raycast(below, -System.Numerics.Vector3.UnitY, out var hit, 500f, 1 << StuntLevels.GroundLayer),
+                $"{file}: a column at {below} runs through '{hit.Collider?.GameObject.Name}'");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
     public void A_ball_pushed_along_the_route_reaches_the_finish(string file)
     {
         using var trial = new LevelTrial(w => Single(file, w)).Play(240);
