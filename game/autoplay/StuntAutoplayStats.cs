@@ -13,6 +13,8 @@ public sealed class StuntAutoplayStats
     public int Hits { get; internal set; }
     /// <summary>Revives earned by watching the video.</summary>
     public int Revives { get; internal set; }
+    /// <summary>Times the nitro was switched on.</summary>
+    public int Boosts { get; internal set; }
     /// <summary>Coins collected in the levels that were won, one entry per win.</summary>
     public List<int> WinCoins { get; } = new();
     /// <summary>Game seconds from the ball's first placing to the finish, one entry per win.</summary>
@@ -21,5 +23,5 @@ public sealed class StuntAutoplayStats
     public List<string> LevelNames { get; } = new();
 
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"stunt: levels={Levels} wins={Wins} losses={Losses} hits={Hits} revives={Revives} coins={WinCoins.Sum()}");
+        $"stunt: levels={Levels} wins={Wins} losses={Losses} hits={Hits} revives={Revives} boosts={Boosts} coins={WinCoins.Sum()}");
 }

@@ -58,7 +58,11 @@ internal sealed class StuntDriver(AutoPlayer host)
             _coins.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position));
         TurnCamera(manager, position);
         controller.moveinput = Stick(controller.mainCamera ?? controller.Transform, push);
-        if (boost && !controller.AddNitro && controller.NitroValue >= PlayerController.FullGauge) manager.AddNitroEffect(true);
+        if (boost && !controller.AddNitro && controller.NitroValue >= PlayerController.FullGauge)
+        {
+            manager.AddNitroEffect(true);
+            Stats.Boosts++;
+        }
         else if (!boost && controller.AddNitro) manager.AddNitroEffect(false);
     }
 

@@ -30,6 +30,7 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.Equal(new[] { "Sunny Start", "Hop Valley" }, stats.LevelNames);
         Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
         Assert.InRange(stats.WinCoins.Single(), 10, 40);
+        Assert.True(stats.Boosts > 0, "the nitro was never used");
         Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
         var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
         Assert.Equal(Record.Coins, (int)saved["Coins"]!);
