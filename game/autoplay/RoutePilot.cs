@@ -24,6 +24,8 @@ public sealed class RoutePilot
     public float Braking { get; set; } = 5f;
     /// <summary>Straight, unlimited route needed ahead before a boost is asked for.</summary>
     public float BoostRunway { get; set; } = 45f;
+    /// <summary>Farthest a coin may lie beside the route for the pilot to go for it.</summary>
+    public float CoinReach { get; set; } = 3f;
 
     private readonly Vector3[] _points;
     private readonly float[] _topSpeeds;
@@ -45,9 +47,6 @@ public sealed class RoutePilot
     public float Length => _distance[^1];
     /// <summary>Distance along the route of the ball's last known place.</summary>
     public float Progress { get; private set; }
-
-    /// <summary>Farthest a coin may lie beside the route for the pilot to go for it.</summary>
-    public float CoinReach { get; set; } = 3f;
 
     /// <summary>The push for this moment: a ground-plane vector of length 0 to 1, and whether to boost.</summary>
     /// <param name="position">The ball's centre.</param>
