@@ -181,17 +181,7 @@ public sealed partial class Custom_Camera : Behaviour
             CameraMode.TOP => minimumOrtSize,
             _ => orbitCameraFOV,
         };
-        if (thisCam is not null)
-        {
-            thisCam.Transform.LocalPosition = Vector3.Zero;
-            thisCam.Transform.LocalRotation = Quaternion.Identity;
-            thisCam.Orthographic = false;
-        }
-        if (pivot is not null)
-        {
-            pivot.Transform.LocalPosition = Vector3.Zero;
-            pivot.Transform.LocalRotation = Quaternion.Identity;
-        }
+        RigMath.CentreOnRig(thisCam, pivot);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         orbitX = orbitY = smoothedOrbitX = smoothedOrbitY = 0f;

@@ -185,17 +185,7 @@ public sealed partial class Kord_Cam : Behaviour
     public void ResetCamera()
     {
         TPSTiltAngle = 0f;
-        if (thisCam is not null)
-        {
-            thisCam.Transform.LocalPosition = Vector3.Zero;
-            thisCam.Transform.LocalRotation = Quaternion.Identity;
-            thisCam.Orthographic = false;
-        }
-        if (pivot is not null)
-        {
-            pivot.Transform.LocalPosition = Vector3.Zero;
-            pivot.Transform.LocalRotation = Quaternion.Identity;
-        }
+        RigMath.CentreOnRig(thisCam, pivot);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         orbitX = orbitY = 0f;

@@ -2,6 +2,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
@@ -111,7 +112,7 @@ public sealed class MainMenuTests : FreshStart
         var menu = OpenMenu();
 
         var button = Find(menu, "Playground Button");
-        Assert.Equal("PLAYGROUND", button.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(TextKeys.MenuPlayground, button.GetComponentInChildren<LocalizedText>()!.localizationKey);
         Assert.True(_runtime.Ui.Click(button));
         Assert.True(_loading.ActiveSelf);
         _runtime.Step(3.1f);
