@@ -9,9 +9,10 @@ namespace Plinkaro.Bench;
 /// starts where the plays before its share would have got to, so every level is played as in one session.
 /// </summary>
 /// <remarks>
-/// A play ends with the level won or lost. One where the ball gains no ground along the route for
-/// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck, reported
-/// with where the ball was, and restarted as a player would.
+/// A play ends with the level won or lost. One the built-in player gives up on (no headway for a while: it
+/// restarts the level from the pause panel), or where the ball still gains no ground along the route for
+/// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck; the
+/// bench reports the last two with where the ball was and restarts the level itself.
 /// </remarks>
 public sealed class StuntBench : IBenchCase
 {
@@ -60,7 +61,9 @@ public sealed class StuntBench : IBenchCase
         var started = -1;
         double levelStart = 0, lastGain = 0;
         var best = float.NegativeInfinity;
-        while (stats.Wins + stats.Losses + tally.Stuck < levels)
+        // A play the built-in player gave up on (restarted from the pause panel) counts as stuck, like one the
+        // bench had to restart itself.
+        while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
         {
             session.Step();
             if (stats.Levels != started)
@@ -84,6 +87,7 @@ public sealed class StuntBench : IBenchCase
             manager.OnClickRestartButton();
         }
         tally.WallSeconds = clock.Elapsed.TotalSeconds;
+        tally.Stuck += stats.GaveUp;
         tally.Levels = stats.Wins + stats.Losses;
         tally.Wins = stats.Wins;
         tally.Hits = stats.Hits;

@@ -13,6 +13,8 @@ public sealed class StuntAutoplayStats
     public int Hits { get; internal set; }
     /// <summary>Revives earned by watching the video.</summary>
     public int Revives { get; internal set; }
+    /// <summary>Levels restarted from the pause panel because the ball made no headway.</summary>
+    public int GaveUp { get; internal set; }
     /// <summary>Times the nitro was switched on.</summary>
     public int Boosts { get; internal set; }
     /// <summary>Coins collected in the levels that were won, one entry per win.</summary>
@@ -23,5 +25,5 @@ public sealed class StuntAutoplayStats
     public List<string> LevelNames { get; } = new();
 
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"stunt: levels={Levels} wins={Wins} losses={Losses} hits={Hits} revives={Revives} boosts={Boosts} coins={WinCoins.Sum()}");
+        $"stunt: levels={Levels} wins={Wins} losses={Losses} hits={Hits} revives={Revives} gave_up={GaveUp} boosts={Boosts} coins={WinCoins.Sum()}");
 }

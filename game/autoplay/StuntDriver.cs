@@ -14,6 +14,8 @@ internal sealed class StuntDriver(AutoPlayer host)
 {
     /// <summary>Degrees a second the player turns the camera towards the way ahead.</summary>
     private const float CameraTurnRate = 140f;
+    /// <summary>Game seconds without headway along the route after which the player gives up and restarts.</summary>
+    public const float GiveUpSeconds = 30f;
 
     private ManagerHere? _manager;
     private GameObject? _level;
@@ -25,6 +27,9 @@ internal sealed class StuntDriver(AutoPlayer host)
     private double _placedAt = -1;
     private GameObject? _panel;
     private double _panelSince;
+    private float _best;
+    private double _lastGain;
+    private bool _givingUp;
 
     public StuntAutoplayStats Stats { get; } = new();
     /// <summary>The pilot of the level in play, null between levels.</summary>
@@ -36,6 +41,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         if (manager.SpawnedLevel is { } level && level != _level) Follow(level);
         CountLives(manager);
         if (_placedAt < 0 && manager.PlayerBall is { ActiveInHierarchy: true }) _placedAt = host.Runtime.Time.GameTime;
+        WatchHeadway(manager);
         PressPanels(manager);
     }
 
@@ -71,7 +77,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         _manager = manager;
         _level = null;
         _pilot = null;
-        _doubled = _reviveAsked = false;
+        _doubled = _reviveAsked = _givingUp = false;
         _panel = null;
         _placedAt = -1;
         _lives = manager.ballHealth?.LifeCount ?? ManagerHere.FullLives;
@@ -94,8 +100,27 @@ internal sealed class StuntDriver(AutoPlayer host)
         _coins.Clear();
         _coins.AddRange(level.SelfAndDescendants().Where(o => o.CompareTag("PickUp")));
         _pilot = level.GetComponent<LevelRoute>() is { Points.Count: >= 2 } route ? new RoutePilot(route.Points, route.TopSpeeds) : null;
+        _best = float.NegativeInfinity;
+        _lastGain = host.Runtime.Time.GameTime;
         Stats.Levels++;
         Stats.LevelNames.Add(level.Name);
+    }
+
+    /// <summary>A ball that gains no ground for <see cref="GiveUpSeconds"/> is wedged somewhere: pause and restart, as a player would.</summary>
+    private void WatchHeadway(ManagerHere manager)
+    {
+        var now = host.Runtime.Time.GameTime;
+        if (_pilot is null || manager.IsGameFinish || manager.RevivePanel is { ActiveInHierarchy: true } || _pilot.Progress > _best + 1f)
+        {
+            if (_pilot is not null && _pilot.Progress > _best + 1f) _best = _pilot.Progress;
+            _lastGain = now;
+            return;
+        }
+        if (!_givingUp && now - _lastGain >= GiveUpSeconds)
+        {
+            _givingUp = true;
+            Stats.GaveUp++;
+        }
     }
 
     private void CountLives(ManagerHere manager)
@@ -137,6 +162,8 @@ internal sealed class StuntDriver(AutoPlayer host)
     private void PressPanels(ManagerHere manager)
     {
         var (panel, button) = manager.LoadingPanel is { ActiveInHierarchy: true } ? (null, null)
+            : manager.PausePanel is { ActiveInHierarchy: true } pause ? (pause, _givingUp ? "Restart Button" : "Resume Button")
+            : _givingUp && manager.MainPanel is { ActiveInHierarchy: true } main ? (main, "Pause Button")
             : manager.TutorialPanel is { ActiveInHierarchy: true } tutorial ? (tutorial, "Tutorial Start Button")
             : manager.RevivePanel is { ActiveInHierarchy: true } revive ? (revive, _reviveAsked ? null : "Watch Video Button")
             : manager.WinPanel is { ActiveInHierarchy: true } win ? (win, WinButton(win))

@@ -55,6 +55,25 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.Equal(new[] { "Sunny Start", "Sunny Start" }, player.StuntStats.LevelNames);
     }
 
+    [Fact]
+    public void A_ball_that_makes_no_headway_has_its_level_restarted_from_the_pause_panel()
+    {
+        using var game = new Game(Folder, StartGame);
+        var (runtime, player) = (game.Runtime, game.Player);
+        for (var i = 0; i < 120; i++) runtime.RunFrame(1 / 60f);
+
+        // Wedged: the ball is held where it is, whatever the player does.
+        var ball = ManagerHere.Instance!.PlayerBall!;
+        ball.GetComponent<Plinkaro.Engine.Physics.RigidBody>()!.IsKinematic = true;
+        var frames = 0;
+        while (player.StuntStats.Levels < 2 && frames++ < 60 * 45) runtime.RunFrame(1 / 60f);
+
+        Assert.Equal(1, player.StuntStats.GaveUp);
+        Assert.Equal(2, player.StuntStats.Levels);
+        Assert.Equal((0, 0), (player.StuntStats.Wins, player.StuntStats.Losses));
+        Assert.Equal(0, runtime.Device.Settings.GetInt("RampLevel"));
+    }
+
     /// <summary>The real stunt scene on the shipped levels, with the built-in player; torn down with its services.</summary>
     private sealed class Game : IDisposable
     {
