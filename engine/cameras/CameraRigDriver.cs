@@ -14,8 +14,10 @@ public sealed class CameraRigDriver : Behaviour
     protected internal override void LateUpdate()
     {
         FreeLookRig? best = null;
-        foreach (var rig in Runtime.Scene.FindObjectsOfType<FreeLookRig>())
-            if (rig.IsActiveAndEnabled && (best is null || rig.Priority > best.Priority)) best = rig;
+        // A plain walk: this runs every frame over every behaviour of the scene.
+        var behaviours = Runtime.Scene.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is FreeLookRig { IsActiveAndEnabled: true } rig && (best is null || rig.Priority > best.Priority)) best = rig;
         ActiveRig = best;
         if (best is null) return;
         best.Advance(Time.DeltaTime);

@@ -1,28 +1,31 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Plinkaro.Engine.Hosting;
 
 public static partial class WindowHost
 {
-    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
 
     /// <summary>
     /// True when a window system answers: on Linux the X server named by DISPLAY (or the Wayland compositor named by
     /// WAYLAND_DISPLAY) accepts a connection; elsewhere always. The reason says what is missing, for the player.
     /// </summary>
     /// <remarks>raylib's window setup crashes the process when the display is set but gone, so this must pass first.</remarks>
-    public static bool DisplayReachable(out string reason)
+    public static bool DisplayReachable(out string reason) =>
+        DisplayReachable(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out reason);
+
+    /// <summary>The check of <see cref="DisplayReachable(out string)"/> for the given display names.</summary>
+    internal static bool DisplayReachable(string? x11, string? wayland, out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
         {
             reason = "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless or start a display.";
             return false;
         }
-        if (!string.IsNullOrEmpty(x11) && X11Answers(x11)) return true;
+        if (!string.IsNullOrEmpty(x11) && X11Answers(x11) && X11Opens(x11)) return true;
         if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland)) return true;
         reason = $"The display ({(string.IsNullOrEmpty(x11) ? "WAYLAND_DISPLAY=" + wayland : "DISPLAY=" + x11)}) does not answer; run with --headless or start a display.";
         return false;
@@ -45,6 +48,35 @@ public static partial class WindowHost
         if (host.StartsWith('/')) return UnixAnswers(display);
         return TcpAnswers(host, 6000 + number);
     }
+
+    /// <summary>
+    /// A socket that accepts is not yet a server that speaks X: the window library fails on such a display and the
+    /// graphics layer then crashes the process, so the display is opened once with the X library itself. Where the
+    /// library is missing the socket's answer stands.
+    /// </summary>
+    private static bool X11Opens(string display)
+    {
+        // A server that accepts and never answers would hold the X library's handshake for good: give up after the
+        // connect timeout and leave that call to end with the socket.
+        var open = Task.Run(() =>
+        {
+            try
+            {
+                var connection = XOpenDisplay(display);
+                if (connection == 0) return false;
+                XCloseDisplay(connection);
+                return true;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return true;
+            }
+        });
+        return open.Wait(ConnectTimeout) && open.Result;
+    }
+
+    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string display);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
 
     private static bool WaylandAnswers(string name)
     {

@@ -7,7 +7,7 @@ namespace Plinkaro.Game.Autoplay;
 /// <summary>
 /// The built-in player of the practice arena: drives the ball in wide, changing curves through the "Vertical" and
 /// "Horizontal" axes, backs out when it is stuck, and presses the next-view button every few seconds, so every
-/// rig gets its turn.
+/// rig gets its turn. It lives across scene loads, so it can be set up before the arena loads.
 /// </summary>
 public sealed class PlaygroundAutoPlayer : Behaviour
 {
@@ -21,6 +21,8 @@ public sealed class PlaygroundAutoPlayer : Behaviour
 
     /// <summary>How many views the player has stepped on to so far.</summary>
     public int ViewsCycled { get; private set; }
+
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
 
     protected override void Update()
     {
@@ -46,6 +48,12 @@ public sealed class PlaygroundAutoPlayer : Behaviour
 
         if (now - _viewSince < SecondsPerView) return;
         _viewSince = now;
-        if (Runtime.Scene.Find(NextViewButton)?.GetComponent<Button>() is { } next && Runtime.Ui.Click(next)) ViewsCycled++;
+        var next = Runtime.Scene.Find(NextViewButton)?.GetComponent<Button>();
+        if (next is not null && Runtime.Ui.Click(next))
+        {
+            ViewsCycled++;
+            Runtime.Log.Info($"Autoplay: view {switcher.Current?.Name}");
+        }
+        else Runtime.Log.Warning("Autoplay: the next-view button could not be pressed");
     }
 }

@@ -1,12 +1,19 @@
 using Plinkaro.Engine;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Cameras;
 
-/// <summary>The home button of a side scene: back to the main menu of "GamePlay".</summary>
+/// <summary>
+/// The frame of a side scene: asks for the banner shortly after it opens, like the menu, and its home button goes
+/// back to the main menu of "GamePlay".
+/// </summary>
 public sealed class BackToMenu : Behaviour
 {
     public const string MenuScene = "GamePlay";
+    public const float BannerDelay = 0.1f;
+
+    protected override void Start() => StartSequence(ScreenAdRequests.ShowBannerAd(this, BannerDelay));
 
     /// <summary>Loads "GamePlay" on its menu panel, with the pointer shown again.</summary>
     public void OnClickHome()

@@ -47,7 +47,6 @@ public sealed partial class Custom_Camera : Behaviour
     public float TPSMinimumFOV = 50f, TPSMaximumFOV = 60f;
     public float hoodCameraFOV = 65f, wheelCameraFOV = 60f, orbitCameraFOV = 50f;
     public float minimumOrtSize = 10f, maximumOrtSize = 20f;
-    public float maximumTilt = 15f;
     /// <summary>Phase of the collision shake; 0 unless a collision shake set it.</summary>
     public float index;
     public Vector3 topCameraAngle = new(45, 45, 0);
@@ -72,9 +71,6 @@ public sealed partial class Custom_Camera : Behaviour
             GetPlayerCar();
         }
     }
-
-    /// <summary>The target's forward direction as the rig measures it.</summary>
-    public Vector3 TargetForward => _heading.Forward;
 
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
@@ -185,17 +181,7 @@ public sealed partial class Custom_Camera : Behaviour
             CameraMode.TOP => minimumOrtSize,
             _ => orbitCameraFOV,
         };
-        if (thisCam is not null)
-        {
-            thisCam.Transform.LocalPosition = Vector3.Zero;
-            thisCam.Transform.LocalRotation = Quaternion.Identity;
-            thisCam.Orthographic = false;
-        }
-        if (pivot is not null)
-        {
-            pivot.Transform.LocalPosition = Vector3.Zero;
-            pivot.Transform.LocalRotation = Quaternion.Identity;
-        }
+        RigMath.CentreOnRig(thisCam, pivot);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         orbitX = orbitY = smoothedOrbitX = smoothedOrbitY = 0f;

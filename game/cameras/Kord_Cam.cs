@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
@@ -71,9 +72,6 @@ public sealed partial class Kord_Cam : Behaviour
     public static event Action<GameObject>? OnNexoCameraSpawned;
 
     private readonly TravelHeading _heading = new();
-
-    /// <summary>The heading of the ball as the rig last measured it.</summary>
-    public TravelHeading Heading => _heading;
 
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
@@ -172,7 +170,7 @@ public sealed partial class Kord_Cam : Behaviour
     public void ToggleCamera(bool state) => isRendering = state;
 
     /// <summary>A pointer drag turns the orbit; the recentring timer restarts.</summary>
-    public void OnDrag(Plinkaro.Engine.Ui.PointerEventData data)
+    public void OnDrag(PointerEventData data)
     {
         orbitX += data.Delta.X * orbitXSpeed * 0.02f;
         // The pointer's y runs down the screen: dragging up (a negative delta) lowers the view.
@@ -187,17 +185,7 @@ public sealed partial class Kord_Cam : Behaviour
     public void ResetCamera()
     {
         TPSTiltAngle = 0f;
-        if (thisCam is not null)
-        {
-            thisCam.Transform.LocalPosition = Vector3.Zero;
-            thisCam.Transform.LocalRotation = Quaternion.Identity;
-            thisCam.Orthographic = false;
-        }
-        if (pivot is not null)
-        {
-            pivot.Transform.LocalPosition = Vector3.Zero;
-            pivot.Transform.LocalRotation = Quaternion.Identity;
-        }
+        RigMath.CentreOnRig(thisCam, pivot);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         orbitX = orbitY = 0f;

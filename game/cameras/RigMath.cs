@@ -1,4 +1,6 @@
 using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -71,6 +73,22 @@ public static class RigMath
             velocity = Vector3.Zero;
         }
         return result;
+    }
+
+    /// <summary>Puts a rig's camera and pivot back on the rig's own origin, the camera in perspective.</summary>
+    public static void CentreOnRig(Camera? camera, GameObject? pivot)
+    {
+        if (camera is not null)
+        {
+            camera.Transform.LocalPosition = Vector3.Zero;
+            camera.Transform.LocalRotation = Quaternion.Identity;
+            camera.Orthographic = false;
+        }
+        if (pivot is not null)
+        {
+            pivot.Transform.LocalPosition = Vector3.Zero;
+            pivot.Transform.LocalRotation = Quaternion.Identity;
+        }
     }
 
     private static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;

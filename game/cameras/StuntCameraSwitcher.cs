@@ -2,37 +2,39 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
 
 /// <summary>
-/// Cycles the stunt camera: the free-look rig, then the chase rig (<see cref="Kord_Cam"/>) behind the ball, on board
-/// and from above, and round again. The camera button and the key C advance it; the choice is kept in the stored
+/// Cycles the one stunt camera between the free-look rig and the chase rig (<see cref="Kord_Cam"/>) behind the
+/// ball, on board and from above. The camera button and the key C advance it; the choice is kept in the stored
 /// setting "StuntCamera" and comes back with the next level.
 /// </summary>
 /// <remarks>
-/// Only the live view's rig is active, so exactly one camera draws and the idle rig costs nothing. A stored value
-/// that names no view starts on the free-look rig.
+/// <para>There is one camera, so steering that goes by the camera's view always matches what the player sees. In
+/// the free-look view <see cref="freeLookDriver"/> moves it; in the chase views it hangs under the chase rig's pivot,
+/// the driver is off, and the rig follows the live <see cref="PlayerBall"/>. The chase rig's object is active only
+/// in the chase views, so it costs nothing otherwise.</para>
+/// <para>Once <see cref="takeover"/> is enabled (the win orbit), the camera is handed back to the scene and the chase
+/// rig stops, leaving the camera to it. A stored value that names no view starts on the free-look rig.</para>
 /// </remarks>
 public sealed class StuntCameraSwitcher : Behaviour
 {
     public const string SettingKey = "StuntCamera";
     private static readonly StuntView[] Order = Enum.GetValues<StuntView>();
 
-    /// <summary>The free-look rig's object: shown in <see cref="StuntView.FreeLook"/> only.</summary>
-    public GameObject? freeLookRig;
+    public Camera? camera;
+    /// <summary>Moves the camera in the free-look view; enabled there only.</summary>
+    public Behaviour? freeLookDriver;
     public Kord_Cam? chaseRig;
+    /// <summary>A behaviour on the camera that, once enabled, takes the camera over for good.</summary>
+    public Behaviour? takeover;
     /// <summary>Shows the live view's name, if set.</summary>
     public Label? viewLabel;
     public StuntView current;
 
-    /// <summary>Raised after every switch with the camera that now draws.</summary>
-    public event Action<Camera?>? ViewChanged;
-
-    /// <summary>The camera of the live view.</summary>
-    public Camera? LiveCamera => current == StuntView.FreeLook
-        ? freeLookRig?.GetComponentInChildren<Camera>()
-        : chaseRig?.thisCam;
+    private bool _handedOver;
 
     protected override void Start()
     {
@@ -42,6 +44,12 @@ public sealed class StuntCameraSwitcher : Behaviour
 
     protected override void Update()
     {
+        if (_handedOver) return;
+        if (takeover is { Enabled: true, IsDestroyed: false })
+        {
+            HandOver();
+            return;
+        }
         if (Runtime.Input.GetKeyDown(Key.C)) OnClickCameraButton();
     }
 
@@ -51,11 +59,12 @@ public sealed class StuntCameraSwitcher : Behaviour
     /// <summary>Shows <paramref name="view"/> and remembers it.</summary>
     public void Select(StuntView view)
     {
+        if (_handedOver) return;
         Show(view);
         Runtime.Device.Settings.SetInt(SettingKey, (int)view);
     }
 
-    /// <summary>The view's name as the camera button's label shows it.</summary>
+    /// <summary>The view's name as the camera button shows it.</summary>
     public static string NameOf(StuntView view) => view switch
     {
         StuntView.Chase => "Chase",
@@ -67,25 +76,40 @@ public sealed class StuntCameraSwitcher : Behaviour
     private void Show(StuntView view)
     {
         current = view;
-        var chase = view != StuntView.FreeLook;
-        // Hide first, so two cameras are never live together.
-        if (chase) freeLookRig?.SetActive(false);
-        if (chaseRig is not null)
-        {
-            chaseRig.GameObject.SetActive(chase);
-            if (chase)
-            {
-                chaseRig.isRendering = true;
-                chaseRig.ChangeCamera(view switch
-                {
-                    StuntView.OnBoard => Kord_Cam.CameraMode.FPS,
-                    StuntView.Top => Kord_Cam.CameraMode.TOP,
-                    _ => Kord_Cam.CameraMode.TPS,
-                });
-            }
-        }
-        if (!chase) freeLookRig?.SetActive(true);
         if (viewLabel is not null) viewLabel.Text = NameOf(view);
-        ViewChanged?.Invoke(LiveCamera);
+        if (camera is null || chaseRig is null) return;
+        if (view == StuntView.FreeLook)
+        {
+            ReleaseCamera();
+            if (freeLookDriver is not null) freeLookDriver.Enabled = true;
+            return;
+        }
+        if (freeLookDriver is not null) freeLookDriver.Enabled = false;
+        var rig = chaseRig;
+        rig.GameObject.SetActive(true);
+        if (FindObjectOfType<PlayerBall>() is { } ball && rig.playerCar != ball) rig.SetTarget(ball.GameObject);
+        camera.Transform.SetParent((rig.pivot ?? rig.GameObject).Transform, keepWorld: false);
+        rig.thisCam = camera;
+        rig.isRendering = true;
+        rig.ChangeCamera(view switch
+        {
+            StuntView.OnBoard => Kord_Cam.CameraMode.FPS,
+            StuntView.Top => Kord_Cam.CameraMode.TOP,
+            _ => Kord_Cam.CameraMode.TPS,
+        });
+        rig.ResetCamera();
+    }
+
+    /// <summary>The camera back at the scene's root where it is, the chase rig off.</summary>
+    private void ReleaseCamera()
+    {
+        if (camera!.Transform.Parent is not null) camera.Transform.SetParent(null, keepWorld: true);
+        chaseRig!.GameObject.SetActive(false);
+    }
+
+    private void HandOver()
+    {
+        _handedOver = true;
+        if (camera is not null && chaseRig is not null) ReleaseCamera();
     }
 }

@@ -9,6 +9,14 @@ public static class TextKeys
     public const string MenuPlay = "menu_play";
     public const string MenuQuickMode = "menu_quick_mode";
     public const string MenuStuntMode = "menu_stunt_mode";
+    public const string MenuPlayground = "menu_playground";
+    public const string MenuCarDrive = "menu_car_drive";
+    public const string CarHint = "car_hint";
+    public const string CarGas = "car_gas";
+    public const string CarBack = "car_back";
+    public const string CarBoxInside = "car_box_inside";
+    public const string CarBoxPaid = "car_box_paid";
+    public const string CarBoxOpenedToday = "car_box_opened_today";
     public const string MenuSettings = "menu_settings";
     public const string MenuShop = "menu_shop";
     public const string MenuRate = "menu_rate";

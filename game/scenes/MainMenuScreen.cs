@@ -10,7 +10,7 @@ using static Plinkaro.Game.Scenes.UiKit;
 namespace Plinkaro.Game.Scenes;
 
 /// <summary>
-/// The menu panel of scene "GamePlay": title, coin pill, the big play button, stunt mode, a row of round link
+/// The menu panel of scene "GamePlay": title, coin pill, the big play button, the row of the other modes, round link
 /// buttons and the settings panel, wired to <see cref="MainMenu"/>.
 /// </summary>
 /// <remarks>
@@ -51,16 +51,10 @@ public static partial class MainMenuScreen
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
-        BigButton(t, "Stunt Mode Button", new Vector2(0, 160), new Vector2(330, 72), Palette.Accent, menu.OnClickStuntMode, 28)
-            .Key(TextKeys.MenuStuntMode);
-        // The practice arena opens behind the loading panel, the way stunt mode does.
-        BigButton(t, "Playground Button", new Vector2(0, 250), new Vector2(330, 64), Palette.Values[7], () =>
-        {
-            SoundManager.Instance?.PlaySfxMusic();
-            menu.StartSequence(menu.LoadNextScene(Playground.PlaygroundSceneBuilder.SceneName));
-        }, 26).GetComponentInChildren<Label>()!.Text = "PLAYGROUND";
-
-        CarGameButton(t, menu.OnClickCarGame);
+        // The other ways to play, in one row under PLAY.
+        ModeButton(t, "Stunt Mode Button", -275, Palette.Accent, menu.OnClickStuntMode, TextKeys.MenuStuntMode);
+        ModeButton(t, "Playground Button", 0, Palette.Values[4], menu.OnClickPlayground, TextKeys.MenuPlayground);
+        ModeButton(t, "Car Game Button", 275, Palette.Values[1], menu.OnClickCarGame, TextKeys.MenuCarDrive);
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
@@ -90,8 +84,8 @@ public static partial class MainMenuScreen
         Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
         (int Value, Vector2 At, float Size)[] balls =
         [
-            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-330, 215), 92), (16, new(450, -170), 86),
-            (32, new(585, -175), 62), (64, new(340, 220), 80),
+            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-345, 40), 92), (16, new(450, -170), 86),
+            (32, new(585, -175), 62), (64, new(345, 40), 80),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -127,6 +121,9 @@ public static partial class MainMenuScreen
         count.HorizontalAlign = TextAlign.Start;
         return count;
     }
+
+    private static void ModeButton(Transform t, string name, float x, Color color, Action onClick, string captionKey) =>
+        BigButton(t, name, new Vector2(x, 165), new Vector2(250, 68), color, onClick, 26).Key(captionKey);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>
     private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)
@@ -176,21 +173,5 @@ public static partial class MainMenuScreen
         go.GetComponent<Image>()!.RaycastTarget = false;
         return go;
     }
-    /// <summary>The car game's pill at the foot of the right column, above the social row: a little red car and a caption.</summary>
-    private static void CarGameButton(Transform t, Action onClick)
-    {
-        var anchor = new Vector2(1, 0.5f);
-        var at = new Vector2(-130, 245);
-        var size = new Vector2(210, 56);
-        Decor(Panel(t, "Car Game Button Shadow", anchor, at + new Vector2(0, 6), size, ButtonShadow, size.Y / 2));
-        var button = Button(t, "Car Game Button", "CAR DRIVE", Palette.Panel, anchor, at, size, onClick, 22);
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.Color = Palette.Accent;
-        caption.UiRect.Stretch(70, 4, 14, 4);
-        var b = button.Transform;
-        Decor(Panel(b, "Car Body", new Vector2(0, 0.5f), new Vector2(42, 4), new Vector2(44, 14), Palette.Negative, 5));
-        Decor(Panel(b, "Car Cabin", new Vector2(0, 0.5f), new Vector2(38, -7), new Vector2(22, 11), Palette.Negative, 4));
-        foreach (var x in new[] { 30f, 54f })
-            Decor(Panel(b, "Car Wheel", new Vector2(0, 0.5f), new Vector2(x, 13), new Vector2(12, 12), Palette.Ink, 6));
-    }
+
 }

@@ -14,40 +14,54 @@ namespace Plinkaro.Game.Scenes;
 /// </summary>
 public static class StuntCameraRig
 {
-    /// <summary>A detached chase rig following the <see cref="PlayerBall"/> of <paramref name="ball"/>; add it to the scene.</summary>
-    public static Kord_Cam Build(GameObject ball)
+    /// <summary>
+    /// A detached chase rig (rig and pivot) with its feed, following <paramref name="ball"/> when given; with
+    /// <paramref name="ownCamera"/> it carries a camera of its own under the pivot, otherwise a switcher lends it one.
+    /// </summary>
+    public static Kord_Cam Build(PlayerBall? ball, float ballRadius, bool ownCamera)
     {
         var root = new GameObject("Chase Camera Rig");
         var pivot = new GameObject("Chase Camera Pivot");
         pivot.Transform.SetParent(root.Transform, keepWorld: false);
-        var eye = new GameObject("Chase Camera");
-        eye.Transform.SetParent(pivot.Transform, keepWorld: false);
-        eye.AddComponent(new Camera { FieldOfView = 62f, FarClip = 500f, DrawDistance = 160f, ClearColor = Palette.Sky });
+        if (ownCamera)
+        {
+            var eye = new GameObject("Chase Camera");
+            eye.Transform.SetParent(pivot.Transform, keepWorld: false);
+            eye.AddComponent(new Camera { FieldOfView = 62f, FarClip = 500f, DrawDistance = 200f, ClearColor = Palette.Sky });
+        }
         var rig = root.AddComponent(new Kord_Cam
         {
-            playerCar = ball.GetComponent<PlayerBall>(),
+            playerCar = ball,
             pivot = pivot,
             useTopCameraMode = true,
             useOrthoForTopCamera = true,
             topCameraDistance = 45f,
             minimumOrtSize = 9f,
             maximumOrtSize = 16f,
+            // The chase distance and height grow with the ball, from the defaults for a ball of radius 0.5.
+            TPSDistance = 5f + 2f * ballRadius,
+            TPSHeight = 1.5f + ballRadius,
         });
-        root.AddComponent(new KordCamFeed { rig = rig, hoodHeight = ball.Transform.LossyScale.Y * 0.5f + 0.45f });
-        root.Transform.Position = ball.Transform.Position + new Vector3(0, 2, -6);
+        root.AddComponent(new KordCamFeed { rig = rig, hoodHeight = ballRadius + 0.45f });
+        if (ball is not null) root.Transform.Position = ball.Transform.Position + new Vector3(0, 2, -6);
         return rig;
     }
 
     /// <summary>
-    /// The switcher over <paramref name="freeLookRig"/> and <paramref name="chaseRig"/>, with its round camera button
-    /// at <paramref name="at"/> (top-right anchored) under <paramref name="hud"/>; returns the switcher's object,
-    /// detached.
+    /// The switcher of the one stunt <paramref name="camera"/> between <paramref name="freeLookDriver"/> and
+    /// <paramref name="chaseRig"/> (added to the scene, hidden), with its camera button at <paramref name="at"/>
+    /// (top-right anchored) under <paramref name="hud"/>; <paramref name="takeover"/> is the win orbit. Returns the
+    /// switcher's object, detached.
     /// </summary>
-    public static GameObject Switcher(GameObject freeLookRig, Kord_Cam chaseRig, Transform hud, Vector2 at)
+    public static GameObject Switcher(Camera camera, Behaviour freeLookDriver, Kord_Cam chaseRig, Behaviour? takeover,
+        Transform hud, Vector2 at)
     {
         var go = new GameObject("Stunt Camera Switcher");
-        var switcher = go.AddComponent(new StuntCameraSwitcher { freeLookRig = freeLookRig, chaseRig = chaseRig });
-        var button = Button(hud, "Camera Button", "", Palette.Panel, TopRight, at, new Vector2(150, 64),
+        var switcher = go.AddComponent(new StuntCameraSwitcher
+        {
+            camera = camera, freeLookDriver = freeLookDriver, chaseRig = chaseRig, takeover = takeover,
+        });
+        var button = Button(hud, "Camera Button", "", Palette.Panel, TopRight, at, new Vector2(150, 60),
             switcher.OnClickCameraButton, 24, TopRight);
         var caption = button.GetComponentInChildren<Label>()!;
         caption.Color = Palette.Accent;

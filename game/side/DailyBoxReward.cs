@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Side;
 
@@ -43,15 +44,13 @@ public sealed class DailyBoxReward : Behaviour
     protected override void Start()
     {
         if (Counter is not null) Counter._itemQuantity = SaveData.Instance?.Coins ?? 0;
-        Say(Available ? $"Tap the box: {Amount(Coins)} coins inside!" : OpenedToday);
+        Say(Available ? Text(TextKeys.CarBoxInside, Coins) : Text(TextKeys.CarBoxOpenedToday, Coins));
     }
 
     protected override void OnDestroy()
     {
         if (Box is not null) Box.Opening -= OnOpening;
     }
-
-    private const string OpenedToday = "Today's box is already opened. Come back tomorrow!";
 
     private void OnOpening(RoyalBoxManager box)
     {
@@ -61,13 +60,13 @@ public sealed class DailyBoxReward : Behaviour
         if (!pay || SaveData.Instance is not { } save)
         {
             box.collectAdd_Coin = 0;
-            Say(OpenedToday);
+            Say(Text(TextKeys.CarBoxOpenedToday, Coins));
             return;
         }
         box.collectAdd_Coin = Coins;
         save.Coins = RoyalItemDisplayer.SaturatingAdd(save.Coins, Coins);
         CorvantaDataBase.SaveProgress();
-        Say($"+{Amount(Coins)} coins!");
+        Say(Text(TextKeys.CarBoxPaid, Coins));
     }
 
     private int Today => DateOnly.FromDateTime(Clock()).DayNumber;
@@ -86,5 +85,8 @@ public sealed class DailyBoxReward : Behaviour
         if (Message is not null) Message.Text = text;
     }
 
-    private static string Amount(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The message under <paramref name="key"/> in the chosen language, with "{0}" standing for the coins.</summary>
+    private static string Text(string key, int coins) =>
+        (LocalizationManager.Instance?.GetLocalizedValue(key) ?? LocalizationManager.NotFoundValue)
+            .Replace("{0}", coins.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 }

@@ -32,6 +32,9 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
     public float H => _h;
     public float V => _v;
 
+    private Vector2 _restAnchor;
+    private bool _dragging;
+
     protected override void Awake()
     {
         if (!IsNullOrDestroyed(instance) && instance != this)
@@ -45,8 +48,8 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
     protected override void OnEnable()
     {
         rect = GetComponent<UiRect>();
-        _r = R * (Runtime.Device.ScreenWidth / ReferenceWidth);
-        if (rect is not null) centerPos = rect.PivotScreenPosition;
+        if (rect is not null) _restAnchor = rect.AnchoredPosition;
+        MeasureRest();
         EndDrag();
     }
 
@@ -55,6 +58,9 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         if ((manager ?? ManagerHere.Instance) is { IsGameFinish: true }) return;
+        // The window may have been resized since the last drag: measure the rest position afresh.
+        if (!_dragging) MeasureRest();
+        _dragging = true;
         SetHAndF(eventData.Position - new Vector2(2f, 2f));
     }
 
@@ -73,7 +79,17 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
 
     private void EndDrag()
     {
+        _dragging = false;
         _h = _v = 0f;
         SetHAndF(centerPos);
+        if (rect is not null) rect.AnchoredPosition = _restAnchor;
+    }
+
+    private void MeasureRest()
+    {
+        _r = R * (Runtime.Device.ScreenWidth / ReferenceWidth);
+        if (rect is null) return;
+        rect.AnchoredPosition = _restAnchor;
+        centerPos = rect.PivotScreenPosition;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using static Plinkaro.Game.Scenes.UiKit;
 
@@ -30,7 +31,10 @@ public sealed class PlaygroundHud
     public static PlaygroundHud Build(CameraRigSwitcher switcher, BackToMenu home)
     {
         var canvas = Canvas("Playground Canvas", 10);
-        var t = canvas.Transform;
+        // The interface keeps clear of the banner's strip while ads can show.
+        var safe = Group(canvas.Transform, "Playground Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
         var steering = UiRect.Create("Steering", t).SetAnchors(new Vector2(0, 0.2f), new Vector2(0.45f, 1)).GameObject;
         var joystick = steering.AddComponent(new FloatingJoystick());
@@ -42,23 +46,25 @@ public sealed class PlaygroundHud
         homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = homeButton });
 
-        var pill = Panel(t, "View Pill", Top, new Vector2(0, 20), new Vector2(520, 72), Palette.Panel, 36, Top);
+        // At the bottom: the top edge belongs to the service notices (no network, the banner).
+        var pill = Panel(t, "View Pill", Bottom, new Vector2(0, -62), new Vector2(520, 72), Palette.Panel, 36, Bottom);
         var view = Label(pill.Transform, "View Label", "", 32, Palette.Ink, Center, Vector2.Zero, new Vector2(360, 56));
         Button(pill.Transform, "Previous View Button", "←", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
             new Vector2(60, 56), switcher.OnClickPreviousView, 26);
         var next = Button(pill.Transform, "Next View Button", "→", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
             new Vector2(60, 56), switcher.OnClickNextView, 26);
         canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
-        var hint = Label(t, "Hint Label", "", 22, Palette.White, Top, new Vector2(0, 120), new Vector2(900, 34));
+        var hint = Label(t, "Hint Label", "", 22, Palette.White, Bottom, new Vector2(0, -160), new Vector2(900, 34));
         hint.Outline = 2;
         hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
 
         var keys = Label(t, "Keys Label", "W A S D or drag on the left to drive  ·  1–0 or Tab to change the view  ·  Esc for the menu",
-            20, Palette.White, Bottom, new Vector2(0, -26), new Vector2(1100, 30), bold: false);
+            20, Palette.White, Bottom, new Vector2(0, -24), new Vector2(1100, 30), bold: false);
         keys.Outline = 2;
         keys.OutlineColor = Palette.Ink.WithAlpha(0.5f);
 
-        var panel = Panel(t, "Top-Down Sliders", BottomRight, new Vector2(-24, -70), new Vector2(380, 150), Palette.Panel, 24, BottomRight);
+        var panel = Panel(t, "Top-Down Sliders", new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(380, 150), Palette.Panel, 24,
+            new Vector2(1, 0.5f));
         var height = LabelledSlider(panel.Transform, "Height", 36, HeightMin, HeightMax, 110f);
         var depth = LabelledSlider(panel.Transform, "Depth", 96, DepthMin, DepthMax, 90f);
 

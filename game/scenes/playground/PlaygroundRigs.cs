@@ -49,7 +49,7 @@ public static class PlaygroundRigs
             Rig = TopDown(ball, hud), Extras = [hud.SliderPanel],
         });
 
-        var chase = StuntCameraRig.Build(ball);
+        var chase = StuntCameraRig.Build(ball.GetComponent<Plinkaro.Game.Stunt.PlayerBall>(), ball.Transform.LossyScale.Y * 0.5f, ownCamera: true);
         foreach (var (name, hint, mode) in new[]
                  {
                      ("Stunt chase", "Hold B to look back", Kord_Cam.CameraMode.TPS),

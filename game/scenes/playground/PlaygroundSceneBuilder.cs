@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Scenes.Playground;
 
@@ -11,7 +12,7 @@ namespace Plinkaro.Game.Scenes.Playground;
 /// </summary>
 public sealed class PlaygroundSceneBuilder : ISceneBuilder
 {
-    public const string SceneName = "Playground";
+    public const string SceneName = Ui.MainMenu.PlaygroundScene;
 
     public string Name => SceneName;
 
@@ -22,6 +23,8 @@ public sealed class PlaygroundSceneBuilder : ISceneBuilder
         scene.Add(PlaygroundArena.Build());
 
         var control = new GameObject("Playground");
+        // Progress and translations are there even when the game opens straight on the arena.
+        control.AddComponent(new DatabaseInit());
         var switcher = new CameraRigSwitcher();
         var home = control.AddComponent(new BackToMenu());
         var hud = PlaygroundHud.Build(switcher, home);

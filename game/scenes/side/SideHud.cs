@@ -36,17 +36,17 @@ public static class SideHud
         counter = pill.AddComponent(new RoyalItemDisplayer { _itemDisplay = count });
 
         pedals = Group(t, "Pedals");
-        Pedal(pedals.Transform, "Back Pedal", left: true, "←", "BACK", CarControl.BackButton, Palette.Negative);
-        Pedal(pedals.Transform, "Gas Pedal", left: false, "→", "GAS", CarControl.GasButton, Palette.Positive);
-        var hint = Label(pedals.Transform, "Drive Hint", "Hold D / → or GAS to drive, A / ← to back up", 24, Palette.White, Top,
-            new Vector2(0, 44), new Vector2(760, 40));
+        Pedal(pedals.Transform, "Back Pedal", left: true, "←", TextKeys.CarBack, CarControl.BackButton, Palette.Negative);
+        Pedal(pedals.Transform, "Gas Pedal", left: false, "→", TextKeys.CarGas, CarControl.GasButton, Palette.Positive);
+        // At the foot between the pedals: the top strip belongs to the banner and the ad notices.
+        var hint = Label(pedals.Transform, "Drive Hint", "", 24, Palette.White, Bottom, new Vector2(0, -40), new Vector2(760, 40)).Key(TextKeys.CarHint);
         hint.Outline = 2;
         hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
         return canvas;
     }
 
     /// <summary>A big rounded pedal in a bottom corner with an arrow and a caption; holding it holds the named button.</summary>
-    private static void Pedal(Transform t, string name, bool left, string arrow, string caption, string button, Color color)
+    private static void Pedal(Transform t, string name, bool left, string arrow, string captionKey, string button, Color color)
     {
         var anchor = left ? new Vector2(0, 1) : new Vector2(1, 1);
         var at = new Vector2(left ? 40 : -40, -40);
@@ -57,6 +57,6 @@ public static class SideHud
         var glyph = Label(rect.Transform, name + " Arrow", arrow, 84, Palette.White, Center, new Vector2(0, -14), new Vector2(150, 100));
         glyph.Outline = 2;
         glyph.OutlineColor = Palette.Ink.WithAlpha(0.35f);
-        Label(rect.Transform, name + " Caption", caption, 26, Palette.White, Center, new Vector2(0, 52), new Vector2(150, 36));
+        Label(rect.Transform, name + " Caption", "", 26, Palette.White, Center, new Vector2(0, 52), new Vector2(150, 36)).Key(captionKey);
     }
 }

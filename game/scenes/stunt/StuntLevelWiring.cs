@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Tweens;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
@@ -14,9 +15,13 @@ public sealed class StuntLevelWiring(ManagerHere manager) : IStuntLevelWiring
 {
     public void Coin(GameObject coin)
     {
-        // Collected by the ball's controller (tag "PickUp"); the spin only makes it easy to see.
-        if (coin.GetComponent<Engine.Tweens.TweenAnimation>() is null)
-            coin.AddComponent(new Engine.Tweens.TweenAnimation { Mode = Engine.Tweens.TweenAnimationMode.Spin, DegreesPerSecond = 120f });
+        // Collected by the ball's controller (tag "PickUp"); the spin only makes it easy to see. Only the looks
+        // turn: a turning trigger would be moved in the physics world at every step.
+        var looks = coin.Transform.Children.Select(c => c.GameObject).Where(c => c.GetComponent<MeshRenderer>() is not null).ToList();
+        if (looks.Count == 0) looks.Add(coin);
+        foreach (var look in looks)
+            if (look.GetComponent<TweenAnimation>() is null)
+                look.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, DegreesPerSecond = 120f });
     }
 
     public void Hazard(GameObject hazard)

@@ -51,6 +51,12 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         manager.FinishCollider = Marker(managerObject, "Default Finish", new Vector3(0, 1, 60));
         var camera = StuntCamera(manager);
         manager.playerCamera = camera.GetComponent<PlayerCamera>();
+        // The camera button (and key C) cycles the free-look view with the chase rig's chase, on-board and top views.
+        var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
+        chase.GameObject.SetActive(false);
+        scene.Add(chase.GameObject);
+        scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
+            camera.GetComponent<OrbitCamera>(), manager.MainPanel!.Transform, new Vector2(-116, 28)));
 
         var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;

@@ -26,6 +26,18 @@ public class KordCamTests : IDisposable
         Assert.Equal((mode, count), (rig.cameraMode, rig.cameraSwitchCount));
     }
 
+    [Fact]
+    public void With_the_automatic_change_on_the_cycle_advances_every_ten_seconds()
+    {
+        var rig = _f.Kord(r => { r.useAutoChangeCamera = true; r.useTopCameraMode = true; });
+        _f.Step(60 * 10 - 5);
+        Assert.Equal(0, rig.cameraSwitchCount);
+        _f.Step(10);
+        Assert.Equal(1, rig.cameraSwitchCount);
+        _f.Step(60 * 40);
+        Assert.Equal((5, CameraMode.TOP), (rig.cameraSwitchCount, rig.cameraMode));
+    }
+
     [Theory]
     // ball speed (units/s), expected distance behind and height above the ball
     [InlineData(0f, 6f, 2f)]

@@ -117,8 +117,9 @@ public class PlaygroundTests : FreshStart
     [Fact]
     public void The_built_in_player_drives_the_ball_through_every_view_without_a_hitch()
     {
-        Open();
+        // Set up before the arena loads, as the launch does.
         var player = _runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new PlaygroundAutoPlayer { SecondsPerView = 2f });
+        Open();
         var ball = _runtime.Scene.Find("Player Ball")!;
         var start = ball.Transform.Position;
         var travelled = 0f;

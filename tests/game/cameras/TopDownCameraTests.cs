@@ -137,6 +137,36 @@ public class TopDownCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_secondary_drag_turns_the_pivot_hides_the_cursor_and_the_turn_glides_to_a_stop_after_release()
+    {
+        var rig = Rig();
+        var pivot = rig.controller!.Transform;
+        var yaw0 = RigMath.Yaw(pivot.Forward);
+        _f.Input.MovePointer(new Vector2(640, 360));
+        _f.Step();
+        _f.Input.PressMouse(1);
+        _f.Step();
+        Assert.False(_f.Runtime.Input.CursorVisible);
+        for (var i = 1; i <= 10; i++)
+        {
+            _f.Input.MovePointer(new Vector2(640 + 10 * i, 360));
+            _f.Step();
+        }
+        var turned = RigMath.Yaw(pivot.Forward) - yaw0;
+        // Mouse X is a tenth of the pixels moved; each frame turns the pivot by that times the rotation speed.
+        Assert.InRange(turned, 40f, 50.5f);
+
+        _f.Input.ReleaseMouse(1);
+        _f.Step();
+        Assert.True(_f.Runtime.Input.CursorVisible);
+        _f.Step(120);
+        var settled = RigMath.Yaw(pivot.Forward);
+        _f.Step(30);
+        Assert.True(RigMath.Yaw(pivot.Forward) - yaw0 > turned, "the turn glides on after release");
+        Assert.Equal(settled, RigMath.Yaw(pivot.Forward), 1);
+    }
+
+    [Fact]
     public void The_example_sliders_set_height_and_depth()
     {
         var rig = Rig();

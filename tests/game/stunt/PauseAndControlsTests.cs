@@ -94,6 +94,31 @@ public sealed class PauseAndControlsTests : StuntTest
     }
 
     [Fact]
+    public void After_a_window_resize_the_joystick_measures_its_rest_position_and_radius_afresh()
+    {
+        var stunt = Seen();
+        var knob = stunt.Manager.Joypad!.GetComponentInChildren<JoystickMove>()!;
+        stunt.Runtime.Device.SetScreenSize(1920, 1080);
+        stunt.Step();
+        var center = knob.rect!.PivotScreenPosition;
+        Assert.NotEqual(center, knob.centerPos);
+
+        stunt.Input.MovePointer(center);
+        stunt.Step();
+        stunt.Input.PressMouse();
+        stunt.Step();
+        stunt.Input.MovePointer(center + new Vector2(60, 0));
+        stunt.Step();
+
+        Assert.Equal(center, knob.centerPos);
+        Assert.Equal(180f, knob._r);
+        Assert.Equal(58f, knob.H, 1);
+        stunt.Input.ReleaseMouse();
+        stunt.Step();
+        Assert.Equal(center, knob.rect.PivotScreenPosition);
+    }
+
+    [Fact]
     public void Holding_space_or_the_nitro_button_boosts_only_once_the_gauge_is_full()
     {
         var stunt = Seen();

@@ -2,6 +2,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
@@ -98,6 +99,27 @@ public sealed class MainMenuTests : FreshStart
 
         Assert.Equal(1, stunt.Builds);
         Assert.Equal(0, _gamePlay.Builds);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel(bool bannerStripKeptFree)
+    {
+        Plinkaro.Game.Ads.AdSafeArea.Sim = bannerStripKeptFree ? Plinkaro.Game.Ads.SimDevice.AdSpace_Top : Plinkaro.Game.Ads.SimDevice.None;
+        var arena = new StubScene("Playground");
+        _runtime.Scenes.Register(arena);
+        var menu = OpenMenu();
+
+        var button = Find(menu, "Playground Button");
+        Assert.Equal(TextKeys.MenuPlayground, button.GetComponentInChildren<LocalizedText>()!.localizationKey);
+        Assert.True(_runtime.Ui.Click(button));
+        Assert.True(_loading.ActiveSelf);
+        _runtime.Step(3.1f);
+
+        Assert.Equal(1, arena.Builds);
+        Assert.Equal(0, _gamePlay.Builds);
+        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
     }
 
     [Theory]

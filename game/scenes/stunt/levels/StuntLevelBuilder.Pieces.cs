@@ -29,12 +29,16 @@ internal sealed partial class StuntLevelBuilder
     }
 
     /// <summary>
-    /// A swept piece in stretches of <see cref="ChunkFrames"/> frames, each with its own meshes and collision
-    /// surface, alternating the ground shade. The trim (rails, tube walls) carries <paramref name="trimTag"/>.
+    /// A swept piece in stretches of <see cref="ChunkFrames"/> frames, each drawn on its own (so the camera leaves
+    /// out what it cannot see), alternating the ground shade. The collision surfaces of all stretches sit on two
+    /// objects, one static body each: the riding surface (tag "Ground") and the trim (rails, tube walls), tagged
+    /// <paramref name="trimTag"/>.
     /// </summary>
     private void Sweep(GameObject parent, string name, CenterLine line, Profile profile, string trimTag)
     {
         var piece = Child(parent, name, Vector3.Zero, Quaternion.Identity);
+        var surfaceBody = Body(piece, "Surface", GroundTag);
+        var trimBody = Body(piece, "Trim", trimTag);
         var last = line.Frames.Count - 1;
         for (int first = 0, n = 0; first < last; first += ChunkFrames, n++)
         {
@@ -42,24 +46,29 @@ internal sealed partial class StuntLevelBuilder
             var stretch = Child(piece, $"Stretch {n}", Vector3.Zero, Quaternion.Identity);
             stretch.AddComponent(new MeshRenderer { Mesh = shell, Material = _assets.Edge });
             if (sides[Profile.Surface] is { } surface)
-                Solid(stretch, "Surface", surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt, GroundTag);
-            if (sides[Profile.Trim] is { } trim) Solid(stretch, "Trim", trim, _assets.Accent, trimTag);
+                Solid(stretch, surfaceBody, surface, n % 2 == 0 ? _assets.Ground : _assets.GroundAlt);
+            if (sides[Profile.Trim] is { } trim) Solid(stretch, trimBody, trim, _assets.Accent);
             if (n % 2 == 0) _pillars.Add(line.Frames[first].Position - line.Frames[first].Up * (SweepBuilder.Thickness + 0.2f));
             foreach (var p in shell.Positions) Extend(p);
         }
     }
 
-    /// <summary>A static collision surface made of exactly the drawn triangles.</summary>
-    private void Solid(GameObject parent, string name, Mesh mesh, Material material, string tag)
+    private static GameObject Body(GameObject piece, string name, string tag)
     {
-        var go = Child(parent, name, Vector3.Zero, Quaternion.Identity);
-        go.Tag = tag;
-        go.Layer = StuntLevels.GroundLayer;
-        go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        var body = Child(piece, name, Vector3.Zero, Quaternion.Identity);
+        body.Tag = tag;
+        body.Layer = StuntLevels.GroundLayer;
+        return body;
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> in the stretch and adds exactly its triangles to the body's surface.</summary>
+    private static void Solid(GameObject stretch, GameObject body, Mesh mesh, Material material)
+    {
+        Child(stretch, body.Name, Vector3.Zero, Quaternion.Identity).AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
         var collider = new MeshCollider { Convex = false };
         collider.Vertices.AddRange(mesh.Positions);
         collider.Triangles.AddRange(mesh.Indices);
-        go.AddComponent(collider);
+        body.AddComponent(collider);
     }
 
     /// <summary>A block placed by the centre of its top face, turned by yaw then tilted by pitch.</summary>

@@ -5,10 +5,20 @@ namespace Plinkaro.Game.Ui;
 
 public sealed partial class MainMenu
 {
+    /// <summary>The practice arena's scene.</summary>
+    public const string PlaygroundScene = "Playground";
+
     /// <summary>Starts the car game, scene "Car2dGame", behind the loading panel like stunt mode.</summary>
     public void OnClickCarGame()
     {
         SoundManager.Instance?.PlaySfxMusic();
         StartSequence(LoadNextScene(check_Dropping.SceneName));
+    }
+
+    /// <summary>Opens the practice arena behind the loading panel like stunt mode.</summary>
+    public void OnClickPlayground()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        StartSequence(LoadNextScene(PlaygroundScene));
     }
 }
