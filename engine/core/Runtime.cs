@@ -116,7 +116,7 @@ public sealed class Runtime : IDisposable
         }
         if (steps == Time.MaxFixedStepsPerFrame)
             Time.FixedAccumulator = MathF.Min(Time.FixedAccumulator, Time.FixedDeltaTime);
-        var alpha = Math.Clamp(Time.FixedAccumulator / Time.FixedDeltaTime, 0f, 1f);
+        var alpha = Time.FixedStepAlpha;
         foreach (var world in _physicsWorlds) world.Interpolate(alpha);
     }
 

@@ -18,7 +18,8 @@ public sealed partial class PhysicsWorld
     /// <see cref="Timing.Time.FixedStepAlpha"/> of the way from where that step began to where it ended (children
     /// follow, as always). Camera rigs that follow a body in <c>LateUpdate</c> therefore see what is drawn.</para>
     /// <para>After drawing the simulated pose is put back, so <c>Update</c>, <c>FixedUpdate</c> and the physics
-    /// sync always see the pose of the last step. A body placed by code since the last step (or in
+    /// sync always see the pose of the last step: code that moves a body from where it is (a forward step per
+    /// frame, say) moves it from its simulated pose. A body placed by code since the last step (or in
     /// <c>LateUpdate</c>) is drawn where the code put it, and a kinematic or static body is never interpolated.</para>
     /// </remarks>
     public bool Interpolate { get; set; }

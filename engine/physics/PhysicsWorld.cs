@@ -194,7 +194,10 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     void IPhysicsWorld.Step(float dt) => Step(dt);
 
-    /// <summary>3D bodies are drawn at the pose of their last step.</summary>
+    /// <summary>
+    /// Nothing here: 3D bodies are shown between their last two steps only from <c>LateUpdate</c> to the draw
+    /// (see <see cref="Interpolate"/>), because game code moves some of them in <c>Update</c> from where they are.
+    /// </summary>
     void IPhysicsWorld.Interpolate(float alpha) { }
 
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>

@@ -13,6 +13,8 @@ public sealed partial class RaylibUiPainter
     private readonly Dictionary<(bool Bold, int Radius), Font> _outlines = new();
     /// <summary>Grown atlases being worked out on a worker: the first frames draw the plain outline meanwhile.</summary>
     private readonly Dictionary<(bool Bold, int Radius), Task<GreyAlpha>> _growing = new();
+    /// <summary>Each face's atlas, read back once for all its outline widths.</summary>
+    private readonly Dictionary<bool, GreyAlpha> _atlases = new();
 
     /// <summary>An atlas image in grey-and-alpha bytes.</summary>
     private sealed record GreyAlpha(int Width, int Height, byte[] Data);
@@ -51,12 +53,14 @@ public sealed partial class RaylibUiPainter
         if (_outlines.TryGetValue(key, out var outline)) return outline;
         if (!_growing.TryGetValue(key, out var growing))
         {
-            var atlas = ReadAtlas(font.Texture);
+            if (!_atlases.TryGetValue(bold, out var atlas)) _atlases[bold] = atlas = ReadAtlas(font.Texture);
             _growing[key] = Task.Run(() => Grow(atlas, radius));
             return null;
         }
         if (!growing.IsCompleted) return null;
         _growing.Remove(key);
+        // Once both faces have every width the read-back pixels are of no more use.
+        if (_growing.Count == 0 && _outlines.Count + 1 == 2 * OutlineRadii.Length) _atlases.Clear();
         outline = font;
         outline.Texture = Upload(growing.Result);
         _outlines[key] = outline;
@@ -146,6 +150,7 @@ public sealed partial class RaylibUiPainter
     private void UnloadOutlines()
     {
         _growing.Clear();
+        _atlases.Clear();
         foreach (var font in _outlines.Values) Raylib.UnloadTexture(font.Texture);
         _outlines.Clear();
     }
