@@ -8,7 +8,8 @@ namespace Plinkaro.Game.Autoplay;
 /// <summary>
 /// The built-in player's hands in stunt mode: follows the level's route with the route pilot, turning the camera
 /// and holding the stick as a player would (the stick goes into the ball controller's move input, which the
-/// physics step reads), boosts on clear straights, and presses through the tutorial, revive, win and loss panels.
+/// physics step reads), boosts on clear straights, presses through the tutorial, revive, win and loss panels, and
+/// restarts from the pause panel a level where the ball has stopped making headway.
 /// </summary>
 internal sealed class StuntDriver(AutoPlayer host)
 {
