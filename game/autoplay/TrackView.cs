@@ -15,9 +15,6 @@ public sealed class TrackView
     private readonly List<(float X0, float X1, float Z0, float Z1)> _floors = new();
     private readonly List<(float X0, float X1, float Z0, float Z1)> _near = new();
     private readonly List<GameObject> _spikes = new();
-    /// <summary>The focused floors under each z asked about, reused: the planner asks every lane about the same rows.</summary>
-    private readonly Dictionary<float, List<(float X0, float X1)>> _rows = new();
-    private readonly Stack<List<(float X0, float X1)>> _freeRows = new();
 
     public bool IsBuilt { get; private set; }
 
@@ -41,27 +38,25 @@ public sealed class TrackView
     /// <summary>Narrows floor look-ups to the stretch <paramref name="zFrom"/> … <paramref name="zTo"/> (a planner's view).</summary>
     public void Focus(float zFrom, float zTo)
     {
-        foreach (var row in _rows.Values)
-        {
-            row.Clear();
-            _freeRows.Push(row);
-        }
-        _rows.Clear();
         _near.Clear();
         foreach (var f in _floors)
             if (f.Z1 >= zFrom && f.Z0 <= zTo) _near.Add(f);
     }
 
-    /// <summary>Whether a floor lies under (x, z); within the stretch given to <see cref="Focus"/>.</summary>
-    public bool HasFloor(float x, float z)
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the x ranges of the floors under the row at
+    /// <paramref name="z"/>, within the stretch given to <see cref="Focus"/>: a row asked about once serves every lane.
+    /// </summary>
+    public void Row(float z, List<(float X0, float X1)> into)
     {
-        if (!_rows.TryGetValue(z, out var row))
-        {
-            row = _freeRows.Count > 0 ? _freeRows.Pop() : new List<(float X0, float X1)>();
-            foreach (var f in _near)
-                if (z >= f.Z0 && z <= f.Z1) row.Add((f.X0, f.X1));
-            _rows[z] = row;
-        }
+        into.Clear();
+        foreach (var f in _near)
+            if (z >= f.Z0 && z <= f.Z1) into.Add((f.X0, f.X1));
+    }
+
+    /// <summary>Whether a floor of <paramref name="row"/> lies under <paramref name="x"/>.</summary>
+    public static bool Covers(List<(float X0, float X1)> row, float x)
+    {
         foreach (var (x0, x1) in row)
             if (x >= x0 && x <= x1) return true;
         return false;
