@@ -36,7 +36,7 @@ public sealed record GameLaunch
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset<Ads.GameBrand>(Ads.GameBrand.AssetName));
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;

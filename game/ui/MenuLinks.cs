@@ -33,7 +33,7 @@ public sealed class MenuLinks : DataAsset
     public List<PromotedGame> Promotions { get; init; } = new();
 
     /// <summary>The shipped settings, or empty ones (logged by the library) when the file is missing or broken.</summary>
-    public static MenuLinks Load(ResourceLibrary resources) => resources.LoadAsset<MenuLinks>(AssetName) ?? new MenuLinks();
+    public static MenuLinks Load(ResourceLibrary resources) => resources.LoadAsset(AssetName, MenuLinksJson.Default.MenuLinks) ?? new MenuLinks();
 
     /// <summary>The Android store page of the app with <paramref name="packageIdentifier"/>.</summary>
     public string AppPage(string packageIdentifier) =>
