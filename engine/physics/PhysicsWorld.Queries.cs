@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
         if (!Normalize(direction, out var dir)) return false;
         var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         bool Accept(IDynamicTreeProxy proxy) => Accepts(proxy, layerMask, includeTriggers);
-        if (!_world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda))
+        if (!Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda))
             return false;
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
         hit = new RaycastHit(collider.GameObject, collider, origin + dir * lambda, normal.ToN(), lambda);
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         var found = new HashSet<IDynamicTreeProxy>();
         bool Accept(IDynamicTreeProxy proxy) => !found.Contains(proxy) && Accepts(proxy, layerMask, includeTriggers);
         // Each cast reports the nearest shape not yet found, so the hits come out in order.
-        while (_world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda)
+        while (Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda)
                && proxy is not null)
         {
             found.Add(proxy);
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
         var start = origin.ToJ();
         var sweep = dir.ToJ();
         bool Accept(IDynamicTreeProxy proxy) => Accepts(proxy, layerMask, includeTriggers);
-        if (!_world.DynamicTree.SweepCastSphere(radius, start, sweep, max, Accept, null, out var proxy,
+        if (!Jitter.DynamicTree.SweepCastSphere(radius, start, sweep, max, Accept, null, out var proxy,
                 out _, out var pointB, out var normal, out var lambda))
             return false;
         if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;

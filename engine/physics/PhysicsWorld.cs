@@ -18,7 +18,10 @@ namespace Plinkaro.Engine.Physics;
 public sealed partial class PhysicsWorld : IPhysicsWorld
 {
     private readonly Runtime _runtime;
-    private readonly World _world;
+    /// <summary>Made with the first body or cast: a scene without physics (the start-up screen) never pays for it.</summary>
+    private World? _world;
+    private bool _disposed;
+    private Vector3 _gravity = new(0, -9.81f, 0);
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
@@ -29,17 +32,28 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
-        _world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic };
-        _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         Interpolate = !runtime.Options.Headless;
     }
 
     /// <summary>Acceleration of gravity, default (0, −9.81, 0).</summary>
     public Vector3 Gravity
     {
-        get => _world.Gravity.ToN();
-        set => _world.Gravity = value.ToJ();
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world is not null) _world.Gravity = value.ToJ();
+        }
+    }
+
+    private World Jitter => _world ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
+        var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic, Gravity = _gravity.ToJ() };
+        world.NarrowPhaseFilter = new TriggerFilter(this, world.NarrowPhaseFilter);
+        return world;
     }
 
     /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
@@ -62,7 +76,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     /// <summary>One fixed step, then the contact and trigger moments it produced.</summary>
     internal void Step(float dt)
     {
-        if (_world.IsDisposed) return;
+        // No world yet: no body has ever joined, so there is nothing to step or report.
+        if (_disposed || _world is null) return;
         if (_removedCount > 0)
         {
             // One pass for every body released since the last step keeps releasing a patch linear.
@@ -133,7 +148,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     internal void Attach(Collider collider)
     {
-        if (_world.IsDisposed) return;
+        if (_disposed) return;
         var body = BodyOf(collider.GameObject);
         if (collider.Id == 0) collider.Id = ++_nextId;
         collider.Body = body;
@@ -156,7 +171,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     internal void Attach(RigidBody rigid)
     {
-        if (_world.IsDisposed) return;
+        if (_disposed) return;
         var body = BodyOf(rigid.GameObject);
         rigid.Body = body;
         body.Rigid = rigid;
@@ -186,7 +201,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private PhysicsBody BodyOf(GameObject gameObject)
     {
         if (_byObject.TryGetValue(gameObject, out var body)) return body;
-        body = new PhysicsBody(this, _world, gameObject, ++_nextId);
+        body = new PhysicsBody(this, Jitter, gameObject, ++_nextId);
         _byObject.Add(gameObject, body);
         _bodies.Add(body);
         return body;
@@ -201,15 +216,19 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     void IPhysicsWorld.Interpolate(float alpha) { }
 
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
-    void IPhysicsWorld.Dispose() => _world.Dispose();
+    void IPhysicsWorld.Dispose()
+    {
+        _disposed = true;
+        _world?.Dispose();
+    }
 
     private void RemoveIfEmpty(PhysicsBody body)
     {
-        if (!body.IsEmpty || _world.IsDisposed) return;
+        if (!body.IsEmpty || _disposed) return;
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
         _removedCount++;
         _byObject.Remove(body.GameObject);
-        _world.Remove(body.Jitter);
+        Jitter.Remove(body.Jitter);
     }
 }
