@@ -24,10 +24,12 @@ public static partial class WindowHost
         if (!DisplayReachable(out var reason)) return WindowRunResult.Failed(reason);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The interface fonts need no window: rasterized on a worker while the window opens.
+        var fonts = Task.Run(RaylibUiPainter.RasterizeFonts);
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        if (!Raylib.IsWindowReady()) return WindowRunResult.Failed("The game window could not be opened.");
+        if (!Raylib.IsWindowReady()) return Failed(fonts, "The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;
         var previousClipboard = runtime.Device.Clipboard;
@@ -39,7 +41,7 @@ public static partial class WindowHost
             using var input = new RaylibInputSource();
             runtime.Input.Source = input;
             runtime.Device.Clipboard = new RaylibClipboard();
-            using var painter = new RaylibUiPainter();
+            using var painter = new RaylibUiPainter(fonts);
             runtime.Audio.OpenDevice();
             using var backend = new RaylibRenderBackend();
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
@@ -60,6 +62,12 @@ public static partial class WindowHost
             runtime.Input.Source = null;
             Raylib.CloseWindow();
         }
+    }
+
+    private static WindowRunResult Failed(Task<(FontRaster Regular, FontRaster Bold)?> fonts, string reason)
+    {
+        RaylibUiPainter.Release(fonts);
+        return WindowRunResult.Failed(reason);
     }
 
     /// <summary>

@@ -26,19 +26,39 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Dictionary<Texture, (RlTexture Gpu, int Version)> _textures = new();
     private readonly Stack<Rect> _clips = new();
 
-    public RaylibUiPainter()
+    public RaylibUiPainter() : this(Task.Run(RasterizeFonts))
     {
+    }
+
+    /// <param name="fonts">The faces from <see cref="RasterizeFonts"/>, started before the window opened; waited for
+    /// here, and disposed.</param>
+    internal RaylibUiPainter(Task<(FontRaster Regular, FontRaster Bold)?> fonts)
+    {
+        using var faces = new FaceOwner(fonts.Result);
         if (!Raylib.IsWindowReady()) return;
-        var codepoints = Codepoints();
-        var regular = Path.Combine(FontFolder, "DejaVuSans.ttf");
-        var bold = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
-        if (File.Exists(regular) && File.Exists(bold))
+        if (faces.Pair is var (regular, bold))
         {
-            _regular = Load(regular, codepoints);
-            _bold = Load(bold, codepoints);
-            _ownsFonts = Raylib.IsFontValid(_regular) && Raylib.IsFontValid(_bold);
+            _regular = regular.ToFont();
+            _bold = bold.ToFont();
+            Raylib.SetTextureFilter(_regular.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_bold.Texture, TextureFilter.Bilinear);
+            _ownsFonts = true;
         }
-        if (!_ownsFonts) _regular = _bold = Raylib.GetFontDefault();
+        else _regular = _bold = Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// Rasterizes DejaVu Sans and its bold face; null when either is missing or unreadable. Needs no window, so it
+    /// may run on a worker while the window opens.
+    /// </summary>
+    internal static (FontRaster Regular, FontRaster Bold)? RasterizeFonts()
+    {
+        var codepoints = Codepoints();
+        var regular = FontRaster.Load(Path.Combine(FontFolder, "DejaVuSans.ttf"), FontLoadSize, codepoints);
+        var bold = regular is null ? null : FontRaster.Load(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"), FontLoadSize, codepoints);
+        if (regular is not null && bold is not null) return (regular, bold);
+        regular?.Dispose();
+        return null;
     }
 
     public Vector2 ScreenSize => Raylib.IsWindowReady() ? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : Vector2.Zero;
@@ -152,11 +172,22 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
     // Raylib's bitmap font needs letter spacing; a TTF brings its own advance widths.
     private float Spacing(float size) => _ownsFonts ? 0f : size / 10f;
 
-    private static Font Load(string path, int[] codepoints)
+    /// <summary>Frees the faces of <see cref="RasterizeFonts"/> when no painter will take them.</summary>
+    internal static void Release(Task<(FontRaster Regular, FontRaster Bold)?> fonts)
     {
-        var font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        using var faces = new FaceOwner(fonts.Result);
+    }
+
+    /// <summary>Frees the rasters whatever becomes of them: handed-over glyphs are no longer theirs to free.</summary>
+    private readonly struct FaceOwner((FontRaster Regular, FontRaster Bold)? pair) : IDisposable
+    {
+        public (FontRaster Regular, FontRaster Bold)? Pair { get; } = pair;
+
+        public void Dispose()
+        {
+            Pair?.Regular.Dispose();
+            Pair?.Bold.Dispose();
+        }
     }
 
     private static int[] Codepoints()

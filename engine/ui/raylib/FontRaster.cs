@@ -1,0 +1,87 @@
+using Raylib_cs;
+
+namespace Plinkaro.Engine.Ui;
+
+/// <summary>
+/// A TTF face turned into glyphs and an atlas image in memory: all of a raylib font but its texture. Rasterizing
+/// needs no window, so it runs on a worker while the window opens; <see cref="ToFont"/> then uploads the atlas.
+/// </summary>
+/// <remarks>Built as raylib builds a font from memory (same glyph padding and packing), so text looks the same.
+/// Disposing frees whatever <see cref="ToFont"/> has not handed over.</remarks>
+internal sealed unsafe class FontRaster : IDisposable
+{
+    // raylib's padding around each glyph of a TTF atlas.
+    private const int GlyphPadding = 4;
+
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private Raylib_cs.Image _atlas;
+    private readonly int _count;
+    private readonly int _size;
+
+    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count, int size)
+    {
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+        _count = count;
+        _size = size;
+    }
+
+    /// <summary>The face in <paramref name="path"/> at <paramref name="size"/> pixels; null when the file cannot be read or is no font.</summary>
+    public static FontRaster? Load(string path, int size, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // Glyph images point into the atlas (alpha included), as raylib leaves them for drawing text into images.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>Uploads the atlas and hands the glyphs over: the font is the caller's to unload. Window open, main thread; once.</summary>
+    public Font ToFont()
+    {
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs != null) Raylib.UnloadFontData(_glyphs, _count);
+        if (_recs != null) Raylib.MemFree(_recs);
+        if (_atlas.Data != null) Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+        _atlas = default;
+    }
+}
