@@ -18,14 +18,31 @@ public static partial class WindowHost
     /// <summary>The check of <see cref="DisplayReachable(out string)"/> for the given display names.</summary>
     internal static bool DisplayReachable(string? x11, string? wayland, out string reason)
     {
+        var reachable = OpenDisplay(x11, wayland, out reason, out var connection);
+        CloseX11(connection);
+        return reachable;
+    }
+
+    /// <summary>
+    /// The check of <see cref="DisplayReachable(out string)"/> for the environment's display, leaving the X connection
+    /// it made open (0 for none) for <see cref="CloseX11"/>.
+    /// </summary>
+    /// <remarks>An X server resets when its last client leaves, and the next client waits for the reset (tens of
+    /// milliseconds on a bare server): the window host holds this connection until the window has its own.</remarks>
+    private static bool OpenDisplay(out string reason, out nint connection) =>
+        OpenDisplay(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out reason, out connection);
+
+    private static bool OpenDisplay(string? x11, string? wayland, out string reason, out nint connection)
+    {
         reason = "";
+        connection = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
         {
             reason = "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless or start a display.";
             return false;
         }
-        if (!string.IsNullOrEmpty(x11) && X11Answers(x11) && X11Opens(x11)) return true;
+        if (!string.IsNullOrEmpty(x11) && X11Answers(x11) && X11Opens(x11, out connection)) return true;
         if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland)) return true;
         reason = $"The display ({(string.IsNullOrEmpty(x11) ? "WAYLAND_DISPLAY=" + wayland : "DISPLAY=" + x11)}) does not answer; run with --headless or start a display.";
         return false;
@@ -54,25 +71,36 @@ public static partial class WindowHost
     /// graphics layer then crashes the process, so the display is opened once with the X library itself. Where the
     /// library is missing the socket's answer stands.
     /// </summary>
-    private static bool X11Opens(string display)
+    private static bool X11Opens(string display, out nint connection)
     {
+        connection = 0;
         // A server that accepts and never answers would hold the X library's handshake for good: give up after the
-        // connect timeout and leave that call to end with the socket.
+        // connect timeout and leave that call to end with the socket (closing what it opens, should it ever answer).
         var open = Task.Run(() =>
         {
             try
             {
-                var connection = XOpenDisplay(display);
-                if (connection == 0) return false;
-                XCloseDisplay(connection);
-                return true;
+                var opened = XOpenDisplay(display);
+                return (Opened: opened != 0, Connection: opened);
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                return true;
+                return (Opened: true, Connection: (nint)0);
             }
         });
-        return open.Wait(ConnectTimeout) && open.Result;
+        if (!open.Wait(ConnectTimeout))
+        {
+            open.ContinueWith(static late => CloseX11(late.Result.Connection), TaskScheduler.Default);
+            return false;
+        }
+        connection = open.Result.Connection;
+        return open.Result.Opened;
+    }
+
+    /// <summary>Closes a connection of the display check; 0 is none.</summary>
+    private static void CloseX11(nint connection)
+    {
+        if (connection != 0) XCloseDisplay(connection);
     }
 
     [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string display);

@@ -21,7 +21,7 @@ public static partial class WindowHost
 {
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
-        if (!DisplayReachable(out var reason)) return WindowRunResult.Failed(reason);
+        if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The interface fonts need no window: rasterized on a worker while the window opens.
@@ -29,6 +29,8 @@ public static partial class WindowHost
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // The window holds a connection of its own now: the check's may go without the server resetting in between.
+        CloseX11(probe);
         if (!Raylib.IsWindowReady()) return Failed(fonts, "The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;
