@@ -11,6 +11,8 @@ public sealed class LanePlanner
     public const float LookAhead = 22f;
     private const float LaneStep = 0.5f;
     private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();
+    /// <summary>The floors of each look-ahead row (0.5, 1.5, … units ahead), the same for every lane.</summary>
+    private readonly List<List<(float X0, float X1)>> _rows = new();
 
     /// <summary>Forward speed over sideways speed: how far the ball rolls while it changes lane by one unit.</summary>
     public float ForwardPerSideways { get; set; } = 1.4f;
@@ -23,9 +25,15 @@ public sealed class LanePlanner
         var spikes = _spikes;
         view.Spikes(z - 1, z + LookAhead, spikes);
         view.Focus(z - 1, z + LookAhead + 1);
+        var row = 0;
+        for (var d = 0.5f; d <= LookAhead; d += 1f, row++)
+        {
+            if (row == _rows.Count) _rows.Add(new List<(float X0, float X1)>());
+            view.Row(z + d, _rows[row]);
+        }
         for (var lane = -Ball.SideLimit; lane <= Ball.SideLimit + 0.01f; lane += LaneStep)
         {
-            var score = Score(view, spikes, balls, x, z, lane, radius, value);
+            var score = Score(spikes, balls, x, z, lane, radius, value);
             if (score > bestScore + 0.01f || (MathF.Abs(score - bestScore) <= 0.01f && MathF.Abs(lane - x) < MathF.Abs(best - x)))
             {
                 bestScore = score;
@@ -35,7 +43,7 @@ public sealed class LanePlanner
         return best;
     }
 
-    private float Score(TrackView view, List<(float X0, float X1, float Z0, float Z1)> spikes,
+    private float Score(List<(float X0, float X1, float Z0, float Z1)> spikes,
         IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
         float x, float z, float lane, float radius, int value)
     {
@@ -44,16 +52,18 @@ public sealed class LanePlanner
         float XAt(float d) => d >= reach || reach <= 0 ? lane : x + (lane - x) * d / reach;
 
         var score = -MathF.Abs(lane - x) * 0.4f;
-        for (var d = 0.5f; d <= LookAhead; d += 1f)
+        var row = 0;
+        for (var d = 0.5f; d <= LookAhead; d += 1f, row++)
         {
             var px = XAt(d);
-            if (!view.HasFloor(px, z + d))
+            var floors = _rows[row];
+            if (!TrackView.Covers(floors, px))
             {
                 // A gap: the nearer, the worse; being on the lane early is what saves the ball.
                 score -= 1000f / d;
                 break;
             }
-            if (!view.HasFloor(px - radius * 0.9f, z + d) || !view.HasFloor(px + radius * 0.9f, z + d)) score -= 300f / d;
+            if (!TrackView.Covers(floors, px - radius * 0.9f) || !TrackView.Covers(floors, px + radius * 0.9f)) score -= 300f / d;
         }
         foreach (var s in spikes)
         {

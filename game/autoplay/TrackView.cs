@@ -43,11 +43,22 @@ public sealed class TrackView
             if (f.Z1 >= zFrom && f.Z0 <= zTo) _near.Add(f);
     }
 
-    /// <summary>Whether a floor lies under (x, z); within the stretch given to <see cref="Focus"/>.</summary>
-    public bool HasFloor(float x, float z)
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the x ranges of the floors under the row at
+    /// <paramref name="z"/>, within the stretch given to <see cref="Focus"/>: a row asked about once serves every lane.
+    /// </summary>
+    public void Row(float z, List<(float X0, float X1)> into)
     {
+        into.Clear();
         foreach (var f in _near)
-            if (x >= f.X0 && x <= f.X1 && z >= f.Z0 && z <= f.Z1) return true;
+            if (z >= f.Z0 && z <= f.Z1) into.Add((f.X0, f.X1));
+    }
+
+    /// <summary>Whether a floor of <paramref name="row"/> lies under <paramref name="x"/>.</summary>
+    public static bool Covers(List<(float X0, float X1)> row, float x)
+    {
+        foreach (var (x0, x1) in row)
+            if (x >= x0 && x <= x1) return true;
         return false;
     }
 
