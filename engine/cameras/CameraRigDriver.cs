@@ -13,11 +13,15 @@ public sealed class CameraRigDriver : Behaviour
 
     protected internal override void LateUpdate()
     {
+        // The scene keeps the live rigs in a list of their own, so a frame visits the rigs, not every behaviour.
+        var rigs = Runtime.Scene.Live<FreeLookRig>();
         FreeLookRig? best = null;
-        // A plain walk: this runs every frame over every behaviour of the scene.
-        var behaviours = Runtime.Scene.Behaviours;
-        for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is FreeLookRig { IsActiveAndEnabled: true } rig && (best is null || rig.Priority > best.Priority)) best = rig;
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            var rig = rigs[i];
+            if (best is null || rig.Priority > best.Priority || (rig.Priority == best.Priority && rig.EntryOrder < best.EntryOrder))
+                best = rig;
+        }
         ActiveRig = best;
         if (best is null) return;
         best.Advance(Time.DeltaTime);

@@ -11,6 +11,14 @@ public interface IInputSource
 {
     bool IsKeyDown(Key key);
 
+    /// <summary>
+    /// Marks in <paramref name="pressed"/> (indexed by <see cref="Key"/>) the keys pressed since the previous call,
+    /// also those already released again, so that a tap falling between two frames is not lost. A source may leave
+    /// out presses that the change of <see cref="IsKeyDown"/> from one frame to the next already shows; the default
+    /// marks none.
+    /// </summary>
+    void ReadKeyPresses(Span<bool> pressed) { }
+
     /// <summary>0 left, 1 right, 2 middle.</summary>
     bool IsMouseButtonDown(int button);
 

@@ -7,7 +7,9 @@ public sealed class InputCompositeBuilder
 {
     private readonly InputAction _action;
     private readonly bool _vector;
-    private readonly Dictionary<string, List<Func<InputSnapshot, Vector2>>> _parts = new(StringComparer.OrdinalIgnoreCase);
+    // The readers of each part by its place in the part names (up, down, left, right or negative, positive):
+    // read every frame, so no lookup by name there.
+    private readonly List<Func<InputSnapshot, Vector2>>[] _parts;
 
     internal InputCompositeBuilder(InputAction action, string composite)
     {
@@ -18,32 +20,41 @@ public sealed class InputCompositeBuilder
             _ => throw new ArgumentException($"Unknown composite '{composite}'.", nameof(composite)),
         };
         _action = action;
+        _parts = new List<Func<InputSnapshot, Vector2>>[_vector ? 4 : 2];
+        for (var i = 0; i < _parts.Length; i++) _parts[i] = new();
     }
+
+    private int PartIndex(string part) => (_vector, part.ToLowerInvariant()) switch
+    {
+        (true, "up") or (false, "negative") => 0,
+        (true, "down") or (false, "positive") => 1,
+        (true, "left") => 2,
+        (true, "right") => 3,
+        _ => -1,
+    };
 
     /// <exception cref="ArgumentException">An unknown part or control path.</exception>
     public InputCompositeBuilder With(string part, string path)
     {
-        string[] allowed = _vector ? ["up", "down", "left", "right"] : ["negative", "positive"];
-        if (!allowed.Contains(part.ToLowerInvariant())) throw new ArgumentException($"Unknown composite part '{part}'.", nameof(part));
+        var index = PartIndex(part);
+        if (index < 0) throw new ArgumentException($"Unknown composite part '{part}'.", nameof(part));
         var reader = InputControlPath.Resolve(path);
-        if (!_parts.TryGetValue(part, out var list)) _parts[part] = list = new();
-        list.Add(reader);
+        _parts[index].Add(reader);
         _action.AddPart(part, path);
         return this;
     }
 
     internal Vector2 Read(InputSnapshot s)
     {
-        if (!_vector) return new Vector2(Part(s, "positive") - Part(s, "negative"), 0);
-        var v = new Vector2(Part(s, "right") - Part(s, "left"), Part(s, "up") - Part(s, "down"));
+        if (!_vector) return new Vector2(Part(s, 1) - Part(s, 0), 0);
+        var v = new Vector2(Part(s, 3) - Part(s, 2), Part(s, 0) - Part(s, 1));
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
     }
 
-    private float Part(InputSnapshot s, string part)
+    private float Part(InputSnapshot s, int part)
     {
-        if (!_parts.TryGetValue(part, out var readers)) return 0f;
         var best = 0f;
-        foreach (var read in readers) best = MathF.Max(best, read(s).Length());
+        foreach (var read in _parts[part]) best = MathF.Max(best, read(s).Length());
         return best;
     }
 }

@@ -11,6 +11,8 @@ internal sealed class InputSnapshot
     public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     public readonly bool[] Keys = new bool[KeyCount];
+    /// <summary>The key went down since the previous frame (also when it is up again already).</summary>
+    public readonly bool[] KeysPressed = new bool[KeyCount];
     public readonly bool[] Mouse = new bool[MouseButtonCount];
     /// <summary>The button went down since the previous frame (also when it is up again already).</summary>
     public readonly bool[] MousePressed = new bool[MouseButtonCount];
@@ -28,6 +30,7 @@ internal sealed class InputSnapshot
         if (source is null)
         {
             Array.Clear(Keys);
+            Array.Clear(KeysPressed);
             Array.Clear(Mouse);
             Array.Clear(MousePressed);
             Array.Clear(MouseReleased);
@@ -39,7 +42,13 @@ internal sealed class InputSnapshot
             PadConnected = false;
             return;
         }
-        for (var i = 0; i < Keys.Length; i++) Keys[i] = source.IsKeyDown((Key)i);
+        Array.Clear(KeysPressed);
+        source.ReadKeyPresses(KeysPressed);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            Keys[i] = source.IsKeyDown((Key)i);
+            KeysPressed[i] |= Keys[i] && !previous.Keys[i];
+        }
         for (var i = 0; i < Mouse.Length; i++)
         {
             Mouse[i] = source.IsMouseButtonDown(i);

@@ -42,8 +42,11 @@ public sealed partial class InputSystem
     internal InputSnapshot Previous => _previous;
 
     public bool GetKey(Key key) => _current.Keys[(int)key];
-    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
-    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    /// <summary>The key went down since the previous frame, even if it is already up again (a quick tap).</summary>
+    public bool GetKeyDown(Key key) => _current.KeysPressed[(int)key];
+    /// <summary>The key came up since the previous frame; a tap inside one frame is down and up in that frame.</summary>
+    public bool GetKeyUp(Key key) =>
+        !_current.Keys[(int)key] && (_previous.Keys[(int)key] || _current.KeysPressed[(int)key]);
     public bool AnyKey => Array.IndexOf(_current.Keys, true) >= 0;
 
     /// <summary>Pointer position in window pixels, y down.</summary>

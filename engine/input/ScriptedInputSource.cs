@@ -4,13 +4,14 @@ namespace Plinkaro.Engine.Input;
 
 /// <summary>An input source driven by a test or a built-in player: hold keys, move the pointer, tilt sticks.</summary>
 /// <remarks>
-/// Everything set stays until changed, except scroll, which is consumed by the next frame. A mouse press and
-/// release between two frames are both kept, as a window keeps a quick click: the next frame sees a down and an
-/// up edge. For keys they cancel out: step a frame in between.
+/// Everything set stays until changed, except scroll, which is consumed by the next frame. A press and release of
+/// a mouse button or a key between two frames are both kept, as a window keeps a quick click or tap: the next frame
+/// sees a down and an up edge.
 /// </remarks>
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _keysPressedSince = new();
     private readonly bool[] _mouse = new bool[InputSnapshot.MouseButtonCount];
     private readonly bool[] _pressedSince = new bool[InputSnapshot.MouseButtonCount];
     private readonly bool[] _releasedSince = new bool[InputSnapshot.MouseButtonCount];
@@ -21,7 +22,11 @@ public sealed class ScriptedInputSource : IInputSource
     public Vector2 PointerPosition { get; set; }
     public bool IsGamepadConnected { get; set; }
 
-    public void Press(Key key) => _keys.Add(key);
+    public void Press(Key key)
+    {
+        if (_keys.Add(key)) _keysPressedSince.Add(key);
+    }
+
     public void Release(Key key) => _keys.Remove(key);
     public void ReleaseAll()
     {
@@ -69,6 +74,13 @@ public sealed class ScriptedInputSource : IInputSource
     }
 
     public bool IsKeyDown(Key key) => _keys.Contains(key);
+
+    public void ReadKeyPresses(Span<bool> pressed)
+    {
+        foreach (var key in _keysPressedSince) pressed[(int)key] = true;
+        _keysPressedSince.Clear();
+    }
+
     public bool IsMouseButtonDown(int button) => button >= 0 && button < _mouse.Length && _mouse[button];
     public float GetGamepadAxis(GamepadAxis axis) => _axes.GetValueOrDefault(axis);
     public bool IsGamepadButtonDown(GamepadButton button) => _padButtons.Contains(button);

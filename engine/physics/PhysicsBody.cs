@@ -74,7 +74,13 @@ internal sealed class PhysicsBody
             Jitter.Restitution = collider.Restitution;
             break;
         }
-        if (rigid is null) return;
+        if (rigid is null)
+        {
+            // A new static body starts awake and would have its bounds refitted every step until it dozed off;
+            // it never moves by itself, so it sleeps at once (a body that touches it still collides with it).
+            if (Jitter.IsActive) Jitter.SetActivationState(false);
+            return;
+        }
 
         Jitter.AffectedByGravity = rigid.UseGravity;
         var dt = _owner.StepTime;

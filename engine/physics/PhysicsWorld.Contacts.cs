@@ -35,8 +35,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs whose touching ended, reused for the next ones: bodies touch and part all the time.</summary>
     private readonly Stack<ContactPair> _freePairs = new();
     private readonly Dictionary<Type, bool> _collisionListeners = new();
-    private readonly List<(GameObject Target, Collision Collision)> _collisionQueue = new();
-    private readonly List<(GameObject Target, GameObject Other)> _triggerQueue = new();
+    private readonly ContactMoments _moments = new();
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -71,9 +70,9 @@ public sealed partial class PhysicsWorld
                 // The library's normal points from the first body to the second. Objects without a behaviour that
                 // listens get no event object at all: most touching pairs are props on props.
                 if (ListensToCollisions(one.GameObject))
-                    _collisionQueue.Add((one.GameObject, new Collision(two.GameObject, impulse, point, -normal)));
+                    _moments.QueueCollision(one.GameObject, new Collision(two.GameObject, impulse, point, -normal));
                 if (ListensToCollisions(two.GameObject))
-                    _collisionQueue.Add((two.GameObject, new Collision(one.GameObject, impulse, point, normal)));
+                    _moments.QueueCollision(two.GameObject, new Collision(one.GameObject, impulse, point, normal));
             }
         }
 
@@ -150,8 +149,8 @@ public sealed partial class PhysicsWorld
         {
             pair.Missed = 0;
             if (!_triggers.TryAdd(key, pair)) continue;
-            _triggerQueue.Add((pair.A.GameObject, pair.B.GameObject));
-            _triggerQueue.Add((pair.B.GameObject, pair.A.GameObject));
+            _moments.QueueTrigger(pair.A.GameObject, pair.B.GameObject);
+            _moments.QueueTrigger(pair.B.GameObject, pair.A.GameObject);
         }
 
         _ended.Clear();
@@ -163,27 +162,5 @@ public sealed partial class PhysicsWorld
         }
         foreach (var key in _ended) _triggers.Remove(key);
         _triggersSeen.Clear();
-    }
-
-    /// <summary>Sends the queued moments, collisions first, to the enabled behaviours of each object.</summary>
-    private void Dispatch()
-    {
-        for (var i = 0; i < _collisionQueue.Count; i++)
-        {
-            var (target, collision) = _collisionQueue[i];
-            var behaviours = target.Behaviours;
-            for (var j = 0; j < behaviours.Count; j++)
-                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnCollisionEnter(collision);
-        }
-        _collisionQueue.Clear();
-
-        for (var i = 0; i < _triggerQueue.Count; i++)
-        {
-            var (target, other) = _triggerQueue[i];
-            var behaviours = target.Behaviours;
-            for (var j = 0; j < behaviours.Count; j++)
-                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnTriggerEnter(other);
-        }
-        _triggerQueue.Clear();
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         SyncOut();
         CollectContacts();
         CollectTriggers();
-        Dispatch();
+        _moments.Send();
     }
 
     private void SyncIn(float dt)

@@ -9,9 +9,7 @@ public sealed partial class PhysicsWorld2D
     private readonly HashSet<long> _touchingNow = new();
     private readonly HashSet<long> _overlapping = new();
     private readonly HashSet<long> _overlappingNow = new();
-    private readonly List<(GameObject Target, Collision Collision)> _collisionQueue = new();
-    private readonly List<(GameObject Target, GameObject Other)> _triggerQueue = new();
-    private readonly HashSet<(GameObject, GameObject)> _triggerSent = new();
+    private readonly ContactMoments _moments = new();
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -56,8 +54,8 @@ public sealed partial class PhysicsWorld2D
         var n = normal.ToN();
         // The library's normal points from the first fixture's body to the second's.
         var n3 = new Vector3(n.X, n.Y, 0f);
-        _collisionQueue.Add((a.GameObject, new Collision(b.GameObject, impulse, At(point, a), -n3)));
-        _collisionQueue.Add((b.GameObject, new Collision(a.GameObject, impulse, At(point, b), n3)));
+        _moments.QueueCollision(a.GameObject, new Collision(b.GameObject, impulse, At(point, a), -n3));
+        _moments.QueueCollision(b.GameObject, new Collision(a.GameObject, impulse, At(point, b), n3));
     }
 
     /// <summary>A point of the plane at the depth of the body's object.</summary>
@@ -68,33 +66,8 @@ public sealed partial class PhysicsWorld2D
     {
         foreach (var (self, other) in new[] { (a, b), (b, a) })
         {
-            _triggerQueue.Add((self.GameObject, other.GameObject));
-            if (self.Body is { } body && body.GameObject != self.GameObject) _triggerQueue.Add((body.GameObject, other.GameObject));
+            _moments.QueueTrigger(self.GameObject, other.GameObject);
+            if (self.Body is { } body && body.GameObject != self.GameObject) _moments.QueueTrigger(body.GameObject, other.GameObject);
         }
-    }
-
-    /// <summary>Sends the queued moments, collisions first, to the enabled behaviours of each object.</summary>
-    private void Dispatch()
-    {
-        for (var i = 0; i < _collisionQueue.Count; i++)
-        {
-            var (target, collision) = _collisionQueue[i];
-            var behaviours = target.Behaviours;
-            for (var j = 0; j < behaviours.Count; j++)
-                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnCollisionEnter(collision);
-        }
-        _collisionQueue.Clear();
-
-        // An object with two colliders in one trigger hears of it once per step.
-        _triggerSent.Clear();
-        for (var i = 0; i < _triggerQueue.Count; i++)
-        {
-            var (target, other) = _triggerQueue[i];
-            if (!_triggerSent.Add((target, other))) continue;
-            var behaviours = target.Behaviours;
-            for (var j = 0; j < behaviours.Count; j++)
-                if (behaviours[j].IsActiveAndEnabled) behaviours[j].OnTriggerEnter(other);
-        }
-        _triggerQueue.Clear();
     }
 }

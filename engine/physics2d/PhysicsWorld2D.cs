@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         _world.Step(dt);
         SyncOut();
         CollectContacts();
-        Dispatch();
+        _moments.Send();
     }
 
     private void SyncIn()

@@ -52,7 +52,7 @@ public sealed class PlaygroundAutoPlayer : Behaviour
         if (next is not null && Runtime.Ui.Click(next))
         {
             ViewsCycled++;
-            Runtime.Log.Info($"Autoplay: view {switcher.Current?.Name}");
+            Runtime.Log.Info($"Autoplay: view {switcher.Current?.NameKey}");
         }
         else Runtime.Log.Warning("Autoplay: the next-view button could not be pressed");
     }

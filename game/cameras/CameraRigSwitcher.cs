@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -13,7 +14,8 @@ namespace Plinkaro.Game.Cameras;
 /// <remarks>
 /// Only the live view's rig and extras are active, so exactly one camera draws and idle rigs cost nothing. A swipe
 /// counts when it began off the interface and off the joystick and was released at least
-/// <see cref="minimumSwipe"/> of the screen height long.
+/// <see cref="minimumSwipe"/> of the screen height long. The labels show the live view's name and hint in the
+/// selected language, and follow <see cref="LocalizationManager.LanguageChanged"/> while the switcher is enabled.
 /// </remarks>
 public sealed class CameraRigSwitcher : Behaviour
 {
@@ -31,11 +33,24 @@ public sealed class CameraRigSwitcher : Behaviour
 
     private Vector2 _lastSwipe;
     private bool _swipeSpoiled;
+    private LocalizationManager? _manager;
 
     public CameraView? Current => current >= 0 && current < views.Count ? views[current] : null;
 
-    protected override void OnEnable() => BasicSwipe.OnSwipe += OnSwipe;
-    protected override void OnDisable() => BasicSwipe.OnSwipe -= OnSwipe;
+    protected override void OnEnable()
+    {
+        BasicSwipe.OnSwipe += OnSwipe;
+        _manager = LocalizationManager.Instance;
+        if (_manager is not null) _manager.LanguageChanged += ShowTexts;
+        ShowTexts();
+    }
+
+    protected override void OnDisable()
+    {
+        BasicSwipe.OnSwipe -= OnSwipe;
+        if (_manager is not null) _manager.LanguageChanged -= ShowTexts;
+        _manager = null;
+    }
 
     protected override void Start()
     {
@@ -67,8 +82,15 @@ public sealed class CameraRigSwitcher : Behaviour
         foreach (var extra in view.Extras) extra.SetActive(true);
         view.OnSelect?.Invoke();
         Runtime.Input.CursorVisible = true;
-        if (viewLabel is not null) viewLabel.Text = $"{(current + 1) % 10} · {view.Name}";
-        if (hintLabel is not null) hintLabel.Text = view.Hint;
+        ShowTexts();
+    }
+
+    /// <summary>The live view's number and name, and its hint, in the selected language.</summary>
+    private void ShowTexts()
+    {
+        if (Current is not { } view) return;
+        if (viewLabel is not null) viewLabel.Text = $"{(current + 1) % 10} · {LocalizedText.Lookup(view.NameKey)}";
+        if (hintLabel is not null) hintLabel.Text = LocalizedText.Lookup(view.HintKey);
     }
 
     private void Step(int by) => Select((current < 0 ? 0 : current) + by);

@@ -2,6 +2,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
@@ -18,6 +19,8 @@ namespace Plinkaro.Game.Cameras;
 /// in the chase views, so it costs nothing otherwise.</para>
 /// <para>Once <see cref="takeover"/> is enabled (the win orbit), the camera is handed back to the scene and the chase
 /// rig stops, leaving the camera to it. A stored value that names no view starts on the free-look rig.</para>
+/// <para>The button's caption is the view's name in the selected language and follows
+/// <see cref="LocalizationManager.LanguageChanged"/> while the switcher is enabled.</para>
 /// </remarks>
 public sealed class StuntCameraSwitcher : Behaviour
 {
@@ -35,6 +38,20 @@ public sealed class StuntCameraSwitcher : Behaviour
     public StuntView current;
 
     private bool _handedOver;
+    private LocalizationManager? _manager;
+
+    protected override void OnEnable()
+    {
+        _manager = LocalizationManager.Instance;
+        if (_manager is not null) _manager.LanguageChanged += ShowName;
+        ShowName();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_manager is not null) _manager.LanguageChanged -= ShowName;
+        _manager = null;
+    }
 
     protected override void Start()
     {
@@ -64,19 +81,27 @@ public sealed class StuntCameraSwitcher : Behaviour
         Runtime.Device.Settings.SetInt(SettingKey, (int)view);
     }
 
-    /// <summary>The view's name as the camera button shows it.</summary>
-    public static string NameOf(StuntView view) => view switch
+    /// <summary>The view's name as the camera button shows it, in the selected language.</summary>
+    public static string NameOf(StuntView view) => LocalizedText.Lookup(KeyOf(view));
+
+    /// <summary>The translation key of the view's name.</summary>
+    public static string KeyOf(StuntView view) => view switch
     {
-        StuntView.Chase => "Chase",
-        StuntView.OnBoard => "On board",
-        StuntView.Top => "Top",
-        _ => "Free look",
+        StuntView.Chase => TextKeys.StuntViewChase,
+        StuntView.OnBoard => TextKeys.StuntViewOnBoard,
+        StuntView.Top => TextKeys.StuntViewTop,
+        _ => TextKeys.StuntViewFreeLook,
     };
+
+    private void ShowName()
+    {
+        if (viewLabel is not null) viewLabel.Text = NameOf(current);
+    }
 
     private void Show(StuntView view)
     {
         current = view;
-        if (viewLabel is not null) viewLabel.Text = NameOf(view);
+        ShowName();
         if (camera is null || chaseRig is null) return;
         if (view == StuntView.FreeLook)
         {

@@ -37,6 +37,13 @@ public sealed class LocalizedText : Behaviour
         _manager = null;
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in the selected language, for behaviours that compose text at run time;
+    /// the key itself while there is no <see cref="LocalizationManager.Instance"/>, and "" for an empty key.
+    /// </summary>
+    public static string Lookup(string key) =>
+        key.Length == 0 ? "" : LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+
     /// <summary>Writes the current text of the key into the labels; safe to call at any time.</summary>
     public void Apply()
     {

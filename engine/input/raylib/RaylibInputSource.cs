@@ -20,7 +20,22 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly RawButtonCounter[] _counters = [new(), new(), new()];
 
+    /// <summary>Our key of each Raylib key code we read; the rest are ignored.</summary>
+    private static readonly Dictionary<int, Key> KeyOfCode = Enum.GetValues<Key>()
+        .Where(k => ToRaylib(k) != KeyboardKey.Null).ToDictionary(k => (int)ToRaylib(k));
+
     public bool IsKeyDown(Key key) => Raylib.IsWindowReady() && Raylib.IsKeyDown(ToRaylib(key));
+
+    /// <summary>
+    /// Raylib's state shows a key only as it is when the window is polled, so a tap inside one frame vanishes from it;
+    /// its queue of pressed keys keeps every press of the frame.
+    /// </summary>
+    public void ReadKeyPresses(Span<bool> pressed)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyOfCode.TryGetValue(code, out var key)) pressed[(int)key] = true;
+    }
 
     public bool IsMouseButtonDown(int button) =>
         Raylib.IsWindowReady() && button is >= 0 and <= 2 && Raylib.IsMouseButtonDown((MouseButton)button);

@@ -4,6 +4,7 @@ using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Localization;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes.Playground;
@@ -41,8 +42,8 @@ public sealed class PlaygroundHud
         var orbit = UiRect.Create("Orbit Area", t).SetAnchors(new Vector2(0.45f, 0.2f), new Vector2(1, 1)).GameObject;
         var area = orbit.AddComponent(new DragSurface());
 
-        var homeButton = Button(t, "Home Button", "‹  Menu", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
-            home.OnClickHome, 26, TopLeft);
+        var homeButton = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
+            home.OnClickHome, 26, TopLeft).Key(TextKeys.PlaygroundMenu);
         homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = homeButton });
 
@@ -58,15 +59,15 @@ public sealed class PlaygroundHud
         hint.Outline = 2;
         hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
 
-        var keys = Label(t, "Keys Label", "W A S D or drag on the left to drive  ·  1–0 or Tab to change the view  ·  Esc for the menu",
-            20, Palette.White, Bottom, new Vector2(0, -24), new Vector2(1100, 30), bold: false);
+        var keys = Label(t, "Keys Label", "", 20, Palette.White, Bottom, new Vector2(0, -24), new Vector2(1100, 30), bold: false)
+            .Key(TextKeys.PlaygroundKeys);
         keys.Outline = 2;
         keys.OutlineColor = Palette.Ink.WithAlpha(0.5f);
 
         var panel = Panel(t, "Top-Down Sliders", new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(380, 150), Palette.Panel, 24,
             new Vector2(1, 0.5f));
-        var height = LabelledSlider(panel.Transform, "Height", 36, HeightMin, HeightMax, 110f);
-        var depth = LabelledSlider(panel.Transform, "Depth", 96, DepthMin, DepthMax, 90f);
+        var height = LabelledSlider(panel.Transform, "Height", TextKeys.PlaygroundHeight, 36, HeightMin, HeightMax, 110f);
+        var depth = LabelledSlider(panel.Transform, "Depth", TextKeys.PlaygroundDepth, 96, DepthMin, DepthMax, 90f);
 
         return new PlaygroundHud(canvas)
         {
@@ -80,9 +81,10 @@ public sealed class PlaygroundHud
         };
     }
 
-    private static Slider LabelledSlider(Transform parent, string name, float y, float min, float max, float value)
+    private static Slider LabelledSlider(Transform parent, string name, string captionKey, float y, float min, float max, float value)
     {
-        var caption = Label(parent, name + " Caption", name, 24, Palette.Ink, TopLeft, new Vector2(80, y), new Vector2(110, 40));
+        var caption = Label(parent, name + " Caption", "", 24, Palette.Ink, TopLeft, new Vector2(80, y), new Vector2(110, 40))
+            .Key(captionKey);
         caption.HorizontalAlign = TextAlign.Start;
         var rect = UiRect.Create(name + " Slider", parent).SetAnchored(TopLeft, new Vector2(250, y), new Vector2(220, 40), Center);
         var slider = rect.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Scenes.Playground;
 
@@ -19,12 +20,12 @@ public static class PlaygroundRigs
         hud.OrbitArea.Dragged += custom.OnDrag;
         views.Add(new CameraView
         {
-            Name = "Chase", Hint = "The field of view opens up with speed", Rig = custom.GameObject,
+            NameKey = TextKeys.PlaygroundViewChase, HintKey = TextKeys.PlaygroundHintChase, Rig = custom.GameObject,
             OnSelect = () => custom.ChangeCamera(Custom_Camera.CameraMode.TPS),
         });
         views.Add(new CameraView
         {
-            Name = "Orbit", Hint = "Drag on the right to circle the ball", Rig = custom.GameObject, Extras = [hud.OrbitArea.GameObject],
+            NameKey = TextKeys.PlaygroundViewOrbit, HintKey = TextKeys.PlaygroundHintOrbit, Rig = custom.GameObject, Extras = [hud.OrbitArea.GameObject],
             OnSelect = () =>
             {
                 custom.ChangeCamera(Custom_Camera.CameraMode.ORBIT);
@@ -36,27 +37,27 @@ public static class PlaygroundRigs
 
         var follow = Follow(driver);
         driver.controller = follow;
-        views.Add(new CameraView { Name = "Smooth follow", Hint = "Speed up: the lens widens past 5 and 15 m/s", Rig = follow.GameObject });
-        views.Add(new CameraView { Name = "Zoom", Hint = "Scroll to zoom  ·  drive into the tunnel: the camera keeps out of walls", Rig = Zoom(driver) });
+        views.Add(new CameraView { NameKey = TextKeys.PlaygroundViewSmoothFollow, HintKey = TextKeys.PlaygroundHintSmoothFollow, Rig = follow.GameObject });
+        views.Add(new CameraView { NameKey = TextKeys.PlaygroundViewZoom, HintKey = TextKeys.PlaygroundHintZoom, Rig = Zoom(driver) });
         views.Add(new CameraView
         {
-            Name = "Drag orbit", Hint = "Drag across the screen to turn around the ball", Rig = DragOrbit(ball), SwipeSwitches = false,
+            NameKey = TextKeys.PlaygroundViewDragOrbit, HintKey = TextKeys.PlaygroundHintDragOrbit, Rig = DragOrbit(ball), SwipeSwitches = false,
         });
-        views.Add(new CameraView { Name = "Third person", Hint = "Swipe left or right to change the view", Rig = ThirdPerson(driver) });
+        views.Add(new CameraView { NameKey = TextKeys.PlaygroundViewThirdPerson, HintKey = TextKeys.PlaygroundHintThirdPerson, Rig = ThirdPerson(driver) });
         views.Add(new CameraView
         {
-            Name = "Top-down", Hint = "Right-drag to turn  ·  middle-drag to pan  ·  scroll to zoom  ·  P to shake",
+            NameKey = TextKeys.PlaygroundViewTopDown, HintKey = TextKeys.PlaygroundHintTopDown,
             Rig = TopDown(ball, hud), Extras = [hud.SliderPanel],
         });
 
         var chase = StuntCameraRig.Build(ball.GetComponent<Plinkaro.Game.Stunt.PlayerBall>(), ball.Transform.LossyScale.Y * 0.5f, ownCamera: true);
         foreach (var (name, hint, mode) in new[]
                  {
-                     ("Stunt chase", "Hold B to look back", Kord_Cam.CameraMode.TPS),
-                     ("Stunt on board", "The view leans into turns", Kord_Cam.CameraMode.FPS),
-                     ("Stunt top", "Zooms out with speed", Kord_Cam.CameraMode.TOP),
+                     (TextKeys.PlaygroundViewStuntChase, TextKeys.PlaygroundHintStuntChase, Kord_Cam.CameraMode.TPS),
+                     (TextKeys.PlaygroundViewStuntOnBoard, TextKeys.PlaygroundHintStuntOnBoard, Kord_Cam.CameraMode.FPS),
+                     (TextKeys.PlaygroundViewStuntTop, TextKeys.PlaygroundHintStuntTop, Kord_Cam.CameraMode.TOP),
                  })
-            views.Add(new CameraView { Name = name, Hint = hint, Rig = chase.GameObject, OnSelect = () => chase.ChangeCamera(mode) });
+            views.Add(new CameraView { NameKey = name, HintKey = hint, Rig = chase.GameObject, OnSelect = () => chase.ChangeCamera(mode) });
 
         foreach (var rig in views.Select(v => v.Rig).Distinct())
         {

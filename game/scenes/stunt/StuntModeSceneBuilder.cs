@@ -26,10 +26,21 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
 
     public string Name => SceneName;
 
+    /// <summary>The shipped levels, read on the first load of the scene; they do not change while the game runs.</summary>
+    private IReadOnlyList<StuntLevel>? _shipped;
+
+    public StuntModeSceneBuilder() => Levels = ShippedLevels;
+
     /// <summary>Makes the level templates, in play order, wired to the scene being built.</summary>
-    /// <remarks>By default the shipped level files, read afresh on every load of the scene.</remarks>
-    public Func<IStuntLevelWiring, Runtime, IReadOnlyList<Template>> Levels { get; init; } =
-        static (wiring, runtime) => StuntLevels.Load(wiring, new ResourceLibrary(runtime.Log));
+    /// <remarks>By default the shipped level files, read and checked on the first load of the scene and kept by
+    /// this builder for the loads after it, each wired afresh to its own scene.</remarks>
+    public Func<IStuntLevelWiring, Runtime, IReadOnlyList<Template>> Levels { get; init; }
+
+    private IReadOnlyList<Template> ShippedLevels(IStuntLevelWiring wiring, Runtime runtime)
+    {
+        _shipped ??= StuntLevels.ReadAll(new ResourceLibrary(runtime.Log));
+        return StuntLevels.Templates(_shipped, wiring);
+    }
 
     public void Build(Runtime runtime)
     {

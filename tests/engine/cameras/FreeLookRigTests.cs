@@ -133,4 +133,35 @@ public class FreeLookRigTests : IDisposable
         Assert.Same(other, _driver.ActiveRig);
         Assert.Equal(new Vector3(0, 0, 47), Camera.Position);
     }
+
+    [Fact]
+    public void The_driver_follows_rigs_as_they_are_switched_off_and_on_and_a_tie_goes_to_the_first_rig()
+    {
+        var second = _rt.Scene.Add(new GameObject("Second Rig")).AddComponent(new FreeLookRig
+        {
+            Follow = _target.Transform, Distance = 3f, PositionDamping = 0f, LookOffset = Vector3.Zero, Pitch = 0f,
+        });
+        Step();
+        Assert.Same(_rig, _driver.ActiveRig);
+
+        _rig.Enabled = false;
+        Step();
+        Assert.Same(second, _driver.ActiveRig);
+        Assert.Equal(new Vector3(0, 0, -3), Camera.Position);
+
+        _rig.Enabled = true;
+        second.GameObject.SetActive(false);
+        Step();
+        Assert.Same(_rig, _driver.ActiveRig);
+
+        second.GameObject.SetActive(true);
+        _rig.GameObject.SetActive(false);
+        Step();
+        Assert.Same(second, _driver.ActiveRig);
+
+        // Destroyed at the end of the frame that asked for it: gone from the next frame on.
+        _rt.Scene.Destroy(second.GameObject);
+        Step(2);
+        Assert.Null(_driver.ActiveRig);
+    }
 }

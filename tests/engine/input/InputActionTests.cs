@@ -44,6 +44,37 @@ public class InputActionTests
         Assert.Equal(expected.Y, v.Y, 4);
     }
 
+    public static TheoryData<Key[], float> AxisCases => new()
+    {
+        { [Key.E], 1f },
+        { [Key.Q], -1f },
+        { [Key.Q, Key.E], 0f },
+        { [Key.W], 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(AxisCases))]
+    public void An_axis_composite_reads_positive_minus_negative_and_parts_are_named_in_any_case(Key[] keys, float expected)
+    {
+        var turn = _asset.AddMap("Turning").AddAction("Turn", InputActionType.Value, "Axis");
+        turn.AddCompositeBinding("1DAxis", "QE").With("NEGATIVE", "<Keyboard>/q").With("Positive", "<Keyboard>/e");
+        _asset.Enable();
+        foreach (var k in keys) _source.Press(k);
+        _rt.RunFrame(Frame);
+        Assert.Equal(expected, turn.ReadValue<float>(), 4);
+    }
+
+    [Theory]
+    [InlineData("2DVector", "Positive")]
+    [InlineData("1DAxis", "Up")]
+    [InlineData("2DVector", "Forward")]
+    public void A_part_its_composite_does_not_have_is_refused(string composite, string part)
+    {
+        var action = _asset.AddMap("Other").AddAction("Other", InputActionType.Value, "Vector2");
+        var builder = action.AddCompositeBinding(composite, "Bad");
+        Assert.Throws<ArgumentException>(() => builder.With(part, "<Keyboard>/w"));
+    }
+
     [Fact]
     public void Declared_bindings_keep_their_shape()
     {

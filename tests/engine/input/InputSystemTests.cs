@@ -28,6 +28,22 @@ public class InputSystemTests
         Assert.False(_rt.Input.GetButton("Jump"));
     }
 
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_down_and_up_in_the_next_frame_once()
+    {
+        _rt.RunFrame(Frame);
+        _source.Press(Key.C);
+        _source.Release(Key.C);
+        _rt.RunFrame(Frame);
+
+        Assert.True(_rt.Input.GetKeyDown(Key.C));
+        Assert.True(_rt.Input.GetKeyUp(Key.C));
+        Assert.False(_rt.Input.GetKey(Key.C));
+        _rt.RunFrame(Frame);
+        Assert.False(_rt.Input.GetKeyDown(Key.C));
+        Assert.False(_rt.Input.GetKeyUp(Key.C));
+    }
+
     [Theory]
     [InlineData(Key.D, "Horizontal", 1f)]
     [InlineData(Key.Left, "Horizontal", -1f)]

@@ -2,10 +2,12 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Scenes.Playground;
 using Plinkaro.Tests.Game.Frame;
 using Plinkaro.Tests.Game.Ui;
@@ -27,12 +29,18 @@ public class PlaygroundTests : FreshStart
         _runtime.Scenes.Register(new PlaygroundSceneBuilder());
         _runtime.Scenes.Register(_menu);
         _renderer = new SceneRenderer(_backend);
+        // The shipped table, as the launch loads it.
+        LocalizationManager.UseResources(new ResourceLibrary(Log));
+        Manager.LoadTranslations();
     }
+
+    private static LocalizationManager Manager => LocalizationManager.Instance!;
 
     public new void Dispose()
     {
         _runtime.Scenes.LoadNow("GamePlay");
         _runtime.Dispose();
+        LocalizationManager.UseResources(null);
         base.Dispose();
     }
 
@@ -74,15 +82,66 @@ public class PlaygroundTests : FreshStart
             Step(20);
             var view = switcher.views[i];
             Assert.Equal(i, switcher.current);
-            Assert.StartsWith($"{(i + 1) % 10} · {view.Name}", switcher.viewLabel!.Text);
-            Assert.All(switcher.views.Where(v => v.Rig != view.Rig), v => Assert.False(v.Rig.ActiveSelf, v.Name));
+            Assert.Equal($"{(i + 1) % 10} · {Manager.GetLocalizedValue(view.NameKey)}", switcher.viewLabel!.Text);
+            Assert.All(switcher.views.Where(v => v.Rig != view.Rig), v => Assert.False(v.Rig.ActiveSelf, v.NameKey));
             Assert.Equal(1, _renderer.CamerasLastFrame);
             var live = _runtime.Scene.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
             Assert.Single(live);
-            Assert.Equal(view.Name == "Top-down", sliders.ActiveInHierarchy);
-            Assert.Equal(view.Name == "Orbit", _runtime.Scene.FindObjectOfType<DragSurface>() is not null);
+            Assert.Equal(view.NameKey == TextKeys.PlaygroundViewTopDown, sliders.ActiveInHierarchy);
+            Assert.Equal(view.NameKey == TextKeys.PlaygroundViewOrbit, _runtime.Scene.FindObjectOfType<DragSurface>() is not null);
         }
     }
+
+    [Fact]
+    public void Choosing_Deutsch_relabels_the_live_view_and_the_arena_at_once_and_back()
+    {
+        var switcher = Open();
+        switcher.Select(6);
+        Step();
+        Assert.Equal(("7 · Top-down", "Height"), (switcher.viewLabel!.Text, Shown("Height Caption")));
+
+        Manager.SetLanguage("Deutsch");
+
+        // The same frame: composed and bound labels alike.
+        Assert.Equal(
+            ("7 · Draufsicht", "Rechte Maustaste: drehen  ·  mittlere: schwenken  ·  Mausrad: zoomen  ·  P: rütteln",
+                "‹  Menü", "Höhe", "Tiefe"),
+            (switcher.viewLabel.Text, switcher.hintLabel!.Text, Shown("Home Button"), Shown("Height Caption"), Shown("Depth Caption")));
+        Assert.StartsWith("W A S D oder links ziehen", Shown("Keys Label"));
+        Tap(Key.Digit1);
+        Assert.Equal(("1 · Verfolgung", "Mit dem Tempo wird das Blickfeld weiter"), (switcher.viewLabel.Text, switcher.hintLabel.Text));
+
+        Manager.SetLanguage("English");
+        Assert.Equal(("1 · Chase", "The field of view opens up with speed", "‹  Menu"),
+            (switcher.viewLabel.Text, switcher.hintLabel.Text, Shown("Home Button")));
+    }
+
+    [Fact]
+    public void Every_view_has_its_own_German_name_and_hint()
+    {
+        var switcher = Open();
+        Manager.SetLanguage("Deutsch");
+        var shown = new List<string>();
+        var hints = new HashSet<string>();
+        for (var i = 0; i < switcher.views.Count; i++)
+        {
+            switcher.Select(i);
+            shown.Add(switcher.viewLabel!.Text);
+            hints.Add(switcher.hintLabel!.Text);
+        }
+
+        Assert.Equal(
+            [
+                "1 · Verfolgung", "2 · Umkreisen", "3 · Sanftes Folgen", "4 · Zoom", "5 · Ziehen & Kreisen", "6 · Dritte Person",
+                "7 · Draufsicht", "8 · Stunt-Verfolgung", "9 · Stunt an Bord", "0 · Stunt von oben",
+            ], shown);
+        Assert.Equal(switcher.views.Count, hints.Count);
+        Assert.DoesNotContain(hints, h => h.Length == 0 || h == LocalizationManager.NotFoundValue);
+    }
+
+    /// <summary>The text of the label on the named object or under it.</summary>
+    private string Shown(string name) => _runtime.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(o => o.Name == name)
+        .GetComponentInChildren<Label>()!.Text;
 
     [Fact]
     public void A_long_swipe_left_off_the_joystick_moves_on_a_view_and_one_from_the_joystick_steers_instead()

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.Tests.Game.Cameras;
@@ -27,6 +30,7 @@ public class StuntCameraSwitcherTests : IDisposable
 
     public void Dispose()
     {
+        LocalizationManager.UseResources(null);
         _f.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -82,6 +86,22 @@ public class StuntCameraSwitcherTests : IDisposable
             (StuntView.FreeLook, true, false, Kord_Cam.CameraMode.TOP),
         }, seen);
         Assert.Same(_f.Data, chase.playerCar);
+    }
+
+    [Fact]
+    public void The_camera_button_names_the_view_in_the_chosen_language_and_follows_a_change_at_once()
+    {
+        LocalizationManager.UseResources(new ResourceLibrary(new Log()));
+        var manager = LocalizationManager.Instance!;
+        manager.LoadTranslations();
+        var switcher = Switcher();
+        switcher.Select(StuntView.OnBoard);
+        Assert.Equal("On board", switcher.viewLabel!.Text);
+
+        manager.SetLanguage("Deutsch");
+        Assert.Equal("An Bord", switcher.viewLabel.Text);
+        _f.Tap(Key.C);
+        Assert.Equal("Von oben", switcher.viewLabel.Text);
     }
 
     [Fact]

@@ -31,14 +31,18 @@ internal sealed partial class StuntLevelBuilder
     /// <summary>
     /// A swept piece in stretches of <see cref="ChunkFrames"/> frames, each drawn on its own (so the camera leaves
     /// out what it cannot see), alternating the ground shade. The collision surface is one triangle mesh for the
-    /// whole piece on each of two objects: the riding surface (tag "Ground") and the trim (rails, tube walls),
-    /// tagged <paramref name="trimTag"/>.
+    /// whole piece: the riding surface (tag "Ground") and the trim (rails, tube walls) on one object when the trim
+    /// is ground too, else the trim on an object of its own tagged <paramref name="trimTag"/>.
     /// </summary>
+    /// <remarks>
+    /// Rails and road touch all along the piece; as two bodies every rail triangle would pair with its road
+    /// neighbours in the broad phase, thousands of pairs the physics walks each step until it prunes them.
+    /// </remarks>
     private void Sweep(GameObject parent, string name, CenterLine line, Profile profile, string trimTag)
     {
         var piece = Child(parent, name, Vector3.Zero, Quaternion.Identity);
         var surfaceBody = new MeshCollider { Convex = false };
-        var trimBody = new MeshCollider { Convex = false };
+        var trimBody = trimTag == GroundTag ? surfaceBody : new MeshCollider { Convex = false };
         var last = line.Frames.Count - 1;
         for (int first = 0, n = 0; first < last; first += ChunkFrames, n++)
         {
@@ -52,7 +56,7 @@ internal sealed partial class StuntLevelBuilder
             foreach (var p in shell.Positions) Extend(p);
         }
         Body(piece, "Surface", GroundTag, surfaceBody);
-        Body(piece, "Trim", trimTag, trimBody);
+        if (trimBody != surfaceBody) Body(piece, "Trim", trimTag, trimBody);
     }
 
     /// <summary>Puts the gathered collision surface on an object of its own: one static body.</summary>

@@ -22,7 +22,11 @@ public static class StuntLevels
     /// </summary>
     /// <remarks>A file that is missing, unreadable, not valid JSON or not a buildable level is left out, with one
     /// line in the log saying which and why; this never throws for a bad file.</remarks>
-    public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources)
+    public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources) =>
+        Templates(ReadAll(resources), wiring);
+
+    /// <summary>Every good level file, read and checked, in play order; bad files are logged and left out.</summary>
+    internal static IReadOnlyList<StuntLevel> ReadAll(ResourceLibrary resources)
     {
         var folder = Path.Combine(resources.Folder, Folder);
         if (!Directory.Exists(folder))
@@ -30,15 +34,15 @@ public static class StuntLevels
             resources.Log.Error($"Stunt levels not found: no folder {folder}");
             return [];
         }
-        var templates = new List<Template>();
+        var levels = new List<StuntLevel>();
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            var level = Read(resources, name);
-            if (level is not null) templates.Add(new Template(level.Name, () => new StuntLevelBuilder(level, wiring).Build()));
-        }
-        return templates;
+            if (Read(resources, Path.GetFileNameWithoutExtension(file)) is { } level) levels.Add(level);
+        return levels;
     }
+
+    /// <summary>One template per level, each building its level wired to <paramref name="wiring"/>.</summary>
+    internal static IReadOnlyList<Template> Templates(IReadOnlyList<StuntLevel> levels, IStuntLevelWiring wiring) =>
+        levels.Select(level => new Template(level.Name, () => new StuntLevelBuilder(level, wiring).Build())).ToList();
 
     /// <summary>One level file, checked; null (logged) when it cannot be used.</summary>
     internal static StuntLevel? Read(ResourceLibrary resources, string fileName)
