@@ -50,6 +50,8 @@ public static class Program
 
     private static int Run(AppOptions options, string dataFolder)
     {
+        // A window start compiles on spare cores what the last start compiled; headless runs have no start to speed up.
+        if (!options.Headless) StartupJit.Start();
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,

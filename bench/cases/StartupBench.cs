@@ -61,6 +61,7 @@ public sealed class StartupBench : IBenchCase
     private static int RunAppChild()
     {
         var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
+        StartupJit.Start(); // as the app does for a window start
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });

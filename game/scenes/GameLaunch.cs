@@ -1,6 +1,5 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
-using Plinkaro.Engine.Hosting;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
@@ -30,8 +29,6 @@ public sealed record GameLaunch
     /// </summary>
     public AutoPlayer? Start(Runtime runtime)
     {
-        // A window start compiles on spare cores what the last start compiled; headless runs have no start to speed up.
-        if (!runtime.Options.Headless) StartupJit.Start();
         // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
         var cues = Task.Run(() => new SoundCues());
         var resources = new ResourceLibrary(runtime.Log);
