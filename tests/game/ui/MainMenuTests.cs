@@ -101,25 +101,35 @@ public sealed class MainMenuTests : FreshStart
         Assert.Equal(0, _gamePlay.Builds);
     }
 
+    // The row under PLAY, with the banner's strip kept free and without: nothing may lie over a mode's button.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_playground_button_opens_the_practice_arena_behind_the_loading_panel(bool bannerStripKeptFree)
+    [InlineData("Playground Button", "Playground", TextKeys.MenuPlayground, false)]
+    [InlineData("Playground Button", "Playground", TextKeys.MenuPlayground, true)]
+    [InlineData("Car Game Button", "Car2dGame", TextKeys.MenuCarDrive, false)]
+    [InlineData("Car Game Button", "Car2dGame", TextKeys.MenuCarDrive, true)]
+    [InlineData("Stunt Mode Button", "StuntMode", TextKeys.MenuStuntMode, true)]
+    public void A_mode_button_opens_its_scene_behind_the_loading_panel(string name, string sceneName, string captionKey, bool bannerStripKeptFree)
     {
         Plinkaro.Game.Ads.AdSafeArea.Sim = bannerStripKeptFree ? Plinkaro.Game.Ads.SimDevice.AdSpace_Top : Plinkaro.Game.Ads.SimDevice.None;
-        var arena = new StubScene("Playground");
-        _runtime.Scenes.Register(arena);
-        var menu = OpenMenu();
+        try
+        {
+            var scene = new StubScene(sceneName);
+            _runtime.Scenes.Register(scene);
+            var menu = OpenMenu();
 
-        var button = Find(menu, "Playground Button");
-        Assert.Equal(TextKeys.MenuPlayground, button.GetComponentInChildren<LocalizedText>()!.localizationKey);
-        Assert.True(_runtime.Ui.Click(button));
-        Assert.True(_loading.ActiveSelf);
-        _runtime.Step(3.1f);
+            var button = Find(menu, name);
+            Assert.Equal(captionKey, button.GetComponentInChildren<LocalizedText>()!.localizationKey);
+            Assert.True(_runtime.Ui.Click(button));
+            Assert.True(_loading.ActiveSelf);
+            _runtime.Step(3.1f);
 
-        Assert.Equal(1, arena.Builds);
-        Assert.Equal(0, _gamePlay.Builds);
-        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
+            Assert.Equal(1, scene.Builds);
+            Assert.Equal(0, _gamePlay.Builds);
+        }
+        finally
+        {
+            Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
+        }
     }
 
     [Theory]
