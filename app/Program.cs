@@ -40,11 +40,6 @@ public static class Program
             Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
             return 1;
         }
-        if (!options.Headless && !WindowHost.DisplayReachable(out var reason))
-        {
-            Console.Error.WriteLine($"plinkaro: {reason}");
-            return 1;
-        }
         return Run(options, dataFolder);
     }
 
@@ -61,23 +56,26 @@ public static class Program
             AssumeOnline = options.AssumeOnline,
             LogToStdout = options.Headless,
         });
-        var autoplay = new GameLaunch
+        var launch = new GameLaunch
         {
             StartAt = StartScreenOf(options.Play),
             TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
-        }.Start(runtime);
+        };
+        AutoPlayer? autoplay = null;
 
         int frames;
         if (options.Headless)
         {
+            autoplay = launch.Start(runtime);
             frames = HeadlessHost.Run(runtime, options.Frames ?? int.MaxValue);
             runtime.Device.NotifyQuit();
         }
         else
         {
+            // The first scene is built while the window opens.
             var result = WindowHost.Run(runtime, new WindowOptions
             {
                 Width = options.Width,
@@ -85,7 +83,7 @@ public static class Program
                 Fullscreen = options.Fullscreen,
                 MaxFrames = options.Frames ?? 0,
                 ScreenshotPath = options.Screenshot,
-            });
+            }, whileOpening: () => autoplay = launch.Start(runtime));
             if (!result.Succeeded)
             {
                 Console.Error.WriteLine($"plinkaro: {result.Error}");

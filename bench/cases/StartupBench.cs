@@ -65,11 +65,13 @@ public sealed class StartupBench : IBenchCase
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
-            new GameLaunch().Start(runtime);
-            var probe = runtime.Scene.Add(new GameObject("startup probe"));
-            probe.AddComponent(new ReportMenuFrame());
-            runtime.Scene.DontDestroyOnLoad(probe);
-            var result = WindowHost.Run(runtime, new WindowOptions { MaxFrames = 600 });
+            var result = WindowHost.Run(runtime, new WindowOptions { MaxFrames = 600 }, whileOpening: () =>
+            {
+                new GameLaunch().Start(runtime);
+                var probe = runtime.Scene.Add(new GameObject("startup probe"));
+                probe.AddComponent(new ReportMenuFrame());
+                runtime.Scene.DontDestroyOnLoad(probe);
+            });
             return result.Succeeded ? 0 : 1;
         }
         finally

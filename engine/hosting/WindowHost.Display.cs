@@ -42,7 +42,7 @@ public static partial class WindowHost
             reason = "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless or start a display.";
             return false;
         }
-        if (!string.IsNullOrEmpty(x11) && X11Answers(x11) && X11Opens(x11, out connection)) return true;
+        if (!string.IsNullOrEmpty(x11) && X11Opens(x11, out connection)) return true;
         if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland)) return true;
         reason = $"The display ({(string.IsNullOrEmpty(x11) ? "WAYLAND_DISPLAY=" + wayland : "DISPLAY=" + x11)}) does not answer; run with --headless or start a display.";
         return false;
@@ -69,7 +69,7 @@ public static partial class WindowHost
     /// <summary>
     /// A socket that accepts is not yet a server that speaks X: the window library fails on such a display and the
     /// graphics layer then crashes the process, so the display is opened once with the X library itself. Where the
-    /// library is missing the socket's answer stands.
+    /// library is missing, whether the server's socket accepts is the answer.
     /// </summary>
     private static bool X11Opens(string display, out nint connection)
     {
@@ -85,7 +85,7 @@ public static partial class WindowHost
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                return (Opened: true, Connection: (nint)0);
+                return (Opened: X11Answers(display), Connection: (nint)0);
             }
         });
         if (!open.Wait(ConnectTimeout))

@@ -19,18 +19,37 @@ namespace Plinkaro.Engine.Hosting;
 /// </remarks>
 public static partial class WindowHost
 {
-    public static WindowRunResult Run(Runtime runtime, WindowOptions options)
+    /// <param name="runtime">The game to run; its drawer, input source and clipboard are the window's until the end.</param>
+    /// <param name="options">Size, frame limit, screenshot.</param>
+    /// <param name="whileOpening">
+    /// Set-up that needs no window (building the first scene): it runs on a worker while the window opens, which
+    /// takes a quarter of a second, and the first frame waits for it. It must not touch the drawing device; an
+    /// exception from it ends the run as if thrown here.
+    /// </param>
+    public static WindowRunResult Run(Runtime runtime, WindowOptions options, Action? whileOpening = null)
     {
         if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
 
+        var setUp = whileOpening is null ? Task.CompletedTask : Task.Run(whileOpening);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The interface fonts need no window: rasterized on a worker while the window opens.
+        // The interface fonts need no window either: rasterized on a worker too.
         var fonts = Task.Run(RaylibUiPainter.RasterizeFonts);
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         // The window holds a connection of its own now: the check's may go without the server resetting in between.
         CloseX11(probe);
+        try
+        {
+            // Waited for on every path: the caller may dispose of the runtime as soon as this returns.
+            setUp.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            RaylibUiPainter.Release(fonts);
+            throw;
+        }
         if (!Raylib.IsWindowReady()) return Failed(fonts, "The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;

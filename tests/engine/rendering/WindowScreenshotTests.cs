@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Plinkaro.Tests.Engine.Rendering;
 
-/// <summary>The one test that opens a window: a lit sphere on a plane, drawn for real and read back.</summary>
+/// <summary>The tests that open a window: a lit sphere on a plane, drawn for real and read back.</summary>
 public class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly Color Ground = Color.FromHex("#8BD17C");
@@ -24,11 +24,13 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         }
         var path = Path.Combine(Path.GetTempPath(), $"plinkaro-window-{Environment.ProcessId}.png");
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
-        var camera = BuildScene(runtime);
         var quits = 0;
         runtime.Device.Quitting += () => quits++;
+        Camera? camera = null;
 
-        var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path });
+        // The scene is built while the window opens, as the game's first scene is.
+        var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path },
+            whileOpening: () => camera = BuildScene(runtime));
 
         Assert.True(result.Succeeded, result.Error);
         Assert.Equal(5, result.Frames);
@@ -43,7 +45,7 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         Assert.True(colours.Count > 50, $"only {colours.Count} distinct colours: the picture looks blank");
 
         // The marker sits at +x: the mirror must put it right of centre, and it must be drawn blue there.
-        var marker = camera.WorldToScreenPoint(new Vector3(2.5f, 0.5f, 0), new Vector2(640, 360));
+        var marker = camera!.WorldToScreenPoint(new Vector3(2.5f, 0.5f, 0), new Vector2(640, 360));
         Assert.True(marker.X > 320);
         var (r, g, b) = PixelAt(shot, (int)marker.X, (int)marker.Y);
         Assert.True(b > r + 40 && b > g, $"expected the blue marker at {marker}, found ({r}, {g}, {b})");
@@ -51,6 +53,25 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         var ball = camera.WorldToScreenPoint(new Vector3(-0.6f, 1.3f, 0), new Vector2(640, 360));
         var (br, bg, bb) = PixelAt(shot, (int)ball.X, (int)ball.Y);
         Assert.True(br > bg + 40 && br > bb + 40, $"expected the red ball at {ball}, found ({br}, {bg}, {bb})");
+    }
+
+    [Fact]
+    public void A_failed_set_up_beside_the_opening_window_is_thrown_and_the_window_closed()
+    {
+        using var display = TestDisplay.Open(out var reason);
+        if (display is null)
+        {
+            output.WriteLine($"Skipped: {reason}.");
+            return;
+        }
+        using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
+
+        var thrown = Assert.Throws<InvalidDataException>(() => WindowHost.Run(runtime, new WindowOptions { Width = 320, Height = 180, MaxFrames = 5 },
+            whileOpening: () => throw new InvalidDataException("broken level file")));
+
+        Assert.Equal("broken level file", thrown.Message);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+        Assert.Null(runtime.Drawer);
     }
 
     private static Camera BuildScene(Runtime runtime)
