@@ -177,6 +177,7 @@ public sealed class SceneGraph
         if (b.Enabled && !b.EnabledApplied && b.GameObject.AppliedActive && !b.GameObject.IsDestroyed)
         {
             b.EnabledApplied = true;
+            _moments.OnEnabled(b);
             foreach (var list in _liveListOrder) list.OnEnabled(b);
             b.OnEnable();
         }
@@ -188,7 +189,7 @@ public sealed class SceneGraph
         }
     }
 
-    internal void RunStart() => _moments.RunStart();
+    internal void RunStart() => _moments.RunStart(_entries);
     internal void RunUpdate() => _moments.RunUpdate();
     internal void RunFixedUpdate() => _moments.RunFixedUpdate();
     internal void RunLateUpdate() => _moments.RunLateUpdate();

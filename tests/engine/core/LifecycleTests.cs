@@ -94,6 +94,47 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_enabled_late_start_in_scene_order_and_one_enabled_by_an_earlier_start_starts_that_frame()
+    {
+        Recorder Disabled(string label)
+        {
+            var o = new GameObject(label);
+            var r = o.AddComponent(new Recorder { Events = _events, Label = label });
+            r.Enabled = false;
+            return r;
+        }
+        var b = Disabled("b");
+        var d = Disabled("d");
+        var a = new GameObject("a");
+        a.AddComponent(new EnablerAtStart { Events = _events, Label = "a", Target = d });
+        var c = new GameObject("c");
+        c.AddComponent(new EnablerAtStart { Events = _events, Label = "c", Target = b });
+        foreach (var o in new[] { a, b.GameObject, c, d.GameObject }) _runtime.Scene.Add(o);
+        _events.Clear();
+
+        _runtime.RunFrame(0.02f);
+        // d comes after a in scene order and starts in the same walk; b comes before c and waits a frame.
+        Assert.Equal(new[] { "a.Start", "d.OnEnable", "c.Start", "b.OnEnable", "d.Start" }, _events);
+
+        _events.Clear();
+        _runtime.RunFrame(0.02f);
+        Assert.Equal(new[] { "b.Start" }, _events);
+    }
+
+    private sealed class EnablerAtStart : Behaviour
+    {
+        public required List<string> Events;
+        public required string Label;
+        public required Behaviour Target;
+
+        protected internal override void Start()
+        {
+            Events.Add($"{Label}.Start");
+            Target.Enabled = true;
+        }
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_and_follows_the_new_parents_active_state()
     {
         var (parent, child) = ParentWithChild();
