@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         // Deterministic solving: a headless run repeats exactly for a seed (the regular mode drifts between processes).
         var world = new World { AllowDeactivation = true, SolveMode = SolveMode.Deterministic, Gravity = _gravity.ToJ() };
         world.NarrowPhaseFilter = new TriggerFilter(this, world.NarrowPhaseFilter);
+        SmallPairTable.Apply(world);
         return world;
     }
 
