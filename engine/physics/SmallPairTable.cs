@@ -5,8 +5,9 @@ namespace Plinkaro.Engine.Physics;
 
 /// <summary>
 /// Gives a new physics world a small table of overlapping pairs. The physics library scans every slot of that table
-/// each step, and its own table never has fewer than 16,384 slots: with the twenty-odd pairs of a track, that scan
-/// was a third of a headless frame. The library grows a table that fills back to its own minimum, so a crowded
+/// each step, and its own table never has fewer than 16,384 slots: with the twenty-odd pairs of a rolling track,
+/// that scan was a third of a headless frame. The small table still holds the 700-odd pairs of a freshly built
+/// track (it never shrinks once grown), and the library grows one that fills back to its own minimum, so a crowded
 /// world loses nothing.
 /// </summary>
 /// <remarks>
@@ -16,7 +17,7 @@ namespace Plinkaro.Engine.Physics;
 internal static class SmallPairTable
 {
     /// <summary>Slots of the small table: the library grows it once half of them hold pairs.</summary>
-    public const int Slots = 1024;
+    public const int Slots = 4096;
 
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 

@@ -32,12 +32,14 @@ public sealed class SmallPairTableTests : IDisposable
     [Fact]
     public void A_world_with_more_pairs_than_the_small_table_holds_keeps_every_contact()
     {
-        _f.Floor(Vector3.Zero, new Vector3(60, 1, 30));
+        _f.Floor(Vector3.Zero, new Vector3(60, 1, 60));
+        // Pegs sunk into the floor: each overlaps it, so the table must grow past its small size.
+        for (var i = 0; i < SmallPairTable.Slots / 2 + 100; i++)
+            _f.Floor(new Vector3(i % 50 * 1.1f - 27, 0.2f, i / 50 * 1.1f - 27), new Vector3(0.3f, 0.3f, 0.3f));
         var balls = new List<Plinkaro.Engine.GameObject>();
-        for (var i = 0; i < SmallPairTable.Slots; i++)
-            balls.Add(_f.Ball(new Vector3(i % 40 * 1.2f - 24, 1.2f, i / 40 * 1.1f - 14)));
+        for (var i = 0; i < 20; i++) balls.Add(_f.Ball(new Vector3(i * 2.5f - 25, 3, 28.5f)));
 
-        _f.Run(0.5f);
+        _f.Run(1f);
 
         Assert.All(balls, b => Assert.InRange(b.Transform.Position.Y, 0.9f, 1.1f));
     }
