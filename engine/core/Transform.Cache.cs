@@ -12,6 +12,10 @@ public sealed partial class Transform
     private Vector3 _lossyScale;
     private long _version;
 
+    /// <summary>Told of every change of <see cref="Version"/>: the physics body of the object, which then syncs it.</summary>
+    /// <remarks>Only a fresh transform can change without telling, and a watcher reads the version when it starts.</remarks>
+    internal ITransformWatcher? Watcher { get; set; }
+
     /// <summary>
     /// Changes whenever the world placement of this transform may have changed (its own local values, or any
     /// parent's, or its parent itself). Equal numbers mean an unchanged placement; it never repeats.
@@ -32,6 +36,7 @@ public sealed partial class Transform
         if (_stale) return;
         _stale = true;
         _version++;
+        Watcher?.TransformChanged();
         var children = _children;
         for (var i = 0; i < children.Count; i++) children[i].Invalidate();
     }

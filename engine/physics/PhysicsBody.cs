@@ -10,7 +10,7 @@ namespace Plinkaro.Engine.Physics;
 /// an enabled <see cref="RigidBody"/>, static otherwise. Keeps the pose it last exchanged with the transform, so
 /// that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
     private readonly PhysicsWorld _owner;
 
@@ -23,6 +23,7 @@ internal sealed class PhysicsBody
         Jitter.Tag = this;
         Jitter.MotionType = MotionType.Static;
         TeleportToTransform();
+        gameObject.Transform.Watcher = this;
     }
 
     public GameObject GameObject { get; }
@@ -30,9 +31,24 @@ internal sealed class PhysicsBody
     public JBody Jitter { get; }
     public List<Collider> Colliders { get; } = new();
     public RigidBody? Rigid { get; set; }
-    public bool ShapesDirty { get; set; } = true;
     public bool Removed { get; set; }
     public bool WasActive { get; set; }
+    /// <summary>In the world's list of bodies with a rigid body.</summary>
+    public bool Listed { get; set; }
+    /// <summary>Waits in the world's list of bodies to sync before the next step.</summary>
+    public bool Flagged { get; set; }
+
+    /// <summary>The colliders changed: the shapes are rebuilt before the next step.</summary>
+    public bool ShapesDirty
+    {
+        get => _shapesDirty;
+        set
+        {
+            _shapesDirty = value;
+            if (value) _owner.FlagForSync(this);
+        }
+    }
+    private bool _shapesDirty = true;
 
     public bool IsDynamic => Rigid is { IsKinematic: false };
     public bool IsEmpty => Colliders.Count == 0 && Rigid is null;
@@ -55,6 +71,8 @@ internal sealed class PhysicsBody
 
     /// <summary>True when nothing about the transform changed since the pose was last exchanged.</summary>
     public bool TransformUnchanged => GameObject.Transform.Version == _syncedVersion;
+
+    void ITransformWatcher.TransformChanged() => _owner.FlagForSync(this);
 
     /// <summary>Applies the rigid body's settings, or makes the body static without one.</summary>
     public void Configure()
@@ -156,6 +174,8 @@ internal sealed class PhysicsBody
         _stepEndRotation = rotation;
         var t = GameObject.Transform;
         _syncedVersion = position == t.Position && rotation == t.Rotation ? t.Version : -1;
+        // Off its transform: the next sync must look again.
+        if (_syncedVersion < 0) _owner.FlagForSync(this);
         Jitter.Position = position.ToJ();
         Jitter.Orientation = rotation.ToJ();
         // A body put somewhere new must be simulated there: asleep it would hang in the air and touch nothing.

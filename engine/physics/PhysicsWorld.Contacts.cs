@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         _contactsSeen.Clear();
-        foreach (var body in _bodies)
+        foreach (var body in _rigidBodies)
         {
             if (body.Rigid is null || !body.Jitter.IsActive) continue;
             foreach (var arbiter in body.Jitter.Contacts)

@@ -11,9 +11,11 @@ namespace Plinkaro.Engine.Physics;
 /// back, and only then are the contact and trigger moments of the step dispatched, so behaviours may freely
 /// change the world from them.</para>
 /// <para>Resting bodies fall asleep and cost next to nothing; a moved transform, a force or a touching awake body
-/// wakes them. The sync before a step skips every body whose transform (by its <see cref="Transform.Version"/>),
-/// shapes and queued changes are as the last step left them, and after it only awake dynamic bodies write back.
-/// Released bodies leave the body list together at the next step.</para>
+/// wakes them. The sync before a step visits the bodies with a rigid body and the static ones whose transform
+/// (told by its watcher) or colliders changed, in the order the bodies were made, and skips every one whose
+/// transform (by its <see cref="Transform.Version"/>), shapes and queued changes are as the last step left them;
+/// after the step only awake dynamic bodies write back. A track's thousands of static pieces cost nothing while
+/// they stay put. Bodies that lose their rigid body leave that list together at the next step.</para>
 /// </remarks>
 public sealed partial class PhysicsWorld : IPhysicsWorld
 {
@@ -23,11 +25,15 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private bool _disposed;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
-    private readonly List<PhysicsBody> _bodies = new();
+    /// <summary>The bodies with a rigid body, by id (the order they were made in).</summary>
+    private readonly List<PhysicsBody> _rigidBodies = new();
+    /// <summary>Bodies to sync before the next step whatever they are; <see cref="_syncing"/> is the list being synced.</summary>
+    private List<PhysicsBody> _flagged = new();
+    private List<PhysicsBody> _syncing = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
     private int _nextId;
-    /// <summary>Bodies marked removed but still in <see cref="_bodies"/>; compacted at the next step.</summary>
-    private int _removedCount;
+    /// <summary>Entries of <see cref="_rigidBodies"/> that lost their rigid body or their body; dropped at the next step.</summary>
+    private int _rigidGone;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -58,7 +64,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     }
 
     /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
-    public int BodyCount => _bodies.Count - _removedCount;
+    public int BodyCount => _byObject.Count;
 
     /// <summary>Bodies currently awake (static bodies never are).</summary>
     public int ActiveBodyCount
@@ -66,8 +72,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         get
         {
             var count = 0;
-            foreach (var body in _bodies)
-                if (!body.Removed && body.Jitter.IsActive) count++;
+            foreach (var body in _rigidBodies)
+                if (body.Rigid is not null && !body.Removed && body.Jitter.IsActive) count++;
             return count;
         }
     }
@@ -79,11 +85,16 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         // No world yet: no body has ever joined, so there is nothing to step or report.
         if (_disposed || _world is null) return;
-        if (_removedCount > 0)
+        if (_rigidGone > 0)
         {
             // One pass for every body released since the last step keeps releasing a patch linear.
-            _bodies.RemoveAll(static b => b.Removed);
-            _removedCount = 0;
+            _rigidBodies.RemoveAll(static b =>
+            {
+                if (b.Rigid is not null && !b.Removed) return false;
+                b.Listed = false;
+                return true;
+            });
+            _rigidGone = 0;
         }
         _stepped.Clear();
         SyncIn(dt);
@@ -94,40 +105,71 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         _moments.Send();
     }
 
+    /// <summary>Has <paramref name="body"/> synced before the next step even when it is static.</summary>
+    internal void FlagForSync(PhysicsBody body)
+    {
+        if (body.Flagged) return;
+        body.Flagged = true;
+        _flagged.Add(body);
+    }
+
+    private static readonly Comparison<PhysicsBody> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
+    /// <summary>The bodies with a rigid body and the flagged ones, merged in id order, each once.</summary>
     private void SyncIn(float dt)
     {
-        foreach (var body in _bodies)
+        // Flags raised while syncing (a body left off its transform) are for the next step.
+        (_syncing, _flagged) = (_flagged, _syncing);
+        var flagged = _syncing;
+        foreach (var body in flagged) body.Flagged = false;
+        flagged.Sort(ById);
+        var rigid = _rigidBodies;
+        int r = 0, f = 0;
+        while (r < rigid.Count || f < flagged.Count)
         {
-            var rigid = body.Rigid;
-            if (!body.ShapesDirty && body.TransformUnchanged && rigid is not { HasPending: true })
+            PhysicsBody body;
+            if (f == flagged.Count || (r < rigid.Count && rigid[r].Id <= flagged[f].Id))
             {
-                // Nothing for this body: its shapes, pose and queued changes are as the last step left them.
-                body.WasActive = body.Jitter.IsActive;
-                continue;
+                body = rigid[r++];
+                if (f < flagged.Count && flagged[f] == body) f++;
             }
-            body.SyncShapes();
-            var moved = body.TransformMoved(out var position, out var rotation);
-            if (rigid?.PendingMove is { } target)
-            {
-                rigid.PendingMove = null;
-                if (body.IsDynamic) body.Teleport(target, rotation);
-                else
-                {
-                    if (moved) body.Teleport(position, rotation);
-                    // A kinematic body sweeps to its target so it pushes what is in its way.
-                    body.Jitter.Velocity = ((target - body.Jitter.Position.ToN()) / dt).ToJ();
-                }
-            }
-            else if (moved) body.Teleport(position, rotation);
-
-            rigid?.FlushPending(body.Jitter, apply: body.IsDynamic);
-            body.WasActive = body.Jitter.IsActive;
+            else body = flagged[f++];
+            if (!body.Removed) SyncOne(body, dt);
         }
+        flagged.Clear();
+    }
+
+    private static void SyncOne(PhysicsBody body, float dt)
+    {
+        var rigid = body.Rigid;
+        if (!body.ShapesDirty && body.TransformUnchanged && rigid is not { HasPending: true })
+        {
+            // Nothing for this body: its shapes, pose and queued changes are as the last step left them.
+            body.WasActive = body.Jitter.IsActive;
+            return;
+        }
+        body.SyncShapes();
+        var moved = body.TransformMoved(out var position, out var rotation);
+        if (rigid?.PendingMove is { } target)
+        {
+            rigid.PendingMove = null;
+            if (body.IsDynamic) body.Teleport(target, rotation);
+            else
+            {
+                if (moved) body.Teleport(position, rotation);
+                // A kinematic body sweeps to its target so it pushes what is in its way.
+                body.Jitter.Velocity = ((target - body.Jitter.Position.ToN()) / dt).ToJ();
+            }
+        }
+        else if (moved) body.Teleport(position, rotation);
+
+        rigid?.FlushPending(body.Jitter, apply: body.IsDynamic);
+        body.WasActive = body.Jitter.IsActive;
     }
 
     private void SyncOut()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _rigidBodies)
         {
             var rigid = body.Rigid;
             if (rigid is null || !(body.WasActive || body.Jitter.IsActive)) continue;
@@ -176,6 +218,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         var body = BodyOf(rigid.GameObject);
         rigid.Body = body;
         body.Rigid = rigid;
+        ListRigid(body);
         // Rebuilt, not just reconfigured: a mesh collider has other shapes on a moving body.
         body.ShapesDirty = true;
         body.SyncShapes();
@@ -187,7 +230,11 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         if (rigid.Body is not { } body) return;
         rigid.Body = null;
-        if (body.Rigid == rigid) body.Rigid = null;
+        if (body.Rigid == rigid)
+        {
+            body.Rigid = null;
+            _rigidGone++;
+        }
         body.Jitter.Velocity = default;
         body.Jitter.AngularVelocity = default;
         body.ShapesDirty = true;
@@ -204,8 +251,19 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         if (_byObject.TryGetValue(gameObject, out var body)) return body;
         body = new PhysicsBody(this, Jitter, gameObject, ++_nextId);
         _byObject.Add(gameObject, body);
-        _bodies.Add(body);
+        FlagForSync(body);
         return body;
+    }
+
+    /// <summary>Puts a body that just got its rigid body into <see cref="_rigidBodies"/>, in id order.</summary>
+    private void ListRigid(PhysicsBody body)
+    {
+        if (body.Listed) return;
+        body.Listed = true;
+        var at = _rigidBodies.Count;
+        // Mostly a new body, which goes last; a static one given a rigid body later goes back to its place.
+        while (at > 0 && _rigidBodies[at - 1].Id > body.Id) at--;
+        _rigidBodies.Insert(at, body);
     }
 
     void IPhysicsWorld.Step(float dt) => Step(dt);
@@ -228,7 +286,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         if (!body.IsEmpty || _disposed) return;
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
-        _removedCount++;
+        if (body.GameObject.Transform.Watcher == body) body.GameObject.Transform.Watcher = null;
         _byObject.Remove(body.GameObject);
         Jitter.Remove(body.Jitter);
     }

@@ -106,6 +106,31 @@ public class BodyTests : IDisposable
         Assert.Single(ball.GetComponent<ContactRecorder>()!.Collisions);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("moved by its parent")]
+    [InlineData("scaled by its parent")]
+    [InlineData("given a bigger collider")]
+    public void A_platform_that_rested_for_a_while_is_met_where_code_puts_it(string change)
+    {
+        var holder = _f.Runtime.Scene.Add(new GameObject("holder"));
+        var platform = _f.Floor(Vector3.Zero, new Vector3(4, 1, 4));
+        platform.Transform.SetParent(holder.Transform);
+        _f.Run(1f);
+
+        switch (change)
+        {
+            case "moved": platform.Transform.Position = new Vector3(10, 0, 0); break;
+            case "moved by its parent": holder.Transform.Position = new Vector3(10, 0, 0); break;
+            case "scaled by its parent": holder.Transform.LocalScale = new Vector3(6, 1, 6); break;
+            default: platform.GetComponent<BoxCollider>()!.Size = new Vector3(24, 1, 4); break;
+        }
+        var ball = _f.Ball(new Vector3(10, 3, 0));
+        _f.Run(2f);
+
+        Assert.Equal(1f, ball.Transform.Position.Y, 0.05f);
+    }
+
     [Fact]
     public void Scaling_the_transform_grows_the_sphere()
     {
