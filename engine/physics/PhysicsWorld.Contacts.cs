@@ -36,6 +36,16 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> _freePairs = new();
     private readonly Dictionary<Type, bool> _collisionListeners = new();
     private readonly ContactMoments _moments = new();
+    /// <summary>
+    /// The pairs that began touching or overlapping this step, sent in the order of their keys: the library finds
+    /// them in the order of its pair table, which is laid out by a hash seeded anew in every process, and the
+    /// game's answer to two moments of one step (two balls met at once) may depend on which comes first.
+    /// </summary>
+    private readonly List<(long Key, PhysicsBody One, PhysicsBody Two, Collision? ForOne, Collision? ForTwo)> _begun = new();
+    private readonly List<(long Key, TriggerPair Pair)> _entered = new();
+    private static readonly Comparison<(long Key, PhysicsBody One, PhysicsBody Two, Collision? ForOne, Collision? ForTwo)> BegunByKey =
+        static (a, b) => a.Key.CompareTo(b.Key);
+    private static readonly Comparison<(long Key, TriggerPair Pair)> EnteredByKey = static (a, b) => a.Key.CompareTo(b.Key);
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -69,12 +79,18 @@ public sealed partial class PhysicsWorld
                 pair.Reported = true;
                 // The library's normal points from the first body to the second. Objects without a behaviour that
                 // listens get no event object at all: most touching pairs are props on props.
-                if (ListensToCollisions(one.GameObject))
-                    _moments.QueueCollision(one.GameObject, new Collision(two.GameObject, impulse, point, -normal));
-                if (ListensToCollisions(two.GameObject))
-                    _moments.QueueCollision(two.GameObject, new Collision(one.GameObject, impulse, point, normal));
+                var forOne = ListensToCollisions(one.GameObject) ? new Collision(two.GameObject, impulse, point, -normal) : null;
+                var forTwo = ListensToCollisions(two.GameObject) ? new Collision(one.GameObject, impulse, point, normal) : null;
+                if (forOne is not null || forTwo is not null) _begun.Add((key, one, two, forOne, forTwo));
             }
         }
+        _begun.Sort(BegunByKey);
+        foreach (var (_, one, two, forOne, forTwo) in _begun)
+        {
+            if (forOne is not null) _moments.QueueCollision(one.GameObject, forOne);
+            if (forTwo is not null) _moments.QueueCollision(two.GameObject, forTwo);
+        }
+        _begun.Clear();
 
         _ended.Clear();
         foreach (var (key, pair) in _contacts)
@@ -148,10 +164,15 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in _triggersSeen)
         {
             pair.Missed = 0;
-            if (!_triggers.TryAdd(key, pair)) continue;
+            if (_triggers.TryAdd(key, pair)) _entered.Add((key, pair));
+        }
+        _entered.Sort(EnteredByKey);
+        foreach (var (_, pair) in _entered)
+        {
             _moments.QueueTrigger(pair.A.GameObject, pair.B.GameObject);
             _moments.QueueTrigger(pair.B.GameObject, pair.A.GameObject);
         }
+        _entered.Clear();
 
         _ended.Clear();
         foreach (var (key, pair) in _triggers)

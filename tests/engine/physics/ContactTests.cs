@@ -133,4 +133,21 @@ public class ContactTests : IDisposable
         Assert.Equal(0.5f, cube.Transform.Position.Y, 0.05f);
         Assert.Same(ground, Assert.Single(cube.GetComponent<ContactRecorder>()!.Collisions).Other);
     }
+
+    [Fact]
+    public void Moments_that_begin_in_one_step_arrive_in_the_order_the_objects_were_made()
+    {
+        // The physics library finds pairs in an order that changes from process to process; the game must not.
+        var coins = new List<GameObject>();
+        for (var i = 0; i < 12; i++) coins.Add(_f.Trigger(new Vector3(i % 4 * 0.3f - 0.45f, 1, i / 4 * 0.3f - 0.3f), new Vector3(0.4f)));
+        var tiles = new List<GameObject>();
+        for (var i = 0; i < 4; i++) tiles.Add(_f.Floor(new Vector3(i % 2 * 2 - 1, -0.5f, i / 2 * 2 - 1), new Vector3(2, 1, 2)));
+        var ball = _f.Ball(new Vector3(0, 1, 0));
+
+        _f.Run(1f);
+
+        var heard = ball.GetComponent<ContactRecorder>()!;
+        Assert.Equal(coins, heard.Triggers);
+        Assert.Equal(tiles, heard.Collisions.Select(c => c.Other));
+    }
 }
