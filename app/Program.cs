@@ -45,17 +45,6 @@ public static class Program
 
     private static int Run(AppOptions options, string dataFolder)
     {
-        // A window start compiles on spare cores what the last start compiled; headless runs have no start to speed up.
-        if (!options.Headless) StartupJit.Start();
-        using var runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = options.Seed,
-            DataFolder = dataFolder,
-            Headless = options.Headless,
-            Offline = options.Offline,
-            AssumeOnline = options.AssumeOnline,
-            LogToStdout = options.Headless,
-        });
         var launch = new GameLaunch
         {
             StartAt = StartScreenOf(options.Play),
@@ -64,33 +53,68 @@ public static class Program
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
         };
-        AutoPlayer? autoplay = null;
+        return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
+    }
 
-        int frames;
-        if (options.Headless)
+    private static int RunHeadless(AppOptions options, string dataFolder, GameLaunch launch)
+    {
+        using var runtime = NewRuntime(options, dataFolder);
+        var autoplay = launch.Start(runtime);
+        var frames = HeadlessHost.Run(runtime, options.Frames ?? int.MaxValue);
+        runtime.Device.NotifyQuit();
+        Report(runtime, autoplay, frames);
+        return 0;
+    }
+
+    private static int RunInWindow(AppOptions options, string dataFolder, GameLaunch launch)
+    {
+        // A window start compiles on spare cores what the last start compiled; headless runs have no start to speed up.
+        StartupJit.Start();
+        Runtime? runtime = null;
+        AutoPlayer? autoplay = null;
+        try
         {
-            autoplay = launch.Start(runtime);
-            frames = HeadlessHost.Run(runtime, options.Frames ?? int.MaxValue);
-            runtime.Device.NotifyQuit();
-        }
-        else
-        {
-            // The first scene is built while the window opens.
-            var result = WindowHost.Run(runtime, new WindowOptions
+            // The game and its first scene are made while the window opens.
+            var result = WindowHost.Run(new WindowOptions
             {
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 MaxFrames = options.Frames ?? 0,
                 ScreenshotPath = options.Screenshot,
-            }, whileOpening: () => autoplay = launch.Start(runtime));
+            }, buildWhileOpening: () =>
+            {
+                runtime = NewRuntime(options, dataFolder);
+                autoplay = launch.Start(runtime);
+                return runtime;
+            });
             if (!result.Succeeded)
             {
                 Console.Error.WriteLine($"plinkaro: {result.Error}");
                 return 1;
             }
-            frames = result.Frames;
+            Report(runtime!, autoplay, result.Frames);
+            return 0;
         }
+        finally
+        {
+            runtime?.Dispose();
+        }
+    }
+
+    private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
+    {
+        Seed = options.Seed,
+        DataFolder = dataFolder,
+        Headless = options.Headless,
+        Offline = options.Offline,
+        AssumeOnline = options.AssumeOnline,
+        LogToStdout = options.Headless,
+    });
+
+    /// <summary>The lines of the built-in players, for runs that had one.</summary>
+    private static void Report(Runtime runtime, AutoPlayer? autoplay, int frames)
+    {
         if (autoplay is not null)
         {
             var save = SaveData.Instance!;
@@ -99,7 +123,6 @@ public static class Program
         }
         if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
             Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));
-        return 0;
     }
 
     private static StartScreen StartScreenOf(PlayMode mode) => mode switch

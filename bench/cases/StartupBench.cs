@@ -62,20 +62,23 @@ public sealed class StartupBench : IBenchCase
     {
         var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
         StartupJit.Start(); // as the app does for a window start
+        Runtime? runtime = null;
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
-            var result = WindowHost.Run(runtime, new WindowOptions { MaxFrames = 600 }, whileOpening: () =>
+            var result = WindowHost.Run(new WindowOptions { MaxFrames = 600 }, buildWhileOpening: () =>
             {
+                runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
                 new GameLaunch().Start(runtime);
                 var probe = runtime.Scene.Add(new GameObject("startup probe"));
                 probe.AddComponent(new ReportMenuFrame());
                 runtime.Scene.DontDestroyOnLoad(probe);
+                return runtime;
             });
             return result.Succeeded ? 0 : 1;
         }
         finally
         {
+            runtime?.Dispose();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

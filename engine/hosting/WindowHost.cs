@@ -19,18 +19,23 @@ namespace Plinkaro.Engine.Hosting;
 /// </remarks>
 public static partial class WindowHost
 {
+    /// <summary>Runs <paramref name="runtime"/> in a new window.</summary>
     /// <param name="runtime">The game to run; its drawer, input source and clipboard are the window's until the end.</param>
     /// <param name="options">Size, frame limit, screenshot.</param>
-    /// <param name="whileOpening">
-    /// Set-up that needs no window (building the first scene): it runs on a worker while the window opens, which
-    /// takes a quarter of a second, and the first frame waits for it. It must not touch the drawing device; an
-    /// exception from it ends the run as if thrown here.
+    public static WindowRunResult Run(Runtime runtime, WindowOptions options) => Run(options, () => runtime);
+
+    /// <summary>Opens a window while <paramref name="buildWhileOpening"/> makes the game to run in it.</summary>
+    /// <param name="options">Size, frame limit, screenshot.</param>
+    /// <param name="buildWhileOpening">
+    /// Makes the runtime and its first scene, which need no window: it runs on a worker while the window opens
+    /// (a quarter of a second), and the first frame waits for it. It must not touch the drawing device; an
+    /// exception from it ends the run as if thrown here. Not called when no display answers.
     /// </param>
-    public static WindowRunResult Run(Runtime runtime, WindowOptions options, Action? whileOpening = null)
+    public static WindowRunResult Run(WindowOptions options, Func<Runtime> buildWhileOpening)
     {
         if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
 
-        var setUp = whileOpening is null ? Task.CompletedTask : Task.Run(whileOpening);
+        var setUp = Task.Run(buildWhileOpening);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The interface fonts need no window either: rasterized on a worker too.
         var fonts = Task.Run(RaylibUiPainter.RasterizeFonts);
@@ -39,10 +44,11 @@ public static partial class WindowHost
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         // The window holds a connection of its own now: the check's may go without the server resetting in between.
         CloseX11(probe);
+        Runtime runtime;
         try
         {
             // Waited for on every path: the caller may dispose of the runtime as soon as this returns.
-            setUp.GetAwaiter().GetResult();
+            runtime = setUp.GetAwaiter().GetResult();
         }
         catch
         {

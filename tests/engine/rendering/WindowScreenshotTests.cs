@@ -29,8 +29,12 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         Camera? camera = null;
 
         // The scene is built while the window opens, as the game's first scene is.
-        var result = WindowHost.Run(runtime, new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path },
-            whileOpening: () => camera = BuildScene(runtime));
+        var result = WindowHost.Run(new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path },
+            buildWhileOpening: () =>
+            {
+                camera = BuildScene(runtime);
+                return runtime;
+            });
 
         Assert.True(result.Succeeded, result.Error);
         Assert.Equal(5, result.Frames);
@@ -66,8 +70,8 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         }
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
 
-        var thrown = Assert.Throws<InvalidDataException>(() => WindowHost.Run(runtime, new WindowOptions { Width = 320, Height = 180, MaxFrames = 5 },
-            whileOpening: () => throw new InvalidDataException("broken level file")));
+        var thrown = Assert.Throws<InvalidDataException>(() => WindowHost.Run(new WindowOptions { Width = 320, Height = 180, MaxFrames = 5 },
+            buildWhileOpening: () => throw new InvalidDataException("broken level file")));
 
         Assert.Equal("broken level file", thrown.Message);
         Assert.False(Raylib_cs.Raylib.IsWindowReady());
