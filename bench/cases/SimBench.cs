@@ -6,6 +6,10 @@ namespace Plinkaro.Bench;
 /// One whole quick-mode level played headless by the autoplay player, as fast as the machine allows: how many
 /// times faster than real time the game simulates. A level is the first run ended by a win or a loss.
 /// </summary>
+/// <remarks>
+/// A cold level also pays for compiling the game's code; <c>--warm N</c> plays N levels untimed first, so the
+/// figure is that of the level after them, as in a long session.
+/// </remarks>
 public sealed class SimBench : IBenchCase
 {
     public string Name => "sim";
@@ -16,24 +20,32 @@ public sealed class SimBench : IBenchCase
         var seed = args.Int("seed", 1);
         var maxFrames = args.Int("max-frames", 60 * 60 * 15);
         var trace = args.Int("trace", 0);
+        var warm = args.Int("warm", 0);
         using var session = new GameSession(seed);
+        if (warm > 0 && !session.RunUntilEnded(warm, maxFrames * warm, GameSession.StallLimitSeconds))
+        {
+            Console.Error.WriteLine($"sim: seed {seed}: the warm-up levels did not end: {session.Describe()}");
+            return 1;
+        }
+        var (framesBefore, secondsBefore, winsBefore) = (session.Frames, session.GameSeconds, session.Stats.Wins);
         var clock = Stopwatch.StartNew();
-        var ended = session.RunUntilEnded(1, maxFrames, GameSession.StallLimitSeconds, afterFrame: trace > 0 ? () =>
+        var ended = session.RunUntilEnded(warm + 1, maxFrames, GameSession.StallLimitSeconds, afterFrame: trace > 0 ? () =>
         {
             if (session.Frames % trace == 0) Console.Error.WriteLine(session.Describe());
         } : null);
         var wall = clock.Elapsed.TotalSeconds;
+        var gameSeconds = session.GameSeconds - secondsBefore;
         if (!ended)
         {
             Console.Error.WriteLine($"sim: seed {seed}: the level did not end (stalled or {maxFrames} frames): {session.Describe()}");
             foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
         }
-        else Console.WriteLine($"sim: seed {seed}: {(session.Stats.Wins > 0 ? "won" : "lost")} after {session.GameSeconds:0.0} game seconds");
+        else Console.WriteLine($"sim: seed {seed}: level {warm + 1} {(session.Stats.Wins > winsBefore ? "won" : "lost")} after {gameSeconds:0.0} game seconds");
         BenchResult.Print(Name,
-            ("x_realtime", session.GameSeconds / wall),
-            ("frames", session.Frames),
+            ("x_realtime", gameSeconds / wall),
+            ("frames", session.Frames - framesBefore),
             ("wall_s", wall),
-            ("game_s", session.GameSeconds),
+            ("game_s", gameSeconds),
             ("ended", ended ? 1 : 0));
         return ended ? 0 : 1;
     }
