@@ -12,8 +12,9 @@ public sealed partial class Transform
     private Vector3 _lossyScale;
     private long _version;
 
-    /// <summary>Told of every change of <see cref="Version"/>: the physics body of the object, which then syncs it.</summary>
-    /// <remarks>Only a fresh transform can change without telling, and a watcher reads the version when it starts.</remarks>
+    /// <summary>Told when <see cref="Version"/> changes: the physics body of the object, which then syncs it.</summary>
+    /// <remarks>Told once until the version is read again (a stale transform's further changes are already told);
+    /// a new transform is stale without telling, so a watcher reads the version when it starts watching.</remarks>
     internal ITransformWatcher? Watcher { get; set; }
 
     /// <summary>

@@ -41,11 +41,13 @@ public sealed partial class PhysicsWorld
     /// them in the order of its pair table, which is laid out by a hash seeded anew in every process, and the
     /// game's answer to two moments of one step (two balls met at once) may depend on which comes first.
     /// </summary>
-    private readonly List<(long Key, PhysicsBody One, PhysicsBody Two, Collision? ForOne, Collision? ForTwo)> _begun = new();
+    private readonly List<BegunContact> _begun = new();
     private readonly List<(long Key, TriggerPair Pair)> _entered = new();
-    private static readonly Comparison<(long Key, PhysicsBody One, PhysicsBody Two, Collision? ForOne, Collision? ForTwo)> BegunByKey =
-        static (a, b) => a.Key.CompareTo(b.Key);
+    private static readonly Comparison<BegunContact> BegunByKey = static (a, b) => a.Key.CompareTo(b.Key);
     private static readonly Comparison<(long Key, TriggerPair Pair)> EnteredByKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    /// <summary>A pair that began touching, with the moment for each of its objects that listens (null otherwise).</summary>
+    private readonly record struct BegunContact(long Key, GameObject One, GameObject Two, Collision? ForOne, Collision? ForTwo);
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -81,14 +83,14 @@ public sealed partial class PhysicsWorld
                 // listens get no event object at all: most touching pairs are props on props.
                 var forOne = ListensToCollisions(one.GameObject) ? new Collision(two.GameObject, impulse, point, -normal) : null;
                 var forTwo = ListensToCollisions(two.GameObject) ? new Collision(one.GameObject, impulse, point, normal) : null;
-                if (forOne is not null || forTwo is not null) _begun.Add((key, one, two, forOne, forTwo));
+                if (forOne is not null || forTwo is not null) _begun.Add(new BegunContact(key, one.GameObject, two.GameObject, forOne, forTwo));
             }
         }
         _begun.Sort(BegunByKey);
         foreach (var (_, one, two, forOne, forTwo) in _begun)
         {
-            if (forOne is not null) _moments.QueueCollision(one.GameObject, forOne);
-            if (forTwo is not null) _moments.QueueCollision(two.GameObject, forTwo);
+            if (forOne is not null) _moments.QueueCollision(one, forOne);
+            if (forTwo is not null) _moments.QueueCollision(two, forTwo);
         }
         _begun.Clear();
 
