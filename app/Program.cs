@@ -68,8 +68,6 @@ public static class Program
 
     private static int RunInWindow(AppOptions options, string dataFolder, GameLaunch launch)
     {
-        // A window start compiles on spare cores what the last start compiled; headless runs have no start to speed up.
-        StartupJit.Start();
         Runtime? runtime = null;
         AutoPlayer? autoplay = null;
         try
@@ -84,6 +82,9 @@ public static class Program
                 ScreenshotPath = options.Screenshot,
             }, buildWhileOpening: () =>
             {
+                // A window start compiles on spare cores what the last start compiled (headless runs have no start
+                // to speed up); begun only once a display answered, so a refused start leaves the record alone.
+                StartupJit.Start();
                 runtime = NewRuntime(options, dataFolder);
                 autoplay = launch.Start(runtime);
                 return runtime;

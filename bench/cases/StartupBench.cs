@@ -61,12 +61,12 @@ public sealed class StartupBench : IBenchCase
     private static int RunAppChild()
     {
         var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
-        StartupJit.Start(); // as the app does for a window start
         Runtime? runtime = null;
         try
         {
             var result = WindowHost.Run(new WindowOptions { MaxFrames = 600 }, buildWhileOpening: () =>
             {
+                StartupJit.Start(); // as the app does for a window start
                 runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
                 new GameLaunch().Start(runtime);
                 var probe = runtime.Scene.Add(new GameObject("startup probe"));

@@ -14,10 +14,12 @@ public sealed class NoDisplayTests : IDisposable
     public void Without_a_display_the_game_says_how_to_go_on_and_exits_with_1()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "plinkaro.dll"), "--data-dir", _folder, "--frames", "5" })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "plinkaro.dll"), "--data-dir", Path.Combine(_folder, "data"), "--frames", "5" })
             start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        var cache = Path.Combine(_folder, "cache");
+        start.Environment["XDG_CACHE_HOME"] = cache;
 
         using var game = Process.Start(start)!;
         var error = game.StandardError.ReadToEndAsync();
@@ -29,5 +31,7 @@ public sealed class NoDisplayTests : IDisposable
         Assert.Single(lines);
         Assert.StartsWith("plinkaro: No display found", lines[0]);
         Assert.Contains("--headless", lines[0]);
+        // A refused start records no compile profile over the last real start's.
+        Assert.False(Directory.Exists(cache) && Directory.EnumerateFileSystemEntries(cache, "*", SearchOption.AllDirectories).Any());
     }
 }
