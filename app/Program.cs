@@ -112,6 +112,7 @@ public static class Program
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,
         LogToStdout = options.Headless,
+        LogLevel = options.LogLevel,
     });
 
     /// <summary>The lines of the built-in players, for runs that had one.</summary>
