@@ -97,10 +97,10 @@ public sealed class SaveData
     /// Adds <paramref name="amount"/> coins (a negative amount spends them). The balance saturates: it never
     /// passes <see cref="int.MaxValue"/> nor goes below 0, so no reward can wrap it around.
     /// </summary>
-    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
+    public void AddCoins(int amount) => Coins = Math.Max(0, Counts.Add(Coins, amount));
 
     /// <summary>Moves on to the next quick-mode level; the highest level number stays where it is.</summary>
-    public void AdvanceLevel() => Levelnumber = (int)Math.Min((long)Levelnumber + 1, int.MaxValue);
+    public void AdvanceLevel() => Levelnumber = Counts.Add(Levelnumber, 1);
 
     /// <summary>
     /// The digest copy: a new record built with the copying constructor from the fields of <see cref="Instance"/>

@@ -64,7 +64,7 @@ public sealed class DailyBoxReward : Behaviour
             return;
         }
         box.collectAdd_Coin = Coins;
-        save.Coins = RoyalItemDisplayer.SaturatingAdd(save.Coins, Coins);
+        save.AddCoins(Coins);
         CorvantaDataBase.SaveProgress();
         Say(Text(TextKeys.CarBoxPaid, Coins));
     }
