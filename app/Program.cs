@@ -52,6 +52,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
     }
@@ -105,12 +106,13 @@ public static class Program
 
     private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
     {
-        Seed = options.Seed,
+        Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,
         LogToStdout = options.Headless,
+        LogLevel = options.LogLevel,
     });
 
     /// <summary>The lines of the built-in players, for runs that had one.</summary>

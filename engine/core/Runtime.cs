@@ -29,7 +29,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout };
+        Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout, MinimumLevel = Options.LogLevel };
         Time = new Time();
         Random = new EngineRandom(Options.Seed);
         Scheduler = new Scheduler(Time, Log);

@@ -56,7 +56,7 @@ public sealed partial class Kord_Cam
 
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
-        Runtime.Log.Info("Follow me");
+        Runtime.Log.Debug("Follow me");
         if (useOcclusion) OccludeRay(ballPosition);
     }
 

@@ -54,6 +54,6 @@ public sealed class ballControl : Behaviour
             _ => null,
         };
         if (mode is { } m) SphereRB.AddForce(push, m);
-        Runtime.Log.Info("Ball speed " + SphereRB.Velocity.Length().ToString("0.00", CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("Ball speed " + SphereRB.Velocity.Length().ToString("0.00", CultureInfo.InvariantCulture));
     }
 }

@@ -21,6 +21,8 @@ public sealed record GameLaunch
     /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
     public bool AdsCloseThemselves { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
+    public int? RunSeed { get; init; }
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
@@ -33,7 +35,7 @@ public sealed record GameLaunch
         var cues = Task.Run(() => new SoundCues());
         var resources = new ResourceLibrary(runtime.Log);
         LocalizationManager.UseResources(resources);
-        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));

@@ -116,9 +116,9 @@ public sealed class GamePlayManagerTests : RunTest
         var before = File.ReadAllText(SavePath);
 
         Manager.GameLose();
-        run.StepSeconds(1f);
-
         Assert.True(Manager.IsGameOver);
+        run.StepSeconds(GamePlayManager.LossShowSeconds + GamePlayManager.InterstitialDelay + 0.1f);
+
         Assert.True(Manager.lostPanel!.ActiveSelf);
         Assert.False(Manager.winPanel!.ActiveSelf);
         Assert.Equal(4, Record.Levelnumber);
