@@ -11,7 +11,8 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     /// <summary>Quit after this many frames; null runs until the window closes (headless: until quit).</summary>
     public int? Frames { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The <c>--seed</c> given; null when none was (the random source then starts from the clock).</summary>
+    public int? Seed { get; init; }
     public PlayMode Play { get; init; } = PlayMode.Start;
     public string? DataDir { get; init; }
     public bool Offline { get; init; }

@@ -61,6 +61,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
     }
@@ -114,7 +115,7 @@ public static class Program
 
     private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
     {
-        Seed = options.Seed,
+        Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
         Headless = options.Headless,
         Offline = options.Offline,
