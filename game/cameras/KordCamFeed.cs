@@ -28,6 +28,6 @@ public sealed class KordCamFeed : Behaviour
     {
         if (rig is null) return;
         if (rig.cameraMode == Kord_Cam.CameraMode.FPS && rig.playerCar is { IsDestroyed: false } ball)
-            rig.Transform.Position = ball.Transform.Position + Vector3.UnitY * hoodHeight;
+            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight;
     }
 }

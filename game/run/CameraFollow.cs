@@ -4,7 +4,7 @@ using Plinkaro.Engine;
 namespace Plinkaro.Game.Run;
 
 /// <summary>Eases its object towards the target plus an offset: a fixed share of the remaining distance per frame.</summary>
-/// <remarks>Moves after all updates, once the target has moved for the frame.</remarks>
+/// <remarks>Moves after all updates, once the target has moved for the frame, toward where the target is drawn.</remarks>
 public sealed class CameraFollow : Behaviour
 {
     public Transform? target;
@@ -14,6 +14,6 @@ public sealed class CameraFollow : Behaviour
     protected override void LateUpdate()
     {
         if (target is null || target.GameObject.IsDestroyed) return;
-        Transform.Position = Vector3.Lerp(Transform.Position, target.Position + offset, Math.Clamp(smoothSpeed, 0f, 1f));
+        Transform.Position = Vector3.Lerp(Transform.Position, target.DrawnPosition + offset, Math.Clamp(smoothSpeed, 0f, 1f));
     }
 }

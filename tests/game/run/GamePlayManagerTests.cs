@@ -220,7 +220,7 @@ public sealed class GamePlayManagerTests : RunTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Leaving_while_paused_restores_the_game_speed_and_loads_after_the_loading_panel(bool nextRun)
+    public void Leaving_while_paused_restores_the_game_speed_and_loads_right_after_the_loading_panel(bool nextRun)
     {
         var run = Run;
         var loads = new List<string>();
@@ -234,9 +234,9 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal(nextRun, GameManager.Instance.ReloadGame);
         Assert.True(Manager.LoadingPanel!.ActiveSelf);
-        run.StepSeconds(2.9f);
         Assert.Empty(loads);
-        run.StepSeconds(0.2f);
+        // No interstitial is underway, so nothing holds the load past the panel's first frame.
+        run.StepSeconds(0.1f);
         Assert.Equal(["GamePlay"], loads);
         Assert.Equal(["click", "click"], run.Played);
     }
