@@ -98,7 +98,7 @@ internal sealed class StuntFixture : IDisposable
         wiring.Coin(coin);
         var gate = Piece("CheckPoint Gate", new Vector3(0, 1, 20));
         gate.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
-        wiring.CheckPoint(gate, Piece("CheckPoint Spot", CheckPointSpot).Transform, Piece("Before CheckPoint", BeforeCheckPoint).Transform);
+        wiring.CheckPoint(gate, Piece("CheckPoint Spot", CheckPointSpot).Transform, Piece("Before CheckPoint", BeforeCheckPoint).Transform, 1);
         var hazard = Piece("Hazard", new Vector3(0, 1, 30));
         hazard.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
         wiring.Hazard(hazard);
