@@ -106,9 +106,7 @@ public sealed partial class ManagerHere : Behaviour
         SoundManager.Instance?.StopMenuMusic();
         SoundManager.Instance?.StopGameplayMusic();
         audios?.PlayStuntModeSfxLoop();
-        var settings = Runtime.Device.Settings;
-        TutorialPanel?.SetActive(settings.GetInt("Show") == 0);
-        settings.SetInt("Show", 1);
+        FirstRunTutorial();
         GameManager.Instance.LoadSaveData();
         if (!IsDebug) ChooseLevel();
         BallController = PlayerBall?.GetComponent<PlayerController>();
