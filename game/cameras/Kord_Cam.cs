@@ -110,7 +110,7 @@ public sealed partial class Kord_Cam : Behaviour
                 if (useOrbitInHoodCameraMode) OrbitStep(dt);
                 break;
             case CameraMode.WHEEL or CameraMode.CINEMATIC:
-                if (useOcclusion && Occluding(playerCar.Transform.Position)) cameraMode = CameraMode.TPS;
+                if (useOcclusion && Occluding(playerCar.Transform.DrawnPosition)) cameraMode = CameraMode.TPS;
                 break;
             case CameraMode.TOP:
                 TopStep(dt);

@@ -124,7 +124,7 @@ public sealed partial class ManagerHere
         WinPanel?.SetActive(true);
         var count = BallController?.count ?? 0;
         if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = count.ToString(CultureInfo.InvariantCulture);
-        if (SaveData.Instance is { } save) save.Coins += count;
+        SaveData.Instance?.AddCoins(count);
         CorvantaDataBase.SaveProgress();
     }
 
@@ -145,9 +145,9 @@ public sealed partial class ManagerHere
     public void DoubleCoinCallBack()
     {
         DoubleCoinBtn?.GameObject.SetActive(false);
-        var doubled = (BallController?.count ?? 0) * 2;
-        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = doubled.ToString(CultureInfo.InvariantCulture);
-        if (SaveData.Instance is { } save) save.Coins += doubled / 2;
+        var count = BallController?.count ?? 0;
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Counts.Add(count, count).ToString(CultureInfo.InvariantCulture);
+        SaveData.Instance?.AddCoins(count);
         CorvantaDataBase.SaveProgress();
     }
 

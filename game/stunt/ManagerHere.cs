@@ -29,7 +29,6 @@ public sealed partial class ManagerHere : Behaviour
     public const float WinPanelDelay = 2.2f;
     public const float EndInterstitialDelay = 0.8f;
     public const float PauseInterstitialDelay = 0.7f;
-    public const float SceneChangeWait = 3f;
     public const int FullLives = 3;
 
     public static ManagerHere? Instance;

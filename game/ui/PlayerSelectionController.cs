@@ -145,7 +145,7 @@ public sealed class PlayerSelectionController : Behaviour
             NotEnoughCoinsPanel?.SetActive(true);
             return;
         }
-        save.Coins -= price;
+        save.AddCoins(-price);
         save.BallData[currentIndex].isUnlocked = true;
         CheckBallLockingUnlocking(currentIndex);
         CorvantaDataBase.SaveProgress();
@@ -175,7 +175,7 @@ public sealed class PlayerSelectionController : Behaviour
         if (!IsViewedInRange()) return;
         var ball = Balls[currentIndex];
         var data = Record.BallData[currentIndex];
-        data.WatchedVideos++;
+        data.AddWatchedVideo();
         ball.TotalWatchedVideoForThisPlayer = data.WatchedVideos;
         if (data.WatchedVideos >= ball.TotalVideosToUnlockPlayer) data.isUnlocked = true;
         CorvantaDataBase.SaveProgress();

@@ -4,6 +4,7 @@ using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Stunt;
@@ -51,6 +52,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var managerObject = new GameObject("Stunt Manager");
         managerObject.AddComponent(new DatabaseInit());
         var manager = new ManagerHere();
+        manager.LevelEnded += _ => ScreenAdRequests.CountFinishedRun();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = Levels(new StuntLevelWiring(manager), runtime).ToList();

@@ -116,9 +116,9 @@ public sealed class GamePlayManagerTests : RunTest
         var before = File.ReadAllText(SavePath);
 
         Manager.GameLose();
-        run.StepSeconds(1f);
-
         Assert.True(Manager.IsGameOver);
+        run.StepSeconds(GamePlayManager.LossShowSeconds + GamePlayManager.InterstitialDelay + 0.1f);
+
         Assert.True(Manager.lostPanel!.ActiveSelf);
         Assert.False(Manager.winPanel!.ActiveSelf);
         Assert.Equal(4, Record.Levelnumber);
@@ -202,7 +202,7 @@ public sealed class GamePlayManagerTests : RunTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Leaving_while_paused_restores_the_game_speed_and_loads_after_the_loading_panel(bool nextRun)
+    public void Leaving_while_paused_restores_the_game_speed_and_loads_right_after_the_loading_panel(bool nextRun)
     {
         var run = Run;
         var loads = new List<string>();
@@ -216,9 +216,9 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal(nextRun, GameManager.Instance.ReloadGame);
         Assert.True(Manager.LoadingPanel!.ActiveSelf);
-        run.StepSeconds(2.9f);
         Assert.Empty(loads);
-        run.StepSeconds(0.2f);
+        // No interstitial is underway, so nothing holds the load past the panel's first frame.
+        run.StepSeconds(0.1f);
         Assert.Equal(["GamePlay"], loads);
         Assert.Equal(["click", "click"], run.Played);
     }

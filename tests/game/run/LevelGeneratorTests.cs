@@ -73,8 +73,10 @@ public sealed class LevelGeneratorTests : RunTest
         var parent = generator.GenrateLevelParent!;
         var counts = new HashSet<int>();
 
-        for (var level = 0; level < 300; level++)
+        for (var level = 1; level <= 300; level++)
         {
+            // Each level number draws its own track.
+            Record.Levelnumber = level;
             var before = parent.ChildCount;
             generator.GenerateLevel();
             var patches = parent.Children.Skip(before).Select(Entry).ToList();
@@ -126,6 +128,7 @@ public sealed class LevelGeneratorTests : RunTest
             foreach (var ball in Run.AllBalls.Transform.Children) Run.Runtime.Scene.Destroy(ball.GameObject);
             foreach (var patch in generator.GenrateLevelParent!.Children) Run.Runtime.Scene.Destroy(patch.GameObject);
             Run.Step();
+            Record.Levelnumber++;
             generator.GenerateLevel();
             Run.Step();
         }

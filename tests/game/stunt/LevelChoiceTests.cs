@@ -62,7 +62,7 @@ public sealed class LevelChoiceTests : StuntTest
         Assert.True(stunt.Manager.LoadingPanel!.ActiveSelf);
         Assert.Equal(Levels, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
         Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevelComplete"));
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.1f);
+        stunt.StepSeconds(0.1f);
 
         var reloaded = ManagerHere.Instance!;
         Assert.NotSame(stunt.Manager, reloaded);
@@ -77,11 +77,11 @@ public sealed class LevelChoiceTests : StuntTest
         var stunt = Build(Levels).Started();
 
         stunt.Manager.OnClickNextButton();
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.7f);
+        stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
 
         ManagerHere.Instance.OnClickRestartButton();
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.7f);
+        stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
         Assert.False(stunt.Runtime.Device.Settings.HasKey("RampLevelComplete"));
     }
