@@ -11,6 +11,8 @@ namespace Plinkaro.App;
 /// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
+    private const string LockFileName = "plinkaro.lock";
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -40,6 +42,13 @@ public static class Program
             Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
             return 1;
         }
+        // Held to the end of the process: a second game on the folder would save over this one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, LockFileName, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"plinkaro: {lockProblem}");
+            return 1;
+        }
         return Run(options, dataFolder);
     }
 
@@ -52,6 +61,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
     }
@@ -105,12 +115,13 @@ public static class Program
 
     private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
     {
-        Seed = options.Seed,
+        Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,
         LogToStdout = options.Headless,
+        LogLevel = options.LogLevel,
     });
 
     /// <summary>The lines of the built-in players, for runs that had one.</summary>

@@ -14,6 +14,8 @@ public sealed class RuntimeOptions
     public bool AssumeOnline { get; init; }
     public bool LogToStdout { get; init; }
     public bool LogEnabled { get; init; } = true;
+    /// <summary>The least level the log writes; <see cref="Diagnostics.LogLevel.Debug"/> adds the per-frame lines and dumps.</summary>
+    public Diagnostics.LogLevel LogLevel { get; init; } = Diagnostics.LogLevel.Info;
     /// <summary>Frame time of the headless host in seconds.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
 }

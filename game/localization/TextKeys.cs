@@ -36,6 +36,9 @@ public static class TextKeys
     public const string VersionPrefix = "version_prefix";
     public const string HudLevelPrefix = "hud_level_prefix";
     public const string HudPause = "hud_pause";
+    public const string HintSteer = "hint_steer";
+    public const string HintMerge = "hint_merge";
+    public const string HintHurt = "hint_hurt";
     public const string PauseTitle = "pause_title";
     public const string PauseResume = "pause_resume";
     public const string PauseHome = "pause_home";

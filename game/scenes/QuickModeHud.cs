@@ -40,6 +40,7 @@ public static class QuickModeHud
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
 
         SoundToggle(t);
+        manager.runHint = Hint(t);
 
         manager.startCounter = Group(t, "Countdown");
         manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
@@ -54,6 +55,17 @@ public static class QuickModeHud
         manager.winPanel = WinPanel(t, manager);
         manager.lostPanel = LossPanel(t, manager);
         return canvas;
+    }
+
+    /// <summary>The hint line under the distance bar; it lets drags through to the steering.</summary>
+    private static RunHint Hint(Transform parent)
+    {
+        var hint = Group(parent, "Hint");
+        var pill = Panel(hint.Transform, "Hint Pill", Top, new Vector2(0, 160), new Vector2(620, 64), Palette.Panel, 32, Top);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
+        text.GameObject.AddComponent(new LocalizedText { textComponent = text });
+        return hint.AddComponent(new RunHint { pill = pill, text = text.GetComponent<LocalizedText>() });
     }
 
     private static void SoundToggle(Transform parent)

@@ -147,7 +147,7 @@ public sealed class PlayerSelectionController : Behaviour
             NotEnoughCoinsPanel?.SetActive(true);
             return;
         }
-        save.Coins -= price;
+        save.AddCoins(-price);
         save.BallData[currentIndex].isUnlocked = true;
         save.LastSelectedBall = currentIndex;
         CheckBallLockingUnlocking(currentIndex);
@@ -178,7 +178,7 @@ public sealed class PlayerSelectionController : Behaviour
         if (!IsViewedInRange()) return;
         var ball = Balls[currentIndex];
         var data = Record.BallData[currentIndex];
-        data.WatchedVideos++;
+        data.AddWatchedVideo();
         ball.TotalWatchedVideoForThisPlayer = data.WatchedVideos;
         if (!data.isUnlocked && data.WatchedVideos >= ball.TotalVideosToUnlockPlayer)
         {

@@ -148,6 +148,22 @@ public sealed class ShopTests : FreshStart, IDisposable
     }
 
     [Fact]
+    public void A_video_at_the_largest_count_keeps_that_count_and_unlocks_the_ball()
+    {
+        StartGame();
+        OpenShop();
+        Record.BallData[2].WatchedVideos = int.MaxValue;
+        CorvantaDataBase.SaveProgress();
+        var shop = OpenShop();
+        Runtime.Ui.Click(Find("Ball Tile 2"));
+
+        WatchVideo();
+        var saved = ReadFile().BallData[2];
+        Assert.Equal((true, int.MaxValue), (saved.isUnlocked, saved.WatchedVideos));
+        Assert.True(shop.SelectBtn!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_video_counts_for_the_ball_viewed_when_it_is_displayed_and_a_hidden_shop_earns_nothing()
     {
         StartGame();
