@@ -43,9 +43,9 @@ public static class QuickModeHud
         manager.runHint = Hint(t);
 
         manager.startCounter = Group(t, "Countdown");
-        // A little above the middle, below the hint line under the distance bar.
+        // At the middle, below the hint line under the distance bar.
         manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
-            Center, new Vector2(0, -60), new Vector2(300, 140));
+            Center, new Vector2(0, -10), new Vector2(300, 140));
         manager.startCounterText.Outline = 4;
 
         manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
