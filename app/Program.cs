@@ -33,7 +33,7 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        var dataFolder = options.DataDir ?? DataFolders.Default();
+        var dataFolder = options.DataDir ?? DataFolders.Default(Product.Names.FolderName);
         if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
             // Playing on would lose every bit of progress without a word.
@@ -76,6 +76,7 @@ public static class Program
             // The game and its first scene are made while the window opens.
             var result = WindowHost.Run(new WindowOptions
             {
+                Title = Product.Names.ProductName,
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -85,7 +86,7 @@ public static class Program
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
-                StartupJit.Start();
+                StartupJit.Start(Product.Names.FolderName);
                 runtime = NewRuntime(options, dataFolder);
                 autoplay = launch.Start(runtime);
                 return runtime;
@@ -108,6 +109,7 @@ public static class Program
     {
         Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
+        Product = Product.Names,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,
