@@ -11,6 +11,8 @@ namespace Plinkaro.App;
 /// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
+    private const string LockFileName = "plinkaro.lock";
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -38,6 +40,13 @@ public static class Program
         {
             // Playing on would lose every bit of progress without a word.
             Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
+            return 1;
+        }
+        // Held to the end of the process: a second game on the folder would save over this one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, LockFileName, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"plinkaro: {lockProblem}");
             return 1;
         }
         return Run(options, dataFolder);

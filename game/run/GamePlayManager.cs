@@ -16,7 +16,6 @@ public sealed class GamePlayManager : Behaviour
 {
     public const float InterstitialDelay = 0.7f;
     public const float RewardedDelay = 0.1f;
-    public const float SceneChangeWait = 3f;
     /// <summary>Seconds of game time the loss is shown (the ball bursts or drops) before the loss panel.</summary>
     public const float LossShowSeconds = 0.9f;
 
@@ -200,12 +199,7 @@ public sealed class GamePlayManager : Behaviour
         if (Time.TimeScale < 1) Time.TimeScale = 1;
     }
 
-    private IEnumerator LoadNextScene(string scene)
-    {
-        LoadingPanel?.SetActive(true);
-        yield return Wait.Seconds(SceneChangeWait);
-        Runtime.Scenes.Load(scene);
-    }
+    private IEnumerator LoadNextScene(string scene) => SceneChange.BehindLoadingPanel(this, LoadingPanel, scene);
 
     private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.ShowInterstitialAd(this, delay);
 

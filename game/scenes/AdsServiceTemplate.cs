@@ -69,6 +69,7 @@ public static class AdsServiceTemplate
             appOpenSafeAreaImage = appOpen,
             adLoadingImage = loading,
             services = services,
+            pacing = setup?.Pacing ?? new AdPacing(),
         });
         return root;
     }

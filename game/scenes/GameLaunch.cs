@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -38,7 +39,7 @@ public sealed record GameLaunch
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
@@ -71,7 +72,7 @@ public sealed record GameLaunch
     private static readonly AdReward VideoReward = new("coins", 1);
 
     /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>
-    private AdsSetup HouseAds(Runtime runtime)
+    private AdsSetup HouseAds(Runtime runtime, ResourceLibrary resources)
     {
         var settings = HouseAdSettings.Load(runtime.Device.DataFolder, runtime.Log);
         settings = settings with
@@ -82,7 +83,8 @@ public sealed record GameLaunch
         };
         var network = new HouseAdNetwork(runtime, settings);
         runtime.Overlay = new HouseAdPresenter(network);
+        var pacing = resources.LoadAsset(AdPacing.AssetName, AdPacingJson.Default.AdPacing)?.Checked(runtime.Log) ?? new AdPacing();
         return new AdsSetup(network, settings.SdkKey, settings.AppOpenAdUnitId, settings.BannerAdUnitId,
-            settings.InterstitialAdUnitId, settings.RewardedAdUnitId);
+            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing };
     }
 }

@@ -59,6 +59,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
             LevelRewards = new List<int> { 25, 30, 40, 50, 60, 75 },
             LoadingPanel = loading,
         });
+        manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
         var hud = QuickModeHud.Build(manager, out var joystick);
         QuickModeWorld.Build(TrackType, joystick, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);

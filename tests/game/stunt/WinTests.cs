@@ -122,7 +122,7 @@ public sealed class WinTests : StuntTest
 
         var home = stunt.Manager.WinPanel!.GetComponentsInChildren<Plinkaro.Engine.Ui.Button>().First(b => b.GameObject.Name == "Home Button");
         Assert.True(stunt.Runtime.Ui.Click(home));
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.1f);
+        stunt.StepSeconds(0.1f);
 
         Assert.Equal(1, menu.Builds);
         Assert.False(GameManager.Instance.ReloadGame);
