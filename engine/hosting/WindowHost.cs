@@ -12,7 +12,7 @@ namespace Plinkaro.Engine.Hosting;
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
 /// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
 /// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. When the loop ends (close
-/// button, the game's quit, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
+/// button, the game's quit, SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
 /// shows the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
 /// </remarks>
@@ -32,6 +32,7 @@ public static partial class WindowHost
     /// </param>
     public static WindowRunResult Run(WindowOptions options, Func<Runtime> buildWhileOpening)
     {
+        using var signals = new QuitSignals();
         if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
 
         var setUp = Task.Run(buildWhileOpening);
@@ -68,7 +69,7 @@ public static partial class WindowHost
             using var backend = new RaylibRenderBackend();
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
             runtime.Drawer = drawer;
-            var frames = Loop(runtime, options, drawer, input);
+            var frames = Loop(runtime, options, drawer, input, signals);
             if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
             {
                 // The loop ended early (quit or close): draw the final state once more to capture it.
@@ -99,14 +100,14 @@ public static partial class WindowHost
     private static bool OverlayPressed(IAppOverlay overlay, RaylibInputSource input) =>
         RaylibWindow.PrimaryPressed || (overlay.SuspendsApp && input.ReadMouseButtonEdges(0).Pressed);
 
-    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input)
+    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input, QuitSignals signals)
     {
         var width = RaylibWindow.Width;
         var height = RaylibWindow.Height;
         runtime.Device.SetScreenSize(width, height);
         var focused = RaylibWindow.IsFocused;
         var frames = 0;
-        while (!runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
+        while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
             if (RaylibWindow.CloseAsked) break;
             if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
@@ -135,7 +136,7 @@ public static partial class WindowHost
             else runtime.RunFrame(RaylibWindow.FrameTime);
             frames++;
         }
-        // Closed, quit by the game or out of frames: the app ends either way.
+        // Closed, quit by the game or the system, or out of frames: the app ends either way.
         runtime.Device.NotifyQuit();
         return frames;
     }
