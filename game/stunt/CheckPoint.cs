@@ -7,6 +7,8 @@ public sealed class CheckPoint : Behaviour
 {
     public Transform? MyPos;
     public Transform? Before;
+    /// <summary>Which checkpoint of the level this is, counted from 1 along the way (0 is the spawn point).</summary>
+    public int Number;
     public ManagerHere? manager;
 
     private ManagerHere? Manager => manager ?? ManagerHere.Instance;
@@ -17,5 +19,6 @@ public sealed class CheckPoint : Behaviour
         m.audios?.PlayCheckpointSound();
         m.PlayerSpawnPoint = MyPos;
         m.beforespawnPoint = Before;
+        m.CheckpointReached(Number);
     }
 }

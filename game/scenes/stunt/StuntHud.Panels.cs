@@ -21,7 +21,7 @@ public sealed partial class StuntHud
         return panel;
     }
 
-    private static GameObject TutorialPanel(Transform parent)
+    private static GameObject TutorialPanel(Transform parent, ManagerHere manager)
     {
         var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
         (string Glyph, Color Color, string Key)[] lines =
@@ -42,14 +42,14 @@ public sealed partial class StuntHud
             text.HorizontalAlign = TextAlign.Start;
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
-            () => panel.SetActive(false)).Key(TextKeys.StuntTutorialStart);
+            manager.CloseTutorial).Key(TextKeys.StuntTutorialStart);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = go });
         return panel;
     }
 
     private static GameObject PausePanel(Transform parent, ManagerHere manager)
     {
-        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card);
+        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card, new Vector2(580, 610));
         var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, -40), new Vector2(330, 84), manager.ResumeGame)
             .Key(TextKeys.PauseResume);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
@@ -57,6 +57,8 @@ public sealed partial class StuntHud
             .Key(TextKeys.PauseRetry);
         Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.ReloadMainMenuScene)
             .Key(TextKeys.PauseHome);
+        Button(card, "How To Play Button", "", Palette.Accent.WithAlpha(0.14f), Center, new Vector2(0, 252), new Vector2(300, 60), manager.OnClickHowToPlay, 24)
+            .Key(TextKeys.StuntTutorialTitle).GetComponentInChildren<Label>(includeInactive: true)!.Color = Palette.Accent;
         return panel;
     }
 

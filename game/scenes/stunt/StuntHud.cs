@@ -45,7 +45,7 @@ public sealed partial class StuntHud
         cover.SetActive(false);
         manager.UICoverPanel = cover;
 
-        manager.TutorialPanel = TutorialPanel(t);
+        manager.TutorialPanel = TutorialPanel(t, manager);
         manager.PausePanel = PausePanel(t, manager);
         manager.WinPanel = WinPanel(t, manager);
         manager.LostPanel = LossPanel(t, manager);
