@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Stunt;
@@ -23,7 +24,10 @@ public sealed partial class StuntHud
     public StuntHud(ManagerHere manager, StuntSoundCues cues)
     {
         Canvas = Canvas("Stunt HUD", 10);
-        var t = Canvas.Transform;
+        // The HUD and its panels keep clear of the banner's strip while ads can show.
+        var safe = Group(Canvas.Transform, "HUD Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
         var main = Group(t, "Main Panel");
         manager.MainPanel = main;
