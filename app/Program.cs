@@ -35,7 +35,7 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        var dataFolder = options.DataDir ?? DataFolders.Default();
+        var dataFolder = options.DataDir ?? DataFolders.Default(Product.Names.FolderName);
         if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
             // Playing on would lose every bit of progress without a word.
@@ -85,6 +85,7 @@ public static class Program
             // The game and its first scene are made while the window opens.
             var result = WindowHost.Run(new WindowOptions
             {
+                Title = Product.Names.ProductName,
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -94,7 +95,7 @@ public static class Program
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
-                StartupJit.Start();
+                StartupJit.Start(Product.Names.FolderName);
                 runtime = NewRuntime(options, dataFolder);
                 autoplay = launch.Start(runtime);
                 return runtime;
@@ -117,6 +118,7 @@ public static class Program
     {
         Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
+        Product = Product.Names,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,

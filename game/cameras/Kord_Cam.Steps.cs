@@ -37,7 +37,8 @@ public sealed partial class Kord_Cam
         if (orbit) wanted *= RigMath.Turn(Vector3.UnitX, orbitY);
         if (Runtime.Input.GetKey(Key.B)) wanted *= RigMath.Turn(Vector3.UnitY, 180f);
         wantedRotation = wanted;
-        currentRotation = Time.GameTime < 1.0 ? wanted : Quaternion.Lerp(currentRotation, wanted, RigMath.Ease(TPSRotationDamping, dt));
+        currentRotation = Time.GameTime < 1.0 || _snap ? wanted : Quaternion.Lerp(currentRotation, wanted, RigMath.Ease(TPSRotationDamping, dt));
+        _snap = false;
 
         TPSTiltAngle = TiltFor(playerVelocity.X);
         var k = SpeedFactor(playerRigid.Velocity.Length());

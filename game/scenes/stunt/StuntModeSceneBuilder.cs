@@ -5,6 +5,7 @@ using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Stunt;
@@ -75,8 +76,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
-        scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
+        var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
             camera.GetComponent<OrbitCamera>(), manager.MainPanel!.Transform, new Vector2(-116, 28)));
+        manager.BallPlaced += switcher.GetComponent<StuntCameraSwitcher>()!.Recentre;
 
         var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;

@@ -187,6 +187,24 @@ public sealed class GamePlayManagerTests : RunTest
     }
 
     [Fact]
+    public void The_ball_waits_for_the_countdown_steerable_but_not_rolling_and_rolls_once_it_ends()
+    {
+        var run = Build(m => (m.StartCounter, m.MaximumCounter) = (true, 1f));
+        run.Step();
+        var start = run.Player.Transform.Position;
+        run.Runtime.Input.SetVirtualAxis("Horizontal", 1);
+        run.StepSeconds(0.8f);
+
+        Assert.True(Manager.IsHoldingBall);
+        Assert.Equal(start.Z, run.Player.Transform.Position.Z, 3);
+        Assert.True(run.Player.Transform.Position.X > start.X + 1f, "steering works while the ball waits");
+
+        run.StepSeconds(0.5f);
+        Assert.False(Manager.IsHoldingBall);
+        Assert.True(run.Player.Transform.Position.Z > start.Z + 1f, "the ball rolls once the count has run out");
+    }
+
+    [Fact]
     public void Without_a_countdown_the_timer_is_shown_but_never_starts()
     {
         var run = Build(m => (m.StartCounter, m.allowTime) = (false, true));

@@ -9,7 +9,7 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class PauseAndControlsTests : StuntTest
 {
     /// <summary>A player who has seen the tutorial: nothing covers the controls.</summary>
-    private StuntFixture Seen(bool withAds = false) => Build(withAds: withAds, settings: s => s.Set("Show", 1)).Started();
+    private StuntFixture Seen(bool withAds = false) => Build(withAds: withAds).Started();
 
     [Fact]
     public void Pausing_stops_the_game_and_its_sound_and_the_interstitial_comes_only_after_resuming()
