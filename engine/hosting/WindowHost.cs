@@ -42,7 +42,8 @@ public static partial class WindowHost
         var fonts = Task.Run(RaylibUiPainter.RasterizeFonts);
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        Raylib.InitWindow(
+            Math.Clamp(options.Width, 1, WindowOptions.LargestWidth), Math.Clamp(options.Height, 1, WindowOptions.LargestHeight), options.Title);
         // The window holds a connection of its own now: the check's may go without the server resetting in between.
         CloseX11(probe);
         Runtime runtime;
@@ -63,6 +64,8 @@ public static partial class WindowHost
         var previousClipboard = runtime.Device.Clipboard;
         try
         {
+            // A window manager keeps to this; a plain X server does not, and the loop sizes the window back then.
+            Raylib.SetWindowMaxSize(WindowOptions.LargestWidth, WindowOptions.LargestHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.TargetFps);
             if (options.Fullscreen) ToggleFullscreen();
@@ -115,6 +118,7 @@ public static partial class WindowHost
         while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
             if (Raylib.WindowShouldClose()) break;
+            if (SizedBackFromOversize()) continue;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             {
@@ -144,6 +148,20 @@ public static partial class WindowHost
         // Closed, quit by the game or the system, or out of frames: the app ends either way.
         runtime.Device.NotifyQuit();
         return frames;
+    }
+
+    /// <summary>
+    /// Sizes a window larger than the largest drawing size back to it, and lets that take effect without drawing or
+    /// running a frame: the driver would make a surface for the oversized window at the first draw.
+    /// </summary>
+    private static bool SizedBackFromOversize()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width <= WindowOptions.LargestWidth && height <= WindowOptions.LargestHeight) return false;
+        Raylib.SetWindowSize(Math.Min(width, WindowOptions.LargestWidth), Math.Min(height, WindowOptions.LargestHeight));
+        Raylib.WaitTime(0.01);
+        Raylib.PollInputEvents();
+        return true;
     }
 
     /// <summary>Fullscreen at the monitor's own resolution, or back to the window it came from.</summary>
