@@ -11,8 +11,6 @@ namespace Plinkaro.App;
 /// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
-    private const string LockFileName = "plinkaro.lock";
-
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -35,7 +33,7 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        var dataFolder = options.DataDir ?? DataFolders.Default();
+        var dataFolder = options.DataDir ?? DataFolders.Default(Product.Names.FolderName);
         if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
             // Playing on would lose every bit of progress without a word.
@@ -43,7 +41,7 @@ public static class Program
             return 1;
         }
         // Held to the end of the process: a second game on the folder would save over this one's progress.
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, LockFileName, out var lockProblem);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, Product.Names.LockFileName, out var lockProblem);
         if (folderLock is null)
         {
             Console.Error.WriteLine($"plinkaro: {lockProblem}");
@@ -85,6 +83,7 @@ public static class Program
             // The game and its first scene are made while the window opens.
             var result = WindowHost.Run(new WindowOptions
             {
+                Title = Product.Names.ProductName,
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -94,7 +93,7 @@ public static class Program
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
-                StartupJit.Start();
+                StartupJit.Start(Product.Names.FolderName);
                 runtime = NewRuntime(options, dataFolder);
                 autoplay = launch.Start(runtime);
                 return runtime;
@@ -117,6 +116,7 @@ public static class Program
     {
         Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
+        Product = Product.Names,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,

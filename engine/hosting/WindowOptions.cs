@@ -7,7 +7,8 @@ public sealed class WindowOptions
     /// driver may end the process on a surface much larger (32767 by 32767 does).</summary>
     public const int LargestWidth = 7680, LargestHeight = 4320;
 
-    public string Title { get; init; } = "Plinkaro";
+    /// <summary>The window's title: the app's name, given by the app.</summary>
+    public string Title { get; init; } = "";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }

@@ -68,6 +68,9 @@ public sealed record GameLaunch
         }
     }
 
+    /// <summary>What a watched rewarded video pays, as the ad service reports it.</summary>
+    private static readonly AdReward VideoReward = new("coins", 1);
+
     /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>
     private AdsSetup HouseAds(Runtime runtime, ResourceLibrary resources)
     {
@@ -76,6 +79,7 @@ public sealed record GameLaunch
         {
             Fill = (AdFill is { } fill ? HouseAdSettings.ParseFill(fill) : null) ?? settings.Fill,
             AutoClose = AdsCloseThemselves,
+            Reward = VideoReward,
         };
         var network = new HouseAdNetwork(runtime, settings);
         runtime.Overlay = new HouseAdPresenter(network);
