@@ -9,8 +9,9 @@ using static Plinkaro.Game.Scenes.UiKit;
 namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
-/// What the finish shows: a dimmed screen with the completion banner (title, three star slots, the star medallion
-/// the stars fly from, the reward box and its message, home and replay), and a layer for the flying coins.
+/// What the finish shows: a dimmed screen with the completion banner (title, three star slots, what each star is
+/// for with the drive's time, the star medallion the stars fly from, the reward box and its message, home and the
+/// next course), and a layer for the flying coins.
 /// </summary>
 public static class FinishCard
 {
@@ -24,11 +25,11 @@ public static class FinishCard
         var shade = Shade(t, "Finish Shade", Palette.Dim);
         shade.SetActive(false);
 
-        var banner = Panel(t, "Complete Banner", Center, new Vector2(0, 20), new Vector2(640, 610), Color.FromHex("#FFFDF7"), 36);
+        var banner = Panel(t, "Complete Banner", Center, new Vector2(0, 20), new Vector2(640, 650), Color.FromHex("#FFFDF7"), 36);
         banner.GetComponent<Image>()!.OutlineThickness = 6;
         banner.GetComponent<Image>()!.OutlineColor = Palette.Accent.WithAlpha(0.5f);
         var b = banner.Transform;
-        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -262), new Vector2(600, 96), Palette.Accent, 30);
+        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -282), new Vector2(600, 96), Palette.Accent, 30);
         var title = Label(ribbon.Transform, "Ribbon Title", "", 50, Palette.White, Center, Vector2.Zero, new Vector2(560, 80))
             .Key(TextKeys.StuntLevelComplete);
         title.Outline = 2;
@@ -48,10 +49,11 @@ public static class FinishCard
 
         var (box, boxButton) = Box(b);
         var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 168), new Vector2(600, 40));
-        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 240), new Vector2(240, 76), manager.OnClickHome, 32)
+        manager.resultLabel = Label(b, "Result Text", "", 22, Palette.InkSoft, Center, new Vector2(0, 204), new Vector2(600, 30), bold: false);
+        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 264), new Vector2(240, 76), manager.OnClickHome, 32)
             .Key(TextKeys.PauseHome);
-        Button(b, "Replay Button", "", Palette.Positive, Center, new Vector2(140, 240), new Vector2(240, 76), manager.OnClickReplay, 32)
-            .Key(TextKeys.PauseRetry);
+        Button(b, "Next Button", "", Palette.Positive, Center, new Vector2(140, 264), new Vector2(240, 76), manager.OnClickReplay, 32)
+            .Key(TextKeys.CarNextCourse);
 
         banner.AddComponent(new RoyalStarsManager
         {
@@ -77,7 +79,7 @@ public static class FinishCard
             itemPrefab = FlyingCoin(),
         });
         flights.AddComponent(new AudioSource { Clip = cues.Coin, Volume = 0.5f, Group = "Sfx" });
-        var boxManager = box.GameObject.AddComponent(new RoyalBoxManager { boxes = box.GameObject, royalCollectsItem = [coins] });
+        var boxManager = box.GameObject.AddComponent(new RoyalBoxManager { boxes = box.GameObject, royalCollectsItem = [coins], stayOpen = true });
         box.GameObject.AddComponent(new AudioSource { Clip = cues.Box, Group = "Sfx" });
         // On the canvas, which is always active: it shows the player's coins from the start of the drive.
         canvas.AddComponent(new DailyBoxReward { Coins = DailyCoins, Box = boxManager, Counter = counter, Message = message });

@@ -32,6 +32,8 @@ public abstract class CarGameRig : FreshStart, IDisposable
 
     protected T Find<T>() where T : class => Runtime.Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
     protected GameObject Car => Runtime.Scene.Find("Car")!;
+    /// <summary>The ground of the course the scene was built with.</summary>
+    protected SideTrack Track => SideCourses.All[Find<ManagerGame>().course].Track;
     protected IEnumerable<string> LogLines => Runtime.Log.History;
 
     protected void Frames(int count)
