@@ -84,15 +84,6 @@ public sealed class CarDriveTests : CarGameRig
         Assert.False(Joint.UseMotor);
     }
 
-    /// <summary>Puts the car (and its wheels) standing on the track at <paramref name="x"/>, or at height <paramref name="y"/>.</summary>
-    private void PlaceCar(float x, float? y = null)
-    {
-        var ground = y ?? Track.HeightAt(x) ?? 0f;
-        Car.Transform.Position = new Vector3(x, ground + CarTemplate.RideHeight, 0);
-        Runtime.Scene.Find("Wheel Back")!.Transform.Position = new Vector3(x - CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
-        Runtime.Scene.Find("Wheel Front")!.Transform.Position = new Vector3(x + CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
-    }
-
     [Fact]
     public void Crossing_the_finish_twice_completes_once_and_ends_keyboard_control()
     {
