@@ -73,11 +73,10 @@ public static class SideScenery
         }
     }
 
-    /// <summary>A moon that keeps near the car's part of the sky, and scattered stars.</summary>
+    /// <summary>One moon, so far back it stays in sight the whole drive, and scattered stars.</summary>
     private static void NightSky(SideArt art, Transform parent, float end)
     {
-        for (var x = -20f; x < end; x += 70f)
-            art.Piece(parent, "Moon", art.Ball, art.Cloud, new Vector3(x + 25f, 16f, 80f), new Vector3(6f, 6f, 1f));
+        art.Piece(parent, "Moon", art.Ball, art.Cloud, new Vector3(end / 3f, 16f, 80f), new Vector3(6f, 6f, 1f));
         var step = 0;
         for (var x = -40f; x < end; x += 3.7f, step++)
         {
