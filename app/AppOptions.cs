@@ -1,3 +1,5 @@
+using Plinkaro.Engine.Diagnostics;
+
 namespace Plinkaro.App;
 
 /// <summary>Where a run of the app starts.</summary>
@@ -9,7 +11,8 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     /// <summary>Quit after this many frames; null runs until the window closes (headless: until quit).</summary>
     public int? Frames { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The <c>--seed</c> given; null when none was (the random source then starts from the clock).</summary>
+    public int? Seed { get; init; }
     public PlayMode Play { get; init; } = PlayMode.Start;
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
@@ -21,6 +24,8 @@ public sealed record AppOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>The least level logged: info, or debug for the per-frame lines and dumps too.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -36,8 +41,9 @@ public sealed record AppOptions
           --ads MODE            house-ad fill: full, flaky or none
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
-          --window WxH          window size (default 1280x720)
+          --window WxH          window size from 320x240 to 7680x4320 (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
+          --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
           --help, --version
         """;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plinkaro.Engine.Diagnostics;
 
 namespace Plinkaro.App;
 
@@ -6,6 +7,8 @@ namespace Plinkaro.App;
 /// <remarks>An option's value may not begin with "--": that is taken as a missing value.</remarks>
 public static class AppOptionsParser
 {
+    private const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
@@ -34,6 +37,7 @@ public static class AppOptionsParser
                 "--autoplay" => o with { Autoplay = true },
                 "--window" => ParseWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
+                "--log-level" => o with { LogLevel = ParseLogLevel(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
@@ -62,15 +66,23 @@ public static class AppOptionsParser
         ? value
         : throw new AppOptionsException($"--ads takes full, flaky or none, not '{value}'");
 
+    private static LogLevel ParseLogLevel(string value) => value switch
+    {
+        "info" => LogLevel.Info,
+        "debug" => LogLevel.Debug,
+        _ => throw new AppOptionsException($"--log-level takes info or debug, not '{value}'"),
+    };
+
     private static AppOptions ParseWindow(AppOptions o, string value)
     {
         var parts = value.Split('x');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+            && w is >= MinWidth and <= MaxWidth && h is >= MinHeight and <= MaxHeight)
             return o with { Width = w, Height = h };
-        throw new AppOptionsException($"--window takes WIDTHxHEIGHT such as 1280x720, not '{value}'");
+        throw new AppOptionsException(
+            $"--window takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, such as 1280x720, not '{value}'");
     }
 
     private static int PositiveInt(string option, string value) =>

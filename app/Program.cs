@@ -11,6 +11,8 @@ namespace Plinkaro.App;
 /// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
+    private const string LockFileName = "plinkaro.lock";
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -33,11 +35,18 @@ public static class Program
             Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
             return 0;
         }
-        var dataFolder = options.DataDir ?? DataFolders.Default();
+        var dataFolder = options.DataDir ?? DataFolders.Default(Product.Names.FolderName);
         if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
             // Playing on would lose every bit of progress without a word.
             Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
+            return 1;
+        }
+        // Held to the end of the process: a second game on the folder would save over this one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, LockFileName, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"plinkaro: {lockProblem}");
             return 1;
         }
         return Run(options, dataFolder);
@@ -52,6 +61,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
     }
@@ -75,6 +85,7 @@ public static class Program
             // The game and its first scene are made while the window opens.
             var result = WindowHost.Run(new WindowOptions
             {
+                Title = Product.Names.ProductName,
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
@@ -84,7 +95,7 @@ public static class Program
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
-                StartupJit.Start();
+                StartupJit.Start(Product.Names.FolderName);
                 runtime = NewRuntime(options, dataFolder);
                 autoplay = launch.Start(runtime);
                 return runtime;
@@ -105,12 +116,14 @@ public static class Program
 
     private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
     {
-        Seed = options.Seed,
+        Seed = options.Seed ?? Environment.TickCount,
         DataFolder = dataFolder,
+        Product = Product.Names,
         Headless = options.Headless,
         Offline = options.Offline,
         AssumeOnline = options.AssumeOnline,
         LogToStdout = options.Headless,
+        LogLevel = options.LogLevel,
     });
 
     /// <summary>The lines of the built-in players, for runs that had one.</summary>

@@ -50,6 +50,7 @@ public sealed class GameSession : IDisposable
             AdsCloseThemselves = true,
             AdFill = adFill,
             TrackType = track,
+            RunSeed = seed,
         }.Start(Runtime) ?? throw new InvalidOperationException("the launch made no autoplay player");
     }
 

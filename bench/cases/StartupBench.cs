@@ -66,7 +66,7 @@ public sealed class StartupBench : IBenchCase
         {
             var result = WindowHost.Run(new WindowOptions { MaxFrames = 600 }, buildWhileOpening: () =>
             {
-                StartupJit.Start(); // as the app does for a window start
+                StartupJit.Start("plinkaro"); // the app's own record, as the app does for a window start
                 runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogEnabled = false });
                 new GameLaunch().Start(runtime);
                 var probe = runtime.Scene.Add(new GameObject("startup probe"));

@@ -107,7 +107,7 @@ public sealed partial class HouseAdNetwork
         if (screen.Kind == FullWindowAdKind.Rewarded && !screen.RewardGranted && screen.Elapsed >= screen.Length)
         {
             screen.RewardGranted = true;
-            Queue(0f, () => RewardedAdReceivedReward?.Invoke(screen.Info.AdUnitId, new AdReward("coins", 1), screen.Info));
+            Queue(0f, () => RewardedAdReceivedReward?.Invoke(screen.Info.AdUnitId, Settings.Reward, screen.Info));
         }
         if (Settings.AutoClose && screen.Elapsed >= screen.Length) Close();
     }

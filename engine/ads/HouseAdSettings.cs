@@ -33,6 +33,9 @@ public sealed partial record HouseAdSettings
     /// <summary>Texts of the studio's own promotions, picked at random for each ad.</summary>
     public IReadOnlyList<string> Promotions { get; init; } = ["More games from our studio"];
 
+    /// <summary>What a watched rewarded video pays, as the ad service names it; the app's own currency, passed in.</summary>
+    public AdReward Reward { get; init; } = new("reward", 1);
+
     /// <summary>Real seconds before the close button of a full-window ad answers.</summary>
     public float CloseButtonDelay { get; init; } = 1.5f;
     /// <summary>Real seconds an interstitial stays when it closes by itself.</summary>

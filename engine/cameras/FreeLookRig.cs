@@ -85,7 +85,7 @@ public sealed class FreeLookRig : Behaviour
         Turn(dt);
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
         var rotation = Quaternion.CreateFromYawPitchRoll(Yaw * Deg2Rad, Pitch * Deg2Rad, 0f);
-        var focus = Follow.Position + LookOffset;
+        var focus = Follow.DrawnPosition + LookOffset;
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
         var wanted = Reach(focus, back);
         // Pulled in at once (never through a wall), eased back out.

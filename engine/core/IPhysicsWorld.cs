@@ -10,12 +10,6 @@ internal interface IPhysicsWorld
     /// <summary>Advances the world by <paramref name="dt"/> seconds, then sends the moments the step produced.</summary>
     void Step(float dt);
 
-    /// <summary>
-    /// After the frame's fixed steps: places what the world moves at its pose <paramref name="alpha"/> (0..1) of the
-    /// way from the second-to-last step to the last, so motion looks smooth when frames and steps do not line up.
-    /// </summary>
-    void Interpolate(float alpha);
-
     /// <summary>Frees what the world holds; it is not stepped again.</summary>
     void Dispose();
 }

@@ -18,8 +18,9 @@ namespace Plinkaro.Engine;
 /// Frame order: 1. input (and interface pointer events); 2. physics — as many fixed steps as the game time allows
 /// (capped), each <c>FixedUpdate</c>, then every physics world in <see cref="PhysicsWorlds"/> order, each step followed by its contact and trigger moments; 3. <c>Start</c> for new
 /// behaviours, then <c>Update</c>; 4. due delayed calls and timed sequences; 5. tweens in the order started;
-/// 6. <c>LateUpdate</c>; 7. draw; 8. end of frame: deferred destroys, then a requested scene load. From 6 to 7
-/// dynamic bodies show their pose between the last two steps (<see cref="Physics.PhysicsWorld.Interpolate"/>).
+/// 6. <c>LateUpdate</c>; 7. draw; 8. end of frame: deferred destroys, then a requested scene load. The draw shows
+/// moving bodies at their pose between the last two steps (<see cref="Physics.PhysicsWorld.Interpolate"/>) without
+/// writing it into their transforms.
 /// </remarks>
 public sealed class Runtime : IDisposable
 {
@@ -28,7 +29,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout };
+        Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout, MinimumLevel = Options.LogLevel };
         Time = new Time();
         Random = new EngineRandom(Options.Seed);
         Scheduler = new Scheduler(Time, Log);
@@ -89,12 +90,10 @@ public sealed class Runtime : IDisposable
         Scene.RunUpdate();
         Scheduler.Update();
         Tweens.Update();
-        Physics.ShowInterpolatedPoses();
         Scene.RunLateUpdate();
         Audio.Update();
 
         Drawer?.Draw(this);
-        Physics.RestoreSimulatedPoses();
 
         Scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
@@ -116,8 +115,6 @@ public sealed class Runtime : IDisposable
         }
         if (steps == Time.MaxFixedStepsPerFrame)
             Time.FixedAccumulator = MathF.Min(Time.FixedAccumulator, Time.FixedDeltaTime);
-        var alpha = Time.FixedStepAlpha;
-        foreach (var world in _physicsWorlds) world.Interpolate(alpha);
     }
 
     public void Dispose()

@@ -6,6 +6,8 @@ public sealed class RuntimeOptions
     public int Seed { get; init; } = 1;
     /// <summary>The persistent data folder; null means no files are written (tests that need none).</summary>
     public string? DataFolder { get; init; }
+    /// <summary>The app's names (its log file in the data folder, its identity on the device); the app passes its own.</summary>
+    public Device.ProductNames Product { get; init; } = Device.ProductNames.Unnamed;
     /// <summary>No display and no window: the null drawing backend, fixed frame time.</summary>
     public bool Headless { get; init; } = true;
     /// <summary>The device reports no network reachability.</summary>
@@ -14,6 +16,8 @@ public sealed class RuntimeOptions
     public bool AssumeOnline { get; init; }
     public bool LogToStdout { get; init; }
     public bool LogEnabled { get; init; } = true;
+    /// <summary>The least level the log writes; <see cref="Diagnostics.LogLevel.Debug"/> adds the per-frame lines and dumps.</summary>
+    public Diagnostics.LogLevel LogLevel { get; init; } = Diagnostics.LogLevel.Info;
     /// <summary>Frame time of the headless host in seconds.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
 }

@@ -7,7 +7,7 @@ public static class DataFolders
     /// <c>$XDG_DATA_HOME/<paramref name="appFolder"/></c>, or <c>~/.local/share/<paramref name="appFolder"/></c>
     /// when that variable is unset, empty or not an absolute path (as the XDG rules ask). The folder is not created.
     /// </summary>
-    public static string Default(string appFolder = "plinkaro")
+    public static string Default(string appFolder)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";

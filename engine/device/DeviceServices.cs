@@ -22,11 +22,11 @@ public sealed partial class DeviceServices
         DataFolder = runtime.Options.DataFolder;
         if (DataFolder is not null)
         {
-            runtime.Log.OpenFile(Path.Combine(DataFolder, "plinkaro.log"));
+            runtime.Log.OpenFile(Path.Combine(DataFolder, runtime.Options.Product.LogFileName));
             RemoveStaleTemporaries(DataFolder, runtime.Log);
         }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
-        App = AppInfo.FromAssembly(Assembly.GetEntryAssembly());
+        App = AppInfo.FromAssembly(Assembly.GetEntryAssembly(), runtime.Options.Product);
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
     }
 

@@ -1,14 +1,17 @@
+using System.Text;
+
 namespace Plinkaro.Engine.Diagnostics;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
-/// The engine log. Lines go to the optional log file, to standard output when echoing is on, and to a short
-/// in-memory history that tests and the debug overlay read.
+/// The engine log. Lines at or above <see cref="MinimumLevel"/> go to the optional log file, to standard output
+/// when echoing is on, and to a short in-memory history that tests and the debug overlay read.
 /// </summary>
 /// <remarks>
-/// The log file is capped: when a line would take it past its size limit, the file is renamed to
-/// <c>NAME.1</c> (replacing the older one) and a new file is started, so at most twice the limit is kept.
+/// <para>The log file is capped: when a line would take it past its size limit, the file is renamed to
+/// <c>NAME.1</c> (replacing the older one) and a new file is started, so at most twice the limit is kept.</para>
+/// <para>The log never stops the game: writing never throws. A log file is opened only when it is a regular file;
+/// one that cannot be opened, or whose write fails (a full disk), is given up for good with one warning, and its
+/// lines go to standard error instead (unless they are echoed to standard output already).</para>
 /// </remarks>
 public sealed class Log : IDisposable
 {
@@ -16,30 +19,41 @@ public sealed class Log : IDisposable
     public const long DefaultMaxFileBytes = 1 << 20;
 
     private const int HistorySize = 2000;
+    private static readonly UTF8Encoding Utf8 = new(false);
     private readonly Queue<string> _history = new();
-    private StreamWriter? _file;
+    private FileStream? _file;
     private string? _filePath;
     private long _fileBytes;
     private long _maxFileBytes = DefaultMaxFileBytes;
+    private bool _toStandardError;
 
     /// <summary>When false nothing is written anywhere.</summary>
     public bool Enabled { get; set; } = true;
     public bool EchoToStdout { get; set; }
+
+    /// <summary>Lines below this level are dropped: per-frame lines and dumps are <see cref="LogLevel.Debug"/>,
+    /// off by default.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
     public IReadOnlyCollection<string> History => _history;
 
     /// <summary>Raised for every line written (after it was recorded).</summary>
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Whether a line of <paramref name="level"/> would be written: lets a caller skip building a dump.</summary>
+    public bool IsEnabled(LogLevel level) => Enabled && level >= MinimumLevel;
+
     /// <summary>
     /// Appends to <paramref name="path"/> from now on, rotating it at <paramref name="maxBytes"/> (a file already at
-    /// the limit is rotated first). Failures to open or rotate it are reported on stderr only, and the file is dropped.
+    /// the limit is rotated first). A path that cannot be opened, or is not a regular file, is given up with one
+    /// warning and the lines go to standard error.
     /// </summary>
     public void OpenFile(string path, long maxBytes = DefaultMaxFileBytes)
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
         _filePath = path;
         _maxFileBytes = Math.Max(1, maxBytes);
+        _toStandardError = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -47,12 +61,13 @@ public sealed class Log : IDisposable
             if (existing.Exists && existing.Length >= _maxFileBytes) File.Move(path, path + ".1", overwrite: true);
             OpenForAppend(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
-            Console.Error.WriteLine($"plinkaro: cannot open log file {path}: {e.Message}");
+            GiveUpFile($"Cannot open the log file {path} ({e.Message}); logging to standard error.");
         }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -61,9 +76,10 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled) return;
+        if (!IsEnabled(level)) return;
         var line = level switch
         {
+            LogLevel.Debug => "DEBUG " + message,
             LogLevel.Warning => "WARN  " + message,
             LogLevel.Error => "ERROR " + message,
             _ => "INFO  " + message,
@@ -72,44 +88,64 @@ public sealed class Log : IDisposable
         if (_history.Count > HistorySize) _history.Dequeue();
         if (_file is not null) WriteToFile(line);
         if (EchoToStdout) Console.WriteLine(line);
+        else if (_toStandardError) Console.Error.WriteLine(line);
         LineWritten?.Invoke(level, message);
     }
 
     private void WriteToFile(string line)
     {
-        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        var bytes = Utf8.GetBytes(line + "\n");
         try
         {
-            if (_fileBytes > 0 && _fileBytes + bytes > _maxFileBytes) Rotate();
-            _file!.WriteLine(line);
-            _fileBytes += bytes;
+            if (_fileBytes > 0 && _fileBytes + bytes.Length > _maxFileBytes) Rotate();
+            _file!.Write(bytes);
+            _fileBytes += bytes.Length;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
-            Console.Error.WriteLine($"plinkaro: log file {_filePath} dropped: {e.Message}");
-            _file?.Dispose();
-            _file = null;
+            GiveUpFile($"Log file {_filePath} dropped after a failed write ({e.Message}); logging to standard error.");
         }
     }
 
     private void Rotate()
     {
-        _file!.Dispose();
-        _file = null;
+        CloseFile();
         File.Move(_filePath!, _filePath + ".1", overwrite: true);
         OpenForAppend(_filePath!);
     }
 
     private void OpenForAppend(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        _fileBytes = stream.Length;
-        _file = new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        _file = RegularFile.OpenForAppend(path);
+        _fileBytes = _file.Length;
     }
 
-    public void Dispose()
+    /// <summary>Stops writing the file for good and says so once; the line that failed goes to standard error.</summary>
+    private void GiveUpFile(string warning)
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
+        _toStandardError = true;
+        Write(LogLevel.Warning, warning);
     }
+
+    /// <summary>Closes the file; the stream holds no buffer, and a close that reports a late failure changes nothing.</summary>
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            // Nothing was left unwritten; the lines go elsewhere from now on.
+        }
+    }
+
+    // A file too large for its file system or its limit is refused as an argument out of range.
+    private static bool IsFileFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or ObjectDisposedException;
+
+    public void Dispose() => CloseFile();
 }

@@ -8,8 +8,8 @@ namespace Plinkaro.Engine.Hosting;
 /// and on the next start compiles them on spare cores ahead of the main thread (the runtime's multi-core JIT).
 /// </summary>
 /// <remarks>
-/// <para>The record is one file per executable in the user's cache folder (<c>$XDG_CACHE_HOME/plinkaro</c>, or
-/// <c>~/.cache/plinkaro</c> when that variable is unset or not absolute), written by the runtime as the process ends.
+/// <para>The record is one file per executable in the app's cache folder (<c>$XDG_CACHE_HOME/</c>app folder, or
+/// <c>~/.cache/</c>app folder when that variable is unset or not absolute), written by the runtime as the process ends.
 /// It is only a speed-up: a folder that cannot be written, a missing record (the first start) or one left by another
 /// build changes nothing but the time to the first frame.</para>
 /// <para>Call once per process, as early as possible and before the first scene is built. Headless runs have no use
@@ -18,7 +18,7 @@ namespace Plinkaro.Engine.Hosting;
 public static class StartupJit
 {
     /// <param name="appFolder">The cache sub-folder of this app.</param>
-    public static void Start(string appFolder = "plinkaro")
+    public static void Start(string appFolder)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? "";

@@ -2,7 +2,6 @@ using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
-using Raylib_cs;
 
 namespace Plinkaro.Engine.Hosting;
 
@@ -13,7 +12,7 @@ namespace Plinkaro.Engine.Hosting;
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
 /// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
 /// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. When the loop ends (close
-/// button, the game's quit, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
+/// button, the game's quit, SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
 /// shows the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
 /// </remarks>
@@ -33,15 +32,13 @@ public static partial class WindowHost
     /// </param>
     public static WindowRunResult Run(WindowOptions options, Func<Runtime> buildWhileOpening)
     {
+        using var signals = new QuitSignals();
         if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
 
         var setUp = Task.Run(buildWhileOpening);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The interface fonts need no window either: rasterized on a worker too.
         var fonts = Task.Run(RaylibUiPainter.RasterizeFonts);
-        var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        RaylibWindow.Open(options);
         // The window holds a connection of its own now: the check's may go without the server resetting in between.
         CloseX11(probe);
         Runtime runtime;
@@ -52,19 +49,18 @@ public static partial class WindowHost
         }
         catch
         {
-            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            if (RaylibWindow.IsReady) RaylibWindow.Close();
             RaylibUiPainter.Release(fonts);
             throw;
         }
-        if (!Raylib.IsWindowReady()) return Failed(fonts, "The game window could not be opened.");
+        if (!RaylibWindow.IsReady) return Failed(fonts, "The game window could not be opened.");
 
         var previousDrawer = runtime.Drawer;
         var previousClipboard = runtime.Device.Clipboard;
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(options.TargetFps);
-            if (options.Fullscreen) ToggleFullscreen();
+            RaylibWindow.Configure(options.TargetFps);
+            if (options.Fullscreen) RaylibWindow.ToggleFullscreen();
             using var input = new RaylibInputSource();
             runtime.Input.Source = input;
             runtime.Device.Clipboard = new RaylibClipboard();
@@ -73,7 +69,7 @@ public static partial class WindowHost
             using var backend = new RaylibRenderBackend();
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
             runtime.Drawer = drawer;
-            var frames = Loop(runtime, options, drawer, input);
+            var frames = Loop(runtime, options, drawer, input, signals);
             if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
             {
                 // The loop ended early (quit or close): draw the final state once more to capture it.
@@ -87,7 +83,7 @@ public static partial class WindowHost
             runtime.Drawer = previousDrawer;
             runtime.Device.Clipboard = previousClipboard;
             runtime.Input.Source = null;
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 
@@ -102,26 +98,26 @@ public static partial class WindowHost
     /// source's edges may be taken here too: a quick tap on the close button counts.
     /// </summary>
     private static bool OverlayPressed(IAppOverlay overlay, RaylibInputSource input) =>
-        Raylib.IsMouseButtonPressed(MouseButton.Left) || (overlay.SuspendsApp && input.ReadMouseButtonEdges(0).Pressed);
+        RaylibWindow.PrimaryPressed || (overlay.SuspendsApp && input.ReadMouseButtonEdges(0).Pressed);
 
-    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input)
+    private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input, QuitSignals signals)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = RaylibWindow.Width;
+        var height = RaylibWindow.Height;
         runtime.Device.SetScreenSize(width, height);
-        bool focused = Raylib.IsWindowFocused();
+        var focused = RaylibWindow.IsFocused;
         var frames = 0;
-        while (!runtime.QuitRequested && (options.MaxFrames <= 0 || frames < options.MaxFrames))
+        while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
-            if (Raylib.WindowShouldClose()) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            if (RaylibWindow.CloseAsked) break;
+            if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
+            if (RaylibWindow.Width != width || RaylibWindow.Height != height)
             {
-                width = Raylib.GetScreenWidth();
-                height = Raylib.GetScreenHeight();
+                width = RaylibWindow.Width;
+                height = RaylibWindow.Height;
                 runtime.Device.SetScreenSize(width, height);
             }
-            bool nowFocused = Raylib.IsWindowFocused();
+            var nowFocused = RaylibWindow.IsFocused;
             if (nowFocused != focused)
             {
                 focused = nowFocused;
@@ -130,42 +126,18 @@ public static partial class WindowHost
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
             var overlay = runtime.Overlay;
             if (overlay is not null && OverlayPressed(overlay, input))
-                overlay.HandlePress(Raylib.GetMousePosition(), new System.Numerics.Vector2(width, height));
+                overlay.HandlePress(RaylibWindow.PointerPosition, new System.Numerics.Vector2(width, height));
             if (overlay is { SuspendsApp: true })
             {
                 // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
-                overlay.TickSuspended(Raylib.GetFrameTime());
+                overlay.TickSuspended(RaylibWindow.FrameTime);
                 drawer.Draw(runtime);
             }
-            else runtime.RunFrame(Raylib.GetFrameTime());
+            else runtime.RunFrame(RaylibWindow.FrameTime);
             frames++;
         }
-        // Closed, quit by the game or out of frames: the app ends either way.
+        // Closed, quit by the game or the system, or out of frames: the app ends either way.
         runtime.Device.NotifyQuit();
         return frames;
-    }
-
-    /// <summary>Fullscreen at the monitor's own resolution, or back to the window it came from.</summary>
-    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    private sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter painter) : IFrameDrawer
-    {
-        public string? CapturePath { get; set; }
-        public bool ScreenshotSaved { get; private set; }
-
-        public void Draw(Runtime runtime)
-        {
-            Raylib.BeginDrawing();
-            renderer.Render(runtime, painter);
-            if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            runtime.Ui.Draw(painter, renderer);
-            runtime.Overlay?.Draw(painter);
-            if (CapturePath is { } path)
-            {
-                ScreenshotSaved = Screenshot.Save(path);
-                CapturePath = null;
-            }
-            Raylib.EndDrawing();
-        }
     }
 }

@@ -3,7 +3,8 @@ namespace Plinkaro.Engine.Hosting;
 /// <summary>How <see cref="WindowHost"/> opens its window and when it stops.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; init; } = "Plinkaro";
+    /// <summary>The window's title: the app's name, given by the app.</summary>
+    public string Title { get; init; } = "";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }

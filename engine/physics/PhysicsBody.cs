@@ -10,7 +10,7 @@ namespace Plinkaro.Engine.Physics;
 /// an enabled <see cref="RigidBody"/>, static otherwise. Keeps the pose it last exchanged with the transform, so
 /// that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class PhysicsBody : ITransformWatcher
+internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose
 {
     private readonly PhysicsWorld _owner;
 
@@ -24,6 +24,7 @@ internal sealed class PhysicsBody : ITransformWatcher
         Jitter.MotionType = MotionType.Static;
         TeleportToTransform();
         gameObject.Transform.Watcher = this;
+        gameObject.Transform.DrawnPoseSource ??= this;
     }
 
     public GameObject GameObject { get; }
@@ -65,9 +66,8 @@ internal sealed class PhysicsBody : ITransformWatcher
     /// <summary>World pose of the body when the last step ended (or it was last put somewhere by code).</summary>
     private Vector3 _stepEndPosition;
     private Quaternion _stepEndRotation;
-    private Vector3 _savedLocalPosition;
-    private Quaternion _savedLocalRotation;
-    private long _shownVersion = -1;
+    /// <summary>The world's step in which the simulation last moved this body as a dynamic one.</summary>
+    private long _movedInStep = -1;
 
     /// <summary>True when nothing about the transform changed since the pose was last exchanged.</summary>
     public bool TransformUnchanged => GameObject.Transform.Version == _syncedVersion;
@@ -198,31 +198,25 @@ internal sealed class PhysicsBody : ITransformWatcher
         _syncedVersion = t.Version;
     }
 
-    /// <summary>
-    /// Shows the pose <paramref name="alpha"/> of the way from the last step's start to its end, unless code placed
-    /// the transform since the step; false when it did not.
-    /// </summary>
-    public bool ShowInterpolated(float alpha)
-    {
-        var t = GameObject.Transform;
-        if (!TransformUnchanged) return false;
-        _savedLocalPosition = t.LocalPosition;
-        _savedLocalRotation = t.LocalRotation;
-        t.Position = Vector3.Lerp(_stepStartPosition, _stepEndPosition, alpha);
-        t.Rotation = Quaternion.Slerp(_stepStartRotation, _stepEndRotation, alpha);
-        _shownVersion = t.Version;
-        return true;
-    }
+    /// <summary>The simulation moved this dynamic body in the world's current step: it is drawn between two poses.</summary>
+    public void MarkMovedInStep(long step) => _movedInStep = step;
 
-    /// <summary>Puts back the simulated pose after drawing, unless code moved the transform meanwhile.</summary>
-    public void RestoreSimulated()
+    /// <summary>
+    /// The pose <see cref="Timing.Time.FixedStepAlpha"/> of the way from the last step's start to its end, while the
+    /// world interpolates, the last step moved this body and code has not placed its transform since.
+    /// </summary>
+    public bool TryGetDrawnPose(out Vector3 position, out Quaternion rotation)
     {
-        var t = GameObject.Transform;
-        if (t.Version != _shownVersion) return;
-        // The very local values the step wrote, so the physics sync sees no move by code.
-        t.LocalPosition = _savedLocalPosition;
-        t.LocalRotation = _savedLocalRotation;
-        if (t.Position == _syncedPosition && t.Rotation == _syncedRotation) _syncedVersion = t.Version;
+        if (!_owner.Interpolate || Removed || _movedInStep != _owner.StepCount || !IsDynamic || !TransformUnchanged)
+        {
+            position = default;
+            rotation = Quaternion.Identity;
+            return false;
+        }
+        var alpha = _owner.StepAlpha;
+        position = Vector3.Lerp(_stepStartPosition, _stepEndPosition, alpha);
+        rotation = Quaternion.Slerp(_stepStartRotation, _stepEndRotation, alpha);
+        return true;
     }
 
     /// <summary>Velocity-based damping per second turned into the library's loss per step.</summary>

@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
             });
             _rigidGone = 0;
         }
-        _stepped.Clear();
+        StepCount++;
         SyncIn(dt);
         _world.Step(dt, false);
         SyncOut();
@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
                 var max = rigid.MaxAngularVelocity;
                 if (spin.LengthSquared() > max * max) body.Jitter.AngularVelocity = (spin * (max / spin.Length())).ToJ();
                 body.WritePose();
-                _stepped.Add(body);
+                body.MarkMovedInStep(StepCount);
             }
             else if (body.Jitter.Velocity.ToN() != Vector3.Zero)
             {
@@ -268,12 +268,6 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     void IPhysicsWorld.Step(float dt) => Step(dt);
 
-    /// <summary>
-    /// Nothing here: 3D bodies are shown between their last two steps only from <c>LateUpdate</c> to the draw
-    /// (see <see cref="Interpolate"/>), because game code moves some of them in <c>Update</c> from where they are.
-    /// </summary>
-    void IPhysicsWorld.Interpolate(float alpha) { }
-
     /// <summary>Frees the library's unmanaged buffers; the world is unusable afterwards.</summary>
     void IPhysicsWorld.Dispose()
     {
@@ -287,6 +281,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         foreach (var shape in body.Jitter.Shapes) ForgetShape(shape);
         body.Removed = true;
         if (body.GameObject.Transform.Watcher == body) body.GameObject.Transform.Watcher = null;
+        if (body.GameObject.Transform.DrawnPoseSource == body) body.GameObject.Transform.DrawnPoseSource = null;
         _byObject.Remove(body.GameObject);
         Jitter.Remove(body.Jitter);
     }

@@ -11,9 +11,9 @@ namespace Plinkaro.Engine.Physics;
 /// <para>Before each step a transform moved by code teleports the body (its velocity stays); after the step a
 /// dynamic body writes its pose back to the transform. A kinematic body follows its transform.</para>
 /// <para>Forces, torques and velocity changes added between two steps all act in the next step.</para>
-/// <para>With <see cref="PhysicsWorld.Interpolate"/> (on with a window) a dynamic body's transform shows its pose
-/// between the last two steps from <c>LateUpdate</c> until the frame is drawn, and the simulated pose again after
-/// it; <see cref="Position"/> and <see cref="Rotation"/> always give the simulated one.</para>
+/// <para>With <see cref="PhysicsWorld.Interpolate"/> (on with a window) a dynamic body is drawn at its pose between
+/// the last two steps, read through <see cref="Transform.DrawnPosition"/> and <see cref="Transform.DrawnRotation"/>;
+/// its transform, <see cref="Position"/> and <see cref="Rotation"/> always give the simulated one.</para>
 /// </remarks>
 public sealed class RigidBody : Behaviour
 {

@@ -10,8 +10,9 @@ namespace Plinkaro.Engine.Physics2D;
 /// object has an enabled <see cref="RigidBody2D"/>, static otherwise. Keeps the pose it last exchanged with the
 /// transform, so that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class Body2D
+internal sealed class Body2D : IDrawnPose
 {
+    private readonly PhysicsWorld2D _owner;
     private Vector2 _syncedPosition;
     private float _syncedAngle;
     // The poses of the last two steps, for drawing in between.
@@ -19,8 +20,9 @@ internal sealed class Body2D
     private float _lastAngle, _stepAngle;
     private Vector3 _shapeScale;
 
-    public Body2D(AWorld world, GameObject gameObject, int id)
+    public Body2D(PhysicsWorld2D owner, AWorld world, GameObject gameObject, int id)
     {
+        _owner = owner;
         GameObject = gameObject;
         Id = id;
         Depth = DepthOf(gameObject.Transform);
@@ -135,17 +137,23 @@ internal sealed class Body2D
         WritePose(_stepPosition, _stepAngle);
     }
 
-    /// <summary>Shows the pose <paramref name="alpha"/> of the way between the last two steps, unless code moved the transform.</summary>
-    public void Interpolate(float alpha)
+    /// <summary>
+    /// The pose <see cref="Timing.Time.FixedStepAlpha"/> of the way between the last two steps, while the world
+    /// interpolates, the body moved in the last step and code has not moved its transform since.
+    /// </summary>
+    public bool TryGetDrawnPose(out Vector3 position, out Quaternion rotation)
     {
-        if (TransformMoved(out var position, out var angle))
-        {
-            Teleport(position, angle);
-            return;
-        }
-        if (_lastPosition == _stepPosition && _lastAngle == _stepAngle) return;
+        position = default;
+        rotation = Quaternion.Identity;
+        if (!_owner.Interpolate || Removed || !IsMoving) return false;
+        if (_lastPosition == _stepPosition && _lastAngle == _stepAngle) return false;
+        if (TransformMoved(out _, out _)) return false;
+        var alpha = _owner.StepAlpha;
         var turn = MathF.IEEERemainder(_stepAngle - _lastAngle, MathF.Tau);
-        WritePose(Vector2.Lerp(_lastPosition, _stepPosition, alpha), _lastAngle + turn * alpha);
+        var p = Vector2.Lerp(_lastPosition, _stepPosition, alpha);
+        position = new Vector3(p.X, p.Y, GameObject.Transform.Position.Z);
+        rotation = AetherMath.RotationOf(_lastAngle + turn * alpha);
+        return true;
     }
 
     /// <summary>Writes a pose to the transform, keeping its z.</summary>

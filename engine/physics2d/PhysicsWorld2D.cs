@@ -10,9 +10,10 @@ namespace Plinkaro.Engine.Physics2D;
 /// with their colliders, bodies moved by code follow their transforms, joints waiting for their bodies are made,
 /// the world is stepped, moving bodies write their pose back, and only then are the contact and trigger moments of
 /// the step dispatched, so behaviours may freely change the world from them.</para>
-/// <para>Between steps a moving body's transform shows its pose interpolated between its last two steps (the
-/// frame runs at 60 Hz, the steps at 50 Hz); in the contact moments and to <see cref="RigidBody2D"/> it is at the
-/// pose of the last step.</para>
+/// <para>A moving body's transform holds the pose of its last step (or wherever code put it). With
+/// <see cref="Interpolate"/> it is drawn between its last two steps (the frame runs at 60 Hz, the steps at 50 Hz),
+/// read through <see cref="Transform.DrawnMatrix"/> and <see cref="Transform.DrawnPosition"/>; nothing writes
+/// that pose into the transform.</para>
 /// <para>A world without bodies costs nothing. Resting bodies fall asleep; a moved transform, a force, a motor
 /// change or a touching awake body wakes them.</para>
 /// </remarks>
@@ -30,6 +31,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     internal PhysicsWorld2D(Runtime runtime)
     {
         _runtime = runtime;
+        Interpolate = !runtime.Options.Headless;
         _reportNoShape = c => _runtime.Log.Warning($"Collider of '{c.GameObject.Name}' has no shape in the 2D world.");
     }
 
@@ -46,15 +48,16 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     /// <summary>Wheel joints currently holding their two bodies.</summary>
     public int JointCount => _world.JointList.Count;
 
-    void IPhysicsWorld.Step(float dt) => Step(dt);
+    /// <summary>
+    /// Draw moving bodies between their last two steps; a transform moved by code since is drawn where it is. On by
+    /// default with a window, off headless.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
-    /// <summary>Moving bodies are drawn between their last two steps; a transform moved by code wins.</summary>
-    void IPhysicsWorld.Interpolate(float alpha)
-    {
-        if (_disposed) return;
-        foreach (var body in _bodies)
-            if (body.IsMoving) body.Interpolate(alpha);
-    }
+    /// <summary>How far the frame is between the last step and the next (0..1).</summary>
+    internal float StepAlpha => _runtime.Time.FixedStepAlpha;
+
+    void IPhysicsWorld.Step(float dt) => Step(dt);
 
     void IPhysicsWorld.Dispose()
     {
@@ -196,8 +199,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     private Body2D BodyOf(GameObject gameObject)
     {
         if (_byObject.TryGetValue(gameObject, out var body)) return body;
-        body = new Body2D(_world, gameObject, ++_nextId);
+        body = new Body2D(this, _world, gameObject, ++_nextId);
         _byObject.Add(gameObject, body);
+        gameObject.Transform.DrawnPoseSource ??= body;
         var at = _bodies.FindIndex(b => b.Depth > body.Depth);
         _bodies.Insert(at < 0 ? _bodies.Count : at, body);
         return body;
@@ -213,6 +217,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
             if (joint.IsActiveAndEnabled) _waitingJoints.Add(joint);
         }
         body.Removed = true;
+        if (body.GameObject.Transform.DrawnPoseSource == body) body.GameObject.Transform.DrawnPoseSource = null;
         _byObject.Remove(body.GameObject);
         _bodies.Remove(body);
         if (!_disposed) _world.Remove(body.Native);

@@ -45,12 +45,16 @@ public sealed class Camera : Behaviour
         set => _drawDistance = value;
     }
 
-    /// <summary>World to OpenGL view space: the inverse of the camera's placement (scale ignored), forward mirrored to -z.</summary>
+    /// <summary>
+    /// World to OpenGL view space: the inverse of the camera's drawn placement (scale ignored), forward mirrored to
+    /// -z. The drawn placement is the transform's, unless the camera rides on a body drawn between two physics steps.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            var t = Transform;
+            var placement = Matrix4x4.CreateFromQuaternion(t.DrawnRotation) * Matrix4x4.CreateTranslation(t.DrawnPosition);
             Matrix4x4.Invert(placement, out var worldToCamera);
             return worldToCamera * Matrix4x4.CreateScale(1, 1, -1);
         }

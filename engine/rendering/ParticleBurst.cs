@@ -33,12 +33,12 @@ public sealed class ParticleBurst : Behaviour
     public bool IsPlaying => _particles.Count > 0;
     public int AliveCount => _particles.Count;
 
-    /// <summary>Throws a new burst from where the object is now; particles still in the air stay.</summary>
+    /// <summary>Throws a new burst from where the object is drawn now; particles still in the air stay.</summary>
     public void Play()
     {
         _sinceBurst = 0f;
         var random = Runtime.Random;
-        var origin = Transform.Position;
+        var origin = Transform.DrawnPosition;
         for (var i = 0; i < Count; i++)
         {
             var dir = new Vector3(random.Range(-1f, 1f), random.Range(0.4f, 1f), random.Range(-1f, 1f));

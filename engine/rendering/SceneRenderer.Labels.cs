@@ -12,12 +12,12 @@ public sealed partial class SceneRenderer
     private void DrawLabels(Camera camera, Vector2 screen, IUiPainter painter)
     {
         _visibleLabels.Clear();
-        var eye = camera.Transform.Position;
+        var eye = camera.Transform.DrawnPosition;
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
         foreach (var label in _labels)
         {
-            var world = label.Transform.Position + label.Offset;
+            var world = label.Transform.DrawnPosition + label.Offset;
             var p = Camera.WorldToScreenPoint(world, screen, view, projection);
             if (p.Z < camera.NearClip || Vector3.Distance(world, eye) > camera.DrawDistance) continue;
             if (p.X < -screen.X * 0.1f || p.X > screen.X * 1.1f || p.Y < -screen.Y * 0.1f || p.Y > screen.Y * 1.1f) continue;

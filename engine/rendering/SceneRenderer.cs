@@ -11,7 +11,8 @@ namespace Plinkaro.Engine.Rendering;
 /// then trails and particles, then the 3D labels as screen text through the painter. A camera only draws the
 /// renderers whose object layer is in its <see cref="Camera.CullingMask"/>. Cameras that
 /// <see cref="Camera.DrawsInInterface"/> are left out of <see cref="Render"/>; the interface draws them into a
-/// rectangle with <see cref="RenderView"/>.
+/// rectangle with <see cref="RenderView"/>. Everything is drawn at its drawn pose (<see cref="Transform.DrawnMatrix"/>),
+/// so moving bodies show between their last two physics steps; no transform is written.
 /// </remarks>
 public sealed partial class SceneRenderer
 {
@@ -82,7 +83,7 @@ public sealed partial class SceneRenderer
     {
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
-        var eye = camera.Transform.Position;
+        var eye = camera.Transform.DrawnPosition;
         var frustum = new Frustum(view * projection);
         var drawDistance = camera.DrawDistance;
 
@@ -92,7 +93,7 @@ public sealed partial class SceneRenderer
         {
             if (!Sees(camera, r)) continue;
             var mesh = r.Mesh!;
-            var world = r.Transform.LocalToWorldMatrix;
+            var world = r.Transform.DrawnMatrix;
             var center = Vector3.Transform(mesh.Bounds.Center, world);
             var radius = mesh.Bounds.Radius * MaxScale(world);
             var distance = Vector3.Distance(center, eye);
@@ -114,9 +115,9 @@ public sealed partial class SceneRenderer
 
         _dynamic.Clear();
         foreach (var t in _trails)
-            if (Sees(camera, t) && Vector3.Distance(t.Transform.Position, eye) <= drawDistance) t.AppendTriangles(_dynamic, eye);
+            if (Sees(camera, t) && Vector3.Distance(t.Transform.DrawnPosition, eye) <= drawDistance) t.AppendTriangles(_dynamic, eye);
         foreach (var p in _bursts)
-            if (Sees(camera, p) && Vector3.Distance(p.Transform.Position, eye) <= drawDistance) p.AppendTriangles(_dynamic, camera.Transform);
+            if (Sees(camera, p) && Vector3.Distance(p.Transform.DrawnPosition, eye) <= drawDistance) p.AppendTriangles(_dynamic, camera.Transform);
         if (_dynamic.Count > 0) Backend.DrawTriangles(CollectionsMarshal.AsSpan(_dynamic));
         Backend.EndPass();
     }
@@ -127,7 +128,7 @@ public sealed partial class SceneRenderer
         var lightColor = _light is null ? new Color(0.95f, 0.95f, 0.92f) : _light.Color * _light.Intensity;
         var sky = _settings is { SkyColorTop: { } top, SkyColorBottom: { } bottom } ? (top, bottom) : ((Color, Color)?)null;
         return new RenderPass(
-            view, projection, camera.Transform.Position,
+            view, projection, camera.Transform.DrawnPosition,
             clearColor ? sky?.Item1 ?? camera.ClearColor : null,
             clearColor ? sky?.Item2 : null,
             lightDir, lightColor,

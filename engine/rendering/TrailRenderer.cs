@@ -4,7 +4,7 @@ namespace Plinkaro.Engine.Rendering;
 
 /// <summary>A ribbon that follows its object, facing the camera, narrowing and fading with age.</summary>
 /// <remarks>
-/// The object's position is sampled every <c>LateUpdate</c> (game time): a new point once the object moved
+/// The object's drawn position (<see cref="Engine.Transform.DrawnPosition"/>) is sampled every <c>LateUpdate</c> (game time): a new point once the object moved
 /// <see cref="MinVertexDistance"/> from the last one, otherwise the newest point follows the object. Points older
 /// than <see cref="Time"/> seconds are dropped. The ribbon is drawn unlit in the material's colour.
 /// </remarks>
@@ -43,7 +43,7 @@ public sealed class TrailRenderer : Behaviour
             _first = 0;
         }
 
-        var here = Transform.Position;
+        var here = Transform.DrawnPosition;
         var count = PointCount;
         if (count >= 2 && Vector3.Distance(_points[^2].Position, here) < MinVertexDistance)
             _points[^1] = (here, _clock);

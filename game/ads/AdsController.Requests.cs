@@ -35,10 +35,18 @@ public sealed partial class AdsController
     /// seconds have passed since the last full-screen ad. <paramref name="adPriority"/> is accepted for the
     /// callers' sake: the mediation service decides which network fills.
     /// </remarks>
-    public void ShowInterstitialAd(bool isTimeBasedAd = false, AdPriority adPriority = AdPriority.GAM)
+    public void ShowInterstitialAd(bool isTimeBasedAd = false, AdPriority adPriority = AdPriority.GAM) =>
+        ShowInterstitialAd(isTimeBasedAd, adPriority, startedInPause: false);
+
+    /// <summary>An interstitial request that says whether it was started while the game was paused.</summary>
+    /// <remarks>Besides the checks above, the request passes the <see cref="pacing"/> rule, which logs
+    /// "Interstitial skipped: paced" when it holds the request back.</remarks>
+    public void ShowInterstitialAd(bool isTimeBasedAd, AdPriority adPriority, bool startedInPause)
     {
         if (services.RemoveAds()) return;
         if (isTimeBasedAd && adTimeCounter < adDelay) return;
+        if (Paced(startedInPause)) return;
+        _interstitialUnderway = applovinAd is { interstialLoaded: true };
         adLoadingImage?.SetActive(true);
         StartSequence(ShowInsterstitialAdAfterAdloadingScreen());
     }
@@ -47,14 +55,14 @@ public sealed partial class AdsController
     public void ShowRewardedAd()
     {
         adLoadingImage?.SetActive(true);
-        if (applovinAd is { isVideoAdLoaded: true }) applovinAd.ShowRewardedAd();
+        if (applovinAd is { isVideoAdLoaded: true } && applovinAd.ShowRewardedAd()) _onScreen = FullWindow.Rewarded;
         StartSequence(AfterGameSeconds(2.2f, () => AdLoadingSetOff()));
     }
 
     /// <summary>Shows a ready app-open ad 2 s (real time) after putting up its backdrop and the overlay.</summary>
     public void ShowAppOpenAd()
     {
-        if (services.RemoveAds() || applovinAd is null || !applovinAd.IsAppOpenLoaded()) return;
+        if (services.RemoveAds() || applovinAd is null || !applovinAd.IsAppOpenLoaded() || Paced(startedInPause: false)) return;
         appOpenSafeAreaImage?.SetActive(true);
         adLoadingImage?.SetActive(true);
         StartSequence(ShowOpenAd(2f));
@@ -75,6 +83,7 @@ public sealed partial class AdsController
     /// <summary>After every full-screen ad closes or fails: reload, drop overlay and backdrop, bring the banner back.</summary>
     public void OnFullScreenAdClosed()
     {
+        NoteFullScreenClosed();
         LoadInterstitialAds();
         adLoadingImage?.SetActive(false);
         appOpenSafeAreaImage?.SetActive(false);
@@ -98,7 +107,8 @@ public sealed partial class AdsController
     private IEnumerator ShowInsterstitialAdAfterAdloadingScreen()
     {
         yield return Wait.RealSeconds(1.1f);
-        if (applovinAd is { interstialLoaded: true }) applovinAd.ShowInterstitialAd();
+        if (applovinAd is { interstialLoaded: true } && applovinAd.ShowInterstitialAd()) _onScreen = FullWindow.Interstitial;
+        else if (_onScreen != FullWindow.Interstitial) _interstitialUnderway = false;
         yield return Wait.RealSeconds(0.9f);
         adLoadingImage?.SetActive(false);
     }
@@ -121,7 +131,7 @@ public sealed partial class AdsController
         yield return Wait.RealSeconds(delay);
         if (applovinAd is null || !applovinAd.IsAppOpenLoaded()) yield break;
         appOpenSafeAreaImage?.SetActive(true);
-        applovinAd.ShowAppOpen();
+        if (applovinAd.ShowAppOpen()) _onScreen = FullWindow.AppOpen;
     }
 
     private static IEnumerator AfterGameSeconds(float seconds, Action action)

@@ -70,7 +70,11 @@ public sealed partial class AdsController : Behaviour
 
     protected override void Start() => StartSequence(StartUp());
 
-    protected override void Update() => adTimeCounter += Time.DeltaTime;
+    protected override void Update()
+    {
+        adTimeCounter += Time.DeltaTime;
+        TickPacing(Time.DeltaTime);
+    }
 
     private System.Collections.IEnumerator StartUp()
     {

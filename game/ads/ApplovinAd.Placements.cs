@@ -70,18 +70,25 @@ public sealed partial class ApplovinAd
         }
     }
 
-    public void ShowInterstitialAd()
+    /// <summary>Shows a ready interstitial; true when the service was asked to show one (a close or a display failure follows).</summary>
+    public bool ShowInterstitialAd()
     {
         Runtime.Log.Info("Show Interstitial");
+        var shown = false;
         try
         {
-            if (Sdk.IsInterstitialReady(interstitialAdUnitId)) Sdk.ShowInterstitial(interstitialAdUnitId);
+            if (Sdk.IsInterstitialReady(interstitialAdUnitId))
+            {
+                Sdk.ShowInterstitial(interstitialAdUnitId);
+                shown = true;
+            }
         }
         catch (Exception e)
         {
             Runtime.Log.Info(e.Message + " -- Interstitial Ad");
         }
         if (!sdkInitialized) InitializeSdk();
+        return shown;
     }
 
     /// <summary>Forgets the loaded video and asks for a new one, even if one is ready.</summary>
@@ -96,17 +103,24 @@ public sealed partial class ApplovinAd
         }
     }
 
-    public void ShowRewardedAd()
+    /// <summary>Shows a ready rewarded video; true when the service was asked to show one.</summary>
+    public bool ShowRewardedAd()
     {
+        var shown = false;
         try
         {
-            if (Sdk.IsRewardedAdReady(videoAdUnitId)) Sdk.ShowRewardedAd(videoAdUnitId);
+            if (Sdk.IsRewardedAdReady(videoAdUnitId))
+            {
+                Sdk.ShowRewardedAd(videoAdUnitId);
+                shown = true;
+            }
         }
         catch (Exception e)
         {
             Runtime.Log.Info(e.Message + " -- Rewarded");
         }
         if (!sdkInitialized) InitializeSdk();
+        return shown;
     }
 
     public bool IsAppOpenLoaded()
@@ -115,18 +129,26 @@ public sealed partial class ApplovinAd
         catch (Exception) { return false; }
     }
 
-    /// <summary>Shows a ready app-open ad, or asks for one; only for a player who gave consent and has ads.</summary>
-    public void ShowAppOpen()
+    /// <summary>
+    /// Shows a ready app-open ad, or asks for one; only for a player who gave consent and has ads. True when the
+    /// service was asked to show one.
+    /// </summary>
+    public bool ShowAppOpen()
     {
-        if (services.RemoveAds() || services.StoredConsent() != 1) return;
+        if (services.RemoveAds() || services.StoredConsent() != 1) return false;
         try
         {
-            if (Sdk.IsAppOpenAdReady(appOpenAdUnitId)) Sdk.ShowAppOpenAd(appOpenAdUnitId);
-            else Sdk.LoadAppOpenAd(appOpenAdUnitId);
+            if (Sdk.IsAppOpenAdReady(appOpenAdUnitId))
+            {
+                Sdk.ShowAppOpenAd(appOpenAdUnitId);
+                return true;
+            }
+            Sdk.LoadAppOpenAd(appOpenAdUnitId);
         }
         catch (Exception e)
         {
             Runtime.Log.Info(e.Message + " -- App Open");
         }
+        return false;
     }
 }

@@ -18,8 +18,13 @@ namespace Plinkaro.Game.Ads;
 /// </remarks>
 public static class ScreenAdRequests
 {
-    public static IEnumerator ShowInterstitialAd(Behaviour owner, float delay) =>
-        Request(owner, delay, static c => c.ShowInterstitialAd(false, AdPriority.GAM));
+    /// <remarks>Whether the game is paused is taken when the request is made, so the orchestrator can drop a
+    /// pause's request that only arrives once play has resumed.</remarks>
+    public static IEnumerator ShowInterstitialAd(Behaviour owner, float delay)
+    {
+        var startedInPause = owner.Runtime.Time.TimeScale == 0f;
+        return Request(owner, delay, c => c.ShowInterstitialAd(false, AdPriority.GAM, startedInPause));
+    }
 
     public static IEnumerator ShowRewardedAd(Behaviour owner, float delay) =>
         Request(owner, delay, static c => c.ShowRewardedAd());
@@ -32,6 +37,12 @@ public static class ScreenAdRequests
     public static void SubscribeReward(Action handler)
     {
         if (!Behaviour.IsNullOrDestroyed(AdsController.Instance)) AdsController.Instance!.onRewardedVideoAdCompleted.Add(handler);
+    }
+
+    /// <summary>Counts a finished run (won or lost, any mode) towards the ad pacing; without an orchestrator nothing counts.</summary>
+    public static void CountFinishedRun()
+    {
+        if (!Behaviour.IsNullOrDestroyed(AdsController.Instance)) AdsController.Instance!.CountFinishedRun();
     }
 
     /// <summary>Removes one occurrence of a screen's reward handler.</summary>

@@ -50,7 +50,7 @@ public sealed class BasicSwipe : Behaviour
                     touchDuration = 0f;
                 }
                 touchDuration += Time.DeltaTime;
-                log.Info("Touch phase Moved");
+                log.Debug("Touch phase Moved");
                 break;
             case TouchPhase.Ended:
                 isSwiping = false;

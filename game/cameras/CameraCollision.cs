@@ -12,7 +12,7 @@ namespace Plinkaro.Game.Cameras;
 /// <remarks>
 /// Before its first frame it makes two markers under the focus: "CameraSpot", the wanted camera position, and
 /// "CameraFollow", at the focus looking at the camera, the origin of the cast. The cast looks through the
-/// "Player" layer, so the followed ball never counts as a wall.
+/// "Player" layer, so the followed ball never counts as a wall. It zooms and moves after all updates.
 /// </remarks>
 public sealed class CameraCollision : Behaviour
 {
@@ -39,7 +39,7 @@ public sealed class CameraCollision : Behaviour
         maxZoomIn = (int)(toCamera.Length() / zoomDistance);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (camFollow is null || camSpot is null) return;
         Zoom(Runtime.Input.GetAxis("Mouse ScrollWheel"));

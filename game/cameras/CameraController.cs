@@ -21,8 +21,8 @@ public sealed class CameraController : Behaviour
     {
         if (player is null || player.IsDestroyed) return;
         var target = player.Transform;
-        Transform.Position = Vector3.Lerp(Transform.Position, target.Position, Math.Clamp(PositionSmoothing, 0f, 1f));
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target.Rotation, Math.Clamp(RotattionSmoothing, 0f, 1f));
+        Transform.Position = Vector3.Lerp(Transform.Position, target.DrawnPosition, Math.Clamp(PositionSmoothing, 0f, 1f));
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target.DrawnRotation, Math.Clamp(RotattionSmoothing, 0f, 1f));
     }
 
     /// <summary>The field of view for a speed: 75 between 5 and 15, 90 between 15 and 30 (both open), 60 otherwise.</summary>

@@ -8,7 +8,7 @@ namespace Plinkaro.Game.Cameras;
 /// along its own x axis, and never changes height or depth.
 /// </summary>
 /// <remarks>
-/// Each frame it first steps towards +x if it is behind the car, then steps back if that took it past the car;
+/// Each frame after all updates it first steps towards +x if it is behind the car (where the car is drawn), then steps back if that took it past the car;
 /// a car less than a step ahead therefore leaves the camera where it was. The step is per frame, not per second.
 /// </remarks>
 public sealed class CameraFolowCar : Behaviour
@@ -20,11 +20,12 @@ public sealed class CameraFolowCar : Behaviour
 
     protected override void Start() => Car = Runtime.Scene.Find("Car")?.Transform;
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (Car is null) return;
         var right = Vector3.Transform(Vector3.UnitX, Transform.Rotation);
-        if (Transform.Position.X < Car.Position.X) Transform.Position += right * Step;
-        if (Transform.Position.X > Car.Position.X) Transform.Position -= right * Step;
+        var car = Car.DrawnPosition.X;
+        if (Transform.Position.X < car) Transform.Position += right * Step;
+        if (Transform.Position.X > car) Transform.Position -= right * Step;
     }
 }

@@ -34,7 +34,7 @@ public sealed class CameraMovement : Behaviour
         else if (!input.GetMouseButton(0)) _dragging = false;
 
         var t = cam.Transform;
-        t.Position = target.Position;
+        t.Position = target.DrawnPosition;
         if (_dragging)
         {
             t.Rotation = RigMath.Turn(Vector3.UnitY, (pointer.X - previousPosition.X) * 180f) * t.Rotation;

@@ -44,7 +44,7 @@ public sealed class CameraParent : Behaviour
     {
         if (target is null || target.GameObject.IsDestroyed || cam is null) return;
         var dt = Time.DeltaTime;
-        var aim = target.Position + Vector3.UnitY * yTargetOffset;
+        var aim = target.DrawnPosition + Vector3.UnitY * yTargetOffset;
         if (trackPlayer) Transform.Position = RigMath.SmoothDamp(Transform.Position, aim, ref velocity, smoothTime * dt, dt);
         if (cam.enableUserRotation && trackPlayer) Turn(dt);
         if (cam.panningEnabled) Pan(aim, dt);

@@ -12,7 +12,7 @@ public sealed partial class Custom_Camera
     private void TpsStep(float dt)
     {
         targetFieldOfView = TpsFieldOfView(speed);
-        var target = playerCar!.Position;
+        var target = playerCar!.DrawnPosition;
         var lastHeight = Transform.Position.Y;
         // Back along the rig's own level heading, which swings toward the target's travel at TPSRotationDamping:
         // placed behind and looking at the target, the rig would otherwise keep its first heading for ever.
@@ -31,7 +31,7 @@ public sealed partial class Custom_Camera
 
     private void TopStep()
     {
-        targetPosition = playerCar!.Position + _heading.Forward * distanceOffset;
+        targetPosition = playerCar!.DrawnPosition + _heading.Forward * distanceOffset;
         if (useOrthoForTopCamera && thisCam is not null) thisCam.Orthographic = true;
         var (offset, size) = RigMath.TopZoom(speed, maximumZDistanceOffset, minimumOrtSize, maximumOrtSize);
         distanceOffset = offset;
@@ -68,6 +68,6 @@ public sealed partial class Custom_Camera
         orbitY = Math.Clamp(orbitY, minOrbitY, maxOrbitY);
         orbitRotation = EulerAngles.ToQuaternion(orbitY, orbitX, 0f);
         Transform.Rotation = orbitRotation;
-        Transform.Position = playerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -TPSDistance), orbitRotation);
+        Transform.Position = playerCar!.DrawnPosition + Vector3.Transform(new Vector3(0f, 0f, -TPSDistance), orbitRotation);
     }
 }

@@ -9,7 +9,8 @@ namespace Plinkaro.Game.Cameras;
 /// and the top view zooms out with speed. In the on-board view it also carries the rig on the ball, at
 /// <see cref="hoodHeight"/> above its centre, where a car would have its hood.
 /// </summary>
-/// <remarks>Runs every frame before the rig's own after-update step.</remarks>
+/// <remarks>The speeds are fed in <c>Update</c>, before the rig's own after-update step reads them; the rig is
+/// carried after all updates, once the ball has moved for the frame.</remarks>
 public sealed class KordCamFeed : Behaviour
 {
     public Kord_Cam? rig;
@@ -21,7 +22,12 @@ public sealed class KordCamFeed : Behaviour
         var velocity = body.Velocity * RigMath.KmhPerUnit;
         rig.playerSpeed = velocity.Length();
         rig.playerVelocity = Vector3.Transform(velocity, Quaternion.Inverse(rig.Transform.Rotation));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (rig is null) return;
         if (rig.cameraMode == Kord_Cam.CameraMode.FPS && rig.playerCar is { IsDestroyed: false } ball)
-            rig.Transform.Position = ball.Transform.Position + Vector3.UnitY * hoodHeight;
+            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight;
     }
 }

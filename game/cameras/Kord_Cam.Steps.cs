@@ -37,11 +37,12 @@ public sealed partial class Kord_Cam
         if (orbit) wanted *= RigMath.Turn(Vector3.UnitX, orbitY);
         if (Runtime.Input.GetKey(Key.B)) wanted *= RigMath.Turn(Vector3.UnitY, 180f);
         wantedRotation = wanted;
-        currentRotation = Time.GameTime < 1.0 ? wanted : Quaternion.Lerp(currentRotation, wanted, RigMath.Ease(TPSRotationDamping, dt));
+        currentRotation = Time.GameTime < 1.0 || _snap ? wanted : Quaternion.Lerp(currentRotation, wanted, RigMath.Ease(TPSRotationDamping, dt));
+        _snap = false;
 
         TPSTiltAngle = TiltFor(playerVelocity.X);
         var k = SpeedFactor(playerRigid.Velocity.Length());
-        var ballPosition = ball.Position;
+        var ballPosition = ball.DrawnPosition;
         var forward = Vector3.Transform(Vector3.UnitZ, currentRotation);
         Transform.Position = ballPosition - forward * TPSDistance * k + Vector3.UnitY * TPSHeight * k;
 
@@ -56,7 +57,7 @@ public sealed partial class Kord_Cam
 
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
-        Runtime.Log.Info("Follow me");
+        Runtime.Log.Debug("Follow me");
         if (useOcclusion) OccludeRay(ballPosition);
     }
 
@@ -84,7 +85,7 @@ public sealed partial class Kord_Cam
     private void TopStep(float dt)
     {
         _heading.Update(playerCar!.Transform, playerRigid!.Velocity);
-        targetPosition = playerCar.Transform.Position + _heading.Forward * distanceOffset;
+        targetPosition = playerCar.Transform.DrawnPosition + _heading.Forward * distanceOffset;
         if (useOrthoForTopCamera && thisCam is not null) thisCam.Orthographic = true;
         var (offset, size) = RigMath.TopZoom(playerSpeed, maximumZDistanceOffset, minimumOrtSize, maximumOrtSize);
         distanceOffset = offset;

@@ -72,6 +72,8 @@ public sealed partial class Kord_Cam : Behaviour
     public static event Action<GameObject>? OnNexoCameraSpawned;
 
     private readonly TravelHeading _heading = new();
+    /// <summary>The next chase step turns straight to the wanted view instead of easing there.</summary>
+    private bool _snap;
 
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
@@ -108,7 +110,7 @@ public sealed partial class Kord_Cam : Behaviour
                 if (useOrbitInHoodCameraMode) OrbitStep(dt);
                 break;
             case CameraMode.WHEEL or CameraMode.CINEMATIC:
-                if (useOcclusion && Occluding(playerCar.Transform.Position)) cameraMode = CameraMode.TPS;
+                if (useOcclusion && Occluding(playerCar.Transform.DrawnPosition)) cameraMode = CameraMode.TPS;
                 break;
             case CameraMode.TOP:
                 TopStep(dt);
@@ -137,6 +139,14 @@ public sealed partial class Kord_Cam : Behaviour
         if (playerCar is null || playerCar.IsDestroyed) return;
         playerRigid = playerCar.rigidBody;
         _heading.Reset();
+        ResetCamera();
+    }
+
+    /// <summary>Turns the rig to the ball's own heading at once, as after a respawn: the travel so far is forgotten.</summary>
+    public void Recentre()
+    {
+        _heading.Reset();
+        _snap = true;
         ResetCamera();
     }
 

@@ -81,6 +81,13 @@ public sealed class StuntCameraSwitcher : Behaviour
         Runtime.Device.Settings.SetInt(SettingKey, (int)view);
     }
 
+    /// <summary>The ball was put back on its respawn point: a chase view turns to look the way the ball faces.</summary>
+    /// <remarks>The free-look rig is turned by the level manager itself.</remarks>
+    public void Recentre()
+    {
+        if (!_handedOver && current != StuntView.FreeLook) chaseRig?.Recentre();
+    }
+
     /// <summary>The view's name as the camera button shows it, in the selected language.</summary>
     public static string NameOf(StuntView view) => LocalizedText.Lookup(KeyOf(view));
 

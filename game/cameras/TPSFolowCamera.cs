@@ -29,14 +29,16 @@ public sealed class TPSFolowCamera : Behaviour
             Enabled = false;
             return;
         }
-        var yaw = EulerAngles.FromQuaternion(target.Rotation).Y;
+        var seen = target.DrawnPosition;
+        var seenRotation = target.DrawnRotation;
+        var yaw = EulerAngles.FromQuaternion(seenRotation).Y;
         var desired = EulerAngles.ToQuaternion(pitchAngle, yaw, 0f);
-        var wanted = target.Position - Vector3.Transform(Vector3.UnitZ, desired) * distance + Vector3.UnitY * height;
+        var wanted = seen - Vector3.Transform(Vector3.UnitZ, desired) * distance + Vector3.UnitY * height;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, RigMath.Ease(rotationSpeed, Time.DeltaTime));
-        var look = target.Position - Transform.Position;
+        var look = seen - Transform.Position;
         if (look.LengthSquared() > 1e-8f) Transform.Rotation = RigMath.LookRotation(look);
-        lastTargetPosition = target.Position;
-        lastTargetRotation = target.Rotation;
+        lastTargetPosition = seen;
+        lastTargetRotation = seenRotation;
     }
 
     /// <summary>Keeps the latest swipe; the camera itself does not use it.</summary>

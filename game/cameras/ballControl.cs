@@ -35,7 +35,8 @@ public sealed class ballControl : Behaviour
         moveInput = vertical * (vertical > 0f ? fwdspeed : recSpeed);
         turninput = joystick?.Horizontal ?? 0f;
         if (SphereRB is null || SphereRB.IsDestroyed) return;
-        Transform.Position = SphereRB.Transform.Position;
+        // Where the ball is drawn, so the rigs that follow this heading move as the ball is seen.
+        Transform.Position = SphereRB.Transform.DrawnPosition;
         Transform.Rotation *= RigMath.Turn(System.Numerics.Vector3.UnitY, turninput * turnspeed * Time.DeltaTime);
         controller?.UpdateCameraFocalLens(SphereRB.Velocity.Length());
     }
@@ -53,6 +54,6 @@ public sealed class ballControl : Behaviour
             _ => null,
         };
         if (mode is { } m) SphereRB.AddForce(push, m);
-        Runtime.Log.Info("Ball speed " + SphereRB.Velocity.Length().ToString("0.00", CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("Ball speed " + SphereRB.Velocity.Length().ToString("0.00", CultureInfo.InvariantCulture));
     }
 }

@@ -16,4 +16,7 @@ public sealed class BallData
         WatchedVideos = watchedVideos;
         TotalVideosToUnlock = totalVideosToUnlock;
     }
+
+    /// <summary>Counts one more watched video; the count stops at the largest int.</summary>
+    public void AddWatchedVideo() => WatchedVideos = Counts.Add(WatchedVideos, 1);
 }

@@ -13,12 +13,14 @@ namespace Plinkaro.Game.Frame;
 /// </remarks>
 internal sealed class JsonRecordFormat<T> where T : class
 {
-    private readonly List<(string Key, Action<Utf8JsonWriter, T> Write, Action<JsonElement, T> Read)> _fields = new();
+    private readonly List<(string Key, Action<Utf8JsonWriter, T> Write, Action<JsonElement, T> Read, Func<T, bool>? Omit)> _fields = new();
 
-    public JsonRecordFormat<T> Int(string key, Func<T, int> get, Action<T, int> set) => Add(
+    /// <param name="omitZero">Write no key while the value is 0 (a field added later, absent from older files).</param>
+    public JsonRecordFormat<T> Int(string key, Func<T, int> get, Action<T, int> set, bool omitZero = false) => Add(
         key,
         (w, r) => w.WriteNumberValue(get(r)),
-        (e, r) => set(r, e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : throw WrongType(key, e)));
+        (e, r) => set(r, e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : throw WrongType(key, e)),
+        omitZero ? r => get(r) == 0 : null);
 
     public JsonRecordFormat<T> Float(string key, Func<T, float> get, Action<T, float> set) => Add(
         key,
@@ -74,6 +76,7 @@ internal sealed class JsonRecordFormat<T> where T : class
         writer.WriteStartObject();
         foreach (var field in _fields)
         {
+            if (field.Omit?.Invoke(record) == true) continue;
             writer.WritePropertyName(field.Key);
             field.Write(writer, record);
         }
@@ -88,9 +91,10 @@ internal sealed class JsonRecordFormat<T> where T : class
             if (element.TryGetProperty(field.Key, out var value)) field.Read(value, record);
     }
 
-    private JsonRecordFormat<T> Add(string key, Action<Utf8JsonWriter, T> write, Action<JsonElement, T> read)
+    private JsonRecordFormat<T> Add(string key, Action<Utf8JsonWriter, T> write, Action<JsonElement, T> read,
+        Func<T, bool>? omit = null)
     {
-        _fields.Add((key, write, read));
+        _fields.Add((key, write, read, omit));
         return this;
     }
 

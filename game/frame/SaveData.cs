@@ -43,6 +43,11 @@ public sealed class SaveData
     public int MaxSaveBannerAdNumber;
     public int MaxSaveVideoNumber;
     public bool IsHasJson;
+    /// <summary>
+    /// The day (days since 1 January of year 1) of the last reward box that paid; 0 for never. It is saved in the
+    /// same write as the coins it paid, so a crash keeps both or neither.
+    /// </summary>
+    public int RewardBoxDay;
     public CrossPromoManager crossPromo;
     /// <summary>The digest written by the last save: 64 lowercase hexadecimal characters.</summary>
     public string hashOfSaveData = "";
@@ -97,14 +102,14 @@ public sealed class SaveData
     /// Adds <paramref name="amount"/> coins (a negative amount spends them). The balance saturates: it never
     /// passes <see cref="int.MaxValue"/> nor goes below 0, so no reward can wrap it around.
     /// </summary>
-    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
+    public void AddCoins(int amount) => Coins = Math.Max(0, Counts.Add(Coins, amount));
 
     /// <summary>Moves on to the next quick-mode level; the highest level number stays where it is.</summary>
-    public void AdvanceLevel() => Levelnumber = (int)Math.Min((long)Levelnumber + 1, int.MaxValue);
+    public void AdvanceLevel() => Levelnumber = Counts.Add(Levelnumber, 1);
 
     /// <summary>
     /// The digest copy: a new record built with the copying constructor from the fields of <see cref="Instance"/>
-    /// (not of the object it is called on).
+    /// (not of the object it is called on), with <see cref="RewardBoxDay"/> too.
     /// </summary>
     /// <exception cref="InvalidOperationException"><see cref="Instance"/> is empty.</exception>
     public SaveData SaveObjectCreator()
@@ -115,6 +120,9 @@ public sealed class SaveData
             s.CorvantaAdsCounter, s.CorvantaAdsConditionalCounter, s.GamePlayMusic, s.MainMenuMusic,
             s.SFXVolume, s.SplashSound, s.UseSound, s.GameTime, s.crossPromo,
             s.CurrentVideoNumber, s.MaxSaveVideoNumber, s.CurrentBannerAdNumber, s.MaxSaveBannerAdNumber,
-            s.CurrentIconAdNumber, s.MaxSaveIconAdNumber, s.IsHasJson, s.BallSpeed, s.Levelnumber);
+            s.CurrentIconAdNumber, s.MaxSaveIconAdNumber, s.IsHasJson, s.BallSpeed, s.Levelnumber)
+        {
+            RewardBoxDay = s.RewardBoxDay,
+        };
     }
 }

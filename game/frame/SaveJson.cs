@@ -75,6 +75,8 @@ internal static class SaveJson
         .Int("MaxSaveBannerAdNumber", d => d.MaxSaveBannerAdNumber, (d, v) => d.MaxSaveBannerAdNumber = v)
         .Int("MaxSaveVideoNumber", d => d.MaxSaveVideoNumber, (d, v) => d.MaxSaveVideoNumber = v)
         .Bool("IsHasJson", d => d.IsHasJson, (d, v) => d.IsHasJson = v)
+        // Left out while 0, so a file from before the key existed keeps its digest.
+        .Int("RewardBoxDay", d => d.RewardBoxDay, (d, v) => d.RewardBoxDay = v, omitZero: true)
         .Record("crossPromo", d => d.crossPromo, CrossPromoFormat)
         .String("hashOfSaveData", d => d.hashOfSaveData, (d, v) => d.hashOfSaveData = v);
 

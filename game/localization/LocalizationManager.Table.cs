@@ -42,7 +42,7 @@ public sealed partial class LocalizationManager
         var log = Library?.Log;
         log?.Info("Loading");
         var text = Library?.LoadText(TableName);
-        log?.Info("Load " + text);
+        log?.Debug("Load " + text);
 
         if (text is null)
         {
@@ -78,7 +78,7 @@ public sealed partial class LocalizationManager
         {
             log?.Info("Language: " + language.name);
             foreach (var entry in language.translations)
-                log?.Info("Code: " + entry.code + ", Translated: " + entry.translated);
+                log?.Debug("Code: " + entry.code + ", Translated: " + entry.translated);
         }
         LanguageChanged?.Invoke();
     }

@@ -43,6 +43,9 @@ public static class TextKeys
     public const string VersionPrefix = "version_prefix";
     public const string HudLevelPrefix = "hud_level_prefix";
     public const string HudPause = "hud_pause";
+    public const string HintSteer = "hint_steer";
+    public const string HintMerge = "hint_merge";
+    public const string HintHurt = "hint_hurt";
     public const string PauseTitle = "pause_title";
     public const string PauseResume = "pause_resume";
     public const string PauseHome = "pause_home";
@@ -65,6 +68,7 @@ public static class TextKeys
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
+    public const string StuntCheckpoint = "stunt_checkpoint";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

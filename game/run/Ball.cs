@@ -7,7 +7,8 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// Forward roll, sideways clamp and the finish-line glide of the player ball. The forward step is a fixed distance
-/// per call (per frame); the height is left to the rigid body.
+/// per call (per frame); the height is left to the rigid body. While the run's countdown counts, the ball is held:
+/// it can be steered sideways but does not roll, so the count means something.
 /// </summary>
 public sealed class Ball : Behaviour
 {
@@ -17,8 +18,11 @@ public sealed class Ball : Behaviour
     public RigidBody? m_Rigidbody;
     public float speed = 0.2f;
 
+    private TweenAnimation? _spin;
+
     protected override void Start()
     {
+        _spin = GetComponent<TweenAnimation>();
         m_Rigidbody = GetComponent<RigidBody>();
         if (m_Rigidbody is not null) m_Rigidbody.MaxAngularVelocity = m_MaxAngularVelocity;
     }
@@ -28,14 +32,17 @@ public sealed class Ball : Behaviour
     {
         var game = DummyGameController.Instance;
         var p = Transform.Position;
-        if (GamePlayManager.Instance is { IsGameOver: false })
+        if (GamePlayManager.Instance is { IsGameOver: false } manager)
         {
-            p = new Vector3(Math.Clamp(p.X + moveDirection, -SideLimit, SideLimit), p.Y, p.Z + speed);
+            var held = manager.IsHoldingBall;
+            p = new Vector3(Math.Clamp(p.X + moveDirection, -SideLimit, SideLimit), p.Y, p.Z + (held ? 0f : speed));
             Transform.Position = p;
+            // The spin shows the roll: none while held.
+            if (_spin is not null && _spin.Enabled == held) _spin.Enabled = !held;
         }
         if (game is { ReachFinishLine: true, EndGame: false })
             Transform.Position = new Vector3(0, p.Y, p.Z + speed * 0.5f);
-        if (game is { EndGame: true } && GetComponent<TweenAnimation>() is { Enabled: true } animation)
-            animation.Enabled = false;
+        if (game is { EndGame: true } && _spin is { Enabled: true })
+            _spin.Enabled = false;
     }
 }

@@ -94,6 +94,7 @@ public sealed class BallMovement : Behaviour
             Game.ballState = BallState.Lose;
             if (rb is not null) rb.Constraints = RigidbodyConstraints.FreezeAll;
             SoundManager.Instance?.PlayLoseSfx();
+            GetComponent<BallLossShow>()?.Burst();
             var manager = GamePlayManager.Instance!;
             manager.IsGameOver = true;
             manager.GameLose();

@@ -48,7 +48,7 @@ public sealed class DummyGameController : Behaviour
     protected override void LateUpdate()
     {
         var manager = GamePlayManager.Instance;
-        if (manager is not null && manager.IsGameOver && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)
+        if (manager is { IsGameOver: true, IsShowingLoss: false } && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)
             allBallsParent.GameObject.SetActive(false);
     }
 }

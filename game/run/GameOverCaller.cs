@@ -14,7 +14,12 @@ public sealed class GameOverCaller : Behaviour
         // A ball that already finished or lost keeps that result.
         if (manager is null || manager.IsGameOver) return;
         SoundManager.Instance?.PlayLoseSfx();
-        if (other.GetComponent<RigidBody>() is { } body) body.Constraints = RigidbodyConstraints.FreezeAll;
+        if (other.GetComponent<RigidBody>() is { } body)
+        {
+            // The ball is seen dropping through before the loss panel comes, and held still after.
+            if (other.GetComponent<BallLossShow>() is { } show) show.Drop(body);
+            else body.Constraints = RigidbodyConstraints.FreezeAll;
+        }
         manager.IsGameOver = true;
         manager.GameLose();
     }

@@ -16,7 +16,8 @@ public sealed class GamePlayManager : Behaviour
 {
     public const float InterstitialDelay = 0.7f;
     public const float RewardedDelay = 0.1f;
-    public const float SceneChangeWait = 3f;
+    /// <summary>Seconds of game time the loss is shown (the ball bursts or drops) before the loss panel.</summary>
+    public const float LossShowSeconds = 0.9f;
 
     public static GamePlayManager? Instance;
 
@@ -45,6 +46,14 @@ public sealed class GamePlayManager : Behaviour
     public List<int> LevelRewards = new();
     public int reward;
     public bool IsGameOver;
+    /// <summary>The HUD's hint line, shown by the hint strips of a taught level.</summary>
+    public RunHint? runHint;
+
+    /// <summary>True from a loss until its panel shows: the track stays in view while the ball bursts or drops.</summary>
+    public bool IsShowingLoss { get; private set; }
+
+    /// <summary>The ball waits for the countdown: it rolls once the count has run out (or when there is none).</summary>
+    public bool IsHoldingBall => StartCounter;
 
     /// <summary>Raised when the run is won or lost (true: won); the autoplay player and the bench listen.</summary>
     public event Action<bool>? RunEnded;
@@ -136,9 +145,19 @@ public sealed class GamePlayManager : Behaviour
         RunEnded?.Invoke(true);
     }
 
+    /// <summary>Ends the run as lost; the panel follows once the loss has been seen (<see cref="LossShowSeconds"/>).</summary>
     public void GameLose()
     {
+        if (IsShowingLoss) return;
         IsGameOver = true;
+        IsShowingLoss = true;
+        StartSequence(ShowLossThenPanel());
+    }
+
+    private IEnumerator ShowLossThenPanel()
+    {
+        yield return Wait.Seconds(LossShowSeconds);
+        IsShowingLoss = false;
         lostPanel?.SetActive(true);
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
         StartSequence(ShowInterstitialAd(InterstitialDelay));
@@ -180,12 +199,7 @@ public sealed class GamePlayManager : Behaviour
         if (Time.TimeScale < 1) Time.TimeScale = 1;
     }
 
-    private IEnumerator LoadNextScene(string scene)
-    {
-        LoadingPanel?.SetActive(true);
-        yield return Wait.Seconds(SceneChangeWait);
-        Runtime.Scenes.Load(scene);
-    }
+    private IEnumerator LoadNextScene(string scene) => SceneChange.BehindLoadingPanel(this, LoadingPanel, scene);
 
     private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.ShowInterstitialAd(this, delay);
 

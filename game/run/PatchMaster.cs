@@ -9,6 +9,12 @@ public sealed class PatchMaster : Behaviour
     public List<Transform> BallSpawnPoint = new();
     public GameObject? SpikeLeft;
     public GameObject? SpikeRight;
+    /// <summary>The source the fill is drawn from; the level's generator sets one per patch, else the engine's shared one.</summary>
+    public EngineRandom? Random;
+    /// <summary>Show one spike row only, the left or the right (the gentle first levels).</summary>
+    public bool OneSpikeRow;
+
+    private EngineRandom Source => Random ?? Runtime.Random;
 
     protected override void Start()
     {
@@ -20,7 +26,7 @@ public sealed class PatchMaster : Behaviour
     public void SpawnBalls()
     {
         if (Balls.Count == 0 || BallSpawnPoint.Count == 0) return;
-        var random = Runtime.Random;
+        var random = Source;
         var free = new List<Transform>(BallSpawnPoint);
         var count = random.Range(0, BallSpawnPoint.Count);
         var parent = DummyGameController.Instance?.allBallsParent;
@@ -33,10 +39,10 @@ public sealed class PatchMaster : Behaviour
         }
     }
 
-    /// <summary>Shows the left spike, the right spike or both; never none.</summary>
+    /// <summary>Shows the left spike, the right spike or both (only one with <see cref="OneSpikeRow"/>); never none.</summary>
     public void SpawnSpikes()
     {
-        var r = Runtime.Random.Range(0, 3);
+        var r = Source.Range(0, OneSpikeRow ? 2 : 3);
         SpikeLeft?.SetActive(r is 0 or 2);
         SpikeRight?.SetActive(r is 1 or 2);
     }

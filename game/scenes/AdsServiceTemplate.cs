@@ -25,14 +25,7 @@ public static class AdsServiceTemplate
         var banner = UiRect.Create("Banner Safe Area", t).SetAnchored(Top, new Vector2(0, 0), new Vector2(520, 72), Top).GameObject;
         banner.SetActive(false);
 
-        // Offline there is no banner, so the notice takes the banner's slot: a slim pill at the top edge, between the
-        // run's level pill and its buttons, clear of the road ahead and of every control.
-        var offline = Panel(t, "No Internet Panel", Top, new Vector2(0, 10), new Vector2(560, 60), Palette.Ink.WithAlpha(0.88f), 30, Top);
-        offline.GetComponent<Plinkaro.Engine.Ui.Image>()!.RaycastTarget = false;
-        Label(offline.Transform, "No Internet Title", "", 22, Palette.White, Top, new Vector2(0, 18), new Vector2(520, 28)).Key(TextKeys.NoInternetTitle);
-        Label(offline.Transform, "No Internet Message", "", 15, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 42), new Vector2(520, 22), bold: false)
-            .Key(TextKeys.NoInternetMessage);
-        offline.SetActive(false);
+        var offline = NoInternetPanel(t);
 
         var appOpen = Shade(t, "App Open Backdrop", Palette.Accent);
         Label(appOpen.Transform, "App Open Title", "Plinkaro", 96, Palette.White, Center, Vector2.Zero, new Vector2(800, 140));
@@ -69,7 +62,38 @@ public static class AdsServiceTemplate
             appOpenSafeAreaImage = appOpen,
             adLoadingImage = loading,
             services = services,
+            pacing = setup?.Pacing ?? new AdPacing(),
         });
         return root;
+    }
+
+    /// <summary>
+    /// Offline there is no banner, so the notice takes the banner's slot: first a slim bar at the top edge, between the
+    /// run's level pill and its buttons, then a small no-signal icon in the middle of that slot. Neither takes input.
+    /// </summary>
+    private static GameObject NoInternetPanel(Transform t)
+    {
+        var offline = UiRect.Create("No Internet Panel", t).SetAnchored(Top, new Vector2(0, 8), new Vector2(560, 62), Top).GameObject;
+        var bar = Panel(offline.Transform, "No Internet Bar", Top, new Vector2(0, 2), new Vector2(560, 60), Palette.Ink.WithAlpha(0.88f), 30, Top);
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        Label(bar.Transform, "No Internet Title", "", 22, Palette.White, Top, new Vector2(0, 18), new Vector2(520, 28)).Key(TextKeys.NoInternetTitle);
+        Label(bar.Transform, "No Internet Message", "", 15, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 42), new Vector2(520, 22), bold: false)
+            .Key(TextKeys.NoInternetMessage);
+
+        var icon = Panel(offline.Transform, "No Internet Icon", Top, new Vector2(0, 2), new Vector2(64, 40), Palette.Ink.WithAlpha(0.92f), 20, Top);
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+        for (var i = 0; i < 4; i++)
+        {
+            // Four signal bars, rising, all greyed out: the usual "no network" mark, with a red cross beside it.
+            var height = 8f + i * 6f;
+            var signal = Panel(icon.Transform, "No Internet Signal", new Vector2(0, 1), new Vector2(12 + i * 8, -7), new Vector2(5, height),
+                Palette.White.WithAlpha(0.45f), 1.5f, new Vector2(0, 1));
+            signal.GetComponent<Image>()!.RaycastTarget = false;
+        }
+        Label(icon.Transform, "No Internet Cross", "\u2715", 18, Palette.Negative, new Vector2(1, 0.5f), new Vector2(-15, 0), new Vector2(22, 24));
+
+        offline.AddComponent(new NoInternetNotice { bar = bar, icon = icon });
+        offline.SetActive(false);
+        return offline;
     }
 }

@@ -52,6 +52,10 @@ public static class BallTemplates
         // The roll is shown by a spin: the body itself is placed by the run every frame and never turns.
         go.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
         go.AddComponent(new BallMovement { NumberText = label, Trail = trail });
+        var pieces = new GameObject("Burst Pieces");
+        pieces.Transform.SetParent(go.Transform, keepWorld: false);
+        var burst = pieces.AddComponent(new ParticleBurst { Count = 70, Speed = 7f, Lifetime = 1.1f, Size = 0.35f, PlayOnEnable = false });
+        go.AddComponent(new BallLossShow { body = go.GetComponent<MeshRenderer>(), label = label, trail = trail, pieces = burst });
         go.AddComponent(new Ball());
         go.AddComponent(new BallUserControl { joystick = joystick, HandlingMultiplier = handling });
         return go;

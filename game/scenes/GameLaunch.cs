@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -21,6 +22,8 @@ public sealed record GameLaunch
     /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
     public bool AdsCloseThemselves { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
+    public int? RunSeed { get; init; }
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
@@ -33,10 +36,10 @@ public sealed record GameLaunch
         var cues = Task.Run(() => new SoundCues());
         var resources = new ResourceLibrary(runtime.Log);
         LocalizationManager.UseResources(resources);
-        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources));
+        GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        GameServices.Build(runtime, cues.Result, HouseAds(runtime), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
@@ -65,18 +68,23 @@ public sealed record GameLaunch
         }
     }
 
+    /// <summary>What a watched rewarded video pays, as the ad service reports it.</summary>
+    private static readonly AdReward VideoReward = new("coins", 1);
+
     /// <summary>The studio's house-ad network stands in for the ad service; it also shows over the game.</summary>
-    private AdsSetup HouseAds(Runtime runtime)
+    private AdsSetup HouseAds(Runtime runtime, ResourceLibrary resources)
     {
         var settings = HouseAdSettings.Load(runtime.Device.DataFolder, runtime.Log);
         settings = settings with
         {
             Fill = (AdFill is { } fill ? HouseAdSettings.ParseFill(fill) : null) ?? settings.Fill,
             AutoClose = AdsCloseThemselves,
+            Reward = VideoReward,
         };
         var network = new HouseAdNetwork(runtime, settings);
         runtime.Overlay = new HouseAdPresenter(network);
+        var pacing = resources.LoadAsset(AdPacing.AssetName, AdPacingJson.Default.AdPacing)?.Checked(runtime.Log) ?? new AdPacing();
         return new AdsSetup(network, settings.SdkKey, settings.AppOpenAdUnitId, settings.BannerAdUnitId,
-            settings.InterstitialAdUnitId, settings.RewardedAdUnitId);
+            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing };
     }
 }

@@ -21,6 +21,9 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     /// <summary>The track a run builds: a level, or the endless track (<c>--play endless</c>).</summary>
     public GameType TrackType { get; set; } = GameType.LevelMode;
 
+    /// <summary>The seed the run was started with (<c>--seed</c>), null for none: a level's track is drawn from it and the level number.</summary>
+    public int? RunSeed { get; set; }
+
     /// <summary>The shipped store, social and update settings the menu uses.</summary>
     public Ui.MenuLinks Links { get; set; } = new();
 
@@ -56,9 +59,10 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
             LevelRewards = new List<int> { 25, 30, 40, 50, 60, 75 },
             LoadingPanel = loading,
         });
+        manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
         var hud = QuickModeHud.Build(manager, out var joystick);
-        QuickModeWorld.Build(TrackType, joystick).Transform.SetParent(root.Transform, keepWorld: true);
+        QuickModeWorld.Build(TrackType, joystick, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
     }

@@ -11,7 +11,8 @@ namespace Plinkaro.Game.Scenes;
 public static class GameScenes
 {
     /// <param name="links">The shipped store settings; null gives empty ones (no page opens).</param>
-    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null)
+    /// <param name="runSeed">The <c>--seed</c> of the run, which each level's track is drawn from too; null for none.</param>
+    public static void Register(Runtime runtime, GameType trackType, MenuLinks? links = null, int? runSeed = null)
     {
         links ??= new MenuLinks();
         runtime.Scenes.Register(new ConsentSceneBuilder { Links = links });
@@ -21,7 +22,7 @@ public static class GameScenes
             BallSkins.Prepare();
             return new PromoTileArt(links.Promotions);
         });
-        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links, PromoArt = art });
+        runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links, PromoArt = art, RunSeed = runSeed });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
         runtime.Scenes.Register(new PlaygroundSceneBuilder());
         runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());

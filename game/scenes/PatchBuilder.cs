@@ -120,6 +120,32 @@ public sealed class PatchBuilder
         return this;
     }
 
+    /// <summary>Number balls on fixed points, placed under the ball parent as the piece starts: a taught piece.</summary>
+    public PatchBuilder FixedBalls(params (Template Ball, float X, float Z)[] balls)
+    {
+        var placer = Root.GetComponent<FixedBalls>() ?? Root.AddComponent(new FixedBalls());
+        foreach (var (ball, x, z) in balls)
+        {
+            var point = new GameObject("Ball Point");
+            point.Transform.SetParent(Root.Transform, keepWorld: false);
+            point.Transform.LocalPosition = new Vector3(x, SpawnHeight, z);
+            placer.Balls.Add(ball);
+            placer.Points.Add(point.Transform);
+        }
+        return this;
+    }
+
+    /// <summary>A strip across the track at <paramref name="z"/> that shows the hint of <paramref name="key"/> as the ball reaches it.</summary>
+    public PatchBuilder Hint(float z, string key, float seconds)
+    {
+        var strip = new GameObject("Hint " + key);
+        strip.Transform.SetParent(Root.Transform, keepWorld: false);
+        strip.Transform.LocalPosition = new Vector3(0, 2f, z);
+        strip.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 2, 4f, 2f), IsTrigger = true });
+        strip.AddComponent(new HintTrigger { Key = key, Seconds = seconds });
+        return this;
+    }
+
     /// <summary>A number ball placed by hand (the start piece's first merges).</summary>
     public PatchBuilder Place(Template ball, float x, float z)
     {

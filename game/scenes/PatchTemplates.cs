@@ -115,8 +115,4 @@ public sealed class PatchTemplates
         trigger.AddComponent(new EndlessLevelRespawner());
         return p.Root;
     });
-
-    /// <summary>The middle pieces, in the order of the generator's lists.</summary>
-    public IEnumerable<Template> Middles() =>
-        new[] { OpenField(false), OpenField(true), SpikeAlley(), Bridge(), TwinBridges(), Narrows() };
 }

@@ -40,20 +40,33 @@ public static class QuickModeHud
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
 
         SoundToggle(t);
+        manager.runHint = Hint(t);
 
         manager.startCounter = Group(t, "Countdown");
+        // At the middle, below the hint line under the distance bar.
         manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
-            Center, new Vector2(0, -120), new Vector2(300, 160));
+            Center, new Vector2(0, -10), new Vector2(300, 140));
         manager.startCounterText.Outline = 4;
 
         manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
-        manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(60, 44));
-        manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(90, 44));
+        manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(52, 44));
+        manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(80, 44));
 
         manager.pausePanel = PausePanel(t, manager);
         manager.winPanel = WinPanel(t, manager);
         manager.lostPanel = LossPanel(t, manager);
         return canvas;
+    }
+
+    /// <summary>The hint line under the distance bar; it lets drags through to the steering.</summary>
+    private static RunHint Hint(Transform parent)
+    {
+        var hint = Group(parent, "Hint");
+        var pill = Panel(hint.Transform, "Hint Pill", Top, new Vector2(0, 160), new Vector2(620, 64), Palette.Panel, 32, Top);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
+        text.GameObject.AddComponent(new LocalizedText { textComponent = text });
+        return hint.AddComponent(new RunHint { pill = pill, text = text.GetComponent<LocalizedText>() });
     }
 
     private static void SoundToggle(Transform parent)
@@ -103,7 +116,8 @@ public static class QuickModeHud
         noThanks.SetActive(false);
         claim.AddComponent(new ActivateBtn { NextBtn = noThanks });
 
-        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 110), new Vector2(320, 88),
+        // Next takes the claim button's place once the reward is taken.
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 70), new Vector2(340, 88),
             manager.ReloadGamePlayScene).Key(TextKeys.WinNext).GameObject;
         next.SetActive(false);
         manager.winButton = next;

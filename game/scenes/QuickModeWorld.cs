@@ -13,7 +13,8 @@ public static class QuickModeWorld
     public const float Handling = 9f;
     public static readonly Vector3 CameraOffset = new(0, 9.5f, -12.5f);
 
-    public static GameObject Build(GameType trackType, FloatingJoystick joystick)
+    /// <param name="runSeed">The run's <c>--seed</c>, null for none; each level's track is drawn from it and the level number.</param>
+    public static GameObject Build(GameType trackType, FloatingJoystick joystick, int? runSeed = null)
     {
         var assets = new TrackAssets();
         var numberBalls = BallTemplates.NumberBalls(assets);
@@ -40,21 +41,17 @@ public static class QuickModeWorld
             allBallsParent = balls.Transform,
         });
 
-        var patches = new PatchTemplates(assets, numberBalls);
-        var finish = new FinishTemplate(assets).Build();
-        var middles = patches.Middles().ToList();
+        var plan = new TrackPlan(assets, numberBalls, new FinishTemplate(assets).Build());
         var level = Child(world, "Level");
         Child(world, "Level Generator").AddComponent(new LevelGenerator
         {
             gameType = trackType,
+            RunSeed = runSeed,
             LastValue = PatchTemplates.Length / 2f,
             GenrateLevelParent = level.Transform,
-            patchData = Entries(patches.Start(), patches.First(), middles, patches.BeforeLast(), finish)
-                .Select(t => new PatchDetail { PatchObj = t, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 })
-                .ToList(),
-            endlessPatches = Entries(patches.Start(), patches.First(), middles, patches.BeforeLast(), patches.Respawn())
-                .Select(t => new EndlessPatches { PatchObj = t, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 })
-                .ToList(),
+            patchData = plan.Level,
+            endlessPatches = plan.Endless,
+            earlyLevels = plan.EarlyLevels,
         });
 
         var player = BallTemplates.Player(assets, joystick, Handling);
@@ -67,9 +64,6 @@ public static class QuickModeWorld
         camera.AddComponent(new CameraFollow { target = player.Transform, offset = CameraOffset });
         return world;
     }
-
-    private static IEnumerable<Template> Entries(Template start, Template first, IEnumerable<Template> middles, Template beforeLast, Template last) =>
-        new[] { start, first }.Concat(middles).Append(beforeLast).Append(last);
 
     private static GameObject Child(GameObject parent, string name)
     {

@@ -11,12 +11,16 @@ namespace Plinkaro.Game.Side;
 /// the player's progress at once (saved before anything pops), later openings that day pop nothing and say so.
 /// </summary>
 /// <remarks>
-/// The day of the last paid opening is the stored setting "RewardBoxDay" (days since 1 January of year 1, local
-/// time). A stored day later than today means the clock was turned back (or the setting edited): nothing is paid,
-/// and the stored day becomes today, so turning the clock back and forth cannot pay twice in a day.
+/// <para>The day of the last paid opening (days since 1 January of year 1, local time) is kept in the progress
+/// record, <see cref="SaveData.RewardBoxDay"/>, and saved in the same write as the coins: a crash at any moment
+/// leaves both or neither, so a day is never paid twice nor marked paid without its coins. A record without one
+/// reads the stored setting "RewardBoxDay" where earlier builds kept it.</para>
+/// <para>A stored day later than today means the clock was turned back (or the file edited): nothing is paid, and
+/// the stored day becomes today, so turning the clock back and forth cannot pay twice in a day.</para>
 /// </remarks>
 public sealed class DailyBoxReward : Behaviour
 {
+    /// <summary>The stored setting where earlier builds kept the day of the last paid opening.</summary>
     public const string DayKey = "RewardBoxDay";
 
     /// <summary>Coins in the box on the first opening of a day.</summary>
@@ -55,18 +59,21 @@ public sealed class DailyBoxReward : Behaviour
     private void OnOpening(RoyalBoxManager box)
     {
         var (pay, storeDay) = Decide(StoredDay, Today);
-        Runtime.Device.Settings.SetInt(DayKey, storeDay);
         box.collectAdd_Diamond = 0;
-        if (!pay || SaveData.Instance is not { } save)
+        box.collectAdd_Coin = 0;
+        if (SaveData.Instance is not { } save)
         {
-            box.collectAdd_Coin = 0;
             Say(Text(TextKeys.CarBoxOpenedToday, Coins));
             return;
         }
-        box.collectAdd_Coin = Coins;
-        save.Coins = RoyalItemDisplayer.SaturatingAdd(save.Coins, Coins);
+        save.RewardBoxDay = storeDay;
+        if (pay)
+        {
+            box.collectAdd_Coin = Coins;
+            save.AddCoins(Coins);
+        }
         CorvantaDataBase.SaveProgress();
-        Say(Text(TextKeys.CarBoxPaid, Coins));
+        Say(Text(pay ? TextKeys.CarBoxPaid : TextKeys.CarBoxOpenedToday, Coins));
     }
 
     private int Today => DateOnly.FromDateTime(Clock()).DayNumber;
@@ -75,6 +82,7 @@ public sealed class DailyBoxReward : Behaviour
     {
         get
         {
+            if (SaveData.Instance is { RewardBoxDay: not 0 and var day }) return day;
             var settings = Runtime.Device.Settings;
             return settings.HasKey(DayKey) ? settings.GetInt(DayKey) : null;
         }

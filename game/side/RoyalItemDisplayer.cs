@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Tweens;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Side;
 
@@ -21,16 +22,13 @@ public sealed class RoyalItemDisplayer : Behaviour
     /// </summary>
     public void AddItem(int quantity)
     {
-        _itemQuantity = SaturatingAdd(_itemQuantity, quantity);
+        _itemQuantity = Counts.Add(_itemQuantity, quantity);
         Show();
         Runtime.Tweens.KillTweensOf(GameObject);
         Runtime.Tweens.Scale(Transform, 1.1f, 1f).SetEase(Ease.OutElastic)
             .OnComplete(() => Runtime.Tweens.Scale(Transform, 1f, 1f).SetEase(Ease.OutBack));
         if (FindObjectOfType<RoyalBoxManager>() is { } box) box.TimeClose = RoyalBoxManager.CloseSeconds;
     }
-
-    /// <summary>Adds two counts, stopping at the largest and smallest int instead of wrapping.</summary>
-    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     private void Show()
     {

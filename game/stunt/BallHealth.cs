@@ -1,12 +1,15 @@
+using System.Globalization;
 using Plinkaro.Engine;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>The ball's lives: a hit costs one and respawns the ball; the hit after the last brings the revive offer.</summary>
+/// <summary>The ball's lives: a hit costs one and respawns the ball; the hit that takes the last one brings the revive offer.</summary>
 /// <remarks>
-/// A hit locks damage (<see cref="IsDone"/>) until <see cref="ResetDone"/>, which the manager's respawn schedules
-/// 2 s after putting the ball back; hits meanwhile are ignored. So are hits after the level was won or lost: a
-/// ball rolling on behind the end panel must not bring up the revive offer.
+/// <para>The hearts tell the truth: with three lives, three hits. The first two respawn the ball; the third empties
+/// the bar and offers the revive instead of a respawn.</para>
+/// <para>A hit locks damage (<see cref="IsDone"/>) until <see cref="ResetDone"/>, which the manager's respawn
+/// schedules 2 s after putting the ball back; hits meanwhile are ignored. So are hits after the level was won or
+/// lost: a ball rolling on behind the end panel must not bring up the revive offer.</para>
 /// </remarks>
 public sealed class BallHealth : Behaviour
 {
@@ -23,21 +26,17 @@ public sealed class BallHealth : Behaviour
     {
         if (IsDone || Manager is { Iswin: true } or { islost: true }) return;
         IsDone = true;
-        var life = LifeCount;
-        if (life >= 0)
-        {
-            life--;
-            LifeCount = life;
-        }
+        if (LifeCount > 0) LifeCount--;
+        Runtime.Log.Info(HitLog(LifeCount));
         if (Manager is not { } m) return;
-        if (m.IsGameFinish || life < 0)
+        if (m.IsGameFinish || LifeCount == 0)
         {
             m.UpdateLifeCount(0);
             m.ShowRevivePanel();
         }
         else
         {
-            m.UpdateLifeCount(life);
+            m.UpdateLifeCount(LifeCount);
             m.RespawnBall();
         }
     }
@@ -45,4 +44,7 @@ public sealed class BallHealth : Behaviour
     public void ResetCollision() => Invoke(nameof(ResetDone), RearmDelay);
 
     public void ResetDone() => IsDone = false;
+
+    /// <summary>The log line of a hit that leaves <paramref name="lives"/>.</summary>
+    public static string HitLog(int lives) => string.Create(CultureInfo.InvariantCulture, $"Stunt: hit, lives {lives}");
 }

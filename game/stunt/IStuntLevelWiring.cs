@@ -12,8 +12,8 @@ public interface IStuntLevelWiring
     /// <summary>Touching it costs a heart (GetDamage); has a collider (trigger or solid).</summary>
     void Hazard(GameObject hazard);
 
-    /// <summary>A checkpoint; the trigger collider is on <paramref name="trigger"/>.</summary>
-    void CheckPoint(GameObject trigger, Transform myPos, Transform before);
+    /// <summary>A checkpoint, the <paramref name="number"/>th along the way (from 1); the trigger collider is on <paramref name="trigger"/>.</summary>
+    void CheckPoint(GameObject trigger, Transform myPos, Transform before, int number);
 
     /// <summary>The finish trigger: LevelSpecificFunctions.GameWin.</summary>
     void Finish(GameObject trigger);

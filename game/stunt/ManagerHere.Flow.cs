@@ -8,6 +8,8 @@ namespace Plinkaro.Game.Stunt;
 
 public sealed partial class ManagerHere
 {
+    public const string ReviveLog = "Stunt: revive offered";
+
     /// <summary>Stops the ball and puts it back on the respawn point 1 s later.</summary>
     public void RespawnBall()
     {
@@ -16,14 +18,16 @@ public sealed partial class ManagerHere
         Invoke(nameof(ResetWithDelay), ResetDelay);
     }
 
+    /// <summary>The ball back on the respawn point at rest, facing the way on.</summary>
+    /// <remarks>Whatever it gained falling since the hit is dropped: it arrives still, held for a moment.</remarks>
     public void ResetWithDelay()
     {
         if (PlayerBall is not null && PlayerSpawnPoint is not null)
         {
-            PlayerBall.Transform.Position = PlayerSpawnPoint.Position;
-            PlayerBall.Transform.Rotation = PlayerSpawnPoint.Rotation;
-            PlaceCamera(PlayerSpawnPoint);
+            PlaceBall(PlayerSpawnPoint);
+            BallController?.StopBallMovement();
         }
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: respawn at checkpoint {RespawnCheckpoint}"));
         audios?.PlayRespawnSound();
         ballHealth?.ResetCollision();
         IsGameFinish = false;
@@ -34,7 +38,11 @@ public sealed partial class ManagerHere
         if (beforespawnPoint is not null && PlayerBall is not null) PlayerBall.Transform.Position = beforespawnPoint.Position;
     }
 
-    public void ShowRevivePanel() => RevivePanel?.SetActive(true);
+    public void ShowRevivePanel()
+    {
+        Runtime.Log.Info(ReviveLog);
+        RevivePanel?.SetActive(true);
+    }
 
     /// <summary>The revive panel's watch-video button.</summary>
     public void RequestVideoAd()
@@ -116,7 +124,7 @@ public sealed partial class ManagerHere
         WinPanel?.SetActive(true);
         var count = BallController?.count ?? 0;
         if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = count.ToString(CultureInfo.InvariantCulture);
-        if (SaveData.Instance is { } save) save.Coins += count;
+        SaveData.Instance?.AddCoins(count);
         CorvantaDataBase.SaveProgress();
     }
 
@@ -137,9 +145,9 @@ public sealed partial class ManagerHere
     public void DoubleCoinCallBack()
     {
         DoubleCoinBtn?.GameObject.SetActive(false);
-        var doubled = (BallController?.count ?? 0) * 2;
-        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = doubled.ToString(CultureInfo.InvariantCulture);
-        if (SaveData.Instance is { } save) save.Coins += doubled / 2;
+        var count = BallController?.count ?? 0;
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Counts.Add(count, count).ToString(CultureInfo.InvariantCulture);
+        SaveData.Instance?.AddCoins(count);
         CorvantaDataBase.SaveProgress();
     }
 

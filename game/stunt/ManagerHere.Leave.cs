@@ -50,11 +50,10 @@ public sealed partial class ManagerHere
         if (Time.TimeScale < 1f) Time.TimeScale = 1f;
     }
 
+    /// <summary>Restores the game speed and loads <paramref name="scene"/> behind the loading panel (<see cref="SceneChange"/>).</summary>
     public IEnumerator LoadNextScene(string scene)
     {
         Time.TimeScale = 1f;
-        LoadingPanel?.SetActive(true);
-        yield return Wait.Seconds(SceneChangeWait);
-        Runtime.Scenes.Load(scene);
+        return SceneChange.BehindLoadingPanel(this, LoadingPanel, scene);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Ui;
@@ -27,7 +29,6 @@ public sealed partial class ManagerHere : Behaviour
     public const float WinPanelDelay = 2.2f;
     public const float EndInterstitialDelay = 0.8f;
     public const float PauseInterstitialDelay = 0.7f;
-    public const float SceneChangeWait = 3f;
     public const int FullLives = 3;
 
     public static ManagerHere? Instance;
@@ -70,8 +71,17 @@ public sealed partial class ManagerHere : Behaviour
     /// <summary>Raised once per level when it is won (true) or lost (false).</summary>
     public event Action<bool>? LevelEnded;
 
+    /// <summary>Raised with the checkpoint's number (from 1) when the ball reaches a checkpoint not yet its respawn point.</summary>
+    public event Action<int>? CheckpointTaken;
+
+    /// <summary>Raised when the ball has been put on its respawn point, facing the way on.</summary>
+    public event Action? BallPlaced;
+
     /// <summary>The level created by <see cref="SpawnLevel"/>, or null.</summary>
     public GameObject? SpawnedLevel { get; private set; }
+
+    /// <summary>The checkpoint the ball respawns on: 0 for the level's spawn point, else its number from 1.</summary>
+    public int RespawnCheckpoint { get; private set; }
 
     private bool _ended;
 
@@ -95,9 +105,7 @@ public sealed partial class ManagerHere : Behaviour
         SoundManager.Instance?.StopMenuMusic();
         SoundManager.Instance?.StopGameplayMusic();
         audios?.PlayStuntModeSfxLoop();
-        var settings = Runtime.Device.Settings;
-        TutorialPanel?.SetActive(settings.GetInt("Show") == 0);
-        settings.SetInt("Show", 1);
+        FirstRunTutorial();
         GameManager.Instance.LoadSaveData();
         if (!IsDebug) ChooseLevel();
         BallController = PlayerBall?.GetComponent<PlayerController>();
@@ -137,13 +145,19 @@ public sealed partial class ManagerHere : Behaviour
     public void InitBallPosition()
     {
         if (PlayerBall is null) return;
-        if (PlayerSpawnPoint is not null)
-        {
-            PlayerBall.Transform.Position = PlayerSpawnPoint.Position;
-            PlayerBall.Transform.Rotation = PlayerSpawnPoint.Rotation;
-            PlaceCamera(PlayerSpawnPoint);
-        }
+        if (PlayerSpawnPoint is not null) PlaceBall(PlayerSpawnPoint);
         PlayerBall.SetActive(true);
+    }
+
+    /// <summary>A checkpoint's trigger: the respawn point is now checkpoint <paramref name="number"/>.</summary>
+    /// <returns>True when it was not the respawn point already (passing it again after a respawn there is no news).</returns>
+    public bool CheckpointReached(int number)
+    {
+        if (number == RespawnCheckpoint) return false;
+        RespawnCheckpoint = number;
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: checkpoint {number}"));
+        CheckpointTaken?.Invoke(number);
+        return true;
     }
 
     /// <summary>Shows as many hearts as <paramref name="life"/>, from the first.</summary>
@@ -159,9 +173,30 @@ public sealed partial class ManagerHere : Behaviour
 
     public void SaveDataBase() => CorvantaDataBase.SaveProgress();
 
-    /// <summary>Puts the free-look camera 10 units behind <paramref name="spot"/> on the world z axis, facing its way.</summary>
-    private void PlaceCamera(Transform spot) =>
-        freeLook?.ForceCameraPosition(spot.Position + new System.Numerics.Vector3(0, 0, -10), spot.Rotation);
+    /// <summary>
+    /// Puts the ball on <paramref name="spot"/>, turned to look along the level's route from there (the spot's own
+    /// heading on a level without one), and the free-look camera behind it looking the same way.
+    /// </summary>
+    private void PlaceBall(Transform spot)
+    {
+        var forward = SpawnedLevel?.GetComponent<LevelRoute>()?.HeadingFrom(spot.Position) ?? Level(spot.Forward);
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        PlayerBall!.Transform.Position = spot.Position;
+        PlayerBall.Transform.Rotation = heading;
+        if (freeLook is { } rig)
+        {
+            var view = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), rig.Pitch * MathF.PI / 180f, 0f);
+            var focus = spot.Position + rig.LookOffset;
+            rig.ForceCameraPosition(focus - Vector3.Transform(Vector3.UnitZ, view) * rig.Distance, view);
+        }
+        BallPlaced?.Invoke();
+    }
+
+    private static Vector3 Level(Vector3 forward)
+    {
+        var level = forward with { Y = 0 };
+        return level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
+    }
 
     private void EndOnce(bool won)
     {

@@ -21,7 +21,6 @@ namespace Plinkaro.Game.Ui;
 /// </remarks>
 public sealed partial class MainMenu : Behaviour
 {
-    public const float LoadingSeconds = 3f;
     public const float InterstitialDelay = 0.4f;
     public const float BannerDelay = 0.1f;
 
@@ -120,15 +119,11 @@ public sealed partial class MainMenu : Behaviour
 
     /// <summary>
     /// The scene change, for the caller to start: shows the loading panel, asks for an interstitial 0.4 s later
-    /// (beside this sequence), waits 3 s of game time and loads <paramref name="scene"/>.
+    /// (beside this sequence) and loads <paramref name="scene"/> once that request is made: at once when no
+    /// interstitial opens, after it closes when one does (<see cref="SceneChange"/>).
     /// </summary>
-    public IEnumerator LoadNextScene(string scene)
-    {
-        LoadingPanel?.SetActive(true);
-        StartSequence(ScreenAdRequests.ShowInterstitialAd(this, InterstitialDelay));
-        yield return Wait.Seconds(LoadingSeconds);
-        Runtime.Scenes.Load(scene);
-    }
+    public IEnumerator LoadNextScene(string scene) =>
+        SceneChange.BehindLoadingPanel(this, LoadingPanel, scene, ScreenAdRequests.ShowInterstitialAd(this, InterstitialDelay));
 
     public void OnClickSettingBtn()
     {

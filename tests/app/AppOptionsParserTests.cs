@@ -1,4 +1,5 @@
 using Plinkaro.App;
+using Plinkaro.Engine.Diagnostics;
 
 namespace Plinkaro.Tests.App;
 
@@ -10,12 +11,12 @@ public class AppOptionsParserTests
         var o = AppOptionsParser.Parse(new[]
         {
             "--headless", "--frames", "300", "--seed", "-7", "--play", "endless", "--data-dir", "/tmp/d",
-            "--offline", "--ads", "flaky", "--autoplay", "--window", "800x600",
+            "--offline", "--ads", "flaky", "--autoplay", "--window", "800x600", "--log-level", "debug",
         });
         Assert.Equal(new AppOptions
         {
             Headless = true, Frames = 300, Seed = -7, Play = PlayMode.Endless, DataDir = "/tmp/d", Offline = true,
-            AdFill = "flaky", Autoplay = true, Width = 800, Height = 600,
+            AdFill = "flaky", Autoplay = true, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
         }, o);
     }
 
@@ -25,7 +26,10 @@ public class AppOptionsParserTests
     [InlineData("--frames takes a positive whole number, not 'ten'", "--frames", "ten")]
     [InlineData("option --seed needs a value", "--seed")]
     [InlineData("--play takes menu, quick, endless, stunt, shop, playground or car, not 'race'", "--play", "race")]
-    [InlineData("--window takes WIDTHxHEIGHT such as 1280x720, not '12x7'", "--window", "12x7")]
+    [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '12x7'", "--window", "12x7")]
+    [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '200x150'", "--window", "200x150")]
+    [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '7681x4320'", "--window", "7681x4320")]
+    [InlineData("--log-level takes info or debug, not 'trace'", "--log-level", "trace")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]
@@ -41,7 +45,7 @@ public class AppOptionsParserTests
     [Fact]
     public void The_shop_start_and_the_assumed_network_are_understood()
     {
-        var o = AppOptionsParser.Parse(["--play", "shop", "--assume-online"]);
-        Assert.Equal((PlayMode.Shop, true, false), (o.Play, o.AssumeOnline, o.Offline));
+        var o = AppOptionsParser.Parse(["--play", "shop", "--assume-online", "--log-level", "info"]);
+        Assert.Equal((PlayMode.Shop, true, false, LogLevel.Info), (o.Play, o.AssumeOnline, o.Offline, o.LogLevel));
     }
 }

@@ -1,5 +1,3 @@
-using Plinkaro.App;
-
 namespace Plinkaro.Tests.App;
 
 /// <summary>A data folder that cannot be written stops the game at once, before any progress could be lost.</summary>
@@ -8,21 +6,6 @@ public sealed class DataFolderCheckTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-folder-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static (int Code, string Error) Run(params string[] args)
-    {
-        var error = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            return (Program.Main(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-    }
 
     private string Unusable(string kind)
     {
@@ -44,7 +27,7 @@ public sealed class DataFolderCheckTests : IDisposable
     {
         var folder = Unusable(kind);
 
-        var (code, error) = Run("--headless", "--frames", "2", "--data-dir", folder);
+        var (code, error) = MainInProcess.Run("--headless", "--frames", "2", "--data-dir", folder);
 
         Assert.Equal(1, code);
         Assert.StartsWith($"plinkaro: the data folder {folder} cannot be written (", error);
@@ -55,7 +38,7 @@ public sealed class DataFolderCheckTests : IDisposable
     [InlineData("--help")]
     [InlineData("--version")]
     public void Help_and_version_need_no_data_folder(string option) =>
-        Assert.Equal(0, Run("--data-dir", Unusable("a file"), option).Code);
+        Assert.Equal(0, MainInProcess.Run("--data-dir", Unusable("a file"), option).Code);
 
     [Fact]
     public void A_usable_folder_is_created_and_left_without_the_probe_file()

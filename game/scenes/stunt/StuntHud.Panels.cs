@@ -21,7 +21,7 @@ public sealed partial class StuntHud
         return panel;
     }
 
-    private static GameObject TutorialPanel(Transform parent)
+    private static GameObject TutorialPanel(Transform parent, ManagerHere manager)
     {
         var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
         (string Glyph, Color Color, string Key)[] lines =
@@ -42,14 +42,14 @@ public sealed partial class StuntHud
             text.HorizontalAlign = TextAlign.Start;
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
-            () => panel.SetActive(false)).Key(TextKeys.StuntTutorialStart);
+            manager.CloseTutorial).Key(TextKeys.StuntTutorialStart);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = go });
         return panel;
     }
 
     private static GameObject PausePanel(Transform parent, ManagerHere manager)
     {
-        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card);
+        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card, new Vector2(580, 610));
         var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, -40), new Vector2(330, 84), manager.ResumeGame)
             .Key(TextKeys.PauseResume);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
@@ -57,6 +57,8 @@ public sealed partial class StuntHud
             .Key(TextKeys.PauseRetry);
         Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.ReloadMainMenuScene)
             .Key(TextKeys.PauseHome);
+        Button(card, "How To Play Button", "", Palette.Accent.WithAlpha(0.14f), Center, new Vector2(0, 252), new Vector2(300, 60), manager.OnClickHowToPlay, 24)
+            .Key(TextKeys.StuntTutorialTitle).GetComponentInChildren<Label>(includeInactive: true)!.Color = Palette.Accent;
         return panel;
     }
 
@@ -76,6 +78,7 @@ public sealed partial class StuntHud
         var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 30), new Vector2(380, 88),
             manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
         doubleCoins.GameObject.AddComponent(new DoubleCoin { manager = manager });
+        doubleCoins.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
         Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
         manager.DoubleCoinBtn = doubleCoins;
         var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 134), new Vector2(330, 84), manager.OnClickNextButton)

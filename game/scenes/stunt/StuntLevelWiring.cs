@@ -31,9 +31,9 @@ public sealed class StuntLevelWiring(ManagerHere manager) : IStuntLevelWiring
         events.CollisionEvent.Add(Hit);
     }
 
-    public void CheckPoint(GameObject trigger, Transform myPos, Transform before)
+    public void CheckPoint(GameObject trigger, Transform myPos, Transform before, int number)
     {
-        var checkpoint = trigger.AddComponent(new Game.Stunt.CheckPoint { MyPos = myPos, Before = before, manager = manager });
+        var checkpoint = trigger.AddComponent(new Game.Stunt.CheckPoint { MyPos = myPos, Before = before, Number = number, manager = manager });
         trigger.AddComponent(new EventTriggerer()).TriggerEvent.Add(checkpoint.SetMyPos);
     }
 

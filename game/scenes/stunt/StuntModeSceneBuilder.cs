@@ -4,6 +4,8 @@ using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Stunt;
 
@@ -50,6 +52,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var managerObject = new GameObject("Stunt Manager");
         managerObject.AddComponent(new DatabaseInit());
         var manager = new ManagerHere();
+        manager.LevelEnded += _ => ScreenAdRequests.CountFinishedRun();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = Levels(new StuntLevelWiring(manager), runtime).ToList();
@@ -66,8 +69,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
-        scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
+        var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
             camera.GetComponent<OrbitCamera>(), manager.MainPanel!.Transform, new Vector2(-116, 28)));
+        manager.BallPlaced += switcher.GetComponent<StuntCameraSwitcher>()!.Recentre;
 
         var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;

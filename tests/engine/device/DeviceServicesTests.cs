@@ -35,6 +35,29 @@ public class DeviceServicesTests
     public void The_data_folder_follows_xdg_data_home(string? xdgDataHome, string folder) =>
         Assert.Equal(folder, DataFolders.Resolve(xdgDataHome, "/home/ann", "plinkaro"));
 
+    [Fact]
+    public void The_app_names_its_log_file_and_itself_on_the_device()
+    {
+        var folder = Directory.CreateTempSubdirectory("names-").FullName;
+        try
+        {
+            using (var runtime = new Runtime(new RuntimeOptions
+                   {
+                       DataFolder = folder, Product = new ProductNames("Marble Run", "org.example.marbles", "marbles"),
+                   }))
+            {
+                runtime.Log.Info("started");
+                Assert.Equal("Marble Run", runtime.Device.App.ProductName);
+                Assert.Equal("org.example.marbles", runtime.Device.App.PackageIdentifier);
+            }
+            Assert.Equal(["marbles.log"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("1.2.0+4f2a9c1", "1.2.0")]
     [InlineData("1.2", "1.2")]

@@ -39,7 +39,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.False(reopened.HasKey("Show"));
         Assert.Equal(0, reopened.GetInt("Show"));
         // Only the finished files are left in the folder: no temporary file of an atomic write.
-        Assert.Equal(new[] { "plinkaro.log", "settings.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { Plinkaro.Engine.Device.ProductNames.Unnamed.LogFileName, "settings.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
     [Theory]

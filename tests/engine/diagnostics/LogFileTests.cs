@@ -43,4 +43,73 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("WARN  fresh\n", File.ReadAllText(LogPath));
         Assert.StartsWith("xxx", File.ReadAllText(LogPath + ".1"));
     }
+
+    /// <summary>Puts something that is not a regular file where the log goes.</summary>
+    private void PlaceAtLogPath(string kind)
+    {
+        switch (kind)
+        {
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogPath)) mkfifo.WaitForExit();
+                break;
+            case "a device":
+                File.CreateSymbolicLink(LogPath, "/dev/null");
+                break;
+            default:
+                Directory.CreateDirectory(LogPath);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a device")]
+    [InlineData("a folder")]
+    public void A_log_path_that_is_no_regular_file_is_left_alone_and_the_lines_go_to_standard_error(string kind)
+    {
+        PlaceAtLogPath(kind);
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            using var log = new Log();
+            // A pipe nobody reads would hold an ordinary open for good.
+            var opening = Task.Run(() => log.OpenFile(LogPath));
+            if (!opening.Wait(TimeSpan.FromSeconds(10)))
+            {
+                using (File.OpenRead(LogPath)) { } // let the stuck open go
+                Assert.Fail("opening the log waited on the pipe");
+            }
+            log.Info("still playing");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        var lines = error.ToString().TrimEnd('\n').Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"WARN  Cannot open the log file {LogPath} (", lines[0]);
+        Assert.Equal("INFO  still playing", lines[1]);
+    }
+
+    [Fact]
+    public void Lines_below_the_minimum_level_go_nowhere_and_debug_lines_are_marked()
+    {
+        using var log = new Log();
+        log.OpenFile(LogPath);
+        var heard = new List<LogLevel>();
+        log.LineWritten += (level, _) => heard.Add(level);
+
+        log.Debug("every frame");
+        log.Info("an event");
+        log.MinimumLevel = LogLevel.Debug;
+        log.Debug("now shown");
+
+        Assert.Equal(["INFO  an event", "DEBUG now shown"], log.History);
+        Assert.Equal([LogLevel.Info, LogLevel.Debug], heard);
+        log.Dispose();
+        Assert.Equal(["INFO  an event", "DEBUG now shown"], File.ReadAllLines(LogPath));
+    }
 }

@@ -117,29 +117,36 @@ public class Physics2DTests : IDisposable
     public void A_moving_body_is_drawn_between_its_last_two_steps_so_it_moves_every_frame()
     {
         _f.Runtime.Physics2D.Gravity = Vector2.Zero;
+        _f.Runtime.Physics2D.Interpolate = true;
         var box = _f.Box(new Vector3(0, 0, 0), new Vector2(1, 1));
         var rigid = box.GetComponent<RigidBody2D>()!;
         _f.Runtime.RunFrame(1 / 60f);
         rigid.Velocity = new Vector2(5, 0);
         for (var i = 0; i < 3; i++) _f.Runtime.RunFrame(1 / 60f); // under way: two steps to blend between
 
-        var last = box.Transform.Position.X;
+        var last = box.Transform.DrawnPosition.X;
+        var stillFrames = 0;
         for (var i = 0; i < 60; i++)
         {
+            var before = box.Transform.Position.X;
             _f.Runtime.RunFrame(1 / 60f);
-            var x = box.Transform.Position.X;
+            var x = box.Transform.DrawnPosition.X;
             // 5 units/s at 60 frames/s: 1/12 of a unit a frame, whether the frame held no step, one or two.
             Assert.Equal(5f / 60f, x - last, 0.01f);
             Assert.InRange(rigid.Position.X - x, -1e-4f, 5f * 0.02f + 1e-4f);
+            // The transform keeps the step's pose: it stands still in a frame without a step.
+            Assert.Equal(rigid.Position.X, box.Transform.Position.X, 1e-4f);
+            if (box.Transform.Position.X == before) stillFrames++;
             last = x;
         }
+        Assert.InRange(stillFrames, 5, 20);
 
-        // Moved by code in a frame without a step, it stays where the code put it.
+        // Moved by code in a frame without a step, it is drawn where the code put it.
         box.Transform.Position = new Vector3(-10, 0, 0);
         _f.Runtime.RunFrame(0.001f);
-        Assert.Equal(-10f, box.Transform.Position.X);
+        Assert.Equal(-10f, box.Transform.DrawnPosition.X);
         _f.Runtime.RunFrame(0.02f);
-        Assert.InRange(box.Transform.Position.X, -10f, -9.8f);
+        Assert.InRange(box.Transform.DrawnPosition.X, -10f, -9.8f);
     }
 
     [Fact]

@@ -19,10 +19,13 @@ internal sealed class AdRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdRig(AdFill fill = AdFill.Full, bool offline = false, bool autoClose = true, int? consent = 1)
+    /// <param name="pacing">The interstitial pacing; the Parts' (none) unless a test asks for one.</param>
+    /// <param name="dataFolder">Where the stored settings are kept; null keeps them in memory.</param>
+    public AdRig(AdFill fill = AdFill.Full, bool offline = false, bool autoClose = true, int? consent = 1, AdPacing? pacing = null,
+        string? dataFolder = null)
     {
         Consent = consent;
-        Runtime = new Runtime(new RuntimeOptions { Offline = offline, AssumeOnline = !offline });
+        Runtime = new Runtime(new RuntimeOptions { Offline = offline, AssumeOnline = !offline, DataFolder = dataFolder });
         Network = new HouseAdNetwork(Runtime, new HouseAdSettings { Fill = fill, LatencySeconds = 0.1f, AutoClose = autoClose });
         var services = new AdServices
         {
@@ -43,7 +46,7 @@ internal sealed class AdRig : IDisposable
         Controller = new AdsController
         {
             applovinAd = Adapter, services = services, adLoadingImage = Overlay, noInternetPanel = NoInternet,
-            bannerSafeArea = BannerArea, appOpenSafeAreaImage = AppOpenBackdrop,
+            bannerSafeArea = BannerArea, appOpenSafeAreaImage = AppOpenBackdrop, pacing = pacing ?? AdPacing.Off,
         };
         Object = new GameObject("Ads");
         Object.AddComponent(Controller);
@@ -63,6 +66,19 @@ internal sealed class AdRig : IDisposable
     public bool RemoveAds { get; set; }
     public int? Consent { get; set; }
     public int Saves { get; private set; }
+
+    /// <summary>How many interstitials the adapter was asked to show.</summary>
+    public int InterstitialShows => Runtime.Log.History.Count(l => l.Contains("Show Interstitial", StringComparison.Ordinal));
+
+    /// <summary>How many requests pacing held back.</summary>
+    public int Paced => Runtime.Log.History.Count(l => l.Contains(AdsController.PacedMessage, StringComparison.Ordinal));
+
+    /// <summary>Asks for an interstitial and runs until any that opened has closed by itself.</summary>
+    public void RequestInterstitial()
+    {
+        Controller.ShowInterstitialAd();
+        Step(1.2f + Network.Settings.InterstitialLength + 0.2f);
+    }
 
     /// <summary>Runs frames of <paramref name="dt"/> real seconds for about <paramref name="seconds"/>.</summary>
     public void Step(float seconds, float dt = Frame)

@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Diagnostics;
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
@@ -32,6 +33,7 @@ public class FollowCameraTests : IDisposable
     [Fact]
     public void The_driver_turns_with_the_stick_pushes_along_its_heading_and_widens_the_lens()
     {
+        _f.Runtime.Log.MinimumLevel = LogLevel.Debug; // the speed is logged every step
         var rig = new GameObject("Follow");
         var camera = CameraFixture.Child(rig, "Eye").AddComponent(new Camera());
         var follow = rig.AddComponent(new CameraController { PositionSmoothing = 1f, RotattionSmoothing = 1f, camera = camera });

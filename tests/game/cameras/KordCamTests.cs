@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Diagnostics;
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
@@ -212,6 +213,7 @@ public class KordCamTests : IDisposable
     [Fact]
     public void Holding_B_looks_back_and_the_rig_logs_follow_me_in_the_chase()
     {
+        _f.Runtime.Log.MinimumLevel = LogLevel.Debug; // logged every step of the chase
         var rig = _f.Kord();
         _f.Body.Velocity = new Vector3(0, 0, 5);
         _f.Step(5);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
@@ -90,6 +91,30 @@ public class PlaygroundTests : FreshStart
             Assert.Equal(view.NameKey == TextKeys.PlaygroundViewTopDown, sliders.ActiveInHierarchy);
             Assert.Equal(view.NameKey == TextKeys.PlaygroundViewOrbit, _runtime.Scene.FindObjectOfType<DragSurface>() is not null);
         }
+    }
+
+    // A tester's log of a long session must keep its events: the arena's rigs and driver log every step only at debug.
+    [Theory]
+    [InlineData(LogLevel.Info, false)]
+    [InlineData(LogLevel.Debug, true)]
+    public void Driving_through_every_view_logs_per_step_lines_only_at_debug(LogLevel level, bool perStepLines)
+    {
+        _runtime.Log.MinimumLevel = level;
+        var switcher = Open();
+        var before = _runtime.Log.History.Count;
+        _input.Press(Key.W);
+        const int framesPerView = 30;
+        for (var i = 0; i < switcher.views.Count; i++)
+        {
+            switcher.Select(i);
+            Step(framesPerView);
+        }
+
+        var written = _runtime.Log.History.Skip(before).ToList();
+        var frames = framesPerView * switcher.views.Count;
+        var summary = $"{written.Count} lines in {frames} frames: " + string.Join(" / ", written.GroupBy(l => l).Select(g => $"{g.Count()}x {g.Key}").Take(8));
+        Assert.True(perStepLines == written.Count > frames / 2, summary);
+        if (!perStepLines) Assert.True(written.Count < frames / 10, summary);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Diagnostics;
 using System.Numerics;
 using Plinkaro.Game.Cameras;
 
@@ -27,6 +28,7 @@ public class SwipeTests : IDisposable
     [Fact]
     public void Without_subscribers_the_detector_still_tracks_the_touch_and_logs_its_phases()
     {
+        _f.Runtime.Log.MinimumLevel = LogLevel.Debug; // the move is logged every frame of a drag
         var swipe = _f.Runtime.Scene.Add(new Plinkaro.Engine.GameObject("Swipe")).AddComponent(new BasicSwipe());
         _f.Input.MovePointer(new Vector2(100, 300));
         _f.Step();

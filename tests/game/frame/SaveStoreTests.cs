@@ -131,6 +131,25 @@ public sealed partial class SaveStoreTests : FreshStart
     }
 
     [Fact]
+    public void The_reward_box_day_is_written_only_once_set_and_the_digest_covers_it()
+    {
+        SaveProgressAndRestart();
+        Assert.DoesNotContain("RewardBoxDay", File.ReadAllText(SavePath));
+        CorvantaDataBase.LoadProgress();
+        Record.RewardBoxDay = 739_000;
+        CorvantaDataBase.SaveProgress();
+        SaveData.Instance = new SaveData();
+        CorvantaDataBase.LoadProgress();
+        Assert.Equal(739_000, Record.RewardBoxDay);
+
+        SaveData.Instance = new SaveData();
+        EditFile(f => f["RewardBoxDay"] = 738_999);
+        CorvantaDataBase.LoadProgress();
+        Assert.True(Log.Contains(Reset));
+        Assert.Equal(0, Record.RewardBoxDay);
+    }
+
+    [Fact]
     public void The_stored_digest_is_that_of_the_digest_copy_not_of_the_file()
     {
         StartGame();

@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Localization;
 using Plinkaro.Tests.Engine.Resources;
 
@@ -83,17 +84,21 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal(before + 3, EntriesOfFirst(manager));
     }
 
-    [Fact]
-    public void Loading_logs_the_text_the_table_type_and_every_entry_in_order()
+    // Every scene load reloads the table: the text and the entries are a dump, kept out of the log by default.
+    [Theory]
+    [InlineData(LogLevel.Info, new[] { "INFO  Loading", "INFO  Load LanguageContainer", "INFO  Language: English", "INFO  Language: Deutsch" })]
+    [InlineData(LogLevel.Debug, new[] { "INFO  Loading", "DEBUG Load " + OneEntry, "INFO  Load LanguageContainer", "INFO  Language: English",
+        "DEBUG Code: a, Translated: Ä", "INFO  Language: Deutsch" })]
+    public void Loading_logs_the_table_type_and_languages_and_dumps_the_text_and_every_entry_at_debug(LogLevel level, string[] lines)
     {
-        const string table = """{"languages":[{"name":"English","translations":[{"code":"a","translated":"Ä"}]},{"name":"Deutsch"}]}""";
-        Loaded(table);
+        _res.Log.MinimumLevel = level;
 
-        Assert.Equal(
-            ["Loading", "Load " + table, "Load LanguageContainer", "Language: English", "Code: a, Translated: Ä",
-             "Language: Deutsch"],
-            InfoLines());
+        Loaded(OneEntry);
+
+        Assert.Equal(lines, _res.Log.History);
     }
+
+    private const string OneEntry = """{"languages":[{"name":"English","translations":[{"code":"a","translated":"Ä"}]},{"name":"Deutsch"}]}""";
 
     [Theory]
     [InlineData("{ \"languages\": [ ")]
@@ -138,7 +143,7 @@ public class LocalizationManagerTests : IDisposable
 
         Assert.Equal("Hello, World!", manager.GetLocalizedValue("Default_Text"));
         Assert.Equal(["English"], manager.LanguageNames);
-        Assert.Equal(["Loading", "Load ", "No translation table shipped; the default table is in use."], InfoLines());
+        Assert.Equal(["Loading", "No translation table shipped; the default table is in use."], InfoLines());
         Assert.False(Directory.Exists(Path.Combine(_res.Root, "Assets")));
         Assert.False(File.Exists(LocalizationManager.AuthoringPath));
     }

@@ -151,7 +151,13 @@ public sealed class BallMovementTests : RunTest
         Assert.Equal(RigidbodyConstraints.FreezeAll, run.Body.Constraints);
         Assert.Equal(["spike", "fail"], run.Played);
         Assert.True(run.Manager.IsGameOver);
-        Assert.True(run.Manager.lostPanel!.ActiveSelf);
+        // The burst is seen before the panel: the ball is gone and its pieces fly.
+        Assert.True(run.LossShow.HasBurst);
+        Assert.False(run.Renderer.Enabled);
+        Assert.True(run.LossShow.pieces!.IsPlaying);
+        Assert.False(run.Manager.lostPanel!.ActiveSelf);
+        run.StepSeconds(GamePlayManager.LossShowSeconds - 0.6f + 0.1f);
+        Assert.True(run.Manager.lostPanel.ActiveSelf);
         Assert.Equal("2", run.Label.Text);
         Assert.DoesNotContain(run.Runtime.Scene.Roots, o => o.Name.StartsWith("Ball ", StringComparison.Ordinal));
 

@@ -187,12 +187,22 @@ public sealed class FinishTests : RunTest
         fall.AddComponent(new GameOverCaller());
         run.Runtime.Scene.Add(fall);
 
-        run.StepSeconds(1f);
-
-        Assert.Equal(["fail"], run.Played);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, run.Body.Constraints);
+        var frames = 0;
+        while (!run.Manager.IsGameOver && frames++ < 120) run.Step();
         Assert.True(run.Manager.IsGameOver);
-        Assert.True(run.Manager.lostPanel!.ActiveSelf);
+        Assert.Equal(["fail"], run.Played);
+
+        // The drop is seen first: the ball falls on freely and no panel covers it yet.
+        run.StepSeconds(GamePlayManager.LossShowSeconds - 0.1f);
+        Assert.NotEqual(RigidbodyConstraints.FreezeAll, run.Body.Constraints);
+        Assert.False(run.Manager.lostPanel!.ActiveSelf);
+        Assert.False(run.Runtime.Log.Contains("plinkaro_lvl_fail"));
+
+        run.StepSeconds(0.2f);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, run.Body.Constraints);
+        Assert.True(run.Manager.lostPanel.ActiveSelf);
+        Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_fail6"));
+        Assert.Equal(["fail"], run.Played);
         Assert.Equal(6, Record.Levelnumber);
     }
 

@@ -116,9 +116,9 @@ public sealed class GamePlayManagerTests : RunTest
         var before = File.ReadAllText(SavePath);
 
         Manager.GameLose();
-        run.StepSeconds(1f);
-
         Assert.True(Manager.IsGameOver);
+        run.StepSeconds(GamePlayManager.LossShowSeconds + GamePlayManager.InterstitialDelay + 0.1f);
+
         Assert.True(Manager.lostPanel!.ActiveSelf);
         Assert.False(Manager.winPanel!.ActiveSelf);
         Assert.Equal(4, Record.Levelnumber);
@@ -187,6 +187,24 @@ public sealed class GamePlayManagerTests : RunTest
     }
 
     [Fact]
+    public void The_ball_waits_for_the_countdown_steerable_but_not_rolling_and_rolls_once_it_ends()
+    {
+        var run = Build(m => (m.StartCounter, m.MaximumCounter) = (true, 1f));
+        run.Step();
+        var start = run.Player.Transform.Position;
+        run.Runtime.Input.SetVirtualAxis("Horizontal", 1);
+        run.StepSeconds(0.8f);
+
+        Assert.True(Manager.IsHoldingBall);
+        Assert.Equal(start.Z, run.Player.Transform.Position.Z, 3);
+        Assert.True(run.Player.Transform.Position.X > start.X + 1f, "steering works while the ball waits");
+
+        run.StepSeconds(0.5f);
+        Assert.False(Manager.IsHoldingBall);
+        Assert.True(run.Player.Transform.Position.Z > start.Z + 1f, "the ball rolls once the count has run out");
+    }
+
+    [Fact]
     public void Without_a_countdown_the_timer_is_shown_but_never_starts()
     {
         var run = Build(m => (m.StartCounter, m.allowTime) = (false, true));
@@ -202,7 +220,7 @@ public sealed class GamePlayManagerTests : RunTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Leaving_while_paused_restores_the_game_speed_and_loads_after_the_loading_panel(bool nextRun)
+    public void Leaving_while_paused_restores_the_game_speed_and_loads_right_after_the_loading_panel(bool nextRun)
     {
         var run = Run;
         var loads = new List<string>();
@@ -216,9 +234,9 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal(nextRun, GameManager.Instance.ReloadGame);
         Assert.True(Manager.LoadingPanel!.ActiveSelf);
-        run.StepSeconds(2.9f);
         Assert.Empty(loads);
-        run.StepSeconds(0.2f);
+        // No interstitial is underway, so nothing holds the load past the panel's first frame.
+        run.StepSeconds(0.1f);
         Assert.Equal(["GamePlay"], loads);
         Assert.Equal(["click", "click"], run.Played);
     }

@@ -73,8 +73,10 @@ public sealed class LevelGeneratorTests : RunTest
         var parent = generator.GenrateLevelParent!;
         var counts = new HashSet<int>();
 
-        for (var level = 0; level < 300; level++)
+        for (var level = 1; level <= 300; level++)
         {
+            // Each level number draws its own track.
+            Record.Levelnumber = level;
             var before = parent.ChildCount;
             generator.GenerateLevel();
             var patches = parent.Children.Skip(before).Select(Entry).ToList();
@@ -126,6 +128,7 @@ public sealed class LevelGeneratorTests : RunTest
             foreach (var ball in Run.AllBalls.Transform.Children) Run.Runtime.Scene.Destroy(ball.GameObject);
             foreach (var patch in generator.GenrateLevelParent!.Children) Run.Runtime.Scene.Destroy(patch.GameObject);
             Run.Step();
+            Record.Levelnumber++;
             generator.GenerateLevel();
             Run.Step();
         }
@@ -134,6 +137,70 @@ public sealed class LevelGeneratorTests : RunTest
         Assert.Equal(3, spikes.Count);
         Assert.DoesNotContain((false, false), spikes);
         Assert.All(Run.AllBalls.Transform.Children, b => Assert.Equal("OpponentBall", b.GameObject.Tag));
+    }
+
+    [Fact]
+    public void A_loss_keeps_the_track_in_view_while_it_shows_and_hides_it_with_the_panel()
+    {
+        var generator = Generator();
+        Run.Step(2);
+
+        Run.Manager.GameLose();
+        Run.StepSeconds(GamePlayManager.LossShowSeconds - 0.1f);
+        Assert.True(generator.GenrateLevelParent!.GameObject.ActiveSelf);
+        Assert.True(Run.AllBalls.ActiveSelf);
+
+        Run.StepSeconds(0.2f);
+        Assert.True(Run.Manager.lostPanel!.ActiveSelf);
+        Assert.False(generator.GenrateLevelParent.GameObject.ActiveSelf);
+        Assert.False(Run.AllBalls.ActiveSelf);
+    }
+
+    /// <summary>Level 1 laid out from entries 5, 2, 3, 4 in that order; level 2 drawn from 12 to 14 patches of entry 3, one spike row each.</summary>
+    private LevelGenerator EarlyShaped()
+    {
+        var generator = Generator(entries: 6);
+        var extra = Patch(5, 6, GameType.LevelMode);
+        generator.earlyLevels =
+        [
+            new EarlyLevel { Pieces = new[] { 0, 2, 3, 4 }.Select(k => generator.patchData[k]).Prepend(new PatchDetail { PatchObj = extra, PatchSize = Size }).ToList() },
+            new EarlyLevel { MinPatches = 12, MaxPatches = 14, Middles = { 3 }, OneSpikeRow = true },
+        ];
+        return generator;
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(8)]
+    public void The_first_levels_take_their_shape_from_the_early_levels_and_later_ones_the_usual_draw(int? runSeed)
+    {
+        var generator = EarlyShaped();
+        generator.RunSeed = runSeed;
+        Run.Step(); // the generator's own first level
+        var parent = generator.GenrateLevelParent!;
+        List<int> Build(int level)
+        {
+            foreach (var patch in parent.Children) Run.Runtime.Scene.Destroy(patch.GameObject);
+            Run.Step();
+            Record.Levelnumber = level;
+            generator.GenerateLevel();
+            Run.Step();
+            return parent.Children.Select(Entry).ToList();
+        }
+
+        Assert.Equal([5, 0, 2, 3, 4], Build(1));
+        var counts = new HashSet<int>();
+        for (var draw = 0; draw < 30; draw++)
+        {
+            generator.RunSeed = draw;
+            var gentle = Build(2);
+            counts.Add(gentle.Count);
+            Assert.All(gentle.Skip(2).Take(gentle.Count - 4), e => Assert.Equal(3, e));
+            Assert.All(parent.GameObject.GetComponentsInChildren<PatchMaster>(),
+                m => Assert.NotEqual(m.SpikeLeft!.ActiveSelf, m.SpikeRight!.ActiveSelf));
+        }
+        Assert.Equal([12, 13, 14], counts.Order());
+        Assert.InRange(Build(3).Count, LevelGenerator.MinPatches, LevelGenerator.MaxPatches);
     }
 
     [Fact]

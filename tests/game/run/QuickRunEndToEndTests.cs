@@ -13,7 +13,7 @@ public sealed class QuickRunEndToEndTests : FreshStart
     private const int FrameCap = 6000;
 
     [Theory]
-    [InlineData(1)] // a level of 33 patches, won in about 4500 frames
+    [InlineData(1)] // the taught first level, won in about 1500 frames
     public void The_built_in_player_plays_a_seeded_run_of_the_real_scene_to_its_end(int seed)
     {
         RunFixture.ResetRunSingletons();

@@ -95,6 +95,7 @@ internal sealed class RunFixture : IDisposable
     public TextLabel3D Label { get; }
     public MeshRenderer Renderer { get; }
     public TrailRenderer Trail { get; }
+    public BallLossShow LossShow => Player.GetComponent<BallLossShow>()!;
 
     /// <summary>The names of the clips started so far, oldest first.</summary>
     public IEnumerable<string> Played => Runtime.Audio.PlayedClips.Select(p => p.ClipName);
@@ -192,6 +193,13 @@ internal sealed class RunFixture : IDisposable
         go.AddComponent(new TextLabel3D { Text = "2" });
         var trail = go.AddComponent(new TrailRenderer { Material = material });
         go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail });
+        var pieces = new GameObject("Burst Pieces");
+        pieces.Transform.SetParent(go.Transform, keepWorld: false);
+        go.AddComponent(new BallLossShow
+        {
+            body = go.GetComponent<MeshRenderer>(), label = go.GetComponent<TextLabel3D>(), trail = trail,
+            pieces = pieces.AddComponent(new ParticleBurst { PlayOnEnable = false }),
+        });
         go.AddComponent(new Ball());
         go.AddComponent(new BallUserControl { joystick = joystick });
         return go;

@@ -99,19 +99,31 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
         Assert.True(Named("Ad Space").ActiveSelf);
     }
 
+    // The bar first, then (a few seconds on) only the small icon: both in the top strip, neither over the HUD.
     [Fact]
-    public void Offline_the_no_internet_notice_shows_at_the_top_edge_clear_of_the_hud()
+    public void Offline_the_no_internet_notice_shows_at_the_top_edge_clear_of_the_hud_then_shrinks_to_an_icon()
     {
-        Launch(Reachability.NotReachable, run: true);
-        Step(3f);
+        Launch(Reachability.NotReachable, run: true); // the first network check (at 1.8 s) put the notice up
 
         var notice = Named("No Internet Panel");
         Assert.True(notice.ActiveSelf);
-        var rect = notice.GetComponent<Image>()!.ScreenRect;
-        Assert.True(rect.Bottom <= _runtime.Device.ScreenHeight * 0.12f, "the notice stays in the top strip, off the road");
         var hud = Live<Widget>().Where(w => w is Selectable or Label || w.GameObject.Name is "Level Pill" or "Timer" or "Distance Bar").ToList();
         Assert.Contains(hud, w => w.GameObject.Name == "Pause Button");
-        Assert.All(hud.Where(w => !IsUnder(w, notice)), w => Assert.False(w.ScreenRect.Overlaps(rect), $"{w.GameObject.Name} is covered"));
+        void ClearOfTheHud(string face)
+        {
+            var shown = Named(face);
+            Assert.True(shown.ActiveInHierarchy, face);
+            var rect = shown.GetComponent<Image>()!.ScreenRect;
+            Assert.True(rect.Bottom <= _runtime.Device.ScreenHeight * 0.12f, $"{face} stays in the top strip, off the road");
+            Assert.All(hud.Where(w => !IsUnder(w, notice)), w => Assert.False(w.ScreenRect.Overlaps(rect), $"{w.GameObject.Name} is under {face}"));
+        }
+        ClearOfTheHud("No Internet Bar");
+        Assert.False(Named("No Internet Icon").ActiveSelf);
+
+        Step(4f);
+        ClearOfTheHud("No Internet Icon");
+        Assert.False(Named("No Internet Bar").ActiveSelf);
+        Assert.True(Named("No Internet Icon").GetComponent<Image>()!.ScreenRect.Width <= 80f, "the icon is small");
     }
 
     private static bool IsUnder(Behaviour b, GameObject parent)

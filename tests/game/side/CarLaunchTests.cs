@@ -50,10 +50,10 @@ public sealed class CarLaunchTests : FreshStart
             new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
             Seconds(0.5f);
             Assert.True(runtime.Ui.Click(Named("Car Game Button")));
-            Seconds(1f);
+            Seconds(0.2f);
             Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
             Assert.True(MainMenu.Instance!.LoadingPanel!.ActiveInHierarchy);
-            Seconds(2.5f);
+            Seconds(0.5f);
             Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
 
             GameManager.Instance.ReloadGame = true;

@@ -52,13 +52,13 @@ public sealed class DailyRewardTests : CarGameRig
         return (before, box, Find<DailyBoxReward>().Message!);
     }
 
-    private static (int Coins, bool Reset) ReadBackSavedCoins(string folder)
+    private static (int Coins, int Day, bool Reset) ReadBackSaved(string folder)
     {
         var log = new Plinkaro.Engine.Diagnostics.Log();
         CorvantaDataBase.Configure(folder, log);
         SaveData.Instance = new SaveData();
         CorvantaDataBase.LoadProgress();
-        return (SaveData.Instance.Coins, log.History.Any(l => l.Contains("Resetting", StringComparison.Ordinal)));
+        return (SaveData.Instance.Coins, SaveData.Instance.RewardBoxDay, log.History.Any(l => l.Contains("Resetting", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -72,10 +72,26 @@ public sealed class DailyRewardTests : CarGameRig
         Assert.Equal((before + box.collectAdd_Coin).ToString(System.Globalization.CultureInfo.InvariantCulture),
             Find<RoyalItemDisplayer>()._itemDisplay!.Text);
         Assert.Contains(box.collectAdd_Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), message.Text);
-        Assert.Equal(DayOf(Noon), Runtime.Device.Settings.GetInt(DailyBoxReward.DayKey));
+        Assert.Equal(DayOf(Noon), SaveData.Instance.RewardBoxDay);
 
         Runtime.Dispose();
-        Assert.Equal((before + FinishCard.DailyCoins, false), ReadBackSavedCoins(Folder));
+        Assert.Equal((before + FinishCard.DailyCoins, DayOf(Noon), false), ReadBackSaved(Folder));
+    }
+
+    [Fact]
+    public void When_the_coins_never_reach_the_disk_the_day_is_not_marked_paid_there_either()
+    {
+        // A folder where the progress file's temporary stands blocks every progress write, as a crash before it would.
+        var blocker = Path.Combine(Folder, $".{SaveFile.FileName}.{Environment.ProcessId}.tmp");
+        Directory.CreateDirectory(blocker);
+        var (before, _, _) = FinishAndOpen(Noon);
+        Runtime.Dispose();
+        Directory.Delete(blocker);
+
+        var settings = new Plinkaro.Engine.Device.StoredSettings(Path.Combine(Folder, "settings.json"), new Plinkaro.Engine.Diagnostics.Log());
+        var (coins, day, _) = ReadBackSaved(Folder);
+        Assert.Equal((before, 0), (coins, day));
+        Assert.False(settings.HasKey(DailyBoxReward.DayKey));
     }
 
     [Fact]
@@ -99,15 +115,18 @@ public sealed class DailyRewardTests : CarGameRig
         Assert.Equal(paid + FinishCard.DailyCoins, SaveData.Instance!.Coins);
     }
 
-    [Fact]
-    public void A_stored_day_in_the_future_pays_nothing_and_tomorrow_pays_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // where earlier builds kept the day
+    public void A_stored_day_in_the_future_pays_nothing_and_tomorrow_pays_again(bool inTheSettings)
     {
-        Runtime.Device.Settings.SetInt(DailyBoxReward.DayKey, DayOf(Noon) + 30);
+        if (inTheSettings) Runtime.Device.Settings.SetInt(DailyBoxReward.DayKey, DayOf(Noon) + 30);
+        else SaveData.Instance!.RewardBoxDay = DayOf(Noon) + 30;
         var (before, box, message) = FinishAndOpen(Noon);
         Assert.Equal(0, box.collectAdd_Coin);
         Assert.Equal(before, SaveData.Instance!.Coins);
         Assert.Contains("already opened", message.Text);
-        Assert.Equal(DayOf(Noon), Runtime.Device.Settings.GetInt(DailyBoxReward.DayKey));
+        Assert.Equal(DayOf(Noon), SaveData.Instance.RewardBoxDay);
 
         Runtime.Ui.Click(ButtonNamed("Next Button"));
         Frames(1);

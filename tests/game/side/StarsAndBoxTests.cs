@@ -211,10 +211,4 @@ public sealed class StarsAndBoxTests : IDisposable
         Seconds(5f);
         Assert.Equal(24, counter._itemQuantity);
     }
-
-    [Theory]
-    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
-    [InlineData(10, 5, 15)]
-    [InlineData(int.MinValue + 1, -5, int.MinValue)]
-    public void Counts_add_without_wrapping(int a, int b, int sum) => Assert.Equal(sum, RoyalItemDisplayer.SaturatingAdd(a, b));
 }

@@ -41,24 +41,31 @@ public sealed class DamageAndReviveTests : StuntTest
     }
 
     [Fact]
-    public void The_lives_go_three_two_one_none_and_the_fourth_hit_brings_the_revive_panel_without_a_respawn()
+    public void Three_hearts_mean_three_hits_and_the_hit_that_empties_the_bar_brings_the_revive_panel_without_a_respawn()
     {
         Stunt.Started();
         var shown = new List<int> { Hearts };
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
             HitAndRecover();
             shown.Add(Hearts);
         }
-        Assert.Equal(new[] { 3, 2, 1, 0 }, shown);
+        Assert.Equal(new[] { 3, 2, 1 }, shown);
         Assert.False(Stunt.Manager.RevivePanel!.ActiveSelf);
 
         Stunt.Health.GetDamage();
+        Assert.Equal(0, Hearts);
         Assert.True(Stunt.Manager.RevivePanel.ActiveSelf);
-        Assert.Equal(-1, Stunt.Health.LifeCount);
+        Assert.Equal(0, Stunt.Health.LifeCount);
         Assert.False(Stunt.Manager.IsGameFinish);
         Assert.False(Stunt.Manager.Joypad!.ActiveSelf);
         Assert.False(Stunt.Manager.IsInvoking(nameof(ManagerHere.ResetWithDelay)));
+        var lines = Stunt.Runtime.Log.History.Where(l => l.Contains("Stunt: ")).Select(l => l[l.IndexOf("Stunt: ")..]);
+        Assert.Equal(new[]
+        {
+            "Stunt: hit, lives 2", "Stunt: respawn at checkpoint 0", "Stunt: hit, lives 1", "Stunt: respawn at checkpoint 0",
+            "Stunt: hit, lives 0", "Stunt: revive offered",
+        }, lines);
     }
 
     [Theory]
@@ -105,10 +112,12 @@ public sealed class DamageAndReviveTests : StuntTest
         Assert.Same(Stunt.Manager.SpawnedLevel!.Transform.Find("CheckPoint Spot"), Stunt.Manager.PlayerSpawnPoint);
         Stunt.StepSeconds(ManagerHere.ResetDelay + 0.05f);
         Assert.True(Near(StuntFixture.CheckPointSpot, Stunt.Ball.Transform.Position, 0.5f));
+        Assert.Contains(Stunt.Runtime.Log.History, l => l.EndsWith("Stunt: checkpoint 1"));
+        Assert.Contains(Stunt.Runtime.Log.History, l => l.EndsWith("Stunt: respawn at checkpoint 1"));
     }
 
     [Fact]
-    public void Falling_off_the_course_costs_a_heart_and_respawns()
+    public void Falling_off_the_course_costs_a_heart_and_respawns_the_ball_at_rest()
     {
         Stunt.Started();
         Stunt.Ball.Transform.Position = new Vector3(30, 5, 10);
@@ -116,6 +125,7 @@ public sealed class DamageAndReviveTests : StuntTest
 
         Assert.Equal(2, Stunt.Health.LifeCount);
         Assert.True(Near(StuntFixture.Spawn, Stunt.Ball.Transform.Position, 0.5f));
+        Assert.True(Stunt.Body.Velocity.Length() < 0.5f, $"the ball kept {Stunt.Body.Velocity} from its fall");
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class LevelChoiceTests : StuntTest
         Assert.True(stunt.Manager.LoadingPanel!.ActiveSelf);
         Assert.Equal(Levels, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
         Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevelComplete"));
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.1f);
+        stunt.StepSeconds(0.1f);
 
         var reloaded = ManagerHere.Instance!;
         Assert.NotSame(stunt.Manager, reloaded);
@@ -77,28 +77,63 @@ public sealed class LevelChoiceTests : StuntTest
         var stunt = Build(Levels).Started();
 
         stunt.Manager.OnClickNextButton();
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.7f);
+        stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
 
         ManagerHere.Instance.OnClickRestartButton();
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.7f);
+        stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
         Assert.False(stunt.Runtime.Device.Settings.HasKey("RampLevelComplete"));
     }
 
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void The_tutorial_shows_only_before_any_run_and_is_marked_shown(int? show, bool expected)
+    [InlineData(null, null, true)]
+    [InlineData(1, null, true)]     // quick mode played first: its own tutorial mark does not skip this one
+    [InlineData(1, 0, true)]
+    [InlineData(null, 1, false)]
+    public void The_tutorial_shows_the_first_time_stunt_mode_is_entered_and_is_marked_shown(int? quickShown, int? stuntShown, bool expected)
     {
         var stunt = Build(settings: s =>
         {
-            if (show is { } value) s.Set("Show", value);
-        }).Started();
+            if (quickShown is { } quick) s.Set("Show", quick);
+            if (stuntShown is { } shown) s.Set(ManagerHere.TutorialKey, shown);
+        }, tutorialSeen: false);
+        stunt.Step();
 
         Assert.Equal(expected, stunt.Manager.TutorialPanel!.ActiveSelf);
-        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("Show"));
+        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt(ManagerHere.TutorialKey));
+    }
+
+    [Fact]
+    public void The_level_waits_while_the_tutorial_is_shown_and_starts_when_it_is_closed()
+    {
+        var stunt = Build(tutorialSeen: false);
+        stunt.StepSeconds(2f);
+        Assert.True(stunt.Manager.TutorialPanel!.ActiveSelf);
+        Assert.False(stunt.Ball.ActiveSelf);
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Tutorial Start Button")));
+        stunt.Started();
+
+        Assert.False(stunt.Manager.TutorialPanel.ActiveSelf);
+        Assert.True(stunt.Ball.ActiveSelf);
+        Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void How_to_play_on_the_pause_panel_shows_the_tutorial_and_closing_it_goes_back_to_the_pause()
+    {
+        var stunt = Build(settings: s => s.Set(ManagerHere.TutorialKey, 1)).Started();
+        stunt.Manager.PauseGame();
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("How To Play Button")));
+        Assert.True(stunt.Manager.TutorialPanel!.ActiveSelf);
+        Assert.False(stunt.Manager.PausePanel!.ActiveSelf);
+
+        Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Tutorial Start Button")));
+        Assert.False(stunt.Manager.TutorialPanel.ActiveSelf);
+        Assert.True(stunt.Manager.PausePanel.ActiveSelf);
+        Assert.Equal(0f, stunt.Runtime.Time.TimeScale);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class PauseAndControlsTests : StuntTest
 {
     /// <summary>A player who has seen the tutorial: nothing covers the controls.</summary>
-    private StuntFixture Seen(bool withAds = false) => Build(withAds: withAds, settings: s => s.Set("Show", 1)).Started();
+    private StuntFixture Seen(bool withAds = false) => Build(withAds: withAds).Started();
 
     [Fact]
     public void Pausing_stops_the_game_and_its_sound_and_the_interstitial_comes_only_after_resuming()
@@ -50,7 +50,7 @@ public sealed class PauseAndControlsTests : StuntTest
     }
 
     [Fact]
-    public void Home_from_the_pause_panel_runs_the_game_again_and_opens_the_menu_after_the_loading_wait()
+    public void Home_from_the_pause_panel_runs_the_game_again_and_opens_the_menu_behind_the_loading_panel()
     {
         var stunt = Seen();
         var menu = new Plinkaro.Tests.Game.Ui.StubScene("GamePlay");
@@ -60,9 +60,8 @@ public sealed class PauseAndControlsTests : StuntTest
         Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Home Button")));
         Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
         Assert.True(stunt.Manager.LoadingPanel!.ActiveSelf);
-        stunt.StepSeconds(2.9f);
         Assert.Equal(0, menu.Builds);
-        stunt.StepSeconds(0.2f);
+        stunt.StepSeconds(0.1f);
         Assert.Equal(1, menu.Builds);
         Assert.False(GameManager.Instance.ReloadGame);
     }

@@ -19,7 +19,8 @@ namespace Plinkaro.Tests.Game.Stunt;
 /// </summary>
 /// <remarks>
 /// The course runs along +z: spawn at z 0, a coin at z 10, a checkpoint at z 20 (respawn point z 20), a hazard
-/// across the road at z 30, the finish at z 90 and a fall volume far below. Nothing has run yet.
+/// across the road at z 30, the finish at z 90 and a fall volume far below; the route runs straight up the middle.
+/// Nothing has run yet.
 /// </remarks>
 internal sealed class StuntFixture : IDisposable
 {
@@ -29,12 +30,14 @@ internal sealed class StuntFixture : IDisposable
     public static readonly Vector3 BeforeCheckPoint = new(0, 0.6f, 18);
     public static readonly Vector3 EndSpot = new(0, 0.6f, 100);
 
-    public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null)
+    /// <param name="tutorialSeen">The stunt tutorial was shown in an earlier session, so the level starts at once.</param>
+    public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, bool tutorialSeen = true)
     {
         ResetSingletons();
         Runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
         Input = new ScriptedInputSource();
         Runtime.Input.Source = Input;
+        if (tutorialSeen) Runtime.Device.Settings.SetInt(ManagerHere.TutorialKey, 1);
         settings?.Invoke(new StoredSettingsView(Runtime));
         if (withAds) Ads = Runtime.Scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
         Runtime.Scenes.Register(new StuntModeSceneBuilder
@@ -89,6 +92,7 @@ internal sealed class StuntFixture : IDisposable
             go.Transform.LocalPosition = at;
             return go;
         }
+        root.AddComponent(new LevelRoute { Points = [Spawn, EndSpot] });
         var road = Piece("Road", new Vector3(0, -0.5f, 50), "Ground");
         road.Layer = StuntLevels.GroundLayer;
         road.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 120) });
@@ -98,7 +102,7 @@ internal sealed class StuntFixture : IDisposable
         wiring.Coin(coin);
         var gate = Piece("CheckPoint Gate", new Vector3(0, 1, 20));
         gate.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
-        wiring.CheckPoint(gate, Piece("CheckPoint Spot", CheckPointSpot).Transform, Piece("Before CheckPoint", BeforeCheckPoint).Transform);
+        wiring.CheckPoint(gate, Piece("CheckPoint Spot", CheckPointSpot).Transform, Piece("Before CheckPoint", BeforeCheckPoint).Transform, 1);
         var hazard = Piece("Hazard", new Vector3(0, 1, 30));
         hazard.AddComponent(new BoxCollider { Size = new Vector3(10, 2, 0.5f), IsTrigger = true });
         wiring.Hazard(hazard);
@@ -147,12 +151,13 @@ public abstract class StuntTest : FreshStart, IDisposable
 
     internal StuntFixture Stunt => _stunt ??= Build();
 
-    internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null)
+    internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null,
+        bool tutorialSeen = true)
     {
         StartGame();
         save?.Invoke(Record);
         _stunt?.Dispose();
-        _stunt = new StuntFixture(Folder, levels, withAds, settings);
+        _stunt = new StuntFixture(Folder, levels, withAds, settings, tutorialSeen);
         return _stunt;
     }
 

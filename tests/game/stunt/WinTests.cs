@@ -96,6 +96,20 @@ public sealed class WinTests : StuntTest
     }
 
     [Fact]
+    public void A_win_and_its_doubling_near_the_largest_balance_stop_there_instead_of_wrapping_to_nothing()
+    {
+        var stunt = Build(withAds: true, save: s => s.Coins = int.MaxValue - 3).Started();
+        stunt.Controller.count = 7;
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
+        Assert.Equal(int.MaxValue, ReadFile().Coins);
+
+        stunt.RewardedVideoDisplayed();
+        Assert.Equal("14", stunt.Manager.TotalCoinsTxt!.Text);
+        Assert.Equal(int.MaxValue, ReadFile().Coins);
+    }
+
+    [Fact]
     public void Going_home_from_the_win_panel_keeps_the_coins_and_opens_the_menu_panel()
     {
         var stunt = Build(save: s => s.Coins = 10).Started();
@@ -108,7 +122,7 @@ public sealed class WinTests : StuntTest
 
         var home = stunt.Manager.WinPanel!.GetComponentsInChildren<Plinkaro.Engine.Ui.Button>().First(b => b.GameObject.Name == "Home Button");
         Assert.True(stunt.Runtime.Ui.Click(home));
-        stunt.StepSeconds(ManagerHere.SceneChangeWait + 0.1f);
+        stunt.StepSeconds(0.1f);
 
         Assert.Equal(1, menu.Builds);
         Assert.False(GameManager.Instance.ReloadGame);

@@ -63,7 +63,7 @@ public sealed class MainMenuTests : FreshStart
     }
 
     [Fact]
-    public void Play_shows_the_loading_panel_asks_for_an_interstitial_and_loads_GamePlay_three_seconds_later()
+    public void Play_shows_the_loading_panel_asks_for_an_interstitial_and_loads_GamePlay_once_it_is_asked()
     {
         var menu = OpenMenu();
         _runtime.Step(0.5f); // the banner request is out of the way
@@ -75,17 +75,15 @@ public sealed class MainMenuTests : FreshStart
 
         _runtime.Step(0.3f);
         Assert.Equal(adCalls, _runtime.Log.History.Count(l => l.Contains("Ad Called")));
+        Assert.Equal(0, _gamePlay.Builds);
+        // No orchestrator here, so no interstitial opens: the scene loads as soon as the request is made.
         _runtime.Step(0.2f);
         Assert.Equal(adCalls + 1, _runtime.Log.History.Count(l => l.Contains("Ad Called")));
-
-        _runtime.Step(2.4f);
-        Assert.Equal(0, _gamePlay.Builds);
-        _runtime.Step(0.2f);
         Assert.Equal(1, _gamePlay.Builds);
     }
 
     [Fact]
-    public void Stunt_mode_shows_the_loading_panel_and_loads_StuntMode_three_seconds_later()
+    public void Stunt_mode_shows_the_loading_panel_and_loads_StuntMode_once_the_interstitial_is_asked()
     {
         var stunt = new StubScene("StuntMode");
         _runtime.Scenes.Register(stunt);
@@ -93,7 +91,7 @@ public sealed class MainMenuTests : FreshStart
 
         Assert.True(_runtime.Ui.Click(Find(menu, "Stunt Mode Button")));
         Assert.True(_loading.ActiveSelf);
-        _runtime.Step(2.9f);
+        _runtime.Step(0.3f);
         Assert.Equal(0, stunt.Builds);
         _runtime.Step(0.2f);
 

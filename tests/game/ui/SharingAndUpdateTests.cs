@@ -11,7 +11,7 @@ namespace Plinkaro.Tests.Game.Ui;
 [Collection(GameSingletons.Name)]
 public sealed class SharingAndUpdateTests : FreshStart
 {
-    private readonly Runtime _runtime = new();
+    private readonly Runtime _runtime = new(new RuntimeOptions { Product = new ProductNames("Test Game", "org.example.testgame", "testgame") });
     private readonly RecordingLauncher _launcher = new();
     private readonly MenuLinks _links = MenuLinks.Load(new ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
 
@@ -73,7 +73,7 @@ public sealed class SharingAndUpdateTests : FreshStart
 
     [Theory]
     [InlineData(Platform.Apple, "https://apps.apple.com/app/id123")]
-    [InlineData(Platform.Google, "https://store.corvanta.games/apps/details?id=com.corvanta.plinkaro")]
+    [InlineData(Platform.Google, "https://store.corvanta.games/apps/details?id=org.example.testgame")]
     [InlineData((Platform)7, null)]
     public void Rate_opens_the_page_of_the_chosen_store(Platform platform, string? page)
     {

@@ -19,7 +19,7 @@ internal sealed partial class StuntLevelBuilder
             coin.AddComponent(new SphereCollider { Radius = 0.9f, IsTrigger = true });
             Visual(coin, "Coin Face", _assets.CoinFace, _assets.Coin, Vector3.Zero, Vector3.One);
             _wiring.Coin(coin);
-            Extend(at);
+            Bound(at);
         }
     }
 
@@ -34,7 +34,7 @@ internal sealed partial class StuntLevelBuilder
             var myPos = Child(parent, $"CheckPoint {i + 1} Spawn", frame.Position + Vector3.UnitY * BallHeight, frame.Heading);
             var before = Child(parent, $"CheckPoint {i + 1} Before", frame.Position - frame.Forward * 3f + Vector3.UnitY * BallHeight,
                 frame.Heading);
-            _wiring.CheckPoint(gate, myPos.Transform, before.Transform);
+            _wiring.CheckPoint(gate, myPos.Transform, before.Transform, i + 1);
         }
     }
 

@@ -125,6 +125,13 @@ internal sealed partial class StuntLevelBuilder
             To = block.Transform.LocalPosition + offset,
             Period = piece.Period,
         });
+        // The whole way it slides is solid ground for the fall volume.
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var along = Vector3.Transform(new Vector3(((corner & 1) - 0.5f) * block.Transform.LocalScale.X, 0,
+                ((corner >> 1) - 0.5f) * block.Transform.LocalScale.Z), block.Transform.LocalRotation);
+            _fallFloor.AddLine(top + along, top + offset + along);
+        }
         Extend(Vec(piece.To));
     }
 

@@ -25,6 +25,7 @@ internal sealed partial class StuntLevelBuilder
     private GameObject _root = null!;
     private Vector3 _min = new(float.MaxValue);
     private Vector3 _max = new(float.MinValue);
+    private readonly FallFloor _fallFloor = new();
     /// <summary>Where a support column meets the underside of a piece.</summary>
     private readonly List<Vector3> _pillars = new();
 
@@ -93,8 +94,15 @@ internal sealed partial class StuntLevelBuilder
     private Transform Point(string name, CenterLine.Frame frame, float height) =>
         Child(_root, name, frame.Position + Vector3.UnitY * height, frame.Heading).Transform;
 
-    /// <summary>Grows the level's extent, which sizes the kill volume under it.</summary>
+    /// <summary>A solid point of the level: it grows the level's extent and floors the fall volume under it.</summary>
     private void Extend(Vector3 point)
+    {
+        Bound(point);
+        _fallFloor.Add(point);
+    }
+
+    /// <summary>Grows the level's extent only: a point in the air, such as a coin, floors nothing.</summary>
+    private void Bound(Vector3 point)
     {
         _min = Vector3.Min(_min, point);
         _max = Vector3.Max(_max, point);
@@ -152,17 +160,17 @@ internal sealed partial class StuntLevelBuilder
         return false;
     }
 
-    /// <summary>One trigger under the whole level: anything that falls off is caught well below the lowest piece.</summary>
+    /// <summary>
+    /// The fall volume: boxes of trigger under the whole level, each a few units below the lowest surface near it
+    /// (see <see cref="FallFloor"/>), so a ball that leaves the way is caught soon after it drops, wherever it is.
+    /// </summary>
     private void FallVolume()
     {
-        const float margin = 60f;
-        var centre = new Vector3((_min.X + _max.X) / 2, _min.Y - 9f, (_min.Z + _max.Z) / 2);
-        var fall = Child(_root, "Fall Volume", centre, Quaternion.Identity);
-        fall.AddComponent(new BoxCollider
-        {
-            Size = new Vector3(_max.X - _min.X + margin * 2, 6f, _max.Z - _min.Z + margin * 2),
-            IsTrigger = true,
-        });
+        var route = _level.Route;
+        for (var i = 1; i < route.Count; i++) _fallFloor.AddLine(route[i - 1].Point, route[i].Point);
+        var fall = Child(_root, "Fall Volume", Vector3.Zero, Quaternion.Identity);
+        foreach (var (min, max) in _fallFloor.Boxes())
+            fall.AddComponent(new BoxCollider { Size = max - min, Center = (min + max) / 2, IsTrigger = true });
         _wiring.Fall(fall);
     }
 }

@@ -24,7 +24,7 @@ internal sealed class RecordingWiring : IStuntLevelWiring
     public void Finish(GameObject trigger) => Probe(Finishes, trigger, "finish");
     public void Fall(GameObject trigger) => Probe(Falls, trigger, "fall");
 
-    public void CheckPoint(GameObject trigger, Transform myPos, Transform before)
+    public void CheckPoint(GameObject trigger, Transform myPos, Transform before, int number)
     {
         CheckPoints.Add((trigger, myPos, before));
         trigger.AddComponent(new ContactProbe(o => Touched?.Invoke("checkpoint", o)));

@@ -38,7 +38,13 @@ public class ShippedStuntLevelsTests(ITestOutputHelper output)
         Assert.Same(Assert.Single(wiring.Finishes).Transform, finish);
         Assert.Single(wiring.Falls);
         Assert.False(particles.ActiveSelf);
-        Assert.True(spawn.Position.Y > wiring.Falls[0].Transform.Position.Y + 5);
+        foreach (var spot in wiring.CheckPoints.Select(c => c.MyPos).Prepend(spawn))
+            foreach (var box in wiring.Falls[0].GetComponents<Plinkaro.Engine.Physics.BoxCollider>())
+            {
+                var (min, max) = (box.Center - box.Size / 2, box.Center + box.Size / 2);
+                var over = spot.Position.X > min.X && spot.Position.X < max.X && spot.Position.Z > min.Z && spot.Position.Z < max.Z;
+                Assert.False(over && spot.Position.Y < max.Y + 5, $"{file}: {spot.GameObject.Name} stands {spot.Position.Y - max.Y:0.0} over a fall box");
+            }
         Assert.NotEqual(spawn.Position, end.Position);
     }
 

@@ -69,7 +69,8 @@ public class StuntLevelLoaderTests : IDisposable
         Assert.Equal(new Vector3(0, StuntLevelBuilder.BallHeight, 20), Near(myPos.Position));
         Assert.Equal(new[] { "spikes", "spinner" }, _wiring.Hazards.Select(h => h.Name.Split(' ')[1]));
         Assert.Single(_wiring.Finishes);
-        Assert.True(Assert.Single(_wiring.Falls).Transform.Position.Y < -5);
+        var fall = Assert.Single(_wiring.Falls).GetComponents<BoxCollider>().ToList();
+        Assert.All(fall, box => Assert.True(box.IsTrigger && box.Center.Y + box.Size.Y / 2 < -5, $"a fall box reaches up to {box.Center.Y + box.Size.Y / 2}"));
 
         var settings = level.GetComponent<RenderSettings>()!;
         Assert.Equal((Color.FromHex("#102030"), Color.FromHex("#405060"), 123f), (settings.SkyColorTop, settings.SkyColorBottom, settings.FogDistance));

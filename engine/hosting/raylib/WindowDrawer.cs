@@ -1,0 +1,28 @@
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Ui;
+using Raylib_cs;
+
+namespace Plinkaro.Engine.Hosting;
+
+/// <summary>The window's draw stage: 3D through the renderer, the interface and the overlay on top, a screenshot when asked.</summary>
+internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter painter) : IFrameDrawer
+{
+    /// <summary>Where to save the next drawn frame as a PNG; cleared once taken.</summary>
+    public string? CapturePath { get; set; }
+    public bool ScreenshotSaved { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render(runtime, painter);
+        if (renderer.CamerasLastFrame == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        runtime.Ui.Draw(painter, renderer);
+        runtime.Overlay?.Draw(painter);
+        if (CapturePath is { } path)
+        {
+            ScreenshotSaved = Screenshot.Save(path);
+            CapturePath = null;
+        }
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Plinkaro.Tests.App;
+
+/// <summary>The game started in a process of its own (signals, locks and resource limits are per process), with its
+/// standard output and error collected as it runs.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _error = new();
+
+    private GameProcess(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_error) _error.AppendLine(e.Data); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "plinkaro.dll");
+
+    /// <summary>Starts the game with <paramref name="args"/>.</summary>
+    public static GameProcess Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet");
+        start.ArgumentList.Add(Game);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return new GameProcess(start);
+    }
+
+    /// <summary>Starts the game through bash after <paramref name="setUp"/> (such as a ulimit), which the game inherits.</summary>
+    public static GameProcess StartAfter(string setUp, params string[] args)
+    {
+        var start = new ProcessStartInfo("bash");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(setUp + "; exec dotnet \"$@\"");
+        start.ArgumentList.Add("bash");
+        start.ArgumentList.Add(Game);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        // Write-xor-execute maps code through files, which a file-size limit would refuse.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return new GameProcess(start);
+    }
+
+    public int Id => _process.Id;
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+    public string Error { get { lock (_error) return _error.ToString(); } }
+
+    /// <summary>Waits until the standard output holds <paramref name="text"/>; false if the game ended or time ran out.</summary>
+    public bool WaitForOutput(string text, int timeoutMs = 30_000)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < timeoutMs)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal)) return true;
+            if (_process.HasExited) return false;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the end and returns the exit code (the output read to its end).</summary>
+    public int WaitForExit(int timeoutMs = 30_000)
+    {
+        if (!_process.WaitForExit(timeoutMs))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not end within {timeoutMs} ms");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+}

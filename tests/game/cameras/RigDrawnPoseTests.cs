@@ -1,0 +1,53 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Run;
+
+namespace Plinkaro.Tests.Game.Cameras;
+
+/// <summary>
+/// Rigs that hold the camera at a fixed offset from what they follow must keep that offset from where the target is
+/// drawn, frame after frame: otherwise camera and ball judder against each other at 60 frames over 50 steps a second.
+/// </summary>
+public class RigDrawnPoseTests
+{
+    public static TheoryData<string> Rigs => new() { "follow", "orbit", "on board" };
+
+    /// <summary>A rig of the named kind following <paramref name="target"/>; returns the object it moves.</summary>
+    private static Transform Rig(CameraFixture f, string kind, Transform target)
+    {
+        switch (kind)
+        {
+            case "follow":
+                var follow = f.Runtime.Scene.Add(new GameObject("Follow"));
+                follow.AddComponent(new CameraFollow { target = target, smoothSpeed = 1f, offset = new Vector3(0, 3, -6) });
+                return follow.Transform;
+            case "orbit":
+                var eye = f.Runtime.Scene.Add(new GameObject("Orbit"));
+                eye.AddComponent(new CameraMovement { cam = eye.AddComponent(new Camera()), target = target, distanceToTarget = 8f });
+                return eye.Transform;
+            default:
+                return f.Kord(r => r.cameraMode = Kord_Cam.CameraMode.FPS).Transform;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Rigs))]
+    public void A_rig_keeps_its_offset_from_the_drawn_ball_every_frame(string kind)
+    {
+        using var f = new CameraFixture();
+        f.Runtime.Physics.Interpolate = true;
+        var rig = Rig(f, kind, f.Ball.Transform);
+        f.Body.Velocity = new Vector3(0, 0, 6);
+        f.Step(10);
+
+        var offsets = new List<Vector3>();
+        for (var i = 0; i < 30; i++)
+        {
+            f.Step();
+            offsets.Add(rig.Position - f.Ball.Transform.DrawnPosition);
+        }
+        Assert.All(offsets, o => Assert.True(Vector3.Distance(o, offsets[0]) < 1e-3f, $"offset {o} against {offsets[0]}"));
+    }
+}

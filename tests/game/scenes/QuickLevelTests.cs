@@ -1,0 +1,135 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Tests.Game.Run;
+
+namespace Plinkaro.Tests.Game.Scenes;
+
+/// <summary>The real quick-mode scene: the track a level builds, retried, and the taught first level played without input.</summary>
+[Collection(GameSingletons.Name)]
+public sealed class QuickLevelTests : FreshStart
+{
+    private const float Frame = 1 / 60f;
+
+    /// <summary>Runs <paramref name="play"/> on a fresh game with the quick-mode scene loaded on a run.</summary>
+    private void InRun(int engineSeed, int? runSeed, Action<Runtime> play)
+    {
+        RunFixture.ResetRunSingletons();
+        StartGame();
+        using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
+        try
+        {
+            runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
+            GameServices.Build(runtime, new SoundCues(), ads: null);
+            GameManager.Instance.ReloadGame = true;
+            runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+            play(runtime);
+        }
+        finally
+        {
+            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
+            runtime.RunFrame(Frame);
+            RunFixture.ResetRunSingletons();
+        }
+    }
+
+    /// <summary>What the player sees of the track: every patch, live spike and number ball, with where it lies.</summary>
+    private static List<string> Track(Runtime runtime)
+    {
+        runtime.RunFrame(Frame); // the generator places the patches
+        runtime.RunFrame(Frame); // the patches fill themselves
+        var level = LevelGenerator.Instance!.GenrateLevelParent!;
+        var seen = level.Children.Select(p => $"{p.GameObject.Name} z={p.Position.Z:0.##}").ToList();
+        seen.AddRange(level.GameObject.SelfAndDescendants().Where(o => o.CompareTag("Spike") && o.ActiveInHierarchy)
+            .Select(o => $"spike {o.Transform.Position.X:0.##},{o.Transform.Position.Z:0.##}"));
+        seen.AddRange(DummyGameController.Instance!.allBallsParent!.Children.Select(b =>
+            $"ball {b.GameObject.GetComponent<OpponentBallManager>()!.MyValue} {b.Position.X:0.##},{b.Position.Z:0.##}"));
+        return seen;
+    }
+
+    private static void Retry(Runtime runtime)
+    {
+        var run = GamePlayManager.Instance!;
+        run.GameLose();
+        run.ReloadGamePlayScene();
+        var frames = 0;
+        while (GamePlayManager.Instance == run && frames++ < 600) runtime.RunFrame(Frame);
+        Assert.NotSame(run, GamePlayManager.Instance);
+    }
+
+    [Theory]
+    [InlineData(4, null)]
+    [InlineData(4, 17)]
+    [InlineData(2, 17)] // a gentle level
+    public void Two_retries_of_a_level_build_the_same_track_and_the_next_level_another(int level, int? runSeed)
+    {
+        var tracks = new List<List<string>>();
+        InRun(engineSeed: 5, runSeed, runtime =>
+        {
+            Record.Levelnumber = level;
+            tracks.Add(Track(runtime));
+            Retry(runtime);
+            tracks.Add(Track(runtime));
+            Retry(runtime);
+            tracks.Add(Track(runtime));
+            Record.Levelnumber = level + 1;
+            Retry(runtime);
+            tracks.Add(Track(runtime));
+        });
+
+        Assert.Contains(tracks[0], line => line.StartsWith("ball ", StringComparison.Ordinal));
+        Assert.Equal(tracks[0], tracks[1]);
+        Assert.Equal(tracks[0], tracks[2]);
+        Assert.NotEqual(tracks[0], tracks[3]);
+    }
+
+    [Fact]
+    public void A_run_seed_gives_each_level_a_track_of_its_own()
+    {
+        List<string>? plain = null, seeded = null;
+        InRun(engineSeed: 5, runSeed: null, runtime => { Record.Levelnumber = 6; plain = Track(runtime); });
+        InRun(engineSeed: 5, runSeed: 3, runtime => { Record.Levelnumber = 6; seeded = Track(runtime); });
+        Assert.NotEqual(plain, seeded);
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(9, 4)]
+    public void Level_one_is_won_by_a_ball_never_steered_with_the_three_hints_in_turn(int engineSeed, int? runSeed)
+    {
+        bool? won = null;
+        var hints = new List<string>();
+        var heldForHint = false;
+        LocalizationManager.UseResources(new Plinkaro.Engine.Resources.ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
+        LocalizationManager.Instance!.LoadTranslations();
+        try
+        {
+            InRun(engineSeed, runSeed, runtime =>
+            {
+                var run = GamePlayManager.Instance!;
+                run.RunEnded += w => won = w;
+                var frames = 0;
+                while (won is null && frames++ < 3600)
+                {
+                    runtime.RunFrame(Frame);
+                    var shown = run.runHint!.text!.textComponent!.Text;
+                    if (run.runHint.ShownKey is not { } key || (hints.Count > 0 && hints[^1] == shown)) continue;
+                    hints.Add(shown);
+                    if (key == TextKeys.HintSteer) heldForHint = run.IsHoldingBall;
+                }
+            });
+        }
+        finally
+        {
+            LocalizationManager.UseResources(null);
+        }
+
+        Assert.True(won, "level 1 was not won without steering");
+        Assert.Equal(["Drag or press A / D to steer", "Same number? Merge!", "Spikes and bigger numbers hurt"], hints);
+        Assert.True(heldForHint, "the steering hint should be up while the ball waits for the countdown");
+        Assert.Equal(2, Record.Levelnumber);
+    }
+}
