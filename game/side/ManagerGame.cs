@@ -109,6 +109,8 @@ public sealed class ManagerGame : Behaviour
     private void Score()
     {
         IsComplete = true;
+        // The banner takes the middle of the screen.
+        toastLabel?.GameObject.SetActive(false);
         var falls = _attempt?.Falls ?? 0;
         StarsEarned = CourseRecord.Stars(true, falls, Seconds, parSeconds);
         var best = CourseRecord.Finish(Runtime.Device.Settings, course, courseCount, StarsEarned);
