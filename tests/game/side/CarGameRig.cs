@@ -78,7 +78,6 @@ public abstract class CarGameRig : FreshStart, IDisposable
     {
         RoyalCollectingController._instance = null;
         Runtime.Dispose();
-        LocalizationManager.UseResources(null);
         base.Dispose();
     }
 }
