@@ -62,6 +62,7 @@ public static class TextKeys
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
     public const string StuntCheckpoint = "stunt_checkpoint";
+    public const string StuntNoLevels = "stunt_no_levels";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

@@ -7,6 +7,7 @@ using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
@@ -46,16 +47,22 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
+        var manager = new ManagerHere();
+        var levels = Levels(new StuntLevelWiring(manager), runtime);
+        if (levels.Count == 0)
+        {
+            NothingToPlay(runtime);
+            return;
+        }
         var cues = _cues.Result;
         var scene = runtime.Scene;
 
         var managerObject = new GameObject("Stunt Manager");
         managerObject.AddComponent(new DatabaseInit());
-        var manager = new ManagerHere();
         manager.LevelEnded += _ => ScreenAdRequests.CountFinishedRun();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
-        manager.LevelPrefab = Levels(new StuntLevelWiring(manager), runtime).ToList();
+        manager.LevelPrefab = levels.ToList();
         manager.LoadingPanel = LoadingPanelTemplate.Build();
         Environment(managerObject);
 
@@ -67,11 +74,15 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         manager.playerCamera = camera.GetComponent<PlayerCamera>();
         // The camera button (and key C) cycles the free-look view with the chase rig's chase, on-board and top views.
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
+        // Only the roads push the chase camera in; crates and walls in the way are faded instead.
+        chase.occlusionLayerMask = 1 << StuntLevels.GroundLayer;
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
         var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
             camera.GetComponent<OrbitCamera>(), manager.MainPanel!.Transform, new Vector2(-116, 28)));
-        manager.BallPlaced += switcher.GetComponent<StuntCameraSwitcher>()!.Recentre;
+        var cameraSwitcher = switcher.GetComponent<StuntCameraSwitcher>()!;
+        cameraSwitcher.clearance = camera.GetComponent<CameraClearance>();
+        manager.BallPlaced += cameraSwitcher.Recentre;
 
         var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;
@@ -91,6 +102,25 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         scene.Add(camera);
         scene.Add(hud.Canvas);
         scene.Add(manager.LoadingPanel!.Transform.Parent!.GameObject);
+    }
+
+    /// <summary>
+    /// Without a level (the loader has logged why) the scene is a short message over the sky that goes back to
+    /// the menu by itself.
+    /// </summary>
+    private static void NothingToPlay(Runtime runtime)
+    {
+        var screen = new GameObject("Nothing To Play");
+        screen.AddComponent(new DatabaseInit());
+        screen.AddComponent(new ReturnToMenu());
+        var camera = new GameObject("Camera");
+        camera.Transform.SetParent(screen.Transform, keepWorld: false);
+        camera.AddComponent(new Camera { ClearColor = Palette.Sky });
+        var canvas = UiKit.Canvas("Message Canvas", 10);
+        UiKit.Label(canvas.Transform, "Message", "No stunt levels to play", 44f, Palette.Ink, UiKit.Center, Vector2.Zero,
+            new Vector2(1000, 90)).Key(TextKeys.StuntNoLevels);
+        runtime.Scene.Add(screen);
+        runtime.Scene.Add(canvas);
     }
 
     private static AudioManager FlowSounds(GameObject host, StuntSoundCues cues) => new()
@@ -123,6 +153,13 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         camera.AddComponent(new CameraRigDriver());
         camera.AddComponent(new OrbitCamera { Enabled = false });
         camera.AddComponent(new PlayerCamera { manager = manager });
+        // After the rig driver: these correct wherever the rigs put the camera this frame.
+        camera.AddComponent(new CameraClearance { ballRadius = StuntBallTemplate.Radius, groundMask = 1 << StuntLevels.GroundLayer });
+        camera.AddComponent(new ObstructionFader
+        {
+            ballRadius = StuntBallTemplate.Radius,
+            obstructionMask = ~(1 << StuntLevels.GroundLayer | 1 << StuntBallTemplate.BallLayer),
+        });
         return camera;
     }
 
