@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Hosting;
 
 namespace Plinkaro.App;
 
@@ -7,7 +8,7 @@ namespace Plinkaro.App;
 /// <remarks>An option's value may not begin with "--": that is taken as a missing value.</remarks>
 public static class AppOptionsParser
 {
-    private const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
+    private const int MinWidth = 320, MinHeight = 240, MaxWidth = WindowOptions.LargestWidth, MaxHeight = WindowOptions.LargestHeight;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {

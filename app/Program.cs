@@ -11,8 +11,6 @@ namespace Plinkaro.App;
 /// <summary>Parses the command line and starts the window host or the headless host.</summary>
 public static class Program
 {
-    private const string LockFileName = "plinkaro.lock";
-
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -43,7 +41,7 @@ public static class Program
             return 1;
         }
         // Held to the end of the process: a second game on the folder would save over this one's progress.
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, LockFileName, out var lockProblem);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, Product.Names.LockFileName, out var lockProblem);
         if (folderLock is null)
         {
             Console.Error.WriteLine($"plinkaro: {lockProblem}");

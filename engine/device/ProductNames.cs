@@ -9,6 +9,9 @@ public sealed record ProductNames(string ProductName, string PackageIdentifier, 
     /// <summary>The log file in the data folder: the folder name with ".log".</summary>
     public string LogFileName => FolderName + ".log";
 
+    /// <summary>The lock file in the data folder, held by the one game using it: the folder name with ".lock".</summary>
+    public string LockFileName => FolderName + ".lock";
+
     /// <summary>For runtimes of no particular app (tests, measurements).</summary>
     public static ProductNames Unnamed { get; } = new("App", "app", "app");
 }

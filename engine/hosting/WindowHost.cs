@@ -110,6 +110,7 @@ public static partial class WindowHost
         while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
             if (RaylibWindow.CloseAsked) break;
+            if (RaylibWindow.SizedBackFromOversize()) continue;
             if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
             if (RaylibWindow.Width != width || RaylibWindow.Height != height)
             {

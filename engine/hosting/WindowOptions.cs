@@ -3,6 +3,10 @@ namespace Plinkaro.Engine.Hosting;
 /// <summary>How <see cref="WindowHost"/> opens its window and when it stops.</summary>
 public sealed class WindowOptions
 {
+    /// <summary>The largest drawing size, 8K UHD: a larger window is sized back before anything is drawn, since a GL
+    /// driver may end the process on a surface much larger (32767 by 32767 does).</summary>
+    public const int LargestWidth = 7680, LargestHeight = 4320;
+
     /// <summary>The window's title: the app's name, given by the app.</summary>
     public string Title { get; init; } = "";
     public int Width { get; init; } = 1280;

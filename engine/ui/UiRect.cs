@@ -144,7 +144,7 @@ public sealed class UiRect : Behaviour
     private static (Rect Rect, Vector2 Scale) WindowLayout(GameObject go)
     {
         var size = ScreenSizeOf(go);
-        return (new Rect(0, 0, size.X, size.Y), new Vector2(size.Y / Canvas.DefaultReferenceHeight));
+        return (new Rect(0, 0, size.X, size.Y), new Vector2(Canvas.Fit(size, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight)));
     }
 
     private void Place(Vector2 position, Vector2 size)

@@ -49,6 +49,9 @@ public sealed partial class UiSystem
     /// <summary>The topmost raycast target under <paramref name="position"/> (window pixels), or null.</summary>
     public Widget? Raycast(Vector2 position) => Raycast(LayoutPass(), position);
 
+    /// <summary>Every active widget in draw order with its layout, laid out afresh; a copy, for layout checks.</summary>
+    internal IReadOnlyList<UiNode> LayOut() => [.. LayoutPass()];
+
     /// <summary>The layout the pointer of this frame goes through: the one drawn last frame, if any.</summary>
     private List<UiNode> PointerLayout() =>
         _drawnFrame >= 0 && _drawnFrame == _runtime.Time.FrameCount - 1 ? _nodes : LayoutPass();

@@ -10,6 +10,8 @@ public sealed class LanePlanner
 {
     public const float LookAhead = 22f;
     private const float LaneStep = 0.5f;
+    private const float Hysteresis = 8f;
+    private float? _chosen;
     private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();
     /// <summary>The floors of each look-ahead row (0.5, 1.5, … units ahead), the same for every lane.</summary>
     private readonly List<List<(float X0, float X1)>> _rows = new();
@@ -40,6 +42,12 @@ public sealed class LanePlanner
                 best = lane;
             }
         }
+        // Two lanes that score alike would otherwise win by turns, and the ball would dither between them until
+        // too late for either: the lane chosen last is kept unless another is clearly better.
+        if (_chosen is { } chosen && MathF.Abs(chosen - best) > LaneStep
+            && Score(spikes, balls, x, z, chosen, radius, value) >= bestScore - Hysteresis)
+            best = chosen;
+        _chosen = best;
         return best;
     }
 
@@ -79,7 +87,8 @@ public sealed class LanePlanner
             var px = XAt(d);
             var hits = MathF.Abs(p.X - px) < radius + r * 0.8f;
             if (!hits) continue;
-            if (v == value) score += 120f / MathF.Sqrt(d);
+            // Another value is a bump that knocks the ball off its lane, which near a gap can cost the run.
+            score += v == value ? 120f / MathF.Sqrt(d) : -25f / MathF.Sqrt(d);
         }
         return score;
     }

@@ -77,7 +77,7 @@ public sealed class TrackView
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> (cleared first) with the number balls ahead that still count (tagged, shown), with their values.</summary>
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the number balls ahead that still count (tagged, shown, on the track), with their values.</summary>
     public static void Balls(Transform parent, float zFrom, float zTo, List<(Vector3 Position, float Radius, int Value)> into)
     {
         into.Clear();
@@ -86,7 +86,8 @@ public sealed class TrackView
             var o = child.GameObject;
             if (!o.ActiveSelf || !o.CompareTag("OpponentBall")) continue;
             var p = child.Position;
-            if (p.Z < zFrom || p.Z > zTo) continue;
+            // A ball that has dropped below the floor lies in a gap: going for it would follow it down.
+            if (p.Z < zFrom || p.Z > zTo || p.Y < 0) continue;
             if (o.GetComponent<OpponentBallManager>() is { } m) into.Add((p, child.LossyScale.X / 2, m.MyValue));
         }
     }

@@ -61,6 +61,8 @@ public static class TextKeys
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
+    public const string StuntCheckpoint = "stunt_checkpoint";
+    public const string StuntNoLevels = "stunt_no_levels";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

@@ -2,15 +2,11 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
-using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>The HUD bar of the distance left to the finish: full at the start, empty at the line.</summary>
-/// <remarks>
-/// In stunt mode the ball and the finish come from the stunt level manager, and the bar holds still while its play
-/// is suspended (a respawn, or the level's end).
-/// </remarks>
+/// <summary>The quick-mode HUD bar of the distance left to the finish: full at the start, empty at the line.</summary>
+/// <remarks>Stunt mode measures its way along the level's route instead (RouteProgressBar).</remarks>
 public sealed class DistanceMeasurer : Behaviour
 {
     public const float SetUpDelay = 0.5f;
@@ -33,12 +29,7 @@ public sealed class DistanceMeasurer : Behaviour
 
     public void SetPlayerAndFinishline()
     {
-        if (GameManager.Instance.CurrentMode == GameMode.Ramp)
-        {
-            Player = ManagerHere.Instance?.PlayerBall?.Transform;
-            FinishLine = ManagerHere.Instance?.FinishCollider;
-        }
-        else if (GameManager.Instance.CurrentMode == GameMode.QuickMode)
+        if (GameManager.Instance.CurrentMode == GameMode.QuickMode)
         {
             Player = FindObjectOfType<Ball>()?.Transform;
             FinishLine = DummyGameController.Instance?.FinishLine;
@@ -61,11 +52,5 @@ public sealed class DistanceMeasurer : Behaviour
         if (slider is not null && Maxdistance > 0) slider.FillAmount = Math.Clamp(CurDist / Maxdistance, 0f, 1f);
     }
 
-    /// <summary>Quick mode always; stunt mode while the level manager's play runs.</summary>
-    private static bool Tracking => GameManager.Instance.CurrentMode switch
-    {
-        GameMode.QuickMode => true,
-        GameMode.Ramp => ManagerHere.Instance is { IsGameFinish: false },
-        _ => false,
-    };
+    private static bool Tracking => GameManager.Instance.CurrentMode == GameMode.QuickMode;
 }

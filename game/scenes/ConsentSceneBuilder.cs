@@ -26,12 +26,15 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
         // The screen's texts need the translation table before "GamePlay" loads it.
         runtime.Scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var canvas = Canvas("Consent Canvas", 5);
-        var t = canvas.Transform;
-        Shade(t, "Backdrop", Palette.Accent);
-        var title = Label(t, "Title", "Plinkaro", 120, Palette.White, Top, new Vector2(0, 120), new Vector2(900, 150));
+        Shade(canvas.Transform, "Backdrop", Palette.Accent);
+        // The title, the card and the note keep clear of the banner's strip.
+        var safe = Group(canvas.Transform, "Consent Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
+        var title = Label(t, "Title", "Plinkaro", 110, Palette.White, Top, new Vector2(0, 92), new Vector2(620, 130));
         title.ShadowOffset = new Vector2(0, 8);
 
-        var panel = Panel(t, "Consent Panel", Center, new Vector2(0, 90), new Vector2(760, 400), Palette.Panel, 40);
+        var panel = Panel(t, "Consent Panel", Center, new Vector2(0, 56), new Vector2(760, 400), Palette.Panel, 40);
         var card = panel.Transform;
         Label(card, "Consent Title", "", 44, Palette.Ink, Top, new Vector2(0, 60), new Vector2(680, 60)).Key(TextKeys.ConsentTitle);
         var message = Label(card, "Consent Message", "", 26, Palette.InkSoft, Top, new Vector2(0, 150), new Vector2(660, 110), bold: false)
@@ -55,7 +58,7 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
     /// <summary>The brand's logo and privacy note under the card; the note opens the brand's privacy page.</summary>
     private static void BrandNote(Transform t)
     {
-        var note = Button(t, "Brand Privacy", "", Palette.Panel.WithAlpha(0.25f), Bottom, new Vector2(0, -36), new Vector2(620, 48), () => { }, 16);
+        var note = Button(t, "Brand Privacy", "", Palette.Panel.WithAlpha(0.25f), Bottom, new Vector2(0, -32), new Vector2(620, 48), () => { }, 16);
         note.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.privacyUrl });
         var text = note.GetComponentInChildren<Plinkaro.Engine.Ui.Label>()!;
         text.Bold = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -16,7 +17,10 @@ public static partial class MainMenuScreen
     private static GameObject SettingsPanel(Transform parent, MainMenu menu)
     {
         var panel = Shade(parent, "Setting Panel", Palette.Dim);
-        var card = Panel(panel.Transform, "Setting Card", Center, new Vector2(0, -40), SettingsCard, Palette.Panel, 40).Transform;
+        // The card sits in the safe area, clear of the banner, and is opaque: nothing of the menu shows through it.
+        var safe = Group(panel.Transform, "Setting Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var card = Panel(safe.Transform, "Setting Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40).Transform;
         Label(card, "Setting Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.MenuSettings);
 
         RowLabel(card, "Sound Label", 145, TextKeys.SettingsSound);
@@ -60,7 +64,7 @@ public static partial class MainMenuScreen
         var choice = panel.AddComponent(new LanguageChoice());
         var at = new Vector2(RowControlX, 378);
         Panel(card, "Language Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
-        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(170, 50));
+        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(150, 50));
         Button(card, "Previous Language", "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), choice.OnClickPreviousLanguage, 40);
         Button(card, "Next Language", "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), choice.OnClickNextLanguage, 40);
     }

@@ -81,7 +81,9 @@ public static partial class MainMenuScreen
     /// <summary>A soft floor band and a few number balls drifting around the title.</summary>
     private static void Scenery(Transform t)
     {
-        Decor(Panel(t, "Floor Band", Bottom, new Vector2(0, 40), new Vector2(2400, 360), Palette.SkyHorizon.WithAlpha(0.35f), 180));
+        // Edge to edge at any window width: a band across the foot of the screen.
+        var band = UiRect.Create("Floor Band", t).SetAnchors(new Vector2(0, 1), Vector2.One, new Vector2(0, -140));
+        band.GameObject.AddComponent(new Image { Color = Palette.SkyHorizon.WithAlpha(0.35f), RaycastTarget = false });
         (int Value, Vector2 At, float Size)[] balls =
         [
             (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-345, 40), 92), (16, new(450, -170), 86),
@@ -102,7 +104,7 @@ public static partial class MainMenuScreen
 
     private static void Title(Transform t)
     {
-        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(900, 180));
+        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(640, 170));
         title.Outline = 3;
         title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
         title.ShadowOffset = new Vector2(0, 10);

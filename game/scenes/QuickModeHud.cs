@@ -43,13 +43,14 @@ public static class QuickModeHud
         manager.runHint = Hint(t);
 
         manager.startCounter = Group(t, "Countdown");
+        // At the middle, below the hint line under the distance bar.
         manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
-            Center, new Vector2(0, -120), new Vector2(300, 160));
+            Center, new Vector2(0, -10), new Vector2(300, 140));
         manager.startCounterText.Outline = 4;
 
         manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
-        manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(60, 44));
-        manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(90, 44));
+        manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(52, 44));
+        manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(80, 44));
 
         manager.pausePanel = PausePanel(t, manager);
         manager.winPanel = WinPanel(t, manager);
@@ -115,7 +116,8 @@ public static class QuickModeHud
         noThanks.SetActive(false);
         claim.AddComponent(new ActivateBtn { NextBtn = noThanks });
 
-        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 110), new Vector2(320, 88),
+        // Next takes the claim button's place once the reward is taken.
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 70), new Vector2(340, 88),
             manager.ReloadGamePlayScene).Key(TextKeys.WinNext).GameObject;
         next.SetActive(false);
         manager.winButton = next;

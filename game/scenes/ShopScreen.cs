@@ -26,6 +26,9 @@ public static class ShopScreen
     public const int PreviewLayer = 30;
     private static readonly Vector3 PreviewSpot = new(0, -200, 0);
     private static readonly Color Backdrop = Color.FromHex("#7A8CF5");
+    /// <summary>The cards' centre below the middle, and the tiles' centre above the foot: the tiles' price badges
+    /// hang below them and keep clear of the window's edge.</summary>
+    private const float CardsY = -14, TilesY = -100;
 
     /// <summary>Price in coins and rewarded videos of each ball, in <see cref="BallSkins.All"/> order; the first two are free.</summary>
     public static IReadOnlyList<(int Coins, int Videos)> Offers { get; } =
@@ -52,7 +55,7 @@ public static class ShopScreen
         Button(t, "Shop Back Button", "", Palette.Panel, TopLeft, new Vector2(28, 22), new Vector2(180, 64), onBack, 28, TopLeft)
             .Key(TextKeys.MenuBack).GetComponentInChildren<Label>()!.Color = Palette.Accent;
         // Below the top bar: the centre of the top edge is where the banner, or the no-internet notice, appears.
-        var title = Label(t, "Shop Title", "", 50, Palette.White, Top, new Vector2(0, 132), new Vector2(600, 60)).Key(TextKeys.ShopTitle);
+        var title = Label(t, "Shop Title", "", 46, Palette.White, Top, new Vector2(0, 118), new Vector2(600, 56)).Key(TextKeys.ShopTitle);
         title.Outline = 2;
         title.OutlineColor = Palette.Ink.WithAlpha(0.4f);
         var coins = MainMenuScreen.CoinPill(t);
@@ -60,7 +63,7 @@ public static class ShopScreen
         coins.GameObject.AddComponent(new CoinBar());
         shop.CoinTxt = coins;
 
-        var preview = Panel(t, "Preview Card", Center, new Vector2(-200, 10), new Vector2(600, 300), Palette.Panel, 36);
+        var preview = Panel(t, "Preview Card", Center, new Vector2(-200, CardsY), new Vector2(600, 300), Palette.Panel, 36);
         var view = UiRect.Create("Preview View", preview.Transform).Stretch(16).GameObject.AddComponent(new SceneView());
 
         OfferCard(t, shop);
@@ -81,11 +84,13 @@ public static class ShopScreen
     /// <summary>The right-hand card: price and buy, videos and watch, or the select button of an unlocked ball.</summary>
     private static void OfferCard(Transform t, PlayerSelectionController shop)
     {
-        var card = Panel(t, "Offer Card", Center, new Vector2(330, 10), new Vector2(400, 300), Palette.Panel, 36).Transform;
+        var card = Panel(t, "Offer Card", Center, new Vector2(330, CardsY), new Vector2(400, 300), Palette.Panel, 36).Transform;
 
-        var select = Button(card, "Select Button", "", Palette.Positive, Center, Vector2.Zero, new Vector2(300, 96),
+        // The card's two faces take turns over the whole card: select for an unlocked ball, buy for a locked one.
+        var face = Group(card, "Select Group");
+        var select = Button(face.Transform, "Select Button", "", Palette.Positive, Center, Vector2.Zero, new Vector2(300, 96),
             shop.OnClickSelectBall, 38);
-        shop.SelectBtn = select.GameObject;
+        shop.SelectBtn = face;
         shop.SelectBtnTxt = select.GetComponentInChildren<Label>();
 
         var buy = Group(card, "Buy Group");
@@ -100,8 +105,8 @@ public static class ShopScreen
         Button(b, "Buy Button", "", Palette.Gold, Top, new Vector2(0, 112), new Vector2(300, 66), shop.OnClickBuyWithCoinsButton, 32)
             .Key(TextKeys.ShopBuy);
 
-        Label(b, "Videos Caption", "", 20, Palette.InkSoft, Top, new Vector2(-40, 174), new Vector2(200, 30), bold: false).Key(TextKeys.ShopVideos);
-        shop.VideoCountTxt = Label(b, "Video Count Text", "0 / 0", 28, Palette.Ink, Top, new Vector2(90, 174), new Vector2(120, 36));
+        Label(b, "Videos Caption", "", 20, Palette.InkSoft, Top, new Vector2(-60, 174), new Vector2(180, 30), bold: false).Key(TextKeys.ShopVideos);
+        shop.VideoCountTxt = Label(b, "Video Count Text", "0 / 0", 28, Palette.Ink, Top, new Vector2(90, 174), new Vector2(110, 36));
         Button(b, "Watch Video Button", "", Palette.Accent, Top, new Vector2(0, 238), new Vector2(300, 66), shop.OnClickBuyWithVideoBtns, 28)
             .Key(TextKeys.ShopWatchVideo);
     }
@@ -115,7 +120,7 @@ public static class ShopScreen
         {
             var index = i;
             var x = (i - (count - 1) / 2f) * step;
-            var tile = Button(t, $"Ball Tile {i}", "", Palette.Panel, Bottom, new Vector2(x, -76), new Vector2(size, size),
+            var tile = Button(t, $"Ball Tile {i}", "", Palette.Panel, Bottom, new Vector2(x, TilesY), new Vector2(size, size),
                 () => shop.LoadLastSelectedBall(index));
             var image = tile.GetComponent<Image>()!;
             image.CornerRadius = 24;

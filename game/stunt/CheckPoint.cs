@@ -1,17 +1,23 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>Moves the level's respawn point forward when the ball passes it.</summary>
+/// <summary>Moves the level's respawn point forward when the ball passes it, and lights its gate the first time.</summary>
 public sealed class CheckPoint : Behaviour
 {
     public Transform? MyPos;
     public Transform? Before;
     /// <summary>Which checkpoint of the level this is, counted from 1 along the way (0 is the spawn point).</summary>
     public int Number;
+    /// <summary>The colour the gate's posts and banner take once the checkpoint is reached.</summary>
+    public Color LitColor = Color.FromHex("#FFD23F");
     public ManagerHere? manager;
 
     private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+
+    /// <summary>True once the gate is lit.</summary>
+    public bool IsLit { get; private set; }
 
     public void SetMyPos()
     {
@@ -19,6 +25,21 @@ public sealed class CheckPoint : Behaviour
         m.audios?.PlayCheckpointSound();
         m.PlayerSpawnPoint = MyPos;
         m.beforespawnPoint = Before;
-        m.CheckpointReached(Number);
+        if (m.CheckpointReached(Number)) Light();
+    }
+
+    /// <summary>Every renderer of the gate glows in <see cref="LitColor"/>, each on a copy of its material.</summary>
+    public void Light()
+    {
+        if (IsLit) return;
+        IsLit = true;
+        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            for (var i = 0; i < renderer.Materials.Count; i++)
+            {
+                var lit = renderer.Materials[i].Clone();
+                lit.Color = LitColor.WithAlpha(lit.Color.A);
+                lit.Unlit = true;
+                renderer.Materials[i] = lit;
+            }
     }
 }

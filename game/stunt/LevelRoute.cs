@@ -14,14 +14,20 @@ public sealed class LevelRoute : Behaviour
     /// <summary>Top speed towards each point (same index as <see cref="Points"/>); 0 for no limit.</summary>
     public List<float> TopSpeeds = new();
 
-    /// <summary>
-    /// The level direction from <paramref name="point"/> to the spot <paramref name="ahead"/> units further along
-    /// the route than the route's nearest point to it; null when the route is too short or that spot is straight
-    /// above or below.
-    /// </summary>
-    public Vector3? HeadingFrom(Vector3 point, float ahead = 8f)
+    /// <summary>The route's length from its first point to its last.</summary>
+    public float Length
     {
-        if (Points.Count < 2) return null;
+        get
+        {
+            var total = 0f;
+            for (var i = 1; i < Points.Count; i++) total += Vector3.Distance(Points[i - 1], Points[i]);
+            return total;
+        }
+    }
+
+    /// <summary>How far along the route, from its start, the route's nearest point to <paramref name="point"/> lies.</summary>
+    public float DistanceAlong(Vector3 point)
+    {
         var (best, bestDistance, total) = (0f, float.MaxValue, 0f);
         for (var i = 1; i < Points.Count; i++)
         {
@@ -32,8 +38,20 @@ public sealed class LevelRoute : Behaviour
             if (distance < bestDistance) (bestDistance, best) = (distance, total + t * length);
             total += length;
         }
-        var target = At(best + ahead);
-        if (best + ahead > total) target += Vector3.Normalize(Points[^1] - Points[^2]) * (best + ahead - total);
+        return best;
+    }
+
+    /// <summary>
+    /// The level direction from <paramref name="point"/> to the spot <paramref name="ahead"/> units further along
+    /// the route than the route's nearest point to it; null when the route is too short or that spot is straight
+    /// above or below.
+    /// </summary>
+    public Vector3? HeadingFrom(Vector3 point, float ahead = 8f)
+    {
+        if (Points.Count < 2) return null;
+        var along = DistanceAlong(point) + ahead;
+        var beyond = along - Length;
+        var target = beyond > 0 ? Points[^1] + Vector3.Normalize(Points[^1] - Points[^2]) * beyond : At(along);
         var level = (target - point) with { Y = 0 };
         if (level.LengthSquared() < 1e-4f) return null;
         return Vector3.Normalize(level);

@@ -150,12 +150,14 @@ public sealed partial class ManagerHere : Behaviour
     }
 
     /// <summary>A checkpoint's trigger: the respawn point is now checkpoint <paramref name="number"/>.</summary>
-    public void CheckpointReached(int number)
+    /// <returns>True when it was not the respawn point already (passing it again after a respawn there is no news).</returns>
+    public bool CheckpointReached(int number)
     {
-        if (number == RespawnCheckpoint) return;
+        if (number == RespawnCheckpoint) return false;
         RespawnCheckpoint = number;
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: checkpoint {number}"));
         CheckpointTaken?.Invoke(number);
+        return true;
     }
 
     /// <summary>Shows as many hearts as <paramref name="life"/>, from the first.</summary>

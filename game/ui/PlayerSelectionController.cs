@@ -25,6 +25,7 @@ public sealed class PlayerSelectionController : Behaviour
     /// <summary>The first balls of a fresh record are free.</summary>
     public const int FreeBalls = 2;
 
+    /// <summary>The face of an unlocked ball: holds the select button.</summary>
     public GameObject? SelectBtn;
     /// <summary>The buy controls of a locked ball (coin purchase and video unlock).</summary>
     public GameObject? BuyButton;
@@ -101,10 +102,10 @@ public sealed class PlayerSelectionController : Behaviour
             {
                 if (BallPriceTxt is not null) BallPriceTxt.Text = Number(ball.PlayerCoinsPrice);
                 if (VideoCountTxt is not null)
-                    VideoCountTxt.Text = Number(ball.TotalVideosToUnlockPlayer) + " / " + Number(ball.TotalWatchedVideoForThisPlayer);
+                    VideoCountTxt.Text = Number(ball.TotalWatchedVideoForThisPlayer) + " / " + Number(ball.TotalVideosToUnlockPlayer);
             }
         }
-        var select = SelectBtn?.GetComponent<Button>();
+        var select = SelectBtn?.GetComponentInChildren<Button>(includeInactive: true);
         for (var i = 0; i < Balls.Count; i++)
         {
             Balls[i].Player?.SetActive(i == index);
@@ -130,7 +131,8 @@ public sealed class PlayerSelectionController : Behaviour
 
     /// <summary>
     /// Buys the viewed ball when the balance covers its price: takes the price, unlocks the ball, refreshes and saves.
-    /// Otherwise shows <see cref="NotEnoughCoinsPanel"/> and takes nothing. The bought ball is not selected.
+    /// Otherwise shows <see cref="NotEnoughCoinsPanel"/> and takes nothing. The bought ball is selected at once:
+    /// a player who paid for it means to play with it.
     /// </summary>
     public void OnClickBuyWithCoinsButton()
     {
@@ -147,6 +149,7 @@ public sealed class PlayerSelectionController : Behaviour
         }
         save.AddCoins(-price);
         save.BallData[currentIndex].isUnlocked = true;
+        save.LastSelectedBall = currentIndex;
         CheckBallLockingUnlocking(currentIndex);
         CorvantaDataBase.SaveProgress();
         Runtime.Log.Info(Number(save.Coins) + "      " + Number(price));
@@ -167,8 +170,8 @@ public sealed class PlayerSelectionController : Behaviour
     }
 
     /// <summary>
-    /// One rewarded video for the viewed ball: counts it in the record, unlocks the ball once the count reaches
-    /// what it needs, saves and refreshes.
+    /// One rewarded video for the viewed ball: counts it in the record, unlocks and selects the ball once the count
+    /// reaches what it needs (as a purchase does), saves and refreshes.
     /// </summary>
     public void AdCallBack()
     {
@@ -177,7 +180,11 @@ public sealed class PlayerSelectionController : Behaviour
         var data = Record.BallData[currentIndex];
         data.AddWatchedVideo();
         ball.TotalWatchedVideoForThisPlayer = data.WatchedVideos;
-        if (data.WatchedVideos >= ball.TotalVideosToUnlockPlayer) data.isUnlocked = true;
+        if (!data.isUnlocked && data.WatchedVideos >= ball.TotalVideosToUnlockPlayer)
+        {
+            data.isUnlocked = true;
+            Record.LastSelectedBall = currentIndex;
+        }
         CorvantaDataBase.SaveProgress();
         CheckBallLockingUnlocking(currentIndex);
     }

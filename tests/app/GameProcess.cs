@@ -27,11 +27,15 @@ internal sealed class GameProcess : IDisposable
     private static string Game => Path.Combine(AppContext.BaseDirectory, "plinkaro.dll");
 
     /// <summary>Starts the game with <paramref name="args"/>.</summary>
-    public static GameProcess Start(params string[] args)
+    public static GameProcess Start(params string[] args) => StartWith(null, args);
+
+    /// <summary>Starts the game with <paramref name="args"/> and these variables set in its environment.</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(Game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return new GameProcess(start);
     }
 
@@ -50,6 +54,15 @@ internal sealed class GameProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Sends <paramref name="signal"/> (such as "TERM") to the game, as <c>kill</c> does.</summary>
+    public void Signal(string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
 
     public string Output { get { lock (_output) return _output.ToString(); } }
     public string Error { get { lock (_error) return _error.ToString(); } }

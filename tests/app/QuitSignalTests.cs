@@ -18,7 +18,7 @@ public sealed class QuitSignalTests : IDisposable
         var progress = Path.Combine(_folder, "SavedGame.json");
         File.Delete(progress);
 
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString()])) kill.WaitForExit();
+        game.Signal(signal);
 
         Assert.Equal(0, game.WaitForExit());
         Assert.True(File.Exists(progress), "the progress was not saved at the quit");

@@ -12,14 +12,18 @@ internal static class RaylibWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        Raylib.InitWindow(
+            Math.Clamp(options.Width, 1, WindowOptions.LargestWidth), Math.Clamp(options.Height, 1, WindowOptions.LargestHeight), options.Title);
     }
 
     public static bool IsReady => Raylib.IsWindowReady();
 
-    /// <summary>Escape is the game's key, not the window's; frames are capped at <paramref name="targetFps"/>.</summary>
+    /// <summary>Escape is the game's key, not the window's; frames are capped at <paramref name="targetFps"/>; the window
+    /// grows no larger than the largest drawing size.</summary>
     public static void Configure(int targetFps)
     {
+        // A window manager keeps to this; a plain X server does not, and the loop sizes the window back then.
+        Raylib.SetWindowMaxSize(WindowOptions.LargestWidth, WindowOptions.LargestHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
     }
@@ -33,6 +37,21 @@ internal static class RaylibWindow
 
     /// <summary>Fullscreen at the monitor's own resolution, or back to the window it came from.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// Sizes a window larger than the largest drawing size back to it, and lets that take effect without drawing: the
+    /// driver would make a surface for the oversized window at the first draw. True when the window was oversized,
+    /// and the frame should then be left out.
+    /// </summary>
+    public static bool SizedBackFromOversize()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width <= WindowOptions.LargestWidth && height <= WindowOptions.LargestHeight) return false;
+        Raylib.SetWindowSize(Math.Min(width, WindowOptions.LargestWidth), Math.Min(height, WindowOptions.LargestHeight));
+        Raylib.WaitTime(0.01);
+        Raylib.PollInputEvents();
+        return true;
+    }
 
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();

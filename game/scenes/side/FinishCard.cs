@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Side;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -24,33 +25,37 @@ public static class FinishCard
         var shade = Shade(t, "Finish Shade", Palette.Dim);
         shade.SetActive(false);
 
-        var banner = Panel(t, "Complete Banner", Center, new Vector2(0, 20), new Vector2(640, 610), Color.FromHex("#FFFDF7"), 36);
+        // The card keeps clear of the banner's strip, and a little above the middle so the drive hint at the foot
+        // stays clear of it too; the shade behind it covers the whole window.
+        var safe = Group(t, "Finish Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var banner = Panel(safe.Transform, "Complete Banner", Center, new Vector2(0, -20), new Vector2(640, 560), Color.FromHex("#FFFDF7"), 36);
         banner.GetComponent<Image>()!.OutlineThickness = 6;
         banner.GetComponent<Image>()!.OutlineColor = Palette.Accent.WithAlpha(0.5f);
         var b = banner.Transform;
-        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -262), new Vector2(600, 96), Palette.Accent, 30);
+        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -236), new Vector2(600, 96), Palette.Accent, 30);
         var title = Label(ribbon.Transform, "Ribbon Title", "", 50, Palette.White, Center, Vector2.Zero, new Vector2(560, 80))
             .Key(TextKeys.StuntLevelComplete);
         title.Outline = 2;
         title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
 
         var slots = new List<Image>();
-        foreach (var (x, y, size) in new[] { (-150f, -140f, 118f), (0f, -160f, 140f), (150f, -140f, 118f) })
+        foreach (var (x, y, size) in new[] { (-150f, -120f, 118f), (0f, -140f, 140f), (150f, -120f, 118f) })
         {
             var slot = UiRect.Create($"Star Slot {slots.Count + 1}", b).SetAnchored(Center, new Vector2(x, y), new Vector2(size, size), Center);
             slots.Add(slot.GameObject.AddComponent(new Image { Texture = art.Star, Color = SideArt.StarEmpty, PreserveAspect = true }));
         }
 
-        var medal = Button(b, "Star Medal", "★", Palette.Gold, Center, new Vector2(0, -52), new Vector2(76, 76), () => { }, 44);
+        var medal = Button(b, "Star Medal", "★", Palette.Gold, Center, new Vector2(0, -36), new Vector2(76, 76), () => { }, 44);
         medal.GetComponent<Image>()!.OutlineThickness = 5;
         medal.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         medal.DisabledColor = Color.White;
 
         var (box, boxButton) = Box(b);
-        var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 168), new Vector2(600, 40));
-        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 240), new Vector2(240, 76), manager.OnClickHome, 32)
+        var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 166), new Vector2(600, 40));
+        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 228), new Vector2(240, 76), manager.OnClickHome, 32)
             .Key(TextKeys.PauseHome);
-        Button(b, "Replay Button", "", Palette.Positive, Center, new Vector2(140, 240), new Vector2(240, 76), manager.OnClickReplay, 32)
+        Button(b, "Replay Button", "", Palette.Positive, Center, new Vector2(140, 228), new Vector2(240, 76), manager.OnClickReplay, 32)
             .Key(TextKeys.PauseRetry);
 
         banner.AddComponent(new RoyalStarsManager
@@ -92,7 +97,7 @@ public static class FinishCard
     /// <summary>The reward box: a chest body with a band and a lid that lifts off; the whole box is its button.</summary>
     private static (UiRect Box, Button Button) Box(Transform parent)
     {
-        var box = UiRect.Create("Reward Box", parent).SetAnchored(Center, new Vector2(0, 66), new Vector2(170, 140), Center);
+        var box = UiRect.Create("Reward Box", parent).SetAnchored(Center, new Vector2(0, 74), new Vector2(170, 140), Center);
         box.GameObject.AddComponent(new Image { Color = Color.FromHex("#00000000") });
         var button = box.GameObject.AddComponent(new Button());
         var chest = Panel(box.Transform, "Chest", Center, new Vector2(0, 22), new Vector2(160, 96), Color.FromHex("#B0642A"), 16);

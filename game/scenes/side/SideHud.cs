@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Side;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -17,7 +18,10 @@ public static class SideHud
     public static GameObject Build(ManagerGame manager, out RoyalItemDisplayer counter, out GameObject pedals)
     {
         var canvas = Canvas("Car Hud Canvas", 25);
-        var t = canvas.Transform;
+        // Clear of the banner's strip while ads can show.
+        var safe = Group(canvas.Transform, "Car Hud Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
         var home = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(28, 24), new Vector2(170, 64), manager.OnClickHome, 28, TopLeft)
             .Key(TextKeys.PauseHome);
@@ -39,7 +43,7 @@ public static class SideHud
         Pedal(pedals.Transform, "Back Pedal", left: true, "←", TextKeys.CarBack, CarControl.BackButton, Palette.Negative);
         Pedal(pedals.Transform, "Gas Pedal", left: false, "→", TextKeys.CarGas, CarControl.GasButton, Palette.Positive);
         // At the foot between the pedals: the top strip belongs to the banner and the ad notices.
-        var hint = Label(pedals.Transform, "Drive Hint", "", 24, Palette.White, Bottom, new Vector2(0, -40), new Vector2(760, 40)).Key(TextKeys.CarHint);
+        var hint = Label(pedals.Transform, "Drive Hint", "", 22, Palette.White, Bottom, new Vector2(0, -28), new Vector2(760, 32)).Key(TextKeys.CarHint);
         hint.Outline = 2;
         hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
         return canvas;
@@ -54,7 +58,7 @@ public static class SideHud
         rect.SetAnchored(anchor, at, new Vector2(170, 170));
         rect.GameObject.AddComponent(new Image { Color = color.WithAlpha(0.82f), CornerRadius = 40, OutlineThickness = 5, OutlineColor = Palette.White.WithAlpha(0.8f) });
         rect.GameObject.AddComponent(new CarPedal { ButtonName = button });
-        var glyph = Label(rect.Transform, name + " Arrow", arrow, 84, Palette.White, Center, new Vector2(0, -14), new Vector2(150, 100));
+        var glyph = Label(rect.Transform, name + " Arrow", arrow, 84, Palette.White, Center, new Vector2(0, -18), new Vector2(150, 92));
         glyph.Outline = 2;
         glyph.OutlineColor = Palette.Ink.WithAlpha(0.35f);
         Label(rect.Transform, name + " Caption", "", 26, Palette.White, Center, new Vector2(0, 52), new Vector2(150, 36)).Key(captionKey);

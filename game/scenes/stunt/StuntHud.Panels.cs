@@ -78,6 +78,7 @@ public sealed partial class StuntHud
         var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 30), new Vector2(380, 88),
             manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
         doubleCoins.GameObject.AddComponent(new DoubleCoin { manager = manager });
+        doubleCoins.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
         Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
         manager.DoubleCoinBtn = doubleCoins;
         var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 134), new Vector2(330, 84), manager.OnClickNextButton)

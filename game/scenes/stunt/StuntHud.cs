@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Stunt;
@@ -23,13 +24,17 @@ public sealed partial class StuntHud
     public StuntHud(ManagerHere manager, StuntSoundCues cues)
     {
         Canvas = Canvas("Stunt HUD", 10);
-        var t = Canvas.Transform;
+        // The HUD and its panels keep clear of the banner's strip while ads can show.
+        var safe = Group(Canvas.Transform, "HUD Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
 
         var main = Group(t, "Main Panel");
         manager.MainPanel = main;
         Hearts(main.Transform, manager);
         CoinPill(main.Transform, cues);
-        DistanceBar(main.Transform);
+        DistanceBar(main.Transform, manager);
+        CheckpointBanner(main.Transform, manager);
         var pause = Button(main.Transform, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
         Canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
@@ -91,15 +96,34 @@ public sealed partial class StuntHud
         CoinHolder = pill.AddComponent(new CoinCollectionManager { CoinImg = coin, CoinCollect = sound });
     }
 
-    private static void DistanceBar(Transform parent)
+    private static void DistanceBar(Transform parent, ManagerHere manager)
     {
         var bar = Bar(parent, "Distance Bar", Top, new Vector2(0, 104), new Vector2(460, 28), Palette.Panel, Palette.Accent);
-        bar.GameObject.AddComponent(new DistanceMeasurer { slider = bar });
+        bar.GameObject.AddComponent(new RouteProgressBar { slider = bar, manager = manager });
         var back = bar.Transform.Parent!;
         Panel(back, "Distance Ball", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(40, 40), Palette.Values[2], 20).GetComponent<Image>()!.RaycastTarget = false;
         var flag = Panel(back, "Distance Flag", new Vector2(1, 0.5f), new Vector2(6, 0), new Vector2(44, 44), Palette.Ink, 22);
         flag.GetComponent<Image>()!.RaycastTarget = false;
         Label(flag.Transform, "Flag Mark", "⚑", 26, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
+    }
+
+    /// <summary>"Checkpoint!" under the distance bar for a moment each time a checkpoint is reached.</summary>
+    private static void CheckpointBanner(Transform parent, ManagerHere manager)
+    {
+        var text = Label(parent, "Checkpoint Text", "", 54, Palette.Gold, Top, new Vector2(0, 190), new Vector2(520, 80))
+            .Key(TextKeys.StuntCheckpoint);
+        text.Outline = 3;
+        text.OutlineColor = Color.FromHex("#8A5A00");
+        var banner = text.GameObject;
+        banner.AddComponent(new AppearPop { StartScale = 1.8f, Seconds = 0.3f });
+        banner.AddComponent(new Autohide { t = 1.6f });
+        banner.SetActive(false);
+        manager.CheckpointTaken += _ =>
+        {
+            // Shown afresh, so a second checkpoint soon after the first pops and lasts again.
+            banner.SetActive(false);
+            banner.SetActive(true);
+        };
     }
 
     private static GameObject JoystickArea(Transform parent, ManagerHere manager, out JoystickMove joystick)

@@ -7,6 +7,7 @@ using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
@@ -46,16 +47,22 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
 
     public void Build(Runtime runtime)
     {
+        var manager = new ManagerHere();
+        var levels = Levels(new StuntLevelWiring(manager), runtime);
+        if (levels.Count == 0)
+        {
+            NothingToPlay(runtime);
+            return;
+        }
         var cues = _cues.Result;
         var scene = runtime.Scene;
 
         var managerObject = new GameObject("Stunt Manager");
         managerObject.AddComponent(new DatabaseInit());
-        var manager = new ManagerHere();
         manager.LevelEnded += _ => ScreenAdRequests.CountFinishedRun();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
-        manager.LevelPrefab = Levels(new StuntLevelWiring(manager), runtime).ToList();
+        manager.LevelPrefab = levels.ToList();
         manager.LoadingPanel = LoadingPanelTemplate.Build();
         Environment(managerObject);
 
@@ -91,6 +98,25 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         scene.Add(camera);
         scene.Add(hud.Canvas);
         scene.Add(manager.LoadingPanel!.Transform.Parent!.GameObject);
+    }
+
+    /// <summary>
+    /// Without a level (the loader has logged why) the scene is a short message over the sky that goes back to
+    /// the menu by itself.
+    /// </summary>
+    private static void NothingToPlay(Runtime runtime)
+    {
+        var screen = new GameObject("Nothing To Play");
+        screen.AddComponent(new DatabaseInit());
+        screen.AddComponent(new ReturnToMenu());
+        var camera = new GameObject("Camera");
+        camera.Transform.SetParent(screen.Transform, keepWorld: false);
+        camera.AddComponent(new Camera { ClearColor = Palette.Sky });
+        var canvas = UiKit.Canvas("Message Canvas", 10);
+        UiKit.Label(canvas.Transform, "Message", "No stunt levels to play", 44f, Palette.Ink, UiKit.Center, Vector2.Zero,
+            new Vector2(1000, 90)).Key(TextKeys.StuntNoLevels);
+        runtime.Scene.Add(screen);
+        runtime.Scene.Add(canvas);
     }
 
     private static AudioManager FlowSounds(GameObject host, StuntSoundCues cues) => new()

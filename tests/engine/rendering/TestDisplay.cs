@@ -16,23 +16,38 @@ internal sealed class TestDisplay : IDisposable
         _previous = previous;
     }
 
+    /// <summary>Why no display can be had here, without starting one; null when one answers or Xvfb can start one.</summary>
+    public static string? Unavailable()
+    {
+        if (WindowHost.DisplayReachable(out _)) return null;
+        if (!OperatingSystem.IsLinux()) return "no display answers and this is not Linux";
+        return FindOnPath("Xvfb") is null ? "no display answers and Xvfb is not installed" : null;
+    }
+
     /// <summary>Returns a display that answers, or null with the reason when none can be had.</summary>
     public static TestDisplay? Open(out string reason)
     {
         reason = "";
         if (WindowHost.DisplayReachable(out _)) return new TestDisplay(null, null);
-        if (!OperatingSystem.IsLinux()) { reason = "no display answers and this is not Linux"; return null; }
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null) { reason = "no display answers and Xvfb is not installed"; return null; }
+        if (Unavailable() is { } unavailable) { reason = unavailable; return null; }
+        var xvfb = FindOnPath("Xvfb")!;
 
-        var number = Enumerable.Range(90, 20).FirstOrDefault(n => !File.Exists($"/tmp/.X{n}-lock"), -1);
-        if (number < 0) { reason = "no free display number for Xvfb"; return null; }
-        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        // Xvfb picks a free display itself and tells its number on standard output: lock files that a killed
+        // server left behind would make a scan of the numbers find none.
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start);
         if (server is null) { reason = "Xvfb did not start"; return null; }
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
+        var told = server.StandardOutput.ReadLineAsync();
+        if (!told.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(told.Result, out var number))
+        {
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+            reason = "Xvfb did not tell its display";
+            return null;
+        }
 
         var socket = $"/tmp/.X11-unix/X{number}";
         var waited = Stopwatch.StartNew();

@@ -6,22 +6,18 @@ using Xunit.Abstractions;
 
 namespace Plinkaro.Tests.Engine.Rendering;
 
-/// <summary>The tests that open a window: a lit sphere on a plane, drawn for real and read back.</summary>
+/// <summary>The tests that open a window: a lit sphere on a plane, drawn for real and read back. Skipped where no display can be had.</summary>
 public class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly Color Ground = Color.FromHex("#8BD17C");
     private static readonly Color Ball = Color.FromHex("#FF5A5F");
     private static readonly Color Marker = Color.FromHex("#2D6CDF");
 
-    [Fact]
+    [WindowFact]
     public void A_small_scene_draws_a_lit_picture_with_plus_x_on_the_right()
     {
         using var display = TestDisplay.Open(out var reason);
-        if (display is null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        Assert.True(display is not null, $"no display although one should start: {reason}");
         var path = Path.Combine(Path.GetTempPath(), $"plinkaro-window-{Environment.ProcessId}.png");
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var quits = 0;
@@ -59,22 +55,18 @@ public class WindowScreenshotTests(ITestOutputHelper output)
         Assert.True(br > bg + 40 && br > bb + 40, $"expected the red ball at {ball}, found ({br}, {bg}, {bb})");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_failed_set_up_beside_the_opening_window_is_thrown_and_the_window_closed()
     {
         using var display = TestDisplay.Open(out var reason);
-        if (display is null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        Assert.True(display is not null, $"no display although one should start: {reason}");
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
 
         var thrown = Assert.Throws<InvalidDataException>(() => WindowHost.Run(new WindowOptions { Width = 320, Height = 180, MaxFrames = 5 },
             buildWhileOpening: () => throw new InvalidDataException("broken level file")));
 
         Assert.Equal("broken level file", thrown.Message);
-        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+        Assert.False(RaylibWindow.IsReady);
         Assert.Null(runtime.Drawer);
     }
 

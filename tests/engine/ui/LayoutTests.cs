@@ -32,6 +32,22 @@ public class LayoutTests
         AssertRect(new Rect(x, y, w, h), rect.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(800, 600, 0.625f)]   // 4:3: the width limits, the box gains height
+    [InlineData(720, 1280, 0.5625f)] // portrait
+    [InlineData(2560, 720, 1f)]      // ultra-wide: the height limits
+    public void The_canvas_scale_fits_the_whole_reference_box_into_the_window(int width, int height, float scale)
+    {
+        var ui = new UiFixture(width, height);
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        // A panel pinned to the far corner of the box, in reference pixels, is still inside the window.
+        var corner = UiRect.Create("corner", ui.Canvas.Transform).SetAnchored(Vector2.Zero, new(1180, 620), new(100, 100));
+        ui.Runtime.Scene.Add(corner.GameObject);
+        Assert.True(corner.ScreenRect.Right <= width + 1e-3f && corner.ScreenRect.Bottom <= height + 1e-3f);
+    }
+
     [Fact]
     public void Helpers_match_the_raw_fields_and_the_rect_follows_a_resize()
     {

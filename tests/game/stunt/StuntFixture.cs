@@ -19,7 +19,8 @@ namespace Plinkaro.Tests.Game.Stunt;
 /// </summary>
 /// <remarks>
 /// The course runs along +z: spawn at z 0, a coin at z 10, a checkpoint at z 20 (respawn point z 20), a hazard
-/// across the road at z 30, the finish at z 90 and a fall volume far below. Nothing has run yet.
+/// across the road at z 30, the finish at z 90 and a fall volume far below; the route runs straight up the middle.
+/// Nothing has run yet.
 /// </remarks>
 internal sealed class StuntFixture : IDisposable
 {
@@ -91,6 +92,7 @@ internal sealed class StuntFixture : IDisposable
             go.Transform.LocalPosition = at;
             return go;
         }
+        root.AddComponent(new LevelRoute { Points = [Spawn, EndSpot] });
         var road = Piece("Road", new Vector3(0, -0.5f, 50), "Ground");
         road.Layer = StuntLevels.GroundLayer;
         road.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 120) });

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine.Audio;
-using Plinkaro.Game.Run;
+using Plinkaro.Game.Stunt;
 using Plinkaro.Game.Scenes.Stunt;
 
 namespace Plinkaro.Tests.Game.Stunt;
@@ -9,23 +9,44 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class StuntHudTests : StuntTest
 {
     [Fact]
-    public void The_distance_bar_starts_full_empties_towards_the_finish_and_holds_during_a_respawn()
+    public void The_distance_bar_starts_empty_fills_towards_the_finish_and_holds_during_a_respawn()
     {
         var stunt = Stunt.Started();
-        var bar = DistanceMeasurer.Instance!;
+        var bar = stunt.Runtime.Scene.FindObjectOfType<RouteProgressBar>()!.slider!;
         stunt.Step();
-        Assert.Same(stunt.Ball.Transform, bar.Player);
-        Assert.Same(stunt.Manager.FinishCollider, bar.FinishLine);
-        Assert.Equal(1f, bar.slider!.FillAmount, 1);
+        Assert.Equal(0f, bar.FillAmount, 2);
 
-        stunt.Ball.Transform.Position = new Vector3(0, 0.6f, 45);
+        // Halfway to the finish (z 90), a little to the side of the route.
+        stunt.Ball.Transform.Position = new Vector3(2, 0.6f, 45);
         stunt.Step(2);
-        Assert.Equal(0.5f, bar.slider.FillAmount, 1);
+        Assert.Equal(0.5f, bar.FillAmount, 2);
 
         stunt.Health.GetDamage();
         stunt.Ball.Transform.Position = new Vector3(0, 0.6f, 80);
         stunt.Step(2);
-        Assert.Equal(0.5f, bar.slider.FillAmount, 1);
+        Assert.Equal(0.5f, bar.FillAmount, 2);
+    }
+
+    [Fact]
+    public void Reaching_a_checkpoint_lights_its_gate_and_shows_checkpoint_once_and_passing_it_again_does_not()
+    {
+        var stunt = Stunt.Started();
+        var gate = stunt.Manager.SpawnedLevel!.GetComponentsInChildren<CheckPoint>().Single();
+        var banner = stunt.Manager.MainPanel!.Transform.Find("Checkpoint Text")!.GameObject;
+        Assert.False(banner.ActiveSelf);
+
+        gate.SetMyPos();
+        stunt.Step();
+        Assert.True(gate.IsLit);
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("Checkpoint!", banner.GetComponent<Plinkaro.Engine.Ui.Label>()!.Text);
+        stunt.StepSeconds(2f);
+        Assert.False(banner.ActiveSelf);
+
+        gate.SetMyPos();
+        stunt.Step();
+        Assert.False(banner.ActiveSelf);
+        Assert.Single(stunt.Runtime.Log.History, l => l.EndsWith("Stunt: checkpoint 1"));
     }
 
     [Fact]

@@ -100,8 +100,9 @@ public sealed class ShopTests : FreshStart, IDisposable
         Assert.Equal((bought, balanceAfter), (saved.BallData[3].isUnlocked, saved.Coins));
         Assert.Equal(!bought, shop.NotEnoughCoinsPanel!.ActiveSelf);
         Assert.Equal(bought, shop.SelectBtn!.ActiveSelf);
-        Assert.Equal(0, saved.LastSelectedBall); // bought is not selected
-        if (bought) Assert.Equal("SELECT", shop.SelectBtnTxt!.Text);
+        // A ball just bought is the one played with from now on; a refused purchase changes nothing.
+        Assert.Equal(bought ? 3 : 0, saved.LastSelectedBall);
+        if (bought) Assert.Equal("SELECTED", shop.SelectBtnTxt!.Text);
         Assert.Equal(balanceAfter.ToString(), shop.CoinTxt!.Text);
     }
 
@@ -127,20 +128,22 @@ public sealed class ShopTests : FreshStart, IDisposable
         var shop = OpenShop();
         Runtime.Ui.Click(Find("Ball Tile 2"));
         var needed = shop.Balls[2].TotalVideosToUnlockPlayer;
-        Assert.Equal($"{needed} / 0", shop.VideoCountTxt!.Text);
+        // Watched first, then needed: the count fills up toward the target.
+        Assert.Equal($"0 / {needed}", shop.VideoCountTxt!.Text);
 
         WatchVideo();
-        Assert.Equal($"{needed} / 1", shop.VideoCountTxt.Text);
+        Assert.Equal($"1 / {needed}", shop.VideoCountTxt.Text);
         Assert.False(ReadFile().BallData[2].isUnlocked);
 
         // Leaving the scene and coming back, even after a restart, keeps the count.
         shop = OpenShop();
         Runtime.Ui.Click(Find("Ball Tile 2"));
-        Assert.Equal($"{needed} / 1", shop.VideoCountTxt!.Text);
+        Assert.Equal($"1 / {needed}", shop.VideoCountTxt!.Text);
         for (var i = 1; i < needed; i++) WatchVideo();
 
-        var saved = ReadFile().BallData[2];
-        Assert.Equal((true, needed), (saved.isUnlocked, saved.WatchedVideos));
+        var file = ReadFile();
+        Assert.Equal((true, needed), (file.BallData[2].isUnlocked, file.BallData[2].WatchedVideos));
+        Assert.Equal(2, file.LastSelectedBall); // unlocked by videos is selected as a purchase is
         Assert.True(shop.SelectBtn!.ActiveSelf);
     }
 

@@ -25,7 +25,10 @@ public static class StuntLevels
     public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources) =>
         Templates(ReadAll(resources), wiring);
 
-    /// <summary>Every good level file, read and checked, in play order; bad files are logged and left out.</summary>
+    /// <summary>
+    /// Every good level file, read and checked, in play order; bad files are logged and left out, and one more line
+    /// says so when none is left (one line in all when the folder is missing).
+    /// </summary>
     internal static IReadOnlyList<StuntLevel> ReadAll(ResourceLibrary resources)
     {
         var folder = Path.Combine(resources.Folder, Folder);
@@ -37,6 +40,7 @@ public static class StuntLevels
         var levels = new List<StuntLevel>();
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
             if (Read(resources, Path.GetFileNameWithoutExtension(file)) is { } level) levels.Add(level);
+        if (levels.Count == 0) resources.Log.Error($"Stunt levels not found: no usable level file in {folder}");
         return levels;
     }
 

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Plinkaro.Tests.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Plinkaro.Tests.App;
+
+/// <summary>No window size ends the game: one resized far past any screen is sized back before it is drawn.</summary>
+public sealed class HugeWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-huge-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_window_resized_to_32767_square_is_sized_back_to_8K_and_the_game_plays_on()
+    {
+        using var display = TestDisplay.Open(out var reason);
+        if (display is null || !File.Exists("/usr/bin/xdotool"))
+        {
+            output.WriteLine($"Skipped: {(display is null ? reason : "xdotool is not installed")}.");
+            return;
+        }
+        using var game = GameProcess.StartWith(new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(_folder, "cache") },
+            "--play", "menu", "--data-dir", Path.Combine(_folder, "data"));
+        var window = Eventually(() => Xdotool("search", "--pid", game.Id.ToString()).Split('\n')[0]);
+        Assert.True(window.Length > 0, "the game window did not open: " + game.Error);
+
+        Xdotool("windowsize", window, "32767", "32767");
+
+        var geometry = Eventually(() => game.HasExited ? "ended" : Xdotool("getwindowgeometry", window) is var g && g.Contains("Geometry: 7680x4320") ? g : "");
+        Assert.False(game.HasExited, "the game ended: " + game.Error);
+        Assert.Contains("Geometry: 7680x4320", geometry);
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    /// <summary>Asks again for up to 20 s until the answer is not empty.</summary>
+    private static string Eventually(Func<string> ask)
+    {
+        var watch = Stopwatch.StartNew();
+        var answer = ask();
+        while (answer.Length == 0 && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(100);
+            answer = ask();
+        }
+        return answer;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var tool = Process.Start(start)!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        return text.Trim();
+    }
+}

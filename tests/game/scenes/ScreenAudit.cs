@@ -1,0 +1,147 @@
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Scenes;
+
+namespace Plinkaro.Tests.Game.Scenes;
+
+/// <summary>
+/// Lays out whatever the current scene shows and lists what does not fit: widgets out of the window, widgets in the
+/// banner's strip, controls that overlap, text that runs into other text or into a control.
+/// </summary>
+/// <remarks>
+/// <para>It walks the canvases of the scene's shown roots (the services that survive scene loads draw the strip
+/// and the banner themselves): first as they stand, then once for every hidden object that holds widgets, shown
+/// alone (with the hidden objects above it). So a panel, a face or a notice added to a screen later is covered without naming it.</para>
+/// <para>Shown objects with exactly the rectangle of the one being shown are taken as its other face and hidden
+/// meanwhile: two things that take turns in one place share one rectangle (the sound switch's faces, a card's
+/// buy and select groups). What lies under a full-window shade that takes the pointer is out of reach and out
+/// of sight, so only the shade's own contents are checked against each other.</para>
+/// </remarks>
+internal static class ScreenAudit
+{
+    private const float Slack = 0.5f;
+
+    /// <summary>What does not fit at the runtime's current screen size; <paramref name="strip"/> is the banner's reserved strip, if any.</summary>
+    public static IEnumerable<string> Faults(Runtime runtime, Rect? strip)
+    {
+        // A hidden root is a screen that is not up (the menu during a run): it is looked at when it is.
+        var roots = runtime.Scene.Roots.Where(r => r.Name != GameServices.RootName && !r.IsDestroyed && r.ActiveSelf).ToList();
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        Check(runtime, roots, strip, "as built", faults);
+        foreach (var hidden in HiddenWithWidgets(roots))
+        {
+            var before = roots.SelectMany(Tree).ToDictionary(g => g, g => g.ActiveSelf);
+            for (var t = hidden.Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.ActiveSelf) t.GameObject.SetActive(true);
+            // What first shows sets itself up before the frame it is drawn in (a shop picks the face of its offer),
+            // once: that set-up stays when the rest is put back.
+            var shown = roots.SelectMany(Tree).ToDictionary(g => g, g => g.ActiveSelf);
+            runtime.Scene.RunStart();
+            foreach (var (go, active) in shown) if (go.ActiveSelf != active) before[go] = go.ActiveSelf;
+            var place = UiRect.Resolve(hidden.Transform).Rect;
+            if (!IsWindow(place, runtime))
+                foreach (var other in roots.SelectMany(Tree).Where(g => g.ActiveInHierarchy && g.GetComponent<UiRect>() is not null && !Related(g, hidden)).ToList())
+                    if (Same(UiRect.Resolve(other.Transform).Rect, place)) other.SetActive(false);
+            Check(runtime, roots, strip, "with " + hidden.Name + " shown", faults);
+            foreach (var (go, active) in before) if (go.ActiveSelf != active) go.SetActive(active);
+        }
+        return faults;
+    }
+
+    private static void Check(Runtime runtime, List<GameObject> roots, Rect? strip, string state, SortedSet<string> faults)
+    {
+        var (w, h) = (runtime.Device.ScreenWidth, runtime.Device.ScreenHeight);
+        // A label without text draws nothing (a kit button always has one, for a caption it may not use).
+        var nodes = runtime.Ui.LayOut().Where(n => roots.Contains(Root(n.Widget.GameObject)) && n.Rect.Width > 0 && n.Rect.Height > 0
+            && n.Widget is not Label { Text.Length: 0 }).ToList();
+        void Fault(string what) => faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}x{1}, strip {2}, {3}: {4}",
+            w, h, strip is null ? "free" : "reserved", state, what));
+
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var (widget, r) = (nodes[i].Widget, Visible(nodes[i]));
+            if (r.X < -Slack || r.Y < -Slack || r.Right > w + Slack || r.Bottom > h + Slack) Fault($"{Name(widget)} leaves the window ({Show(r)})");
+            if (strip is { } s && !IsWindow(r, runtime) && Overlap(r, s)) Fault($"{Name(widget)} enters the banner's strip ({Show(r)})");
+        }
+
+        var shown = nodes.Where((n, i) => !Covered(nodes, i, runtime, strip)).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        for (var j = i + 1; j < shown.Count; j++)
+        {
+            var (a, b) = (shown[i].Widget, shown[j].Widget);
+            if (Related(a.GameObject, b.GameObject) || !Overlap(Visible(shown[i]), Visible(shown[j]))) continue;
+            if (TakesInput(a) && TakesInput(b)) Fault($"controls {Name(a)} and {Name(b)} overlap");
+            else if (TakesInput(a) && Blocks(b) && !IsScreen(Visible(shown[j]), runtime, strip)) Fault($"{Name(b)} covers control {Name(a)}");
+            else if (a is Label && b is Label) Fault($"texts {Name(a)} and {Name(b)} overlap");
+            else if (a is Label && TakesInput(b) || b is Label && TakesInput(a)) Fault($"text {Name(a is Label ? a : b)} runs into control {Name(a is Label ? b : a)}");
+        }
+    }
+
+    /// <summary>Behind a later widget that takes the pointer over the whole screen (a modal shade), and not inside it.</summary>
+    private static bool Covered(List<UiNode> nodes, int index, Runtime runtime, Rect? strip)
+    {
+        for (var j = index + 1; j < nodes.Count; j++)
+            if (Blocks(nodes[j].Widget) && IsScreen(nodes[j].Rect, runtime, strip) && !IsAncestor(nodes[index].Widget.GameObject, nodes[j].Widget.GameObject))
+                return true;
+        return false;
+    }
+
+    private static bool Blocks(Widget w) => w.RaycastTarget && w.CountsAsUi;
+
+    /// <summary>Takes the pointer and answers it: a button, a slider, a pedal, the stunt joystick's knob.</summary>
+    private static bool TakesInput(Widget w) =>
+        w.RaycastTarget && w.CountsAsUi && w.GameObject.Behaviours.Any(b => b is IPointerDownHandler or IPointerClickHandler or IDragHandler);
+
+    private static IEnumerable<GameObject> HiddenWithWidgets(List<GameObject> roots) =>
+        roots.SelectMany(Tree).Where(g => !g.ActiveSelf && g.GetComponentsInChildren<Widget>(includeInactive: true).Any()).ToList();
+
+    private static IEnumerable<GameObject> Tree(GameObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children.ToList())
+        foreach (var g in Tree(child.GameObject)) yield return g;
+    }
+
+    private static GameObject Root(GameObject g)
+    {
+        var t = g.Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.GameObject;
+    }
+
+    private static bool Related(GameObject a, GameObject b) => a == b || IsAncestor(a, b) || IsAncestor(b, a);
+
+    private static bool IsAncestor(GameObject ancestor, GameObject of)
+    {
+        for (var t = of.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject == ancestor) return true;
+        return false;
+    }
+
+    private static Rect Visible(UiNode n)
+    {
+        if (n.Clip is not { } c) return n.Rect;
+        var min = System.Numerics.Vector2.Max(new(c.X, c.Y), new(n.Rect.X, n.Rect.Y));
+        var max = System.Numerics.Vector2.Min(new(c.Right, c.Bottom), new(n.Rect.Right, n.Rect.Bottom));
+        return Rect.FromMinMax(min, System.Numerics.Vector2.Max(min, max));
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > Slack && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > Slack;
+
+    private static bool Same(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) < Slack && MathF.Abs(a.Y - b.Y) < Slack && MathF.Abs(a.Width - b.Width) < Slack && MathF.Abs(a.Height - b.Height) < Slack;
+
+    /// <summary>The whole window, or all of it below the reserved strip.</summary>
+    private static bool IsScreen(Rect r, Runtime runtime, Rect? strip) =>
+        r.X <= Slack && r.Y <= (strip?.Bottom ?? 0f) + Slack && r.Right >= runtime.Device.ScreenWidth - Slack && r.Bottom >= runtime.Device.ScreenHeight - Slack;
+
+    private static bool IsWindow(Rect r, Runtime runtime) =>
+        r.X <= Slack && r.Y <= Slack && r.Right >= runtime.Device.ScreenWidth - Slack && r.Bottom >= runtime.Device.ScreenHeight - Slack;
+
+    /// <summary>The object and its parent: an object's image and button are one control, reported once.</summary>
+    private static string Name(Widget w) => w.Transform.Parent is { } p ? $"'{p.GameObject.Name}/{w.GameObject.Name}'" : $"'{w.GameObject.Name}'";
+
+    private static string Show(Rect r) => string.Format(CultureInfo.InvariantCulture, "{0:0},{1:0} {2:0}x{3:0}", r.X, r.Y, r.Width, r.Height);
+}

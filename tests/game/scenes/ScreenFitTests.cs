@@ -1,0 +1,71 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Device;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Ui;
+using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Tests.Game.Run;
+
+namespace Plinkaro.Tests.Game.Scenes;
+
+/// <summary>
+/// Every screen of the game, launched headless, laid out at window sizes from 800x600 to 3840x2160 and a tall
+/// one, with the banner's strip reserved and free: nothing leaves the window, enters the strip or overlaps.
+/// </summary>
+[Collection(GameSingletons.Name)]
+public sealed class ScreenFitTests : FreshStart, IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1024, 768), (1280, 720), (1920, 1080), (3840, 2160), (720, 1280)];
+    private readonly Runtime _runtime;
+
+    public ScreenFitTests()
+    {
+        RunFixture.ResetRunSingletons();
+        MainMenu.Instance = null;
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+    }
+
+    void IDisposable.Dispose()
+    {
+        foreach (var root in _runtime.Scene.Roots.ToList()) _runtime.Scene.Destroy(root);
+        _runtime.RunFrame(Frame);
+        RunFixture.ResetRunSingletons();
+        MainMenu.Instance = null;
+        AdSafeArea.Sim = SimDevice.None;
+        _runtime.Dispose();
+        Dispose();
+    }
+
+    [Theory]
+    [InlineData(StartScreen.Consent)]
+    [InlineData(StartScreen.Menu)]
+    [InlineData(StartScreen.Shop)]
+    [InlineData(StartScreen.QuickRun)]
+    [InlineData(StartScreen.Stunt)]
+    [InlineData(StartScreen.Car)]
+    [InlineData(StartScreen.Playground)]
+    public void Every_panel_of_the_screen_fits_every_window(StartScreen screen)
+    {
+        _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
+        new GameLaunch { StartAt = screen, AdsCloseThemselves = true }.Start(_runtime);
+        // The start-up screen hands over at the end of its first frame: it is looked at as built.
+        if (screen != StartScreen.Consent)
+            for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
+        Assert.Equal(SimDevice.AdSpace_Top, AdSafeArea.Sim);
+
+        var faults = new List<string>();
+        foreach (var reserved in new[] { true, false })
+        {
+            AdSafeArea.Sim = reserved ? SimDevice.AdSpace_Top : SimDevice.None;
+            foreach (var (w, h) in Sizes)
+            {
+                _runtime.Device.SetScreenSize(w, h);
+                foreach (var area in _runtime.Scene.Behaviours.OfType<AdSafeArea>().Where(a => a.IsActiveAndEnabled).ToList()) area.Refresh();
+                faults.AddRange(ScreenAudit.Faults(_runtime, reserved ? new Rect(0, 0, w, h / 9f) : null));
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(60)));
+    }
+}

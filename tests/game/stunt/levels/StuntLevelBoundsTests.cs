@@ -1,0 +1,98 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Tests.Engine.Resources;
+
+namespace Plinkaro.Tests.Game.Stunt.Levels;
+
+/// <summary>
+/// Every number a level file gives is held to a sane range: a file outside one is left out with one line, as a
+/// malformed one is, and a level at the edge of every range still builds and plays.
+/// </summary>
+public sealed class StuntLevelBoundsTests : IDisposable
+{
+    private const string Road = """{ "kind": "track", "points": [ [0, 0, 0], [0, 0, 40] ] }""";
+    private const string Spots = """ "spawn": { "piece": 0 }, "finish": { "piece": 0, "at": 0.9 } """;
+
+    private readonly TempResources _resources = new();
+
+    public void Dispose() => _resources.Dispose();
+
+    private static string Level(string pieces, string more = "") => $$"""{ "pieces": [ {{pieces}} ], {{Spots}} {{more}} }""";
+
+    private static string Many(int count, Func<int, string> item) => string.Join(", ", Enumerable.Range(0, count).Select(item));
+
+    public static TheoryData<string, string> OutOfRange() => new()
+    {
+        { Level("""{ "kind": "track", "points": [ [0, 0, 0], [0, 0, 1e7] ] }"""), "piece 0 (track) point 1 is 1E+07, outside -2000 to 2000" },
+        { Level("""{ "kind": "track", "width": 1e6, "points": [ [0, 0, 0], [0, 0, 40] ] }"""), "piece 0 (track) width is 1E+06" },
+        { Level("""{ "kind": "halfpipe", "depth": 500, "points": [ [0, 0, 0], [0, 0, 40] ] }"""), "piece 0 (halfpipe) depth is 500" },
+        { Level("""{ "kind": "track", "bank": [ 10, 200 ], "points": [ [0, 0, 0], [0, 0, 40] ] }"""), "piece 0 (track) bank 1 is 200" },
+        // Every point in reach, but the line they make would take millions of samples.
+        { Level($$"""{ "kind": "track", "points": [ {{Many(6, i => $"[{i}, 0, {(i % 2) * 1999}]")}} ] }"""), "longer than 8000 units together" },
+        { Level($$"""{ "kind": "track", "points": [ {{Many(201, i => $"[0, 0, {i}]")}} ] }"""), "piece 0 (track) has too many points" },
+        { Level(Road + ", " + Many(200, _ => """{ "kind": "wall", "position": [9, 0, 9], "size": [1, 1, 1] }""")), "too many pieces" },
+        { Level(Road + """, { "kind": "platform", "position": [0, -1, 47], "size": [6, 1, 9000] }"""), "piece 1 (platform) size 2 is 9000" },
+        { Level(Road + """, { "kind": "spikes", "position": [0, 0, 9], "size": [1000, 1000] }"""), "piece 1 (spikes) size 0 is 1000, outside 0 to 40" },
+        { Level(Road + """, { "kind": "mover", "position": [0, 0, 9], "to": [0, 0, 20], "size": [2, 1, 2], "period": 0 }"""), "piece 1 (mover) period is 0" },
+        { Level(Road + """, { "kind": "mover", "position": [0, 0, 9], "to": [0, 0, 1900], "size": [2, 1, 2] }"""), "piece 1 (mover) slides farther than 100 units" },
+        { Level(Road + """, { "kind": "crates", "position": [0, 0, 9], "size": [50], "count": 3 }"""), "piece 1 (crates) size 0 is 50" },
+        { Level(Road + """, { "kind": "spinner", "position": [0, 0, 9], "size": [5, 1, 1], "speed": 1e8 }"""), "piece 1 (spinner) speed is 1E+08" },
+        { Level(Road + """, { "kind": "wall", "position": [0, 0, 9], "size": [1, 1, 1], "yaw": 1e30 }"""), "piece 1 (wall) yaw is 1E+30" },
+        { Level(Road, """, "coins": [ { "piece": 0, "count": 3, "side": 1e9 } ]"""), "coin row 0 side is 1E+09" },
+        { Level(Road, """, "coins": [ { "piece": 0, "from": 0, "to": 40, "count": 3 } ]"""), "coin row 0 to is 40, outside 0 to 1" },
+        { Level(Road, $$""", "coins": [ {{Many(201, _ => """{ "piece": 0 }""")}} ]"""), "too many coin rows" },
+        { Level(Road, $$""", "coins": [ {{Many(21, _ => """{ "piece": 0, "count": 100 }""")}} ]"""), "too many coins" },
+        { Level(Road, $$""", "checkpoints": [ {{Many(51, _ => """{ "piece": 0 }""")}} ]"""), "too many checkpoints" },
+        { Level(Road, """, "checkpoints": [ { "position": [0, 0, 9], "height": -1e6 } ]"""), "checkpoint 0 height is -1E+06" },
+        { Level(Road, """, "path": [ [0, 0, 0], [0, 0, 9, 1e5] ]"""), "path point 1 top speed is 100000" },
+        { Level(Road, """, "theme": { "fogDistance": 1e12 }"""), "theme fog distance is 1E+12" },
+        { Level(Road, """, "theme": { "ground": "#12345" }"""), "theme colour ground is not of the form #RRGGBB" },
+        { Level(Road, $$""", "name": "{{new string('x', 61)}}" """), "its name is longer than 60 characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_level_out_of_range_is_left_out_with_one_line(string text, string reason)
+    {
+        _resources.Write("stunt-levels/01-wild.json", text);
+        _resources.Write("stunt-levels/02-good.json", Level(Road));
+
+        var levels = StuntLevels.ReadAll(_resources.Library);
+
+        Assert.Equal(["02-good"], levels.Select(l => l.Name));
+        var line = Assert.Single(_resources.Log.History, l => l.StartsWith("ERROR"));
+        Assert.StartsWith("ERROR Stunt level 01-wild skipped: ", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void A_level_at_the_edge_of_every_range_builds_and_a_ball_rolls_on_it()
+    {
+        var edge = StuntLevelBounds.Reach;
+        var far = $$"""
+            { "name": "{{new string('E', StuntLevelBounds.NameLength)}}", "theme": { "fogDistance": {{StuntLevelBounds.FogDistance}} },
+              "pieces": [
+                { "kind": "track", "width": {{StuntLevelBounds.Width}}, "bank": [ 90, -90 ], "points": [ [0, 0, 0], [0, 0, {{edge}}] ] },
+                { "kind": "halfpipe", "width": 20, "depth": {{StuntLevelBounds.Depth}}, "points": [ [{{-edge}}, -50, {{-edge}}], [{{-edge}}, -50, 0] ] },
+                { "kind": "pipe", "radius": {{StuntLevelBounds.Width}}, "points": [ [{{edge}}, 0, {{edge}}], [{{edge}}, 0, 0] ] },
+                { "kind": "platform", "position": [{{edge}}, {{-edge}}, {{edge}}], "size": [200, 200, 200], "yaw": 360, "pitch": -360 },
+                { "kind": "spikes", "position": [20, 0, 200], "size": [{{StuntLevelBounds.SpikeBed}}, {{StuntLevelBounds.SpikeBed}}] },
+                { "kind": "mover", "position": [0, -5, 300], "to": [0, 95, 300], "size": [4, 1, 4], "period": {{StuntLevelBounds.MinPeriod}} },
+                { "kind": "spinner", "position": [0, 1, 100], "size": [200, 1, 1], "speed": {{StuntLevelBounds.SpinSpeed}} },
+                { "kind": "crates", "position": [0, 0, 50], "size": [{{StuntLevelBounds.CrateSize}}], "count": {{StuntLevelBounds.Crates}} }
+              ],
+              "spawn": { "piece": 0, "at": 0, "height": 1 },
+              "finish": { "piece": 0, "at": 1 },
+              "coins": [ {{Many(20, i => $$"""{ "piece": 0, "from": 0, "to": 1, "count": 100, "side": {{(i % 2 == 0 ? 50 : -50)}} }""")}} ]
+            }
+            """;
+        _resources.Write("stunt-levels/01-edge.json", far);
+        var level = Assert.Single(StuntLevels.ReadAll(_resources.Library));
+
+        using var trial = new LevelTrial(wiring => StuntLevels.Templates([level], wiring)[0]);
+        trial.Play(1f);
+
+        Assert.Equal(StuntLevelBounds.Coins, trial.CoinsInLevel);
+        Assert.True(float.IsFinite(trial.BallPosition.Length()));
+    }
+}
