@@ -79,6 +79,8 @@ public static class TextKeys
     /// <summary>"{0}" is the whole seconds left.</summary>
     public const string HouseAdVideoEnds = "house_ad_video_ends";
     public const string HouseAdVideoComplete = "house_ad_video_complete";
+    /// <summary>The house network's default promotion, found by its English text (see <c>HouseAdCaptions</c>).</summary>
+    public const string HouseAdPromoMoreGames = "house_ad_promo_more_games";
     public const string PageNotOpened = "page_not_opened";
     public const string ConsentTitle = "consent_title";
     public const string ConsentMessage = "consent_message";
