@@ -35,7 +35,7 @@ public static class SideHud
         coin.GetComponent<Image>()!.OutlineThickness = 4;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         Label(coin.Transform, "Coin Mark", "¢", 30, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
-        var count = Label(pill.Transform, "Coin Text", "0", 34, Palette.Ink, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(130, 50));
+        var count = Label(pill.Transform, "Coin Text", "0", 34, Palette.Ink, new Vector2(0, 0.5f), new Vector2(146, 0), new Vector2(130, 50));
         count.HorizontalAlign = TextAlign.Start;
         counter = pill.AddComponent(new RoyalItemDisplayer { _itemDisplay = count });
 
