@@ -90,18 +90,13 @@ public sealed partial class Custom_Camera : Behaviour
         cameraMode = CameraMode.TPS;
         _heading.Reset();
         ResetCamera();
-        var rotation = playerCar.Rotation;
-        Transform.Position = playerCar.Position;
-        Transform.Rotation = rotation * RigMath.Turn(Vector3.UnitX, 10f);
-    }
-
-    protected override void Update()
-    {
-        if (!HasTarget) GetPlayerCar();
+        Transform.Position = playerCar.DrawnPosition;
+        Transform.Rotation = playerCar.DrawnRotation * RigMath.Turn(Vector3.UnitX, 10f);
     }
 
     protected override void LateUpdate()
     {
+        if (!HasTarget) GetPlayerCar();
         if (!HasTarget) return;
         var dt = Time.DeltaTime;
         var velocity = playerRigid!.Velocity;

@@ -10,11 +10,16 @@ namespace Plinkaro.Game.Cameras;
 /// <see cref="hoodHeight"/> above its centre, where a car would have its hood.
 /// </summary>
 /// <remarks>The speeds are fed in <c>Update</c>, before the rig's own after-update step reads them; the rig is
-/// carried after all updates, once the ball has moved for the frame.</remarks>
+/// carried after all updates, once the ball has moved for the frame. A right-button drag orbits the chase and top
+/// views; the on-board view looks where the ball goes.</remarks>
 public sealed class KordCamFeed : Behaviour
 {
     public Kord_Cam? rig;
     public float hoodHeight = 1f;
+    /// <summary>How far behind the ball's centre the on-board view rides (0: right over it), so the ball shows at the foot of the view.</summary>
+    public float hoodBack;
+    /// <summary>Degrees the chase and top views orbit per pixel of a right-button drag.</summary>
+    public float dragDegreesPerPixel = 0.3f;
 
     protected override void Update()
     {
@@ -22,12 +27,20 @@ public sealed class KordCamFeed : Behaviour
         var velocity = body.Velocity * RigMath.KmhPerUnit;
         rig.playerSpeed = velocity.Length();
         rig.playerVelocity = Vector3.Transform(velocity, Quaternion.Inverse(rig.Transform.Rotation));
+        // The pointer stands still at game speed 0, so a paused game keeps its view.
+        var input = Runtime.Input;
+        if (rig.cameraMode is Kord_Cam.CameraMode.TPS or Kord_Cam.CameraMode.TOP && Time.DeltaTime > 0f && input.GetMouseButton(1))
+        {
+            rig.orbitX += input.MouseDelta.X * dragDegreesPerPixel;
+            rig.orbitY += input.MouseDelta.Y * dragDegreesPerPixel;
+            rig.orbitResetTimer = 0f;
+        }
     }
 
     protected override void LateUpdate()
     {
         if (rig is null) return;
         if (rig.cameraMode == Kord_Cam.CameraMode.FPS && rig.playerCar is { IsDestroyed: false } ball)
-            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight;
+            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight - (rig.Transform.Forward with { Y = 0 }) * hoodBack;
     }
 }

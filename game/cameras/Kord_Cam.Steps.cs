@@ -91,7 +91,7 @@ public sealed partial class Kord_Cam
         distanceOffset = offset;
         if (thisCam is not null) thisCam.OrthographicSize = size;
         Transform.Position = SmoothApproach(lastFollowerPosition, lastTargetPosition, targetPosition, MathF.Max(MathF.Abs(playerSpeed * 0.5f), 0.1f));
-        Transform.EulerAngles = topCameraAngle;
+        Transform.EulerAngles = topCameraAngle + new Vector3(0f, orbitX, 0f);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         if (pivot is not null) pivot.Transform.LocalPosition = new Vector3(0f, 0f, -topCameraDistance);

@@ -33,6 +33,8 @@ public sealed class StuntCameraSwitcher : Behaviour
     public Kord_Cam? chaseRig;
     /// <summary>A behaviour on the camera that, once enabled, takes the camera over for good.</summary>
     public Behaviour? takeover;
+    /// <summary>Keeps the camera clear of the road and the ball; off in the on-board view, which rides on the ball.</summary>
+    public Behaviour? clearance;
     /// <summary>Shows the live view's name, if set.</summary>
     public Label? viewLabel;
     public StuntView current;
@@ -109,6 +111,7 @@ public sealed class StuntCameraSwitcher : Behaviour
     {
         current = view;
         ShowName();
+        if (clearance is not null) clearance.Enabled = view != StuntView.OnBoard;
         if (camera is null || chaseRig is null) return;
         if (view == StuntView.FreeLook)
         {

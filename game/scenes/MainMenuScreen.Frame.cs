@@ -70,14 +70,15 @@ public static partial class MainMenuScreen
     private static GameObject BrandPrivacy(Transform t)
     {
         var panel = UiRect.Create("Privacy Panel", t).SetAnchored(new Vector2(0, 1), new Vector2(384, -24), new Vector2(430, 52), new Vector2(0, 1)).GameObject;
-        var link = panel.AddComponent(new Image { Color = Palette.Panel.WithAlpha(0.35f), CornerRadius = 26 });
+        // Dark enough behind the small white note to read it on the light floor band.
+        var link = panel.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.35f), CornerRadius = 26 });
         link.RaycastTarget = true;
         panel.AddComponent(new Button());
         panel.AddComponent(new SetBrandAccordSettings { MyType = AccordType.privacyUrl });
         var logo = Panel(panel.Transform, "Brand Logo", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(40, 40), Palette.Accent, 10);
         logo.GetComponent<Image>()!.RaycastTarget = false;
         logo.AddComponent(new SetBrandAccordSettings { MyType = AccordType.Logo });
-        var text = Label(panel.Transform, "Brand Privacy Text", "", 15, Palette.White, new Vector2(0, 0.5f), new Vector2(235, 0), new Vector2(370, 46), bold: false);
+        var text = Label(panel.Transform, "Brand Privacy Text", "", 18, Palette.White, new Vector2(0, 0.5f), new Vector2(244, 0), new Vector2(356, 46), bold: false);
         text.HorizontalAlign = TextAlign.Start;
         text.Wrap = true;
         text.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.PrivacyText });

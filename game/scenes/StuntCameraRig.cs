@@ -41,6 +41,9 @@ public static class StuntCameraRig
             // The chase distance and height grow with the ball, from the defaults for a ball of radius 0.5.
             TPSDistance = 5f + 2f * ballRadius,
             TPSHeight = 1.5f + ballRadius,
+            // Right-drag orbits the chase view (fed by the feed); never from under the road.
+            useOrbitInTPSCameraMode = true,
+            minOrbitY = -5f,
         });
         root.AddComponent(new KordCamFeed { rig = rig, hoodHeight = ballRadius + 0.45f });
         if (ball is not null) root.Transform.Position = ball.Transform.Position + new Vector3(0, 2, -6);

@@ -8,6 +8,14 @@ namespace Plinkaro.Game.Scenes;
 /// The small named widget templates every screen is built from: canvas, panel, label, button, bar. Positions and
 /// sizes are reference pixels of a 1280x720 layout, y down; anchors are 0..1 of the parent.
 /// </summary>
+/// <remarks>
+/// How a screen stays whole in every window: the canvas always holds the whole 1280x720 box (a 4:3 or portrait
+/// window only adds height), so a layout that fits 1280x720 fits everywhere. Pin widgets to the edge or corner they
+/// belong to; put everything but full-window shades under a group with an <c>AdSafeArea</c>, which keeps the banner's
+/// strip free while ads can show; keep controls and texts from overlapping one another. Two things that take turns
+/// in one place (the faces of a switch or a card) share one rectangle. The screen layout test checks all of this
+/// for every panel of every screen at window sizes from 800x600 to 3840x2160.
+/// </remarks>
 public static class UiKit
 {
     public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);

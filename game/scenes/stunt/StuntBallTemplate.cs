@@ -89,10 +89,11 @@ public static class StuntBallTemplate
             FollowBody = body,
             Distance = 8.5f,
             Pitch = 20f,
-            MinPitch = -5f,
+            MinPitch = 5f,
             MaxPitch = 65f,
             LookOffset = new Vector3(0, 0.8f, 0),
-            CollisionMask = ~(1 << BallLayer),
+            // Roads, channels and pipes push the camera in; crates and walls in the way are faded instead.
+            CollisionMask = 1 << StuntLevels.GroundLayer,
             RecenterDegreesPerSecond = 70f,
             RecenterDelay = 1.2f,
         });

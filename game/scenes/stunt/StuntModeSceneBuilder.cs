@@ -74,11 +74,15 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         manager.playerCamera = camera.GetComponent<PlayerCamera>();
         // The camera button (and key C) cycles the free-look view with the chase rig's chase, on-board and top views.
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
+        // Only the roads push the chase camera in; crates and walls in the way are faded instead.
+        chase.occlusionLayerMask = 1 << StuntLevels.GroundLayer;
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
         var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
             camera.GetComponent<OrbitCamera>(), manager.MainPanel!.Transform, new Vector2(-116, 28)));
-        manager.BallPlaced += switcher.GetComponent<StuntCameraSwitcher>()!.Recentre;
+        var cameraSwitcher = switcher.GetComponent<StuntCameraSwitcher>()!;
+        cameraSwitcher.clearance = camera.GetComponent<CameraClearance>();
+        manager.BallPlaced += cameraSwitcher.Recentre;
 
         var ballAudio = BallAudio(cues);
         manager.BallAudioSource = ballAudio;
@@ -149,6 +153,13 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         camera.AddComponent(new CameraRigDriver());
         camera.AddComponent(new OrbitCamera { Enabled = false });
         camera.AddComponent(new PlayerCamera { manager = manager });
+        // After the rig driver: these correct wherever the rigs put the camera this frame.
+        camera.AddComponent(new CameraClearance { ballRadius = StuntBallTemplate.Radius, groundMask = 1 << StuntLevels.GroundLayer });
+        camera.AddComponent(new ObstructionFader
+        {
+            ballRadius = StuntBallTemplate.Radius,
+            obstructionMask = ~(1 << StuntLevels.GroundLayer | 1 << StuntBallTemplate.BallLayer),
+        });
         return camera;
     }
 

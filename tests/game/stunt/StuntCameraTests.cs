@@ -1,0 +1,114 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Physics;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Cameras;
+
+namespace Plinkaro.Tests.Game.Stunt;
+
+/// <summary>Every stunt view stays in the world: above the road, clear of the ball, the ball in sight; right-drag orbits.</summary>
+public sealed class StuntCameraTests : StuntTest
+{
+    private StuntCameraSwitcher Switcher => Stunt.Runtime.Scene.FindObjectOfType<StuntCameraSwitcher>()!;
+    private Transform View => Stunt.Runtime.Scene.FindObjectOfType<Camera>()!.Transform;
+
+    public static TheoryData<StuntView> ViewsBesideTheBall() => new(StuntView.FreeLook, StuntView.Chase, StuntView.Top);
+
+    [Theory]
+    [MemberData(nameof(ViewsBesideTheBall))]
+    public void Rolling_on_and_then_reversing_with_s_never_puts_the_camera_under_the_road_or_into_the_ball(StuntView view)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        var (lowest, nearest) = (float.MaxValue, float.MaxValue);
+        void Watch(Key key, float seconds)
+        {
+            Stunt.Input.Press(key);
+            for (var i = 0; i < seconds * 60; i++)
+            {
+                Stunt.Step();
+                lowest = MathF.Min(lowest, View.Position.Y);
+                nearest = MathF.Min(nearest, Vector3.Distance(View.Position, Stunt.Ball.Transform.Position));
+            }
+            Stunt.Input.Release(key);
+        }
+        Watch(Key.W, 1.2f);
+        Watch(Key.S, 3f);
+
+        // The road's top is at height 0 and the ball has a radius of 0.5: a ball's width clear means 1.5 from its centre.
+        Assert.True(lowest > 0.5f, $"{view}: the camera went down to {lowest}");
+        Assert.True(nearest >= 1.5f - 0.01f, $"{view}: the camera came within {nearest} of the ball's centre");
+    }
+
+    [Fact]
+    public void A_camera_put_under_the_road_comes_back_above_it_looking_at_the_ball()
+    {
+        Stunt.Started();
+        Switcher.Select(StuntView.Chase);
+        Stunt.Step();
+        var clearance = Stunt.Runtime.Scene.FindObjectOfType<CameraClearance>()!;
+
+        // What a rig swinging round would do for a frame: the camera right under the road, beside the ball.
+        View.Position = Stunt.Ball.Transform.Position + new Vector3(0.3f, -1.5f, -0.5f);
+        Stunt.Runtime.Scene.FindObjectOfType<Kord_Cam>()!.Enabled = false;
+        Stunt.Step();
+
+        Assert.True(clearance.Enabled);
+        Assert.True(View.Position.Y >= clearance.roadClearance - 0.01f, $"camera at {View.Position}");
+        Assert.True(Vector3.Distance(View.Position, Stunt.Ball.Transform.Position) >= clearance.MinimumDistance - 0.01f);
+        var toBall = Vector3.Normalize(Stunt.Ball.Transform.Position - View.Position);
+        Assert.True(Vector3.Dot(View.Forward, toBall) > 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewsBesideTheBall))]
+    public void A_crate_between_the_camera_and_the_ball_fades_out_and_comes_back_once_the_view_is_clear(StuntView view)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        Stunt.StepSeconds(0.5f);
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = Vector3.Lerp(View.Position, Stunt.Ball.Transform.Position, 0.5f);
+        crate.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1.5f), Material = new Material("Crate", Color.FromHex("#FF8A3D")) });
+        crate.AddComponent(new BoxCollider { Size = new Vector3(1.5f) });
+        Stunt.Runtime.Scene.Add(crate);
+        var shared = crate.GetComponent<MeshRenderer>()!.Material!;
+        Stunt.Step(2);
+        Stunt.StepSeconds(0.5f);
+
+        var drawn = crate.GetComponent<MeshRenderer>()!.Material!;
+        Assert.True(drawn.Color.A < 0.3f, $"{view}: the crate in the way is drawn at opacity {drawn.Color.A}");
+        Assert.Equal(1f, shared.Color.A);
+
+        crate.Transform.Position += new Vector3(30, 0, 0);
+        Stunt.StepSeconds(0.5f);
+        Assert.Equal(1f, drawn.Color.A, 2);
+    }
+
+    [Theory]
+    [InlineData(StuntView.FreeLook, true)]
+    [InlineData(StuntView.Chase, true)]
+    [InlineData(StuntView.Top, true)]
+    [InlineData(StuntView.OnBoard, false)]
+    public void A_right_drag_orbits_every_view_but_the_on_board_one(StuntView view, bool orbits)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        Stunt.StepSeconds(0.5f);
+        var before = RigMath.Yaw(View.Forward);
+
+        Stunt.Input.MovePointer(new Vector2(600, 400));
+        Stunt.Input.PressMouse(1);
+        for (var i = 0; i < 10; i++)
+        {
+            Stunt.Input.MovePointer(new Vector2(600 + (i + 1) * 20, 400));
+            Stunt.Step();
+        }
+        Stunt.Input.ReleaseMouse(1);
+        var turned = MathF.Abs(((RigMath.Yaw(View.Forward) - before) % 360 + 540) % 360 - 180);
+
+        if (orbits) Assert.True(turned > 20f, $"{view}: a 200-pixel drag turned the view {turned} degrees");
+        else Assert.True(turned < 5f, $"{view}: the on-board view turned {turned} degrees");
+    }
+}
