@@ -9,8 +9,8 @@ namespace Plinkaro.Game.Ads;
 
 /// <summary>The brand of this build: the shipped resource "brand" (<see cref="AssetName"/>).</summary>
 /// <remarks>
-/// Only <see cref="BrandLogo"/>, <see cref="privacyUrl"/> and <see cref="PrivacyText"/> are read while the game
-/// runs; the other fields describe the build for the tools that make it. <see cref="BrandLogo"/> and
+/// Only <see cref="BrandLogo"/>, <see cref="privacyUrl"/>, <see cref="PrivacyText"/> and its translations are read
+/// while the game runs; the other fields describe the build for the tools that make it. <see cref="BrandLogo"/> and
 /// <see cref="GameIcon"/> name image resources. <see cref="Checked"/> holds every value to its bounds.
 /// </remarks>
 public sealed partial class GameBrand : DataAsset
@@ -31,14 +31,20 @@ public sealed partial class GameBrand : DataAsset
     public string GameIcon = "";
     public string privacyUrl = "";
     public string PrivacyText = "";
+    /// <summary><see cref="PrivacyText"/> in other languages, by language name ("Deutsch"); a language without an entry shows it as it is.</summary>
+    public Dictionary<string, string> PrivacyTextTranslations = new(StringComparer.Ordinal);
+
+    /// <summary>The privacy text in <paramref name="language"/>, or <see cref="PrivacyText"/> when the brand has none for it.</summary>
+    public string PrivacyTextIn(string? language) =>
+        language is not null && PrivacyTextTranslations.TryGetValue(language, out var text) && text.Length > 0 ? text : PrivacyText;
 
     [GeneratedRegex("^[A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*$")]
     private static partial Regex ResourceName();
 
     /// <summary>
     /// Holds every value to its bounds: a known brand, whole and version numbers of at least 1, image names of
-    /// at most 100 letters, digits, '_', '-' and '/', an http or https privacy page and a privacy text of at most
-    /// <see cref="MaxPrivacyText"/> characters. A value outside is replaced by its default (an empty one shows
+    /// at most 100 letters, digits, '_', '-' and '/', an http or https privacy page and privacy texts (each
+    /// translation too) of at most <see cref="MaxPrivacyText"/> characters. A value outside is replaced by its default (an empty one shows
     /// nothing), with one warning each.
     /// </summary>
     public GameBrand Checked(Log log)
@@ -60,6 +66,10 @@ public sealed partial class GameBrand : DataAsset
         if (!ImageName(GameIcon)) GameIcon = Refuse(nameof(GameIcon), GameIcon, "");
         if (!string.IsNullOrEmpty(privacyUrl) && !UrlPolicy.IsAllowed(privacyUrl, out _)) privacyUrl = Refuse(nameof(privacyUrl), privacyUrl, "");
         if (PrivacyText is null || PrivacyText.Length > MaxPrivacyText) PrivacyText = Refuse(nameof(PrivacyText), PrivacyText, "");
+        PrivacyTextTranslations ??= new(StringComparer.Ordinal);
+        foreach (var (language, text) in PrivacyTextTranslations.ToList())
+            if (language.Length > 60 || text is null || text.Length > MaxPrivacyText)
+                PrivacyTextTranslations.Remove(Refuse(nameof(PrivacyTextTranslations), language, language));
         privacyUrl ??= "";
         BrandLogo ??= "";
         GameIcon ??= "";

@@ -126,10 +126,11 @@ public sealed class BrandAndPromoTests : IDisposable
     [InlineData("VersionCode", "-1")]
     [InlineData("BunldeCode", "0")]
     [InlineData("Account", "9")]
+    [InlineData("PrivacyTextTranslations", "{ \"Deutsch\": \"LONG\" }")]
     public void A_brand_value_out_of_bounds_is_not_used_and_one_short_line_says_so(string key, string json)
     {
         var file = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(ResourceLibrary.ShippedFolder, "brand.json")))!.AsObject();
-        file[key] = json == "LONG" ? new string('p', 2 << 20) : System.Text.Json.Nodes.JsonNode.Parse(json);
+        file[key] = json == "LONG" ? new string('p', 2 << 20) : System.Text.Json.Nodes.JsonNode.Parse(json.Replace("LONG", new string('p', 400)));
         using var resources = new TempResources();
         resources.Write("brand.json", file.ToJsonString());
 
@@ -140,7 +141,8 @@ public sealed class BrandAndPromoTests : IDisposable
         Assert.True(line.Length < 300, $"{line.Length} characters logged");
         var defaults = new GameBrand();
         var value = typeof(GameBrand).GetField(key)!.GetValue(brand);
-        Assert.Contains(value, new[] { "", typeof(GameBrand).GetField(key)!.GetValue(defaults) });
+        if (value is Dictionary<string, string> translations) Assert.Empty(translations);
+        else Assert.Contains(value, new[] { "", typeof(GameBrand).GetField(key)!.GetValue(defaults) });
         Assert.Equal(ShippedBrand().PackageName, brand.PackageName);
     }
 
