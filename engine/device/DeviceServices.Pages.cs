@@ -1,3 +1,5 @@
+using Plinkaro.Engine.Diagnostics;
+
 namespace Plinkaro.Engine.Device;
 
 public sealed partial class DeviceServices
@@ -13,7 +15,7 @@ public sealed partial class DeviceServices
     {
         if (!UrlPolicy.IsAllowed(address, out var uri))
         {
-            _runtime.Log.Warning($"Refused to open address \"{Printable(address)}\": only absolute http and https addresses are opened");
+            _runtime.Log.Warning($"Refused to open address {LogValue.Quote(address ?? "")}: only absolute http and https addresses are opened");
             return false;
         }
         try
@@ -25,13 +27,5 @@ public sealed partial class DeviceServices
             _runtime.Log.Error($"{e.Message} -- OpenUrl {uri.AbsoluteUri}");
             return false;
         }
-    }
-
-    // A refused address is outside input: keep control characters out of the log and its length bounded.
-    private static string Printable(string? address)
-    {
-        if (address is null) return "";
-        var text = new string(address.Take(200).Select(c => char.IsControl(c) ? '?' : c).ToArray());
-        return address.Length > 200 ? text + "…" : text;
     }
 }

@@ -25,7 +25,8 @@ public sealed class AutoPlayer : Behaviour
     private readonly TrackView _view = new();
     private readonly List<(System.Numerics.Vector3 Position, float Radius, int Value)> _balls = new();
     private GamePlayManager? _run;
-    private double _runStart;
+    /// <summary>When the ball began to roll (the countdown holds it first); negative until then.</summary>
+    private double _rollStart;
     private double _panelSince = -1;
     private bool _claimed;
     private bool _merged;
@@ -81,7 +82,7 @@ public sealed class AutoPlayer : Behaviour
     private void BeginRun(GamePlayManager run)
     {
         _run = run;
-        _runStart = Time.GameTime;
+        _rollStart = -1;
         _panelSince = -1;
         _claimed = _merged = _finishCounted = false;
         _lastLevelParentChildren = -1;
@@ -95,12 +96,13 @@ public sealed class AutoPlayer : Behaviour
 
     private void Track(GamePlayManager run, DummyGameController game)
     {
+        if (_rollStart < 0 && !run.IsHoldingBall) _rollStart = Time.GameTime;
         var value = (int)game.ballState;
         if (BallLadder.IsOnLadder(game.ballState)) Stats.Best = Math.Max(Stats.Best, value);
-        if (!_merged && value >= 4 && game.ballState != BallState.Lose)
+        if (!_merged && _rollStart >= 0 && value >= 4 && game.ballState != BallState.Lose)
         {
             _merged = true;
-            Stats.FirstMergeSeconds.Add((float)(Time.GameTime - _runStart));
+            Stats.FirstMergeSeconds.Add((float)(Time.GameTime - _rollStart));
         }
         if (game.ReachFinishLine && !_finishCounted)
         {

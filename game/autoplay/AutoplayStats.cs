@@ -12,7 +12,7 @@ public sealed class AutoplayStats
     public int Best { get; internal set; }
     /// <summary>Values the ball had when it crossed the finish line, one per finished run.</summary>
     public List<int> FinishValues { get; } = new();
-    /// <summary>Game seconds from the start of a run to its first merge, one per run that merged.</summary>
+    /// <summary>Game seconds from the moment the ball begins to roll to its first merge, one per run that merged.</summary>
     public List<float> FirstMergeSeconds { get; } = new();
 
     public string Line(int frames, int level, int coins) => string.Create(CultureInfo.InvariantCulture,

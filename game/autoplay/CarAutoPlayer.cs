@@ -10,7 +10,8 @@ namespace Plinkaro.Game.Autoplay;
 /// <summary>
 /// A built-in driver for scene "Car2dGame": holds the gas through the car's named buttons as a player on the pedals
 /// would, lets off when the nose rears up on the ground, tips the nose back down in the air, and at the finish
-/// opens the reward box once the stars are in, then drives the level again. It lives across scene loads.
+/// opens the reward box once the stars are in, watches its coins fly, then goes on to the next course. It lives
+/// across scene loads.
 /// </summary>
 /// <remarks>
 /// Switching between gas and back always passes through a frame with neither held, because releasing one button
@@ -20,6 +21,9 @@ public sealed class CarAutoPlayer : Behaviour
 {
     /// <summary>Seconds a panel stays up before the driver presses on, as a person would look at it first.</summary>
     public float PanelPause = 1f;
+    /// <summary>Seconds the open box is watched (its coins fly to the counter) before the next course.</summary>
+    public float BoxWatch = 2.5f;
+    public const string NextButton = "Next Button";
     /// <summary>Nose-up angle (radians) past which a car on its back wheel alone is let off the gas.</summary>
     public float WheelieLimit = 0.4f;
     /// <summary>Nose angle in the air (radians) the driver corrects with the motor.</summary>
@@ -105,18 +109,19 @@ public sealed class CarAutoPlayer : Behaviour
         _held = next;
     }
 
-    /// <summary>Opens the box once it can be tapped, and drives again once it has closed.</summary>
+    /// <summary>Opens the box once it can be tapped, then, once its coins are in, presses on to the next course.</summary>
     private void PressOn()
     {
         var box = FindObjectOfType<RoyalBoxManager>();
         var button = box?.boxes?.GetComponent<Button>();
-        if (box is null || button is null || !button.Interactable || !button.IsActiveAndEnabled)
+        var ready = _opened || button is { Interactable: true, IsActiveAndEnabled: true };
+        if (box is null || button is null || !ready)
         {
             _since = -1;
             return;
         }
         if (_since < 0) _since = Time.RealTime;
-        if (Time.RealTime - _since < PanelPause) return;
+        if (Time.RealTime - _since < (_opened ? BoxWatch : PanelPause)) return;
         _since = -1;
         if (!_opened)
         {
@@ -126,6 +131,6 @@ public sealed class CarAutoPlayer : Behaviour
             CoinsShown += box.collectAdd_Coin;
             return;
         }
-        FindObjectOfType<ManagerGame>()?.OnClickReplay();
+        if (Runtime.Scene.Find(NextButton)?.GetComponent<Button>() is { } next) Runtime.Ui.Click(next);
     }
 }

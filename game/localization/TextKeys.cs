@@ -17,6 +17,13 @@ public static class TextKeys
     public const string CarBoxInside = "car_box_inside";
     public const string CarBoxPaid = "car_box_paid";
     public const string CarBoxOpenedToday = "car_box_opened_today";
+    public const string CarCourseMeadow = "car_course_meadow";
+    public const string CarCourseNight = "car_course_night";
+    public const string CarCourseDesert = "car_course_desert";
+    public const string CarTryAgain = "car_try_again";
+    public const string CarClock = "car_clock";
+    public const string CarStarsRule = "car_stars_rule";
+    public const string CarNextCourse = "car_next_course";
     public const string MenuSettings = "menu_settings";
     public const string MenuShop = "menu_shop";
     public const string MenuRate = "menu_rate";

@@ -101,7 +101,8 @@ public sealed class GamePlayManager : Behaviour
             startCounter?.SetActive(false);
             if (allowTime) StartTimeCount = true;
         }
-        if (StartTimeCount)
+        // The time of a run that has ended stays as it ended.
+        if (StartTimeCount && !IsGameOver)
         {
             if (Sec >= 59)
             {

@@ -10,7 +10,8 @@ namespace Plinkaro.Game.Side;
 /// </summary>
 /// <remarks>
 /// The box's button is disabled from the tap until the box has closed, so a second tap meanwhile is ignored. An
-/// item counter that receives items puts the closing wait back to its full length.
+/// item counter that receives items puts the closing wait back to its full length. A box with
+/// <see cref="stayOpen"/> never closes: it stays open on what it paid, and is not tapped again.
 /// </remarks>
 public sealed class RoyalBoxManager : Behaviour
 {
@@ -28,6 +29,8 @@ public sealed class RoyalBoxManager : Behaviour
     /// <summary>Seconds left before the box closes, once popping has started.</summary>
     public float TimeClose = CloseSeconds;
     public bool close, closeStart;
+    /// <summary>The box stays open after its items have popped.</summary>
+    public bool stayOpen;
 
     /// <summary>Raised by a tap, before anything pops: the moment to decide what this opening gives.</summary>
     public event Action<RoyalBoxManager>? Opening;
@@ -69,7 +72,7 @@ public sealed class RoyalBoxManager : Behaviour
 
     protected override void Update()
     {
-        if (!closeStart) return;
+        if (!closeStart || stayOpen) return;
         if (TimeClose <= 0f)
         {
             close = true;

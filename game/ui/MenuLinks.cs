@@ -8,8 +8,9 @@ namespace Plinkaro.Game.Ui;
 /// resource "store" (<see cref="AssetName"/>), read once at launch.
 /// </summary>
 /// <remarks>Every address must be an absolute http or https address; the device refuses anything else, so an
-/// address missing from the file opens nothing.</remarks>
-public sealed class MenuLinks : DataAsset
+/// address missing from the file opens nothing. A value out of its bounds is refused at load with one log line
+/// (see <see cref="Checked"/>).</remarks>
+public sealed partial class MenuLinks : DataAsset
 {
     public const string AssetName = "store";
 
@@ -32,8 +33,11 @@ public sealed class MenuLinks : DataAsset
     /// <summary>The studio's other games, shown by the menu's cross-promotion tiles.</summary>
     public List<PromotedGame> Promotions { get; init; } = new();
 
-    /// <summary>The shipped settings, or empty ones (logged by the library) when the file is missing or broken.</summary>
-    public static MenuLinks Load(ResourceLibrary resources) => resources.LoadAsset(AssetName, MenuLinksJson.Default.MenuLinks) ?? new MenuLinks();
+    /// <summary>
+    /// The shipped settings, checked; empty ones (logged by the library) when the file is missing or broken.
+    /// </summary>
+    public static MenuLinks Load(ResourceLibrary resources) =>
+        resources.LoadAsset(AssetName, MenuLinksJson.Default.MenuLinks)?.Checked(resources.Log) ?? new MenuLinks();
 
     /// <summary>The Android store page of the app with <paramref name="packageIdentifier"/>.</summary>
     public string AppPage(string packageIdentifier) =>

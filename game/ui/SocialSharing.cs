@@ -1,5 +1,7 @@
 using System.Collections;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Timing;
 
 namespace Plinkaro.Game.Ui;
@@ -45,11 +47,21 @@ public sealed class SocialSharing : Behaviour
         }
     }
 
-    /// <summary>Shares a recommendation of the app: the share sheet on Android, the clipboard on a desktop.</summary>
+    /// <summary>
+    /// Shares a recommendation of the app: the share sheet on Android, the clipboard on a desktop. Nothing is
+    /// shared (and a line is logged) when the store page is not an address the device would open.
+    /// </summary>
     public void ShareAapp()
     {
         var app = Runtime.Device.App;
-        var text = ShareText(app.ProductName, Links.AppPage(app.PackageIdentifier));
+        var page = Links.AppPage(app.PackageIdentifier);
+        // The text goes wherever the player pastes it: it carries only an address the game would open itself.
+        if (!UrlPolicy.IsAllowed(page, out _))
+        {
+            Runtime.Log.Warning($"Nothing shared: the store page {LogValue.Quote(page)} is not an http or https address -- Share");
+            return;
+        }
+        var text = ShareText(app.ProductName, page);
         if (OperatingSystem.IsAndroid())
         {
             try

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ui;
@@ -24,7 +25,7 @@ public sealed class UpdateAnnouncement : Behaviour
         var running = Runtime.Device.App.Version;
         if (!TryCompare(LatestVersion, running, out var order))
         {
-            Runtime.Log.Warning($"Update check skipped: cannot compare versions \"{LatestVersion}\" and \"{running}\"");
+            Runtime.Log.Warning($"Update check skipped: cannot compare versions {LogValue.Quote(LatestVersion)} and {LogValue.Quote(running)}");
             return;
         }
         if (order <= 0) return;

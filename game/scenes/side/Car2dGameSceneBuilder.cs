@@ -8,7 +8,8 @@ namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
 /// Scene "Car2dGame": a side-view drive over hills and gaps on the 2D physics world, to a finish that shows the
-/// completion banner, the star row and the daily reward box.
+/// completion banner, the stars the drive earned and the daily reward box. It builds the course now due
+/// (<see cref="CourseRecord.Current"/>) of <see cref="SideCourses.All"/>.
 /// </summary>
 /// <remarks>The services that survive scene loads (sound, ads) are used when present; the scene needs none of them.</remarks>
 public sealed class Car2dGameSceneBuilder : ISceneBuilder
@@ -30,19 +31,25 @@ public sealed class Car2dGameSceneBuilder : ISceneBuilder
     public void Build(Runtime runtime)
     {
         var cues = _cues.Value.Result;
-        var art = new SideArt();
+        var index = CourseRecord.Current(runtime.Device.Settings, SideCourses.All.Count);
+        var course = SideCourses.All[index];
+        var art = new SideArt(course.Theme);
         var scene = runtime.Scene;
         DefineControls(runtime.Input);
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var manager = new GameObject("Manager Game");
-        var managerGame = manager.AddComponent(new ManagerGame());
+        var managerGame = manager.AddComponent(new ManagerGame
+        {
+            course = index, courseCount = SideCourses.All.Count, courseTitleKey = course.TitleKey, parSeconds = course.ParSeconds,
+        });
+        var pause = manager.AddComponent(new ScenePause());
 
-        scene.Add(SideWorld.Build(art));
-        var groundY = SideTrack.HeightAt(SideTrack.StartX) ?? 0f;
+        scene.Add(SideWorld.Build(art, course.Track));
+        var groundY = course.Track.HeightAt(SideTrack.StartX) ?? 0f;
         foreach (var root in CarTemplate.Build(art, SideTrack.StartX, groundY, cues.EngineHum)) scene.Add(root);
 
-        var hud = SideHud.Build(managerGame, out var counter, out var pedals);
+        var hud = SideHud.Build(managerGame, pause, out var counter, out var pedals);
         var finish = FinishCard.Build(art, managerGame, counter, cues);
         managerGame.Completed += () => pedals.SetActive(false);
 

@@ -11,7 +11,8 @@ namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
 /// What the finish shows: a dimmed screen with the completion banner (title, three star slots, the star medallion
-/// the stars fly from, the reward box and its message, home and replay), and a layer for the flying coins.
+/// the stars fly from, the reward box and its message, what each star is for with the drive's time, home and the
+/// next course), and a layer for the flying coins.
 /// </summary>
 public static class FinishCard
 {
@@ -29,34 +30,35 @@ public static class FinishCard
         // stays clear of it too; the shade behind it covers the whole window.
         var safe = Group(t, "Finish Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
-        var banner = Panel(safe.Transform, "Complete Banner", Center, new Vector2(0, -20), new Vector2(640, 560), Color.FromHex("#FFFDF7"), 36);
+        var banner = Panel(safe.Transform, "Complete Banner", Center, new Vector2(0, -20), new Vector2(640, 584), Color.FromHex("#FFFDF7"), 36);
         banner.GetComponent<Image>()!.OutlineThickness = 6;
         banner.GetComponent<Image>()!.OutlineColor = Palette.Accent.WithAlpha(0.5f);
         var b = banner.Transform;
-        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -236), new Vector2(600, 96), Palette.Accent, 30);
+        var ribbon = Panel(b, "Ribbon", Center, new Vector2(0, -248), new Vector2(600, 96), Palette.Accent, 30);
         var title = Label(ribbon.Transform, "Ribbon Title", "", 50, Palette.White, Center, Vector2.Zero, new Vector2(560, 80))
             .Key(TextKeys.StuntLevelComplete);
         title.Outline = 2;
         title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
 
         var slots = new List<Image>();
-        foreach (var (x, y, size) in new[] { (-150f, -120f, 118f), (0f, -140f, 140f), (150f, -120f, 118f) })
+        foreach (var (x, y, size) in new[] { (-150f, -140f, 118f), (0f, -150f, 140f), (150f, -140f, 118f) })
         {
             var slot = UiRect.Create($"Star Slot {slots.Count + 1}", b).SetAnchored(Center, new Vector2(x, y), new Vector2(size, size), Center);
             slots.Add(slot.GameObject.AddComponent(new Image { Texture = art.Star, Color = SideArt.StarEmpty, PreserveAspect = true }));
         }
 
-        var medal = Button(b, "Star Medal", "★", Palette.Gold, Center, new Vector2(0, -36), new Vector2(76, 76), () => { }, 44);
+        var medal = Button(b, "Star Medal", "★", Palette.Gold, Center, new Vector2(0, -42), new Vector2(76, 76), () => { }, 44);
         medal.GetComponent<Image>()!.OutlineThickness = 5;
         medal.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         medal.DisabledColor = Color.White;
 
         var (box, boxButton) = Box(b);
-        var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 166), new Vector2(600, 40));
-        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 228), new Vector2(240, 76), manager.OnClickHome, 32)
+        var message = Label(b, "Box Message", "", 26, Palette.InkSoft, Center, new Vector2(0, 156), new Vector2(600, 36));
+        manager.resultLabel = Label(b, "Result Text", "", 22, Palette.InkSoft, Center, new Vector2(0, 188), new Vector2(600, 26), bold: false);
+        Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 242), new Vector2(240, 76), manager.OnClickHome, 32)
             .Key(TextKeys.PauseHome);
-        Button(b, "Replay Button", "", Palette.Positive, Center, new Vector2(140, 228), new Vector2(240, 76), manager.OnClickReplay, 32)
-            .Key(TextKeys.PauseRetry);
+        Button(b, "Next Button", "", Palette.Positive, Center, new Vector2(140, 242), new Vector2(240, 76), manager.OnClickReplay, 32)
+            .Key(TextKeys.CarNextCourse);
 
         banner.AddComponent(new RoyalStarsManager
         {
@@ -82,7 +84,7 @@ public static class FinishCard
             itemPrefab = FlyingCoin(),
         });
         flights.AddComponent(new AudioSource { Clip = cues.Coin, Volume = 0.5f, Group = "Sfx" });
-        var boxManager = box.GameObject.AddComponent(new RoyalBoxManager { boxes = box.GameObject, royalCollectsItem = [coins] });
+        var boxManager = box.GameObject.AddComponent(new RoyalBoxManager { boxes = box.GameObject, royalCollectsItem = [coins], stayOpen = true });
         box.GameObject.AddComponent(new AudioSource { Clip = cues.Box, Group = "Sfx" });
         // On the canvas, which is always active: it shows the player's coins from the start of the drive.
         canvas.AddComponent(new DailyBoxReward { Coins = DailyCoins, Box = boxManager, Counter = counter, Message = message });
@@ -97,7 +99,7 @@ public static class FinishCard
     /// <summary>The reward box: a chest body with a band and a lid that lifts off; the whole box is its button.</summary>
     private static (UiRect Box, Button Button) Box(Transform parent)
     {
-        var box = UiRect.Create("Reward Box", parent).SetAnchored(Center, new Vector2(0, 74), new Vector2(170, 140), Center);
+        var box = UiRect.Create("Reward Box", parent).SetAnchored(Center, new Vector2(0, 66), new Vector2(170, 140), Center);
         box.GameObject.AddComponent(new Image { Color = Color.FromHex("#00000000") });
         var button = box.GameObject.AddComponent(new Button());
         var chest = Panel(box.Transform, "Chest", Center, new Vector2(0, 22), new Vector2(160, 96), Color.FromHex("#B0642A"), 16);

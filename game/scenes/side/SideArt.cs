@@ -4,15 +4,12 @@ using Plinkaro.Engine.Rendering;
 
 namespace Plinkaro.Game.Scenes.Side;
 
-/// <summary>The colours, meshes, materials and drawn textures of the car game, made once per scene build.</summary>
+/// <summary>
+/// The colours, meshes, materials and drawn textures of the car game, made once per scene build in the colours of
+/// the course's <see cref="Theme"/>.
+/// </summary>
 public sealed class SideArt
 {
-    public static readonly Color Sky = Color.FromHex("#7CC4F4");
-    public static readonly Color Horizon = Color.FromHex("#E8F6FF");
-    public static readonly Color Grass = Color.FromHex("#4CB944");
-    public static readonly Color GrassTop = Color.FromHex("#7ED957");
-    public static readonly Color Dirt = Color.FromHex("#9A6A43");
-    public static readonly Color LandColor = Color.FromHex("#5B3F6E");
     public static readonly Color CarRed = Color.FromHex("#F0435A");
     public static readonly Color StarGold = Color.FromHex("#FFC83D");
     public static readonly Color StarEmpty = Color.FromHex("#2A3150");
@@ -22,8 +19,21 @@ public sealed class SideArt
     public Mesh Wheel { get; } = Mesh.Cylinder(0.5f, 1f, 24);
     public Mesh Cone { get; } = Mesh.Cone(0.5f, 1f, 10);
 
+    public SideArt(SideTheme theme)
+    {
+        Theme = theme;
+        Land = new Material("Land", theme.Land);
+        Hills = new Material("Far hills", theme.Hills);
+        FarHills = new Material("Farther hills", theme.FarHills);
+        Cloud = new Material("Cloud", theme.Cloud) { Unlit = true };
+        Leaves = new Material("Leaves", theme.Leaves);
+        Trunk = new Material("Trunk", theme.Trunk);
+    }
+
+    public SideTheme Theme { get; }
+
     public Material Ground { get; } = new("Ground");
-    public Material Land { get; } = new("Land", LandColor);
+    public Material Land { get; }
     public Material Body { get; } = new("Car body", CarRed);
     public Material Cabin { get; } = new("Car cabin", Color.FromHex("#FFF3E0"));
     public Material Glass { get; } = new("Car glass", Color.FromHex("#6FC3F7"));
@@ -32,12 +42,14 @@ public sealed class SideArt
     public Material White { get; } = new("White", Color.White);
     public Material Black { get; } = new("Black", Color.FromHex("#1F2433"));
     public Material Pole { get; } = new("Pole", Color.FromHex("#B9C2D6"));
-    public Material Hills { get; } = new("Far hills", Color.FromHex("#8FCB9B"));
-    public Material FarHills { get; } = new("Farther hills", Color.FromHex("#B5DDE4"));
-    public Material Cloud { get; } = new("Cloud", Color.White) { Unlit = true };
-    public Material Leaves { get; } = new("Leaves", Color.FromHex("#2E9E5B"));
-    public Material Trunk { get; } = new("Trunk", Color.FromHex("#7A4E2D"));
-    public Material Soil { get; } = new("Soil", Dirt);
+    public Material Hills { get; }
+    public Material FarHills { get; }
+    /// <summary>Clouds by day, the moon and the stars at night: unlit, so they glow against the sky.</summary>
+    public Material Cloud { get; }
+    public Material Leaves { get; }
+    public Material Trunk { get; }
+    /// <summary>The glowing lamp globes of the night course.</summary>
+    public Material Lamp { get; } = new("Lamp", Color.FromHex("#FFE08A")) { Unlit = true };
 
     /// <summary>A white five-pointed star on a clear ground, tinted by the image that shows it.</summary>
     public Texture Star { get; } = DrawStar(128);

@@ -9,13 +9,14 @@ using static Plinkaro.Game.Scenes.UiKit;
 namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
-/// The car game's interface while driving: the home button, the coin counter and the two pedals (hold to drive),
-/// with a one-line hint. It sits above the finish card, so the counter and home stay in reach there.
+/// The car game's interface while driving: the home button, the drive's clock, the coin counter, the pause button
+/// (and Esc) with its panel, the two pedals (hold to drive) with a one-line hint, and a word in the middle for the
+/// course's title and "Try again!". It sits above the finish card, so the counter and home stay in reach there.
 /// </summary>
 public static class SideHud
 {
     /// <summary>Builds the canvas; <paramref name="counter"/> is the coin counter the box's coins fly to.</summary>
-    public static GameObject Build(ManagerGame manager, out RoyalItemDisplayer counter, out GameObject pedals)
+    public static GameObject Build(ManagerGame manager, ScenePause pause, out RoyalItemDisplayer counter, out GameObject pedals)
     {
         var canvas = Canvas("Car Hud Canvas", 25);
         // Clear of the banner's strip while ads can show.
@@ -39,6 +40,14 @@ public static class SideHud
         count.HorizontalAlign = TextAlign.Start;
         counter = pill.AddComponent(new RoyalItemDisplayer { _itemDisplay = count });
 
+        var clock = Panel(t, "Clock Pill", TopLeft, new Vector2(28, 100), new Vector2(250, 52), Palette.Panel, 26, TopLeft);
+        manager.clockLabel = Label(clock.Transform, "Clock Text", "", 26, Palette.Ink, Center, Vector2.Zero, new Vector2(236, 44));
+        var toast = Label(t, "Toast Label", "", 60, Palette.White, Center, new Vector2(0, -160), new Vector2(640, 80));
+        toast.Outline = 4;
+        toast.OutlineColor = Palette.Ink.WithAlpha(0.6f);
+        toast.GameObject.SetActive(false);
+        manager.toastLabel = toast;
+
         pedals = Group(t, "Pedals");
         Pedal(pedals.Transform, "Back Pedal", left: true, "←", TextKeys.CarBack, CarControl.BackButton, Palette.Negative);
         Pedal(pedals.Transform, "Gas Pedal", left: false, "→", TextKeys.CarGas, CarControl.GasButton, Palette.Positive);
@@ -46,6 +55,10 @@ public static class SideHud
         var hint = Label(pedals.Transform, "Drive Hint", "", 22, Palette.White, Bottom, new Vector2(0, -28), new Vector2(760, 32)).Key(TextKeys.CarHint);
         hint.Outline = 2;
         hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+
+        // Last, so the open panel covers the whole interface.
+        var pauseButton = PausePanel.Build(pause, t, new Vector2(-262, 24), t, manager.OnClickHome, manager.OnClickReplay);
+        manager.Completed += () => pauseButton.GameObject.SetActive(false);
         return canvas;
     }
 

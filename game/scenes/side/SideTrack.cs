@@ -3,44 +3,43 @@ using System.Numerics;
 namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
-/// The level of the car game as a side profile: pieces of ground separated by gaps, each a line of points along
+/// One course of the car game as a side profile: pieces of ground separated by gaps, each a line of points along
 /// +x. Hills between control points are eased (flat at each control point); ramps are straight, so the car takes
-/// off at their slope.
+/// off at their slope. The last piece runs on well past the finish, so the world never ends in sight of it.
 /// </summary>
-public static class SideTrack
+public sealed class SideTrack
 {
     /// <summary>Top of the "Land" ground the gaps drop to.</summary>
     public const float LandTop = -4.5f;
     public const float StartX = 0f;
-    public const float FinishX = 112f;
-    public const float EndX = 122f;
+    /// <summary>How far the ground runs on past the finish: beyond what the side camera shows of it.</summary>
+    public const float RunOut = 60f;
     /// <summary>Sample spacing of eased stretches.</summary>
     private const float Spacing = 0.5f;
 
     /// <summary>A control point; <paramref name="Ramp"/> makes the stretch leading to it straight.</summary>
-    private readonly record struct Point(float X, float Y, bool Ramp = false);
+    public readonly record struct Point(float X, float Y, bool Ramp = false);
 
-    private static readonly Point[][] Controls =
-    [
-        [
-            new(-14, 0), new(6, 0), new(13, 2.2f), new(20, 0), new(25, 0), new(29, 0.5f), new(32, 0),
-            new(34, 0), new(39, 1.6f, Ramp: true),
-        ],
-        [
-            new(41.2f, -0.4f), new(44, -0.9f, Ramp: true), new(46, -0.9f), new(56, 2.2f), new(60, 2.2f), new(67, -0.8f),
-            new(70, -0.8f), new(75, 0.9f, Ramp: true),
-        ],
-        [
-            new(77.2f, -1.1f), new(80, -1.6f, Ramp: true), new(84, -1.6f), new(88, -0.2f), new(92, -1.4f), new(96, -0.2f),
-            new(100, -1f), new(104, -1f), new(EndX + 2, -1f),
-        ],
-    ];
+    /// <summary>
+    /// A course from its pieces' control points, the finish at <paramref name="finishX"/>; the last piece is carried
+    /// on flat at its last height to <see cref="RunOut"/> past the finish.
+    /// </summary>
+    public SideTrack(float finishX, params Point[][] pieces)
+    {
+        FinishX = finishX;
+        var last = pieces[^1];
+        var runOut = last.Append(new Point(finishX + RunOut, last[^1].Y)).ToArray();
+        Pieces = pieces.Take(pieces.Length - 1).Append(runOut).Select(Sample).ToArray();
+    }
 
+    public float FinishX { get; }
+    /// <summary>Where the ground ends, far past the finish.</summary>
+    public float EndX => Pieces[^1][^1].X;
     /// <summary>The ground pieces in order, each sampled into a line.</summary>
-    public static IReadOnlyList<IReadOnlyList<Vector2>> Pieces { get; } = Controls.Select(Sample).ToArray();
+    public IReadOnlyList<IReadOnlyList<Vector2>> Pieces { get; }
 
     /// <summary>Height of the ground at <paramref name="x"/>, or null over a gap.</summary>
-    public static float? HeightAt(float x)
+    public float? HeightAt(float x)
     {
         foreach (var piece in Pieces)
         {

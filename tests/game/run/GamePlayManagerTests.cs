@@ -184,6 +184,12 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal("01", Manager.minuteText.Text);
         Assert.Equal(" : 00", Manager.secondText.Text);
         Assert.Equal(RunFixture.Frame, Manager.Sec, 4);
+
+        // A run that has ended keeps its time on the loss panel.
+        Manager.GameLose();
+        run.StepSeconds(3f);
+        Assert.True(Manager.lostPanel!.ActiveSelf);
+        Assert.Equal(" : 00", Manager.secondText.Text);
     }
 
     [Fact]

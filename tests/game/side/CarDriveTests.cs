@@ -84,15 +84,6 @@ public sealed class CarDriveTests : CarGameRig
         Assert.False(Joint.UseMotor);
     }
 
-    /// <summary>Puts the car (and its wheels) standing on the track at <paramref name="x"/>, or at height <paramref name="y"/>.</summary>
-    private void PlaceCar(float x, float? y = null)
-    {
-        var ground = y ?? SideTrack.HeightAt(x) ?? 0f;
-        Car.Transform.Position = new Vector3(x, ground + CarTemplate.RideHeight, 0);
-        Runtime.Scene.Find("Wheel Back")!.Transform.Position = new Vector3(x - CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
-        Runtime.Scene.Find("Wheel Front")!.Transform.Position = new Vector3(x + CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
-    }
-
     [Fact]
     public void Crossing_the_finish_twice_completes_once_and_ends_keyboard_control()
     {
@@ -100,15 +91,15 @@ public sealed class CarDriveTests : CarGameRig
         var completions = 0;
         Find<ManagerGame>().Completed += () => completions++;
         Keys.Press(Key.D);
-        PlaceCar(SideTrack.FinishX - 4f);
+        PlaceCar(Track.FinishX - 4f);
         Assert.True(RunUntil(() => Control.finishController, 120), "driving into the finish");
         Assert.False(Control.Enabled);
         Assert.False(Joint.UseMotor);
         Assert.True(Find<ManagerGame>().ground_ComplateGame!.ActiveSelf);
 
-        PlaceCar(SideTrack.FinishX - 4f);
+        PlaceCar(Track.FinishX - 4f);
         Frames(5);
-        PlaceCar(SideTrack.FinishX);
+        PlaceCar(Track.FinishX);
         Frames(5);
         Assert.Equal(1, completions);
 

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Side;
@@ -20,6 +23,8 @@ public abstract class CarGameRig : FreshStart, IDisposable
     protected CarGameRig()
     {
         RoyalCollectingController._instance = null;
+        // The shipped table, as the launch loads it, so texts read as the player sees them.
+        LocalizationManager.UseResources(new ResourceLibrary(Log));
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         Runtime.Input.Source = Keys;
         GameScenes.Register(Runtime, Plinkaro.Game.Run.GameType.LevelMode, null);
@@ -32,6 +37,8 @@ public abstract class CarGameRig : FreshStart, IDisposable
 
     protected T Find<T>() where T : class => Runtime.Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
     protected GameObject Car => Runtime.Scene.Find("Car")!;
+    /// <summary>The ground of the course the scene was built with.</summary>
+    protected SideTrack Track => SideCourses.All[Find<ManagerGame>().course].Track;
     protected IEnumerable<string> LogLines => Runtime.Log.History;
 
     protected void Frames(int count)
@@ -51,6 +58,18 @@ public abstract class CarGameRig : FreshStart, IDisposable
         }
         return done();
     }
+
+    /// <summary>Puts the car (and its wheels) standing on the track at <paramref name="x"/>, or at height <paramref name="y"/>.</summary>
+    protected void PlaceCar(float x, float? y = null)
+    {
+        var ground = y ?? Track.HeightAt(x) ?? 0f;
+        Car.Transform.Position = new Vector3(x, ground + CarTemplate.RideHeight, 0);
+        Runtime.Scene.Find("Wheel Back")!.Transform.Position = new Vector3(x - CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
+        Runtime.Scene.Find("Wheel Front")!.Transform.Position = new Vector3(x + CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
+    }
+
+    /// <summary>The object named <paramref name="name"/>, active or not.</summary>
+    protected GameObject Named(string name) => Runtime.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(o => o.Name == name);
 
     protected Button ButtonNamed(string name) =>
         Runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);

@@ -33,8 +33,8 @@ public sealed class DailyRewardTests : CarGameRig
     {
         Frames(2);
         Find<DailyBoxReward>().Clock = () => now;
-        var x = SideTrack.FinishX - 4f;
-        var ground = SideTrack.HeightAt(x)!.Value;
+        var x = Track.FinishX - 4f;
+        var ground = Track.HeightAt(x)!.Value;
         Car.Transform.Position = new Vector3(x, ground + CarTemplate.RideHeight, 0);
         Runtime.Scene.Find("Wheel Back")!.Transform.Position = new Vector3(x - CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
         Runtime.Scene.Find("Wheel Front")!.Transform.Position = new Vector3(x + CarTemplate.WheelBase, ground + CarTemplate.WheelRadius, 0);
@@ -45,9 +45,10 @@ public sealed class DailyRewardTests : CarGameRig
         Keys.Release(Key.D);
         var before = SaveData.Instance!.Coins;
         Assert.True(Runtime.Ui.Click(button));
-        // 1 s to open, 50 coins 0.04 s apart, 0.9 s of flight for the last, then the 1.3 s wait.
+        // 1 s to open, 50 coins 0.04 s apart, 0.9 s of flight for the last.
         Seconds(6f);
-        Assert.True(button.Interactable, "the box has closed again");
+        Assert.False(button.Interactable, "the box stays open on what it paid");
+        Assert.Equal(BoxAnimator.Open, box.boxes.GetComponent<BoxAnimator>()!.State);
         return (before, box, Find<DailyBoxReward>().Message!);
     }
 
@@ -100,7 +101,7 @@ public sealed class DailyRewardTests : CarGameRig
         var paid = SaveData.Instance!.Coins;
         Assert.Equal(before + FinishCard.DailyCoins, paid);
 
-        Runtime.Ui.Click(ButtonNamed("Replay Button"));
+        Runtime.Ui.Click(ButtonNamed("Next Button"));
         Frames(1);
         var (_, box, message) = FinishAndOpen(Noon.AddHours(11));
         Assert.Equal(0, box.collectAdd_Coin);
@@ -108,7 +109,7 @@ public sealed class DailyRewardTests : CarGameRig
         Assert.Contains("already opened", message.Text);
         Assert.Equal(paid, Find<RoyalItemDisplayer>()._itemQuantity);
 
-        Runtime.Ui.Click(ButtonNamed("Replay Button"));
+        Runtime.Ui.Click(ButtonNamed("Next Button"));
         Frames(1);
         FinishAndOpen(Noon.AddDays(1));
         Assert.Equal(paid + FinishCard.DailyCoins, SaveData.Instance!.Coins);
@@ -127,7 +128,7 @@ public sealed class DailyRewardTests : CarGameRig
         Assert.Contains("already opened", message.Text);
         Assert.Equal(DayOf(Noon), SaveData.Instance.RewardBoxDay);
 
-        Runtime.Ui.Click(ButtonNamed("Replay Button"));
+        Runtime.Ui.Click(ButtonNamed("Next Button"));
         Frames(1);
         FinishAndOpen(Noon.AddDays(1));
         Assert.Equal(before + FinishCard.DailyCoins, SaveData.Instance!.Coins);
