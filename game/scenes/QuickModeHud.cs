@@ -82,7 +82,8 @@ public static class QuickModeHud
     private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card)
     {
         var panel = Shade(parent, name, Palette.Dim);
-        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, CardSize, Palette.Panel, 36).Transform;
+        // Opaque: the run behind the shade does not show through the card.
+        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, CardSize, Palette.Panel.WithAlpha(1f), 36).Transform;
         Label(card, name + " Title", "", 52, titleColor, Top, new Vector2(0, 80), new Vector2(500, 80)).Key(titleKey);
         panel.SetActive(false);
         return panel;

@@ -15,7 +15,8 @@ public sealed partial class StuntHud
     private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null)
     {
         var panel = Shade(parent, name, Palette.Dim);
-        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, size ?? CardSize, Palette.Panel, 36).Transform;
+        // Opaque: the level behind the shade does not show through the card.
+        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, size ?? CardSize, Palette.Panel.WithAlpha(1f), 36).Transform;
         Label(card, name + " Title", "", 50, titleColor, Top, new Vector2(0, 70), new Vector2(520, 76)).Key(titleKey);
         panel.SetActive(false);
         return panel;
