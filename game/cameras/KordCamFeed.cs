@@ -16,6 +16,8 @@ public sealed class KordCamFeed : Behaviour
 {
     public Kord_Cam? rig;
     public float hoodHeight = 1f;
+    /// <summary>How far behind the ball's centre the on-board view rides (0: right over it), so the ball shows at the foot of the view.</summary>
+    public float hoodBack;
     /// <summary>Degrees the chase and top views orbit per pixel of a right-button drag.</summary>
     public float dragDegreesPerPixel = 0.3f;
 
@@ -39,6 +41,6 @@ public sealed class KordCamFeed : Behaviour
     {
         if (rig is null) return;
         if (rig.cameraMode == Kord_Cam.CameraMode.FPS && rig.playerCar is { IsDestroyed: false } ball)
-            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight;
+            rig.Transform.Position = ball.Transform.DrawnPosition + Vector3.UnitY * hoodHeight - (rig.Transform.Forward with { Y = 0 }) * hoodBack;
     }
 }

@@ -8,7 +8,10 @@ namespace Plinkaro.Game.Side;
 /// The pause of a side scene (the car drive, the arena), as in the other modes: the game speed goes to 0, the
 /// sound stops, the pause panel shows and an interstitial is asked for, which goes out once play resumes.
 /// </summary>
-/// <remarks>Leaving the scene while paused (home from the panel) gives the next scene its speed and state back.</remarks>
+/// <remarks>
+/// Leaving the scene while paused (home from the panel) gives the next scene its speed and state back. One frame
+/// pauses or resumes, never both: Esc opens the panel whose own Esc would otherwise close it in the same frame.
+/// </remarks>
 public sealed class ScenePause : Behaviour
 {
     public const float InterstitialDelay = 0.7f;
@@ -17,9 +20,12 @@ public sealed class ScenePause : Behaviour
 
     public bool IsPaused { get; private set; }
 
+    private int _changedFrame = -1;
+
     public void OnClickPause()
     {
-        if (IsPaused) return;
+        if (IsPaused || _changedFrame == Time.FrameCount) return;
+        _changedFrame = Time.FrameCount;
         IsPaused = true;
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.CurrentState = GameState.Paused;
@@ -31,7 +37,8 @@ public sealed class ScenePause : Behaviour
 
     public void OnClickResume()
     {
-        if (!IsPaused) return;
+        if (!IsPaused || _changedFrame == Time.FrameCount) return;
+        _changedFrame = Time.FrameCount;
         SoundManager.Instance?.PlaySfxMusic();
         PausePanel?.SetActive(false);
         Release();

@@ -3,7 +3,7 @@ using Plinkaro.Engine;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>Follows a transform plus an offset with critically damped smoothing, after all updates.</summary>
+/// <summary>Follows where a transform is drawn, plus an offset, with critically damped smoothing, after all updates.</summary>
 public sealed class FollowPlayer : Behaviour
 {
     public Transform? Player;
@@ -14,7 +14,7 @@ public sealed class FollowPlayer : Behaviour
     protected override void LateUpdate()
     {
         if (Player is null || Player.GameObject.IsDestroyed) return;
-        Transform.Position = SmoothDamp(Transform.Position, Player.Position + OffSetForFollow, ref demping, SmoothTime, Time.DeltaTime);
+        Transform.Position = SmoothDamp(Transform.Position, Player.DrawnPosition + OffSetForFollow, ref demping, SmoothTime, Time.DeltaTime);
     }
 
     /// <summary>A critically damped spring towards <paramref name="target"/> that never overshoots it.</summary>

@@ -39,7 +39,7 @@ public sealed class OrbitCamera : Behaviour
         _y = ClampAngle(_y, yMinLimit, yMaxLimit);
         var rotation = EulerAngles.ToQuaternion(_y, _x, 0f);
         Transform.Rotation = rotation;
-        Transform.Position = target.Position + Vector3.Transform(new Vector3(0, 0, -distance), rotation);
+        Transform.Position = target.DrawnPosition + Vector3.Transform(new Vector3(0, 0, -distance), rotation);
     }
 
     private static float ClampAngle(float angle, float min, float max)

@@ -22,13 +22,16 @@ public sealed class HugeWindowTests(ITestOutputHelper output) : IDisposable
         }
         using var game = GameProcess.StartWith(new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(_folder, "cache") },
             "--play", "menu", "--data-dir", Path.Combine(_folder, "data"));
-        var window = Eventually(() => Xdotool("search", "--pid", game.Id.ToString()).Split('\n')[0]);
+        // Resized once it runs: the menu's banner shows a moment after the first frames.
+        var log = Path.Combine(_folder, "data", "plinkaro.log");
+        Assert.NotEqual("", Eventually(() => File.Exists(log) && File.ReadAllText(log).Contains("Banner Ready") ? "running" : ""));
+        var window = Xdotool("search", "--pid", game.Id.ToString()).Split('\n')[0];
         Assert.True(window.Length > 0, "the game window did not open: " + game.Error);
 
         Xdotool("windowsize", window, "32767", "32767");
 
         var geometry = Eventually(() => game.HasExited ? "ended" : Xdotool("getwindowgeometry", window) is var g && g.Contains("Geometry: 7680x4320") ? g : "");
-        Assert.False(game.HasExited, "the game ended: " + game.Error);
+        Assert.False(game.HasExited, "the game ended: " + string.Join(" / ", game.Error.Split('\n').Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal))));
         Assert.Contains("Geometry: 7680x4320", geometry);
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit());

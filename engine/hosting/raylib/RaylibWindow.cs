@@ -39,9 +39,9 @@ internal static class RaylibWindow
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>
-    /// Sizes a window larger than the largest drawing size back to it, and lets that take effect without drawing: the
-    /// driver would make a surface for the oversized window at the first draw. True when the window was oversized,
-    /// and the frame should then be left out.
+    /// Sizes a window larger than the largest drawing size back to it, and lets that take effect without drawing or
+    /// laying out: the driver would make a surface for the oversized window at the first draw. True when the window
+    /// was oversized, and the frame should then be left out.
     /// </summary>
     public static bool SizedBackFromOversize()
     {

@@ -5,13 +5,16 @@ using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Localization;
+using Plinkaro.Game.Scenes.Side;
+using Plinkaro.Game.Side;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes.Playground;
 
 /// <summary>
-/// The interface of the arena: home button, the view pill with its arrows and hint, the steering joystick on the
-/// left, the orbit drag area on the right, and the two sliders of the top-down view.
+/// The interface of the arena: home button, pause button (and Esc) with its panel, the view pill with its arrows
+/// and the hint on a dark pill (the floor is light), the steering joystick on the left, the orbit drag area on the
+/// right, and the two sliders of the top-down view.
 /// </summary>
 public sealed class PlaygroundHud
 {
@@ -29,7 +32,7 @@ public sealed class PlaygroundHud
     public Slider DepthSlider { get; private init; } = null!;
 
     /// <summary>Builds the canvas; the buttons call the switcher and the home behaviour.</summary>
-    public static PlaygroundHud Build(CameraRigSwitcher switcher, BackToMenu home)
+    public static PlaygroundHud Build(CameraRigSwitcher switcher, BackToMenu home, ScenePause pause)
     {
         var canvas = Canvas("Playground Canvas", 10);
         // The interface keeps clear of the banner's strip while ads can show.
@@ -45,7 +48,6 @@ public sealed class PlaygroundHud
         var homeButton = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
             home.OnClickHome, 26, TopLeft).Key(TextKeys.PlaygroundMenu);
         homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
-        canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = homeButton });
 
         // At the bottom: the top edge belongs to the service notices (no network, the banner).
         var pill = Panel(t, "View Pill", Bottom, new Vector2(0, -62), new Vector2(520, 72), Palette.Panel, 36, Bottom);
@@ -55,19 +57,22 @@ public sealed class PlaygroundHud
         var next = Button(pill.Transform, "Next View Button", "→", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
             new Vector2(60, 56), switcher.OnClickNextView, 26);
         canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
-        var hint = Label(t, "Hint Label", "", 22, Palette.White, Bottom, new Vector2(0, -160), new Vector2(900, 34));
-        hint.Outline = 2;
-        hint.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+        var hintPill = Panel(t, "Hint Pill", Bottom, new Vector2(0, -160), new Vector2(860, 40), Palette.Ink.WithAlpha(0.62f), 20);
+        hintPill.GetComponent<Image>()!.RaycastTarget = false;
+        var hint = Label(hintPill.Transform, "Hint Label", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(830, 34));
 
         var keys = Label(t, "Keys Label", "", 20, Palette.White, Bottom, new Vector2(0, -24), new Vector2(1100, 30), bold: false)
             .Key(TextKeys.PlaygroundKeys);
-        keys.Outline = 2;
-        keys.OutlineColor = Palette.Ink.WithAlpha(0.5f);
+        keys.Outline = 3;
+        keys.OutlineColor = Palette.Ink.WithAlpha(0.85f);
 
         var panel = Panel(t, "Top-Down Sliders", new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(380, 150), Palette.Panel, 24,
             new Vector2(1, 0.5f));
         var height = LabelledSlider(panel.Transform, "Height", TextKeys.PlaygroundHeight, 36, HeightMin, HeightMax, 110f);
         var depth = LabelledSlider(panel.Transform, "Depth", TextKeys.PlaygroundDepth, 96, DepthMin, DepthMax, 90f);
+
+        // Last, so the open panel covers the whole interface.
+        PausePanel.Build(pause, t, new Vector2(-24, 24), t, home.OnClickHome);
 
         return new PlaygroundHud(canvas)
         {

@@ -50,7 +50,7 @@ public static class PlaygroundRigs
             Rig = TopDown(ball, hud), Extras = [hud.SliderPanel],
         });
 
-        var chase = StuntCameraRig.Build(ball.GetComponent<Plinkaro.Game.Stunt.PlayerBall>(), ball.Transform.LossyScale.Y * 0.5f, ownCamera: true);
+        var chase = StuntChase(ball);
         foreach (var (name, hint, mode) in new[]
                  {
                      (TextKeys.PlaygroundViewStuntChase, TextKeys.PlaygroundHintStuntChase, Kord_Cam.CameraMode.TPS),
@@ -65,6 +65,24 @@ public static class PlaygroundRigs
             scene.Add(rig);
         }
         return views;
+    }
+
+    /// <summary>
+    /// The stunt chase rig on the arena's ball, kept a ball's width clear of it and above the floor, with what stands
+    /// in the way faded; its on-board view rides just behind and above the ball, so the ball shows at the foot of it.
+    /// </summary>
+    private static Kord_Cam StuntChase(GameObject ball)
+    {
+        var radius = ball.Transform.LossyScale.Y * 0.5f;
+        var chase = StuntCameraRig.Build(ball.GetComponent<Plinkaro.Game.Stunt.PlayerBall>(), radius, ownCamera: true);
+        var feed = chase.GetComponent<KordCamFeed>()!;
+        feed.hoodHeight = radius * 1.5f;
+        feed.hoodBack = radius * 3f;
+        var eye = chase.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
+        // After the rig and its feed: these correct wherever they put the camera this frame.
+        eye.AddComponent(new CameraClearance { target = ball.Transform, ballRadius = radius, groundMask = CameraLayers.AllButPlayer });
+        eye.AddComponent(new ObstructionFader { target = ball.Transform, ballRadius = radius, obstructionMask = CameraLayers.AllButPlayer });
+        return chase;
     }
 
     private static Camera Lens(GameObject go, float fieldOfView = 60f, float far = 400f) =>

@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Side;
 
 namespace Plinkaro.Game.Scenes.Playground;
 
@@ -27,7 +28,8 @@ public sealed class PlaygroundSceneBuilder : ISceneBuilder
         control.AddComponent(new DatabaseInit());
         var switcher = new CameraRigSwitcher();
         var home = control.AddComponent(new BackToMenu());
-        var hud = PlaygroundHud.Build(switcher, home);
+        var pause = control.AddComponent(new ScenePause());
+        var hud = PlaygroundHud.Build(switcher, home, pause);
         var (ball, driver) = PlaygroundBall.Build(hud.Joystick);
         scene.Add(driver.GameObject);
 

@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Tests.Game.Cameras;
 
@@ -26,6 +27,10 @@ public class RigDrawnPoseTests
                 var eye = f.Runtime.Scene.Add(new GameObject("Orbit"));
                 eye.AddComponent(new CameraMovement { cam = eye.AddComponent(new Camera()), target = target, distanceToTarget = 8f });
                 return eye.Transform;
+            case "win orbit":
+                var orbit = f.Runtime.Scene.Add(new GameObject("Win Orbit"));
+                orbit.AddComponent(new OrbitCamera { target = target, xSpeed = 0f });
+                return orbit.Transform;
             default:
                 return f.Kord(r => r.cameraMode = Kord_Cam.CameraMode.FPS).Transform;
         }
@@ -47,7 +52,7 @@ public class RigDrawnPoseTests
     public static TheoryData<string, bool> RigsAndMotions()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var kind in new[] { "follow", "orbit", "on board" })
+        foreach (var kind in new[] { "follow", "orbit", "win orbit", "on board" })
         {
             data.Add(kind, false);
             data.Add(kind, true);
