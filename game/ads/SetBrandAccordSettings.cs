@@ -1,11 +1,13 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Ads;
 
 /// <summary>
 /// A brand element: each time it is enabled it fills its object from the published brand — the image shows the
-/// logo, the label shows the privacy text, or the button opens the brand's privacy page.
+/// logo, the label shows the privacy text (in the player's language, again on each change), or the button opens
+/// the brand's privacy page.
 /// </summary>
 /// <remarks>Without a published brand the failure is logged and the element keeps what the layout gave it. The
 /// button's handler is attached once however often the element is enabled.</remarks>
@@ -15,8 +17,22 @@ public sealed class SetBrandAccordSettings : Behaviour
     public AccordType MyType = (AccordType)1;
 
     private bool _clickAttached;
+    private LocalizationManager? _language;
 
-    protected override void OnEnable() => LoadDetail();
+    protected override void OnEnable()
+    {
+        LoadDetail();
+        if (MyType != AccordType.PrivacyText) return;
+        // The privacy text follows the player's language while it is shown.
+        _language = LocalizationManager.Instance;
+        if (_language is not null) _language.LanguageChanged += LoadDetail;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_language is not null) _language.LanguageChanged -= LoadDetail;
+        _language = null;
+    }
 
     /// <summary>Fills the element from <see cref="BrandManager.Instance"/>'s brand as <see cref="MyType"/> says.</summary>
     public void LoadDetail()
@@ -38,7 +54,7 @@ public sealed class SetBrandAccordSettings : Behaviour
                 }
                 break;
             case AccordType.PrivacyText:
-                if (GetComponent<Label>() is { } label) label.Text = brand.PrivacyText;
+                if (GetComponent<Label>() is { } label) label.Text = brand.PrivacyTextIn(LocalizationManager.Instance?.CurrentLanguage);
                 break;
             case AccordType.privacyUrl:
                 if (!_clickAttached && GetComponent<Button>() is { } button)

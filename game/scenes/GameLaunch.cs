@@ -82,9 +82,10 @@ public sealed record GameLaunch
             Reward = VideoReward,
         };
         var network = new HouseAdNetwork(runtime, settings);
-        runtime.Overlay = new HouseAdPresenter(network);
+        var presenter = new HouseAdPresenter(network);
+        runtime.Overlay = presenter;
         var pacing = resources.LoadAsset(AdPacing.AssetName, AdPacingJson.Default.AdPacing)?.Checked(runtime.Log) ?? new AdPacing();
         return new AdsSetup(network, settings.SdkKey, settings.AppOpenAdUnitId, settings.BannerAdUnitId,
-            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing };
+            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing, Presenter = presenter };
     }
 }
