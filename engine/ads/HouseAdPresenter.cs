@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Plinkaro.Engine.Ui;
 
@@ -7,7 +8,8 @@ namespace Plinkaro.Engine.Ads;
 /// Draws the house network's ads over everything else and answers presses on them. The window host calls
 /// <see cref="Draw"/> after the interface and offers every pointer press to <see cref="HandlePress"/> first.
 /// </summary>
-/// <remarks>Every ad carries the word "Advertisement". Headless nothing calls this: the ads close themselves.</remarks>
+/// <remarks>Every ad carries the mark <see cref="HouseAdTexts.AdLabel"/> ("Advertisement" in English); the game
+/// hands over its words in <see cref="Texts"/>. Headless nothing calls this: the ads close themselves.</remarks>
 public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
 {
     public const string AdLabel = "Advertisement";
@@ -46,6 +48,9 @@ public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
         return false;
     }
 
+    /// <summary>The words drawn on the ads; replace them when the player's language changes.</summary>
+    public HouseAdTexts Texts { get; set; } = new();
+
     public bool SuspendsApp => network.SuspendsApp;
 
     public void TickSuspended(float realSeconds) => network.Tick(realSeconds);
@@ -61,37 +66,38 @@ public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
     {
         painter.FillRect(rect, Card, 6f);
         painter.StrokeRect(rect, Ink, 2f, 6f);
-        painter.DrawText(AdLabel, new Vector2(rect.X + 8f, rect.Y + 4f), 14f, Ink);
-        DrawCentred(painter, network.BannerPromotion ?? "", new Vector2(rect.Center.X, rect.Y + 36f), 24f, Ink);
+        painter.DrawText(Texts.AdLabel, new Vector2(rect.X + 8f, rect.Y + 4f), 14f, Ink);
+        DrawCentred(painter, Texts.Promotion(network.BannerPromotion ?? ""), new Vector2(rect.Center.X, rect.Y + 36f), 24f, Ink);
     }
 
-    private static void DrawScreen(IUiPainter painter, Vector2 screen, HouseAdScreen ad)
+    private void DrawScreen(IUiPainter painter, Vector2 screen, HouseAdScreen ad)
     {
         painter.FillRect(new Rect(0, 0, screen.X, screen.Y), Backdrop);
-        painter.DrawText(AdLabel, new Vector2(20f, 24f), 28f, Muted);
+        painter.DrawText(Texts.AdLabel, new Vector2(20f, 24f), 28f, Muted);
 
         var card = new Rect(screen.X * 0.15f, screen.Y * 0.25f, screen.X * 0.7f, screen.Y * 0.4f);
         painter.FillRect(card, Card, 18f);
         var heading = ad.Kind switch
         {
-            FullWindowAdKind.Rewarded => "Sponsored video",
-            FullWindowAdKind.AppOpen => "Welcome back",
-            _ => "From the studio",
+            FullWindowAdKind.Rewarded => Texts.RewardedHeading,
+            FullWindowAdKind.AppOpen => Texts.AppOpenHeading,
+            _ => Texts.InterstitialHeading,
         };
         DrawCentred(painter, heading, new Vector2(card.Center.X, card.Y + card.Height * 0.3f), 30f, Ink);
-        DrawCentred(painter, ad.Promotion, new Vector2(card.Center.X, card.Y + card.Height * 0.6f), 44f, Ink);
+        DrawCentred(painter, Texts.Promotion(ad.Promotion), new Vector2(card.Center.X, card.Y + card.Height * 0.6f), 44f, Ink);
 
         if (ad.Kind == FullWindowAdKind.Rewarded) DrawProgress(painter, screen, ad);
         DrawClose(painter, CloseRect(screen), ad);
     }
 
-    private static void DrawProgress(IUiPainter painter, Vector2 screen, HouseAdScreen ad)
+    private void DrawProgress(IUiPainter painter, Vector2 screen, HouseAdScreen ad)
     {
         var bar = new Rect(screen.X * 0.15f, screen.Y * 0.75f, screen.X * 0.7f, 14f);
         painter.FillRect(bar, Disabled, 7f);
         painter.FillRect(bar with { Width = bar.Width * ad.Progress }, Card, 7f);
         var left = MathF.Ceiling(MathF.Max(0f, ad.Length - ad.Elapsed));
-        var text = left > 0 ? $"Video ends in {left:0} s" : "Video complete";
+        var text = left > 0 ? Texts.VideoEndsIn.Replace("{0}", left.ToString("0", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : Texts.VideoComplete;
         DrawCentred(painter, text, new Vector2(bar.Center.X, bar.Bottom + 24f), 22f, Muted);
     }
 

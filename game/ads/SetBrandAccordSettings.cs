@@ -1,33 +1,50 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Ads;
 
 /// <summary>
 /// A brand element: each time it is enabled it fills its object from the published brand — the image shows the
-/// logo, the label shows the privacy text, or the button opens the brand's privacy page.
+/// logo, the label shows the privacy text (in the player's language, again on each change), or the button opens
+/// the brand's privacy page.
 /// </summary>
-/// <remarks>Without a published brand the failure is logged and the element keeps what the layout gave it. The
-/// button's handler is attached once however often the element is enabled.</remarks>
+/// <remarks>Without a brand the element keeps what the layout gave it: quietly when the manager publishes none (its
+/// loading has said why, once), with a warning when there is no manager at all. The button's handler is attached
+/// once however often the element is enabled.</remarks>
 public sealed class SetBrandAccordSettings : Behaviour
 {
     /// <summary>What the element shows; 1 (the default) and 2 show nothing.</summary>
     public AccordType MyType = (AccordType)1;
 
     private bool _clickAttached;
+    private LocalizationManager? _language;
 
-    protected override void OnEnable() => LoadDetail();
+    protected override void OnEnable()
+    {
+        LoadDetail();
+        if (MyType != AccordType.PrivacyText) return;
+        // The privacy text follows the player's language while it is shown.
+        _language = LocalizationManager.Instance;
+        if (_language is not null) _language.LanguageChanged += LoadDetail;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_language is not null) _language.LanguageChanged -= LoadDetail;
+        _language = null;
+    }
 
     /// <summary>Fills the element from <see cref="BrandManager.Instance"/>'s brand as <see cref="MyType"/> says.</summary>
     public void LoadDetail()
     {
         if (MyType is not (AccordType.Logo or AccordType.PrivacyText or AccordType.privacyUrl)) return;
-        var brand = IsNullOrDestroyed(BrandManager.Instance) ? null : BrandManager.Instance!.MyBrand;
-        if (brand is null)
+        if (IsNullOrDestroyed(BrandManager.Instance))
         {
             Runtime.Log.Warning($"No brand is published -- {GameObject.Name}");
             return;
         }
+        if (BrandManager.Instance!.MyBrand is not { } brand) return;
         switch (MyType)
         {
             case AccordType.Logo:
@@ -38,7 +55,7 @@ public sealed class SetBrandAccordSettings : Behaviour
                 }
                 break;
             case AccordType.PrivacyText:
-                if (GetComponent<Label>() is { } label) label.Text = brand.PrivacyText;
+                if (GetComponent<Label>() is { } label) label.Text = brand.PrivacyTextIn(LocalizationManager.Instance?.CurrentLanguage);
                 break;
             case AccordType.privacyUrl:
                 if (!_clickAttached && GetComponent<Button>() is { } button)

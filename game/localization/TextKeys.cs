@@ -79,6 +79,16 @@ public static class TextKeys
     public const string NoInternetTitle = "no_internet_title";
     public const string NoInternetMessage = "no_internet_message";
     public const string AdLoading = "ad_loading";
+    public const string HouseAdLabel = "house_ad_label";
+    public const string HouseAdInterstitialHeading = "house_ad_interstitial_heading";
+    public const string HouseAdRewardedHeading = "house_ad_rewarded_heading";
+    public const string HouseAdAppOpenHeading = "house_ad_app_open_heading";
+    /// <summary>"{0}" is the whole seconds left.</summary>
+    public const string HouseAdVideoEnds = "house_ad_video_ends";
+    public const string HouseAdVideoComplete = "house_ad_video_complete";
+    /// <summary>The house network's default promotion, found by its English text (see <c>HouseAdCaptions</c>).</summary>
+    public const string HouseAdPromoMoreGames = "house_ad_promo_more_games";
+    public const string PageNotOpened = "page_not_opened";
     public const string ConsentTitle = "consent_title";
     public const string ConsentMessage = "consent_message";
     public const string ConsentAccept = "consent_accept";

@@ -54,6 +54,7 @@ public static class AdsServiceTemplate
             videoAdUnitId = setup?.RewardedAdUnitId ?? "",
             services = services,
         });
+        root.AddComponent(new HouseAdCaptions { presenter = setup?.Presenter });
         root.AddComponent(new AdsController
         {
             applovinAd = adapter,

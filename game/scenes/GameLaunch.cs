@@ -39,7 +39,7 @@ public sealed record GameLaunch
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
-        GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand));
+        GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
@@ -82,9 +82,10 @@ public sealed record GameLaunch
             Reward = VideoReward,
         };
         var network = new HouseAdNetwork(runtime, settings);
-        runtime.Overlay = new HouseAdPresenter(network);
+        var presenter = new HouseAdPresenter(network);
+        runtime.Overlay = presenter;
         var pacing = resources.LoadAsset(AdPacing.AssetName, AdPacingJson.Default.AdPacing)?.Checked(runtime.Log) ?? new AdPacing();
         return new AdsSetup(network, settings.SdkKey, settings.AppOpenAdUnitId, settings.BannerAdUnitId,
-            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing };
+            settings.InterstitialAdUnitId, settings.RewardedAdUnitId) { Pacing = pacing, Presenter = presenter };
     }
 }

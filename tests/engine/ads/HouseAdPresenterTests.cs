@@ -28,6 +28,44 @@ public class HouseAdPresenterTests
     [InlineData(FullWindowAdKind.AppOpen)]
     public void Every_ad_says_it_is_an_advertisement_and_closes_only_once_its_button_is_live(FullWindowAdKind kind)
     {
+        var (runtime, network, presenter) = Showing(kind);
+
+        var painter = new TextPainter();
+        presenter.Draw(painter);
+        Assert.Contains(HouseAdPresenter.AdLabel, painter.Texts);
+        var close = HouseAdPresenter.CloseRect(painter.ScreenSize).Center;
+        Assert.True(presenter.HandlePress(close, painter.ScreenSize));
+        Assert.NotNull(network.Screen); // the button is not live yet
+
+        Step(runtime, 120);
+        presenter.HandlePress(close, painter.ScreenSize);
+        Assert.Null(network.Screen);
+        Assert.False(presenter.HandlePress(close, painter.ScreenSize)); // nothing covers the game now
+    }
+
+    [Fact]
+    public void An_ad_is_drawn_with_the_words_the_game_hands_over()
+    {
+        var (_, _, presenter) = Showing(FullWindowAdKind.Rewarded);
+        presenter.Texts = new HouseAdTexts
+        {
+            AdLabel = "Anzeige", RewardedHeading = "Gesponsertes Video", VideoEndsIn = "Noch {0} s",
+            Promotion = text => "übersetzt: " + text,
+        };
+
+        var painter = new TextPainter();
+        presenter.Draw(painter);
+
+        Assert.Contains("Anzeige", painter.Texts);
+        Assert.Contains("Gesponsertes Video", painter.Texts);
+        Assert.Contains("Noch 5 s", painter.Texts);
+        Assert.Contains(painter.Texts, t => t.StartsWith("übersetzt: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(HouseAdPresenter.AdLabel, painter.Texts);
+    }
+
+    /// <summary>A house network with an ad of <paramref name="kind"/> on screen, and its presenter.</summary>
+    private static (Runtime, HouseAdNetwork, HouseAdPresenter) Showing(FullWindowAdKind kind)
+    {
         var runtime = new Runtime(new RuntimeOptions { AssumeOnline = true });
         var settings = new HouseAdSettings { LatencySeconds = 0f };
         var network = new HouseAdNetwork(runtime, settings);
@@ -45,18 +83,7 @@ public class HouseAdPresenterTests
         Step(runtime, 3);
         show(id);
         Step(runtime, 3);
-
-        var painter = new TextPainter();
-        presenter.Draw(painter);
-        Assert.Contains(HouseAdPresenter.AdLabel, painter.Texts);
-        var close = HouseAdPresenter.CloseRect(painter.ScreenSize).Center;
-        Assert.True(presenter.HandlePress(close, painter.ScreenSize));
-        Assert.NotNull(network.Screen); // the button is not live yet
-
-        Step(runtime, 120);
-        presenter.HandlePress(close, painter.ScreenSize);
-        Assert.Null(network.Screen);
-        Assert.False(presenter.HandlePress(close, painter.ScreenSize)); // nothing covers the game now
+        return (runtime, network, presenter);
     }
 
     private static void Step(Runtime runtime, int frames)

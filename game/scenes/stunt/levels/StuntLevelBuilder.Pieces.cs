@@ -168,6 +168,8 @@ internal sealed partial class StuntLevelBuilder
             crate.Tag = "BoxSound";
             crate.AddComponent(new BoxCollider { Friction = 0.5f });
             crate.AddComponent(new RigidBody { Mass = 0.4f, Drag = 0.1f });
+            // Beside the crate, not under it: the crate tumbles, its shadow stays flat on the road.
+            _assets.Shadows.Make(crate.Transform, edge * 1.4f, 1 << StuntLevels.GroundLayer).Transform.SetParent(parent.Transform, keepWorld: false);
         }
         Extend(basePoint);
     }
