@@ -10,10 +10,12 @@ namespace Plinkaro.Engine.Hosting;
 /// <para>Before opening anything it checks that a display answers (raylib crashes without one) and returns
 /// a failure otherwise. The window is resizable, vsync is requested and the frame rate is capped at
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
-/// <para>Each frame: a resize goes to <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>,
-/// then <c>RunFrame</c> with the measured frame time draws through the window's drawer. When the loop ends (close
-/// button, the game's quit, SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for,
-/// shows the last frame.</para>
+/// <para>Each frame: a window larger than <see cref="WindowOptions.LargestWidth"/> by
+/// <see cref="WindowOptions.LargestHeight"/> is sized back and the frame left out; a resize goes to
+/// <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>, then <c>RunFrame</c> with the
+/// measured frame time draws through the window's drawer. When the loop ends (close button, the game's quit,
+/// SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for, shows
+/// the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
 /// </remarks>
 public static partial class WindowHost

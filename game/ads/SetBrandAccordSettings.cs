@@ -9,8 +9,9 @@ namespace Plinkaro.Game.Ads;
 /// logo, the label shows the privacy text (in the player's language, again on each change), or the button opens
 /// the brand's privacy page.
 /// </summary>
-/// <remarks>Without a published brand the failure is logged and the element keeps what the layout gave it. The
-/// button's handler is attached once however often the element is enabled.</remarks>
+/// <remarks>Without a brand the element keeps what the layout gave it: quietly when the manager publishes none (its
+/// loading has said why, once), with a warning when there is no manager at all. The button's handler is attached
+/// once however often the element is enabled.</remarks>
 public sealed class SetBrandAccordSettings : Behaviour
 {
     /// <summary>What the element shows; 1 (the default) and 2 show nothing.</summary>
@@ -38,12 +39,12 @@ public sealed class SetBrandAccordSettings : Behaviour
     public void LoadDetail()
     {
         if (MyType is not (AccordType.Logo or AccordType.PrivacyText or AccordType.privacyUrl)) return;
-        var brand = IsNullOrDestroyed(BrandManager.Instance) ? null : BrandManager.Instance!.MyBrand;
-        if (brand is null)
+        if (IsNullOrDestroyed(BrandManager.Instance))
         {
             Runtime.Log.Warning($"No brand is published -- {GameObject.Name}");
             return;
         }
+        if (BrandManager.Instance!.MyBrand is not { } brand) return;
         switch (MyType)
         {
             case AccordType.Logo:

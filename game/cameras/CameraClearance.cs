@@ -33,7 +33,7 @@ public sealed class CameraClearance : Behaviour
     protected override void LateUpdate()
     {
         if (Target() is not { } ball) return;
-        var centre = ball.Position;
+        var centre = ball.DrawnPosition;
         var p = Transform.Position;
         var moved = false;
 

@@ -3,16 +3,16 @@ using Plinkaro.Engine;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>Keeps its object at a fixed offset from the ball (without turning it).</summary>
+/// <summary>Keeps its object at a fixed offset from where the ball is drawn (without turning it), after all updates.</summary>
 public sealed class LookAt : Behaviour
 {
     public Vector3 Offset;
     public GameObject? BallRef;
     public Transform? CameraToLook;
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (CameraToLook is null || BallRef is null) return;
-        Transform.Position = BallRef.Transform.Position + Offset;
+        Transform.Position = BallRef.Transform.DrawnPosition + Offset;
     }
 }

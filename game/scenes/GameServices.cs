@@ -24,7 +24,7 @@ public static class GameServices
         SoundService(runtime, cues).Transform.SetParent(root.Transform, keepWorld: false);
         new GameObject("Analytics").AddComponentAnd(new FirebaseAnalytic()).Transform.SetParent(root.Transform, keepWorld: false);
         AdsServiceTemplate.Build(runtime, ads).Transform.SetParent(root.Transform, keepWorld: false);
-        LaunchServices.Brand(runtime, brand).Transform.SetParent(root.Transform, keepWorld: false);
+        LaunchServices.Brand(brand).Transform.SetParent(root.Transform, keepWorld: false);
         LaunchServices.SafeArea().Transform.SetParent(root.Transform, keepWorld: false);
         runtime.Scene.DontDestroyOnLoad(runtime.Scene.Add(root));
         return root;

@@ -12,12 +12,11 @@ namespace Plinkaro.Game.Scenes;
 /// </summary>
 public static class LaunchServices
 {
-    /// <summary>The brand manager publishing <paramref name="brand"/>.</summary>
-    public static GameObject Brand(Runtime runtime, GameBrand? brand)
-    {
-        if (brand is null) runtime.Log.Warning("No brand settings: brand elements keep their layout");
-        return new GameObject("Brand").AddComponentAnd(new BrandManager { MyBrand = brand });
-    }
+    /// <summary>
+    /// The brand manager publishing <paramref name="brand"/>; without one (the resource library has said why) the
+    /// brand elements keep their layout, quietly.
+    /// </summary>
+    public static GameObject Brand(GameBrand? brand) => new GameObject("Brand").AddComponentAnd(new BrandManager { MyBrand = brand });
 
     /// <summary>The safe-area manager and the strip it shows behind the banner while the device is online.</summary>
     public static GameObject SafeArea()

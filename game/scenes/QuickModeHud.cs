@@ -51,6 +51,9 @@ public static class QuickModeHud
         manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
         manager.minuteText = Label(manager.TimeObject.Transform, "Minutes", "00", 28, Palette.Ink, new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(52, 44));
         manager.secondText = Label(manager.TimeObject.Transform, "Seconds", " : 00", 28, Palette.Ink, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(80, 44));
+        // Two boxes side by side, the digits meeting in the middle: "00 : 00".
+        manager.minuteText.HorizontalAlign = TextAlign.End;
+        manager.secondText.HorizontalAlign = TextAlign.Start;
 
         manager.pausePanel = PausePanel(t, manager);
         manager.winPanel = WinPanel(t, manager);

@@ -89,7 +89,12 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var wiring = new StuntBallTemplate.Wiring(manager, cues, hud, ballAudio, camera.Transform, hud.Joystick);
         var balls = new GameObject("Balls");
         var models = StuntBallLooks.Build().Select(look => StuntBallTemplate.Build(look.Name, look, wiring)).ToList();
-        foreach (var ball in models) ball.Transform.SetParent(balls.Transform, keepWorld: true);
+        var shadows = new ShadowArt();
+        foreach (var ball in models)
+        {
+            ball.Transform.SetParent(balls.Transform, keepWorld: true);
+            shadows.Make(ball.Transform, StuntBallTemplate.Radius * 2.6f, 1 << StuntLevels.GroundLayer).Transform.SetParent(balls.Transform, keepWorld: false);
+        }
         manager.PlayerBall = models[0];
         var enabler = new GameObject("Ball Enabler");
         enabler.AddComponent(new CurrentSelectedBallEnabler { Balls = models, GamePlay = true, manager = manager });

@@ -3,6 +3,7 @@ using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
+using Plinkaro.Tests.Engine.Resources;
 using Plinkaro.Tests.Game.Ui;
 
 namespace Plinkaro.Tests.Game.Ads;
@@ -100,6 +101,49 @@ public sealed class BrandAndPromoTests : IDisposable
 
         Assert.Equal("as laid out", text.Text);
         Assert.Contains(_runtime.Log.History, l => l.Contains("No brand is published"));
+    }
+
+    [Fact]
+    public void A_missing_brand_file_gives_one_warning_and_every_element_keeps_its_layout()
+    {
+        using var resources = new TempResources();
+        var brand = new ResourceLibrary(_runtime.Log, resources.Folder).LoadAsset<GameBrand>(GameBrand.AssetName)?.Checked(_runtime.Log);
+        _runtime.Scene.Add(Plinkaro.Game.Scenes.LaunchServices.Brand(brand));
+        var text = new Label { Text = "as laid out" };
+        Add("Logo", new Image(), new SetBrandAccordSettings { MyType = AccordType.Logo });
+        Add("Text", text, new SetBrandAccordSettings { MyType = AccordType.PrivacyText });
+        Add("Link", new Image(), new Button(), new SetBrandAccordSettings { MyType = AccordType.privacyUrl });
+        Step(0.1f);
+
+        Assert.Equal("as laid out", text.Text);
+        Assert.Equal("WARN  Resource not found: brand", Assert.Single(_runtime.Log.History, l => l.StartsWith("WARN")));
+    }
+
+    [Theory]
+    [InlineData("privacyUrl", "\"file:///etc/passwd\"")]
+    [InlineData("BrandLogo", "\"../../etc/passwd\"")]
+    [InlineData("PrivacyText", "LONG")]
+    [InlineData("VersionCode", "-1")]
+    [InlineData("BunldeCode", "0")]
+    [InlineData("Account", "9")]
+    [InlineData("PrivacyTextTranslations", "{ \"Deutsch\": \"LONG\" }")]
+    public void A_brand_value_out_of_bounds_is_not_used_and_one_short_line_says_so(string key, string json)
+    {
+        var file = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(ResourceLibrary.ShippedFolder, "brand.json")))!.AsObject();
+        file[key] = json == "LONG" ? new string('p', 2 << 20) : System.Text.Json.Nodes.JsonNode.Parse(json.Replace("LONG", new string('p', 400)));
+        using var resources = new TempResources();
+        resources.Write("brand.json", file.ToJsonString());
+
+        var brand = resources.Library.LoadAsset<GameBrand>(GameBrand.AssetName)!.Checked(resources.Log);
+
+        var line = Assert.Single(resources.Log.History, l => l.StartsWith("WARN"));
+        Assert.Contains($"Brand settings: {key} ", line);
+        Assert.True(line.Length < 300, $"{line.Length} characters logged");
+        var defaults = new GameBrand();
+        var value = typeof(GameBrand).GetField(key)!.GetValue(brand);
+        if (value is Dictionary<string, string> translations) Assert.Empty(translations);
+        else Assert.Contains(value, new[] { "", typeof(GameBrand).GetField(key)!.GetValue(defaults) });
+        Assert.Equal(ShippedBrand().PackageName, brand.PackageName);
     }
 
     [Fact]

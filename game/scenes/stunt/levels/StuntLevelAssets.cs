@@ -20,7 +20,17 @@ internal sealed class StuntLevelAssets
         SkyTop = Parse(theme.SkyTop, Palette.Sky);
         SkyBottom = Parse(theme.SkyBottom, Palette.SkyHorizon);
         Fog = Parse(theme.Fog, Palette.SkyHorizon);
+        var floor = Floor.Color;
+        Horizon = new Material("Horizon", theme.Backdrop switch
+        {
+            BackdropArt.Clouds => Color.Lerp(Color.White, SkyBottom, 0.25f),
+            BackdropArt.Islands => Color.Lerp(Color.FromHex("#7FB069"), Fog, 0.3f),
+            _ => Color.Lerp(floor * 0.85f, Fog, 0.5f),
+        });
     }
+
+    /// <summary>The distant ring of hills, islands or clouds, part-way into the fog colour already.</summary>
+    public Material Horizon { get; }
 
     public Material Ground { get; }
     public Material GroundAlt { get; }
@@ -37,6 +47,8 @@ internal sealed class StuntLevelAssets
     public Color SkyTop { get; }
     public Color SkyBottom { get; }
     public Color Fog { get; }
+
+    public ShadowArt Shadows { get; } = new();
 
     public Mesh Cube { get; } = Mesh.Box(1f);
     /// <summary>A unit square facing up, cut into a grid: fog is shaded per vertex, so a far floor needs vertices.</summary>

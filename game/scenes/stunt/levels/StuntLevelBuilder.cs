@@ -18,6 +18,8 @@ internal sealed partial class StuntLevelBuilder
     public const float BallHeight = 0.8f;
     /// <summary>Frames per piece of a swept mesh: small enough for the camera to leave what it cannot see.</summary>
     private const int ChunkFrames = 16;
+    /// <summary>How far off the horizon ring stands: inside the stunt camera's draw distance, which is 220.</summary>
+    private const float HorizonRadius = 185f;
 
     private readonly StuntLevel _level;
     private readonly IStuntLevelWiring _wiring;
@@ -129,14 +131,22 @@ internal sealed partial class StuntLevelBuilder
         return parent;
     }
 
-    /// <summary>The land far below and the columns that hold the pieces up: depth for the eye, nothing to touch.</summary>
+    /// <summary>
+    /// The land far below, the columns that hold the pieces up and the horizon: a ring of hills, islands or clouds
+    /// that keeps its distance from the camera, deep in the fog. Depth for the eye, nothing to touch.
+    /// </summary>
     private void Backdrop()
     {
         var floorY = _min.Y - 20f;
-        var size = _max - _min + new Vector3(600, 0, 600);
+        var size = _max - _min + new Vector3(900, 0, 900);
         var backdrop = Group("Backdrop");
         Visual(backdrop, "Floor", _assets.FloorGrid, _assets.Floor, new Vector3((_min.X + _max.X) / 2, floorY, (_min.Z + _max.Z) / 2),
             new Vector3(size.X, 1, size.Z));
+        var theme = _level.File.Theme ?? new StuntTheme();
+        var reach = theme.FogDistance > 0 ? MathF.Min(HorizonRadius, theme.FogDistance * 0.75f) : HorizonRadius;
+        var horizon = Visual(backdrop, "Horizon", BackdropArt.Ring(theme.Backdrop, reach, _level.Name.Aggregate(17, (h, c) => h * 31 + c)),
+            _assets.Horizon, new Vector3(0, floorY - 0.5f, 0), Vector3.One);
+        horizon.AddComponent(new HorizonRing());
         foreach (var top in _pillars)
         {
             var height = top.Y - floorY;

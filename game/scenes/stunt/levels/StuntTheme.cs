@@ -19,4 +19,6 @@ public sealed class StuntTheme
     public string Fog = "#DFF1FF";
     /// <summary>Distance at which the fog hides everything; 0 for no fog.</summary>
     public float FogDistance = 220;
+    /// <summary>What stands on the horizon: "hills", "islands" (on water: give the floor a water colour) or "clouds".</summary>
+    public string Backdrop = "hills";
 }
