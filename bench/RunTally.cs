@@ -23,6 +23,8 @@ public sealed class RunTally
     public List<int> FinishValues { get; set; } = new();
     /// <summary>Game seconds to the first merge of each quick-mode run.</summary>
     public List<double> FirstMerge { get; set; } = new();
+    /// <summary>The different middle pieces the quick-mode tracks drew, by template name.</summary>
+    public List<string> Pieces { get; set; } = new();
     /// <summary>Coins collected in each stunt level won.</summary>
     public List<int> Coins { get; set; } = new();
 
@@ -39,6 +41,7 @@ public sealed class RunTally
         FinishValues.AddRange(other.FinishValues);
         FirstMerge.AddRange(other.FirstMerge);
         Coins.AddRange(other.Coins);
+        Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
     }
 
     public string Serialize() => JsonSerializer.Serialize(this);

@@ -16,6 +16,17 @@ public abstract class LevelBalanceBench : IBenchCase
     protected abstract int DefaultLevels { get; }
     protected abstract int DefaultMaxLevelSeconds { get; }
 
+    public IReadOnlyList<string> Options => ["jobs", "levels", "max-level-s", "offset", "seed", "worker", .. ExtraOptions];
+
+    /// <summary>Options of the case itself, read by <see cref="ReadOptions"/> and handed on to every worker.</summary>
+    protected virtual IReadOnlyList<string> ExtraOptions => [];
+
+    /// <summary>Reads the case's own options before anything is played.</summary>
+    protected virtual void ReadOptions(BenchArgs args) { }
+
+    /// <summary>The case's own options as a worker is to be given them.</summary>
+    protected virtual IEnumerable<string> WorkerArgs() => [];
+
     public int Run(BenchArgs args)
     {
         var levels = args.Int("levels", DefaultLevels);
@@ -23,6 +34,7 @@ public abstract class LevelBalanceBench : IBenchCase
         var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
         var maxLevelSeconds = args.Int("max-level-s", DefaultMaxLevelSeconds);
         if (levels < 1) throw new ArgumentException("--levels must be at least 1");
+        ReadOptions(args);
 
         var tally = args.Flag("worker") || jobs == 1
             ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))
@@ -47,7 +59,8 @@ public abstract class LevelBalanceBench : IBenchCase
     private RunTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
     {
         var total = new RunTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs,
+                     ["--max-level-s", BenchWorkers.Str(maxLevelSeconds), .. WorkerArgs()]))
         {
             if (raw is null) total.Stuck++;
             else total.Add(RunTally.Parse(raw));

@@ -96,6 +96,7 @@ public sealed class LevelGenerator : Behaviour
             return;
         }
         var n = patchData.Count;
+        MiddlesDrawn.Clear();
         NumberOfPatches = shape is null
             ? random.Range(Difficulty.MinPatches, Difficulty.MaxPatches + 1)
             : random.Range(shape.MinPatches, shape.MaxPatches + 1);
@@ -116,10 +117,19 @@ public sealed class LevelGenerator : Behaviour
                 _ => Draw(pool, k => patchData[k].Kind, random),
             };
             var piece = Piece.Of(patchData[entry]);
+            if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
             var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
                 band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null);
             if (entry == intro && i == 2) ShowHint(patch);
         }
+    }
+
+    /// <summary>The names of the different middle pieces the track drew (the level's, or the endless track's so far).</summary>
+    public List<string> MiddlesDrawn { get; } = new();
+
+    private void NoteDrawn(Piece piece)
+    {
+        if (piece.Template is { } t && !MiddlesDrawn.Contains(t.Name)) MiddlesDrawn.Add(t.Name);
     }
 
     /// <summary>The difficulty the track was last drawn with.</summary>
@@ -194,6 +204,7 @@ public sealed class LevelGenerator : Behaviour
                 _ => Draw(pool, k => endlessPatches[k].Kind, random),
             };
             var piece = Piece.Of(endlessPatches[entry]);
+            if (entry >= 2 && entry < n - 2) NoteDrawn(piece);
             // A ladder step every few patches, from the small values up to the top of the ladder.
             var progress = (_batches * EndlessBatch + i) / (float)EndlessLadderPatches;
             var patch = Place(piece, i == 0, random, oneSpikeRow: false, band: Band(piece, progress, BallLadder.Steps - 1));
