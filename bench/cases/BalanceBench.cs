@@ -7,42 +7,21 @@ namespace Plinkaro.Bench;
 /// long session, or split over worker processes (<c>--jobs</c>), each its own session with the next seed.
 /// </summary>
 /// <remarks>
-/// A worker prints one raw line ("balance-raw: …") that the parent adds up; the game's singletons allow only one
-/// session per process, hence processes rather than threads. A run that stalls on the track, or lasts past
-/// <c>--max-level-s</c> game seconds, is reported with its seed and level, counted as stuck (not as a level) and
-/// retried as a player would; three in a row stop the session.
+/// A run that stalls on the track, or lasts past <c>--max-level-s</c> game seconds, is reported with its seed and
+/// level, counted as stuck (not as a level) and retried as a player would; three in a row stop the session. Levels
+/// come from the seed alone, so a worker needs no offset.
 /// </remarks>
-public sealed class BalanceBench : IBenchCase
+public sealed class BalanceBench : LevelBalanceBench
 {
-    private const string RawPrefix = "balance-raw:";
+    public override string Name => "balance";
+    public override string Summary => "N levels with the autoplay player: share won, value at the finish, time to first merge";
+    protected override int DefaultLevels => 1000;
+    protected override int DefaultMaxLevelSeconds => 600;
 
-    public string Name => "balance";
-    public string Summary => "N levels with the autoplay player: share won, value at the finish, time to first merge";
-
-    public int Run(BenchArgs args)
-    {
-        var levels = args.Int("levels", 1000);
-        var seed = args.Int("seed", 1);
-        var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
-        var maxLevelSeconds = args.Int("max-level-s", 600);
-        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
-
-        var tally = args.Flag("worker") || jobs == 1
-            ? Play(levels, seed, maxLevelSeconds)
-            : Workers(levels, seed, jobs, maxLevelSeconds);
-        if (args.Flag("worker"))
-        {
-            Console.WriteLine(RawPrefix + " " + tally.Serialize());
-            return 0;
-        }
-        Report(tally);
-        return tally.Stuck > 0 ? 1 : 0;
-    }
-
-    private static BalanceTally Play(int levels, int seed, int maxLevelSeconds)
+    protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
         using var session = new GameSession(seed);
-        var tally = new BalanceTally();
+        var tally = new RunTally();
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
         var stuckInRow = 0;
         while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
@@ -70,18 +49,7 @@ public sealed class BalanceBench : IBenchCase
         return tally;
     }
 
-    private BalanceTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
-    {
-        var total = new BalanceTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
-        {
-            if (raw is null) total.Stuck++;
-            else total.Add(BalanceTally.Parse(raw));
-        }
-        return total;
-    }
-
-    private void Report(BalanceTally t)
+    protected override void Report(RunTally t)
     {
         var histogram = string.Join(' ', Enumerable.Range(0, BallLadder.Steps)
             .Select(i => 2 << i)
@@ -98,5 +66,4 @@ public sealed class BalanceBench : IBenchCase
             ("first_merge_median_s", medianMerge),
             ("stuck", t.Stuck));
     }
-
 }

@@ -14,30 +14,16 @@ namespace Plinkaro.Bench;
 /// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck; the
 /// bench reports the last two with where the ball was and restarts the level itself.
 /// </remarks>
-public sealed class StuntBench : IBenchCase
+public sealed class StuntBench : LevelBalanceBench
 {
-    private const string RawPrefix = "stunt-raw:";
     private const double StallSeconds = 40;
 
-    public string Name => "stunt";
-    public string Summary => "N stunt levels with the autoplay player: share finished, hits, revives, coins, x real time";
+    public override string Name => "stunt";
+    protected override int DefaultLevels => 100;
+    protected override int DefaultMaxLevelSeconds => 400;
+    public override string Summary => "N stunt levels with the autoplay player: share finished, hits, revives, coins, x real time";
 
-    public int Run(BenchArgs args)
-    {
-        var levels = args.Int("levels", 100);
-        var seed = args.Int("seed", 1);
-        var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
-        var maxLevelSeconds = args.Int("max-level-s", 400);
-        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
-
-        var tally = args.Flag("worker") || jobs == 1
-            ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))
-            : Workers(levels, seed, jobs, maxLevelSeconds);
-        if (args.Flag("worker"))
-        {
-            Console.WriteLine(RawPrefix + " " + tally.Serialize());
-            return 0;
-        }
+    protected override void Report(RunTally tally) =>
         BenchResult.Print(Name,
             ("levels", tally.Levels),
             ("level_count", tally.LevelCount),
@@ -47,16 +33,14 @@ public sealed class StuntBench : IBenchCase
             ("coins_mean", tally.Coins.Count == 0 ? 0 : tally.Coins.Average()),
             ("stuck", tally.Stuck),
             ("x_realtime", tally.WallSeconds == 0 ? 0 : tally.GameSeconds / tally.WallSeconds));
-        return tally.Stuck > 0 ? 1 : 0;
-    }
 
-    private static StuntTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
+    protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
         using var session = new GameSession(seed, stunt: true);
         // The level is chosen from the stored index before the first frame; past the end the choice is random.
         session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
         var stats = session.Player.StuntStats;
-        var tally = new StuntTally();
+        var tally = new RunTally();
         var clock = Stopwatch.StartNew();
         var started = -1;
         double levelStart = 0, lastGain = 0;
@@ -96,16 +80,5 @@ public sealed class StuntBench : IBenchCase
         tally.GameSeconds = session.GameSeconds;
         tally.LevelCount = ManagerHere.Instance?.LevelPrefab.Count ?? 0;
         return tally;
-    }
-
-    private StuntTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
-    {
-        var total = new StuntTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
-        {
-            if (raw is null) total.Stuck++;
-            else total.Add(StuntTally.Parse(raw));
-        }
-        return total;
     }
 }

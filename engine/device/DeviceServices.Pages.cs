@@ -8,10 +8,24 @@ public sealed partial class DeviceServices
     public IUrlLauncher UrlLauncher { get; set; }
 
     /// <summary>
+    /// Raised, on the main thread and inside <see cref="OpenUrl"/>, with the address as given (outside input: quote it
+    /// before logging) each time a page could not be opened, so the game can tell the player instead of doing nothing.
+    /// </summary>
+    public event Action<string>? PageNotOpened;
+
+    /// <summary>
     /// Opens an address in the browser or store. Only absolute http and https addresses are handed on (see
-    /// <see cref="UrlPolicy"/>); anything else is refused with a log line. False when refused or when the launch failed.
+    /// <see cref="UrlPolicy"/>); anything else is refused with a log line. False when refused or when the launch
+    /// failed; both raise <see cref="PageNotOpened"/>.
     /// </summary>
     public bool OpenUrl(string? address)
+    {
+        if (Launch(address)) return true;
+        PageNotOpened?.Invoke(address ?? "");
+        return false;
+    }
+
+    private bool Launch(string? address)
     {
         if (!UrlPolicy.IsAllowed(address, out var uri))
         {

@@ -1,6 +1,6 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Rendering;
 
@@ -19,6 +19,8 @@ namespace Plinkaro.Engine.Resources;
 public sealed class ResourceLibrary
 {
     public const string FolderName = "resources";
+    /// <summary>The largest text resource read: the shipped ones are a few kilobytes, the translations tens.</summary>
+    public const long MaxTextBytes = 4 << 20;
 
     private static readonly JsonSerializerOptions AssetJson = new() { IncludeFields = true };
     private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
@@ -38,19 +40,17 @@ public sealed class ResourceLibrary
     public string Folder { get; }
     public Log Log { get; }
 
-    /// <summary>The whole text of resource <paramref name="name"/>, or null (logged) when it is missing or unreadable.</summary>
+    /// <summary>
+    /// The whole text of resource <paramref name="name"/>, or null (logged) when it is missing or unreadable, is not
+    /// a regular file (a pipe never blocks the read) or is larger than <see cref="MaxTextBytes"/>.
+    /// </summary>
     public string? LoadText(string name)
     {
-        try
-        {
-            var path = Find(name);
-            return path is null ? null : File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Resource {name} could not be read: {e.Message}");
-            return null;
-        }
+        var path = Find(name);
+        if (path is null) return null;
+        if (DataFile.TryReadText(path, MaxTextBytes, out var text, out var problem)) return text;
+        Log.Error($"Resource {name} could not be read: it {problem}");
+        return null;
     }
 
     /// <summary>

@@ -33,7 +33,8 @@ public sealed partial class LocalizationManager
     /// <remarks>
     /// <para>A missing resource puts the default table in place (one language "English" with "Default_Text" →
     /// "Hello, World!"), which is written to <see cref="AuthoringPath"/> only when <see cref="AuthoringFolder"/>
-    /// is set. A resource that is not valid JSON leaves the table as it was; the failure is logged. A document
+    /// is set. A resource that is not valid JSON, or out of the bounds of <see cref="LanguageContainer"/>, leaves the
+    /// table as it was; the failure is logged in one line. A document
     /// without "languages", or a language without "translations", reads as an empty list.</para>
     /// <para>Never throws; every step is logged.</para>
     /// </remarks>
@@ -71,6 +72,11 @@ public sealed partial class LocalizationManager
             return;
         }
         table.Normalize();
+        if (table.OutOfBounds() is { } problem)
+        {
+            log?.Error($"Translation table is out of bounds ({problem}); keeping the previous table.");
+            return;
+        }
         languageContainer = table;
 
         log?.Info("Load " + table.GetType().Name);

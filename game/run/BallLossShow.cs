@@ -36,8 +36,21 @@ public sealed class BallLossShow : Behaviour
         if (trail is not null) trail.Enabled = false;
     }
 
+    /// <summary>True while the ball drops through an opening.</summary>
+    public bool IsDropping { get; private set; }
+
     /// <summary>Lets the ball fall on through the opening while the loss shows, then holds it still.</summary>
-    public void Drop(RigidBody ball) => StartSequence(HoldAfterShow(ball));
+    public void Drop(RigidBody ball)
+    {
+        IsDropping = true;
+        StartSequence(HoldAfterShow(ball));
+    }
+
+    protected override void Update()
+    {
+        // Labels are drawn over the scene: the number would float over the floor once the ball has sunk under it.
+        if (IsDropping && label is { Enabled: true } && Transform.Position.Y < 0) label.Enabled = false;
+    }
 
     private static IEnumerator HoldAfterShow(RigidBody ball)
     {

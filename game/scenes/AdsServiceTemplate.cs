@@ -26,6 +26,7 @@ public static class AdsServiceTemplate
         banner.SetActive(false);
 
         var offline = NoInternetPanel(t);
+        var pageNotice = PageNotice(t);
 
         var appOpen = Shade(t, "App Open Backdrop", Palette.Accent);
         Label(appOpen.Transform, "App Open Title", "Plinkaro", 96, Palette.White, Center, Vector2.Zero, new Vector2(800, 140));
@@ -55,6 +56,7 @@ public static class AdsServiceTemplate
             services = services,
         });
         root.AddComponent(new HouseAdCaptions { presenter = setup?.Presenter });
+        root.AddComponent(new PageNotOpenedNotice { notice = pageNotice });
         root.AddComponent(new AdsController
         {
             applovinAd = adapter,
@@ -66,6 +68,21 @@ public static class AdsServiceTemplate
             pacing = setup?.Pacing ?? new AdPacing(),
         });
         return root;
+    }
+
+    /// <summary>
+    /// The short notice of a page that could not be opened: a pill at the top of the screen's safe area, so just
+    /// under the banner's strip while it is kept free. It takes no input.
+    /// </summary>
+    private static GameObject PageNotice(Transform t)
+    {
+        var area = UiRect.Create("Page Notice Area", t).Stretch().GameObject;
+        area.AddComponent(new AdSafeArea { ConformX = false });
+        var pill = Panel(area.Transform, "Page Notice", Top, new Vector2(0, 12), new Vector2(520, 48), Palette.Ink.WithAlpha(0.92f), 24, Top);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        Label(pill.Transform, "Page Notice Text", "", 19, Palette.White, Center, Vector2.Zero, new Vector2(490, 40), bold: false).Key(TextKeys.PageNotOpened);
+        area.SetActive(false);
+        return area;
     }
 
     /// <summary>

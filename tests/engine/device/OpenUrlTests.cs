@@ -59,4 +59,40 @@ public class OpenUrlTests
         Assert.False(runtime.Device.OpenUrl("https://example.com/"));
         Assert.True(runtime.Log.Contains("plinkaro-test-no-such-opener is not available"));
     }
+
+    // "false" stands for xdg-open finding no program for the page: it ends at once with a failure; "true" for a handler.
+    [Theory]
+    [InlineData("/bin/false", false)]
+    [InlineData("/bin/true", true)]
+    public void An_opener_that_ends_with_a_failure_reports_the_page_as_not_opened(string opener, bool opened)
+    {
+        if (!File.Exists(opener)) return;
+        using var runtime = new Runtime();
+        runtime.Device.UrlLauncher = new XdgOpenLauncher(runtime.Log, opener);
+
+        Assert.Equal(opened, runtime.Device.OpenUrl("https://example.com/"));
+        Assert.Equal(!opened, runtime.Log.Contains("found no program to open the page"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/", true, 0)]
+    [InlineData("file:///etc/passwd", true, 1)]
+    [InlineData("https://example.com/", false, 1)]
+    public void Every_page_that_cannot_be_opened_is_reported_once(string address, bool launcherOpens, int reports)
+    {
+        using var runtime = new Runtime();
+        runtime.Device.UrlLauncher = new FixedLauncher(launcherOpens);
+        var reported = new List<string>();
+        runtime.Device.PageNotOpened += reported.Add;
+
+        runtime.Device.OpenUrl(address);
+
+        Assert.Equal(reports, reported.Count);
+        if (reports > 0) Assert.Equal(address, reported[0]);
+    }
+
+    private sealed class FixedLauncher(bool opens) : IUrlLauncher
+    {
+        public bool Open(string address) => opens;
+    }
 }

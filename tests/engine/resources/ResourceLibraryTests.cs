@@ -53,6 +53,31 @@ public class ResourceLibraryTests
         Assert.Contains(res.Log.History, l => l.StartsWith("WARN  Resource") && l.Contains(name));
     }
 
+    [Theory]
+    [InlineData("huge")]
+    [InlineData("pipe")]
+    [InlineData("empty")]
+    public void A_text_that_is_no_small_regular_file_is_refused_with_one_line_without_reading_it(string kind)
+    {
+        using var res = new TempResources();
+        var path = Path.Combine(res.Folder, "store.json");
+        switch (kind)
+        {
+            case "huge":
+                using (var file = File.Create(path)) file.SetLength(ResourceLibrary.MaxTextBytes + 1);
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            default:
+                File.WriteAllText(path, "");
+                break;
+        }
+
+        Assert.Null(res.Library.LoadText("store"));
+        Assert.StartsWith("ERROR Resource store could not be read: it ", Assert.Single(res.Log.History));
+    }
+
     [Fact]
     public void LoadAsset_reads_the_fields_and_returns_the_same_object_each_time()
     {

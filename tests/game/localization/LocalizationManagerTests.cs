@@ -119,6 +119,39 @@ public class LocalizationManagerTests : IDisposable
         Assert.Contains(_res.Log.History, l => l.StartsWith("ERROR Translation table"));
     }
 
+    public static TheoryData<string, string> OutOfBounds() => new()
+    {
+        { Wide(21, 1, "k", "t"), "21 languages, more than 20" },
+        { Wide(1, 2001, "k", "t"), "2001 entries, more than 2000" },
+        { Wide(1, 1, new string('k', 65), "t"), "has a key longer than 64" },
+        { Wide(1, 1, "k", new string('t', 1 << 20)), "a text longer than 1000 characters" },
+        { $$"""{ "languages": [ { "name": "{{new string('n', 41)}}" } ] }""", "a language name is longer than 40" },
+    };
+
+    private static string Wide(int languages, int entries, string code, string text)
+    {
+        var entry = $$"""{ "code": "{{code}}", "translated": "{{text}}" }""";
+        var language = string.Join(",", Enumerable.Range(0, languages).Select(l =>
+            $$"""{ "name": "L{{l}}", "translations": [ {{string.Join(",", Enumerable.Repeat(entry, entries))}} ] }"""));
+        return $$"""{ "languages": [ {{language}} ] }""";
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void A_table_out_of_bounds_keeps_the_previous_table_with_one_short_line(string table, string reason)
+    {
+        var manager = Loaded();
+        var previous = manager.languageContainer;
+        File.WriteAllText(Path.Combine(_res.Folder, "translations.json"), table);
+
+        manager.LoadTranslations();
+
+        Assert.Same(previous, manager.languageContainer);
+        var line = Assert.Single(_res.Log.History, l => l.StartsWith("ERROR"));
+        Assert.Contains(reason, line);
+        Assert.True(line.Length < 300, $"{line.Length} characters logged");
+    }
+
     [Theory]
     [InlineData("{}", new int[0], "Not Found Value")]
     [InlineData("""{ "languages": null }""", new int[0], "Not Found Value")]

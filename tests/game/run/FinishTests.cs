@@ -197,6 +197,11 @@ public sealed class FinishTests : RunTest
         Assert.NotEqual(RigidbodyConstraints.FreezeAll, run.Body.Constraints);
         Assert.False(run.Manager.lostPanel!.ActiveSelf);
         Assert.False(run.Runtime.Log.Contains("plinkaro_lvl_fail"));
+        Assert.True(run.Label.Enabled);
+        // Sunk under the floor, the ball takes its number along instead of leaving it floating over the track.
+        run.Body.MovePosition(run.Player.Transform.Position with { Y = -2f });
+        run.Step(2);
+        Assert.False(run.Label.Enabled);
 
         run.StepSeconds(0.2f);
         Assert.Equal(RigidbodyConstraints.FreezeAll, run.Body.Constraints);

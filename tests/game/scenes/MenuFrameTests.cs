@@ -122,6 +122,35 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
         Assert.True(Named("No Internet Icon").GetComponent<Image>()!.ScreenRect.Width <= 80f, "the icon is small");
     }
 
+    // No desktop program for the page: the click says so for a few seconds, just under the banner's strip.
+    [Theory]
+    [InlineData(Reachability.ReachableViaLocalAreaNetwork)]
+    [InlineData(Reachability.NotReachable)]
+    public void A_page_that_cannot_open_says_so_in_a_short_notice(Reachability network)
+    {
+        Launch(network);
+        _runtime.Device.UrlLauncher = new FailingLauncher();
+        var notice = Named("Page Notice");
+        Assert.False(notice.ActiveInHierarchy);
+
+        Assert.True(_runtime.Ui.Click(MainMenu.Instance!.privacyPolicybtn!));
+        Step(0.1f);
+
+        Assert.True(notice.ActiveInHierarchy);
+        var rect = notice.GetComponent<Image>()!.ScreenRect;
+        var (w, h) = (_runtime.Device.ScreenWidth, _runtime.Device.ScreenHeight);
+        var strip = network == Reachability.NotReachable ? 0f : h / 9f;
+        Assert.InRange(rect.Y, strip, strip + 40f);
+        Assert.True(rect.X >= 0 && rect.Right <= w, "the notice fits the window");
+        Step(3f);
+        Assert.False(notice.ActiveInHierarchy);
+    }
+
+    private sealed class FailingLauncher : IUrlLauncher
+    {
+        public bool Open(string address) => false;
+    }
+
     private static bool IsUnder(Behaviour b, GameObject parent)
     {
         for (var t = b.Transform; t is not null; t = t.Parent)

@@ -16,9 +16,9 @@ internal sealed partial class StuntLevelBuilder
         var name = $"{index:00} {piece.Kind}";
         switch (piece.Kind)
         {
-            case "track": Sweep(parent, name, _level.LineOf(index)!, Profile.Road(piece.Width, piece.Rails), GroundTag); break;
-            case "halfpipe": Sweep(parent, name, _level.LineOf(index)!, Profile.Channel(piece.Width, piece.Depth), GroundTag); break;
-            case "pipe": Sweep(parent, name, _level.LineOf(index)!, Profile.Tube(piece.Radius), PipeTag); break;
+            case "track": Sweep(parent, name, index, Profile.Road(piece.Width, piece.Rails), GroundTag); break;
+            case "halfpipe": Sweep(parent, name, index, Profile.Channel(piece.Width, piece.Depth), GroundTag); break;
+            case "pipe": Sweep(parent, name, index, Profile.Tube(piece.Radius), PipeTag); break;
             case "platform": Platform(parent, name, piece); break;
             case "wall": Wall(parent, name, piece); break;
             case "mover": Mover(parent, name, piece); break;
@@ -38,15 +38,17 @@ internal sealed partial class StuntLevelBuilder
     /// Rails and road touch all along the piece; as two bodies every rail triangle would pair with its road
     /// neighbours in the broad phase, thousands of pairs the physics walks each step until it prunes them.
     /// </remarks>
-    private void Sweep(GameObject parent, string name, CenterLine line, Profile profile, string trimTag)
+    private void Sweep(GameObject parent, string name, int index, Profile profile, string trimTag)
     {
+        var line = _level.LineOf(index)!;
+        var openEnds = (Joined(index, line.Frames[0].Position), Joined(index, line.Frames[^1].Position));
         var piece = Child(parent, name, Vector3.Zero, Quaternion.Identity);
         var surfaceBody = new MeshCollider { Convex = false };
         var trimBody = trimTag == GroundTag ? surfaceBody : new MeshCollider { Convex = false };
         var last = line.Frames.Count - 1;
         for (int first = 0, n = 0; first < last; first += ChunkFrames, n++)
         {
-            var (sides, shell) = SweepBuilder.Build(line, profile, first, Math.Min(last, first + ChunkFrames));
+            var (sides, shell) = SweepBuilder.Build(line, profile, first, Math.Min(last, first + ChunkFrames), openEnds);
             var stretch = Child(piece, $"Stretch {n}", Vector3.Zero, Quaternion.Identity);
             stretch.AddComponent(new MeshRenderer { Mesh = shell, Material = _assets.Edge });
             if (sides[Profile.Surface] is { } surface)
@@ -57,6 +59,16 @@ internal sealed partial class StuntLevelBuilder
         }
         Body(piece, "Surface", GroundTag, surfaceBody);
         if (trimBody != surfaceBody) Body(piece, "Trim", trimTag, trimBody);
+    }
+
+    /// <summary>True when another swept piece starts or ends at <paramref name="end"/>: the way carries on there.</summary>
+    private bool Joined(int index, Vector3 end)
+    {
+        for (var i = 0; i < _level.File.Pieces.Count; i++)
+            if (i != index && _level.LineOf(i) is { } other
+                && (Vector3.DistanceSquared(other.Frames[0].Position, end) < 0.36f || Vector3.DistanceSquared(other.Frames[^1].Position, end) < 0.36f))
+                return true;
+        return false;
     }
 
     /// <summary>Puts the gathered collision surface on an object of its own: one static body.</summary>

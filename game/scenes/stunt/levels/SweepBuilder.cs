@@ -7,13 +7,17 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// Sweeps a <see cref="Profile"/> along part of a <see cref="CenterLine"/> into meshes: one per look for the
 /// riding side (also the collision surface) and one shell for the back, the edges and the end caps.
 /// </summary>
+/// <remarks>An end that another piece carries on from gets no cap: the cap would lie in the other piece's face and
+/// flicker through it as a dark seam across the road.</remarks>
 internal static class SweepBuilder
 {
     public const float Thickness = 0.6f;
 
     /// <summary>The meshes of frames <paramref name="first"/> to <paramref name="last"/> (inclusive).</summary>
+    /// <param name="openEnds">Which ends of the whole line (start, end) join another piece and get no cap.</param>
     /// <returns>The riding-side mesh of each look (null where the look is unused) and the shell mesh.</returns>
-    public static (Mesh?[] Sides, Mesh Shell) Build(CenterLine line, Profile profile, int first, int last)
+    public static (Mesh?[] Sides, Mesh Shell) Build(CenterLine line, Profile profile, int first, int last,
+        (bool Start, bool End) openEnds = default)
     {
         var frames = line.Frames;
         var points = profile.Points;
@@ -42,8 +46,8 @@ internal static class SweepBuilder
                 Quad(shell, At(a, points[j]), At(a, points[j] + backOffsets[j]), At(b, points[j] + backOffsets[j]), At(b, points[j]),
                     Dir(a, outward), Dir(b, outward));
         }
-        if (first == 0) Cap(shell, frames[0], points, backOffsets, -frames[0].Forward);
-        if (last == frames.Count - 1) Cap(shell, frames[^1], points, backOffsets, frames[^1].Forward);
+        if (first == 0 && !openEnds.Start) Cap(shell, frames[0], points, backOffsets, -frames[0].Forward);
+        if (last == frames.Count - 1 && !openEnds.End) Cap(shell, frames[^1], points, backOffsets, frames[^1].Forward);
 
         var meshes = new Mesh?[2];
         for (var look = 0; look < 2; look++)

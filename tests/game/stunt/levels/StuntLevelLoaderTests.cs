@@ -115,6 +115,26 @@ public class StuntLevelLoaderTests : IDisposable
         Assert.Equal(new[] { new Vector3(0, -1, -34), new Vector3(0, -1, -40) }, route.Points.TakeLast(2).Select(Near));
     }
 
+    [Fact]
+    public void Two_roads_that_meet_have_no_end_caps_at_the_joint_only_at_the_free_ends()
+    {
+        _resources.Write("stunt-levels/01-joint.json", """
+            { "name": "Joint", "pieces": [
+                { "kind": "track", "width": 6, "points": [ [0, 0, 0], [0, 0, 40] ] },
+                { "kind": "track", "width": 6, "points": [ [0, 0, 40], [0, 0, 80] ] } ],
+              "spawn": { "piece": 0, "at": 0 }, "finish": { "piece": 1, "at": 0.9 } }
+            """);
+        var level = Load()[0].Build();
+
+        // A cap is shell drawn facing along the road; the joint is at z 40, the free ends at z 0 and z 80.
+        var caps = level.SelfAndDescendants().Where(o => o.Name.StartsWith("Stretch"))
+            .Select(o => o.GetComponent<MeshRenderer>()!.Mesh!)
+            .SelectMany(m => m.Positions.Zip(m.Normals).Where(v => MathF.Abs(v.Second.Z) > 0.99f).Select(v => MathF.Round(v.First.Z)))
+            .Distinct().Order();
+
+        Assert.Equal(new[] { 0f, 80f }, caps);
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
         { "not JSON at all", "not valid level JSON" },

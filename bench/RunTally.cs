@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Plinkaro.Bench;
+
+/// <summary>
+/// What a level-balance run counted, in quick mode or stunt mode; each bench fills the figures it reports and leaves
+/// the others at zero. Serialised as one JSON line so worker processes can hand it to the parent.
+/// </summary>
+public sealed class RunTally
+{
+    /// <summary>Level plays that ended, in a win or a loss.</summary>
+    public int Levels { get; set; }
+    public int Wins { get; set; }
+    /// <summary>Plays given up on: stalled, or past the time limit.</summary>
+    public int Stuck { get; set; }
+    public int Hits { get; set; }
+    public int Revives { get; set; }
+    /// <summary>Hand-built levels the game loaded (the same in every worker).</summary>
+    public int LevelCount { get; set; }
+    public double GameSeconds { get; set; }
+    public double WallSeconds { get; set; }
+    /// <summary>The ball's value at the finish of each quick-mode run that reached it.</summary>
+    public List<int> FinishValues { get; set; } = new();
+    /// <summary>Game seconds to the first merge of each quick-mode run.</summary>
+    public List<double> FirstMerge { get; set; } = new();
+    /// <summary>Coins collected in each stunt level won.</summary>
+    public List<int> Coins { get; set; } = new();
+
+    public void Add(RunTally other)
+    {
+        Levels += other.Levels;
+        Wins += other.Wins;
+        Stuck += other.Stuck;
+        Hits += other.Hits;
+        Revives += other.Revives;
+        LevelCount = Math.Max(LevelCount, other.LevelCount);
+        GameSeconds += other.GameSeconds;
+        WallSeconds += other.WallSeconds;
+        FinishValues.AddRange(other.FinishValues);
+        FirstMerge.AddRange(other.FirstMerge);
+        Coins.AddRange(other.Coins);
+    }
+
+    public string Serialize() => JsonSerializer.Serialize(this);
+
+    public static RunTally Parse(string line) =>
+        JsonSerializer.Deserialize<RunTally>(line) ?? throw new FormatException($"bad tally line '{line}'");
+}
