@@ -59,6 +59,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            AutoplaySkill = options.AutoplaySkill,
             RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
@@ -78,6 +79,8 @@ public static class Program
     {
         Runtime? runtime = null;
         AutoPlayer? autoplay = null;
+        // The game is built on the window's opening thread and played on this one: both share this session.
+        GameSession.Begin();
         try
         {
             // The game and its first scene are made while the window opens.

@@ -20,19 +20,15 @@ public sealed class BalanceBench : LevelBalanceBench
     protected override IReadOnlyList<string> ExtraOptions => ["from-level"];
 
     /// <summary>The level each session starts at (<c>--from-level</c>).</summary>
-    private int _fromLevel = 1;
+    private int FromLevel => Args.Int("from-level", 1) is var level and >= 1
+        ? level
+        : throw new ArgumentException("--from-level must be at least 1");
 
-    protected override void ReadOptions(BenchArgs args)
-    {
-        _fromLevel = args.Int("from-level", 1);
-        if (_fromLevel < 1) throw new ArgumentException("--from-level must be at least 1");
-    }
-
-    protected override IEnumerable<string> WorkerArgs() => ["--from-level", BenchWorkers.Str(_fromLevel)];
+    protected override IEnumerable<string> WorkerArgs() => ["--from-level", BenchWorkers.Str(FromLevel)];
 
     protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
-        using var session = new GameSession(seed, firstLevel: _fromLevel);
+        using var session = new GameSession(seed, firstLevel: FromLevel);
         var tally = new RunTally();
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
         var stuckInRow = 0;

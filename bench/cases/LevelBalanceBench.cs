@@ -18,23 +18,23 @@ public abstract class LevelBalanceBench : IBenchCase
 
     public IReadOnlyList<string> Options => ["jobs", "levels", "max-level-s", "offset", "seed", "worker", .. ExtraOptions];
 
-    /// <summary>Options of the case itself, read by <see cref="ReadOptions"/> and handed on to every worker.</summary>
+    /// <summary>Options of the case itself, read through <see cref="Args"/> and handed on to every worker by <see cref="WorkerArgs"/>.</summary>
     protected virtual IReadOnlyList<string> ExtraOptions => [];
 
-    /// <summary>Reads the case's own options before anything is played.</summary>
-    protected virtual void ReadOptions(BenchArgs args) { }
+    /// <summary>The options of this run, for the cases' own settings.</summary>
+    protected BenchArgs Args { get; private set; } = new([], []);
 
-    /// <summary>The case's own options as a worker is to be given them.</summary>
+    /// <summary>The case's own options, passed on to each worker.</summary>
     protected virtual IEnumerable<string> WorkerArgs() => [];
 
     public int Run(BenchArgs args)
     {
+        Args = args;
         var levels = args.Int("levels", DefaultLevels);
         var seed = args.Int("seed", 1);
         var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
         var maxLevelSeconds = args.Int("max-level-s", DefaultMaxLevelSeconds);
         if (levels < 1) throw new ArgumentException("--levels must be at least 1");
-        ReadOptions(args);
 
         var tally = args.Flag("worker") || jobs == 1
             ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Timing;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -16,6 +17,8 @@ namespace Plinkaro.Game.Ads;
 /// <para>It never calls the mediation service itself; the adapter <see cref="applovinAd"/> does, and reports back
 /// through the three callback lists and the banner flags. While <see cref="AdServices.RemoveAds"/> holds, no
 /// banner, interstitial or app-open ad is shown; rewarded videos stay available.</para>
+/// <para>Every interstitial and app-open request also passes the one pacing rule, <see cref="pacing"/>; rewarded
+/// videos never do.</para>
 /// </remarks>
 public sealed partial class AdsController : Behaviour
 {
@@ -42,17 +45,16 @@ public sealed partial class AdsController : Behaviour
     public readonly CallbackList onInterstitialComplete = new();
     public AdServices services = new();
 
-    public static AdsController? Instance { get; private set; }
+    public static AdsController? Instance => GameSession.Current.Published.Get<AdsController>();
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance))
+        if (!this.Session().Published.TryPublish(this))
         {
             // A reloaded scene's copy would start a second adapter on the same network and pay every reward twice.
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         DontDestroyOnLoad(GameObject);
     }
 

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -13,8 +14,6 @@ namespace Plinkaro.Game.Ads;
 /// </remarks>
 public sealed class ServicesManager : Behaviour
 {
-    private static ServicesManager? _instance;
-
     public int rewardedCoins;
     public bool enableTestMode;
     public string appID = "";
@@ -29,9 +28,9 @@ public sealed class ServicesManager : Behaviour
     public string rewardedVideoAdPlacementID = "";
     public bool isRewardAdded;
 
-    public static ServicesManager? instance => _instance;
+    public static ServicesManager? instance => GameSession.Current.Published.Get<ServicesManager>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => this.Session().Published.Set(this);
 
     protected override void Start()
     {

@@ -23,6 +23,8 @@ public sealed class StuntAutoplayStats
     public List<float> WinSeconds { get; } = new();
     /// <summary>Level names in the order they were started.</summary>
     public List<string> LevelNames { get; } = new();
+    /// <summary>Every play that ended, in order: the level's index and whether it was won (a loss or a give-up is not).</summary>
+    public List<(int Level, bool Won)> Ends { get; } = new();
 
     public string Line() => string.Create(CultureInfo.InvariantCulture,
         $"stunt: levels={Levels} wins={Wins} losses={Losses} hits={Hits} revives={Revives} gave_up={GaveUp} boosts={Boosts} coins={WinCoins.Sum()}");

@@ -4,6 +4,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Side;
 
@@ -21,7 +22,7 @@ public sealed class RoyalCollectingController : Behaviour
     public const float ItemLifetime = 2.2f;
 
     /// <summary>The controller the pick-ups use: the first one created, until it is destroyed.</summary>
-    public static RoyalCollectingController? _instance;
+    public static RoyalCollectingController? _instance => GameSession.Current.Published.Get<RoyalCollectingController>();
 
     public PLAY_SOUND_MODE _playSoundMode = PLAY_SOUND_MODE.End_The_Collect;
     public EXPANSION_MODE _expansionMode = EXPANSION_MODE.Explosive;
@@ -42,7 +43,7 @@ public sealed class RoyalCollectingController : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(_instance)) _instance = this;
+        this.Session().Published.TryPublish(this);
         _audio = GetComponent<AudioSource>();
     }
 
@@ -75,7 +76,7 @@ public sealed class RoyalCollectingController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        this.Session().Published.Withdraw(this);
     }
 
     private GameObject NewItem(int index)

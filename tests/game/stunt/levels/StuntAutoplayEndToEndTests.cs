@@ -31,7 +31,9 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
         Assert.InRange(stats.WinCoins.Single(), 10, 40);
         Assert.True(stats.Boosts > 0, "the nitro was never used");
-        Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
+        var stars = runtime.Device.Settings.GetInt("RampStars0");
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(coinsBefore + LevelPayout.Of(stats.WinCoins.Single(), 0, stars), Record.Coins);
         var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
         Assert.Equal(Record.Coins, (int)saved["Coins"]!);
     }
@@ -79,7 +81,6 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
     {
         public Game(string folder, Action startGame)
         {
-            StuntFixture.ResetSingletons();
             startGame();
             Runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = folder });
             Runtime.Scenes.Register(new StuntModeSceneBuilder());
@@ -96,7 +97,6 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
             // The services survive scene loads: destroy them so the next case finds no live singleton.
             foreach (var root in Runtime.Scene.Roots.ToList()) Runtime.Scene.Destroy(root);
             Runtime.RunFrame(1 / 60f);
-            StuntFixture.ResetSingletons();
             Runtime.Dispose();
         }
     }
