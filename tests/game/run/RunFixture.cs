@@ -205,7 +205,6 @@ internal sealed class RunFixture : IDisposable
 }
 
 /// <summary>A case on a fresh record (in a temporary data folder) and a fresh run.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class RunTest : FreshStart, IDisposable
 {
     private RunFixture? _run;

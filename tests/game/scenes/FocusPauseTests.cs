@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>A window sent to the background during play: the game pauses, is silent, and stays paused.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class FocusPauseTests : FreshStart
 {
     [Theory]

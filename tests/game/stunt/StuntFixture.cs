@@ -141,7 +141,6 @@ internal sealed class StoredSettingsView(Runtime runtime)
 }
 
 /// <summary>A case on a fresh record in a temporary data folder, with the stunt scene built on first use.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class StuntTest : FreshStart, IDisposable
 {
     private StuntFixture? _stunt;
