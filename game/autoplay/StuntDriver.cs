@@ -32,7 +32,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     private double _lastGain;
     private bool _givingUp;
 
-    public StuntAutoplayStats Stats { get; } = new();
+    public AutoplayStats Stats { get; } = new();
     /// <summary>The pilot of the level in play, null between levels.</summary>
     public RoutePilot? Pilot => _pilot;
 
@@ -103,7 +103,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         _pilot = level.GetComponent<LevelRoute>() is { Points.Count: >= 2 } route ? new RoutePilot(route.Points, route.TopSpeeds) : null;
         _best = float.NegativeInfinity;
         _lastGain = host.Runtime.Time.GameTime;
-        Stats.Levels++;
+        Stats.Runs++;
         Stats.LevelNames.Add(level.Name);
     }
 
