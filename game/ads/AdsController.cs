@@ -16,6 +16,8 @@ namespace Plinkaro.Game.Ads;
 /// <para>It never calls the mediation service itself; the adapter <see cref="applovinAd"/> does, and reports back
 /// through the three callback lists and the banner flags. While <see cref="AdServices.RemoveAds"/> holds, no
 /// banner, interstitial or app-open ad is shown; rewarded videos stay available.</para>
+/// <para>Every interstitial and app-open request also passes the one pacing rule, <see cref="pacing"/>; rewarded
+/// videos never do.</para>
 /// </remarks>
 public sealed partial class AdsController : Behaviour
 {

@@ -1,5 +1,4 @@
 using System.Collections;
-using Plinkaro.Engine.Timing;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Plinkaro.Engine;
-using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
