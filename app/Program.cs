@@ -78,6 +78,8 @@ public static class Program
     {
         Runtime? runtime = null;
         AutoPlayer? autoplay = null;
+        // The game is built on the window's opening thread and played on this one: both share this session.
+        GameSession.Begin();
         try
         {
             // The game and its first scene are made while the window opens.

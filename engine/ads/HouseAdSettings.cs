@@ -15,11 +15,13 @@ namespace Plinkaro.Engine.Ads;
 /// The key and placement identifiers are account data, not code: when the file is missing, fresh ones of the
 /// usual forms (an 86-character key of letters, digits and '-'; 16 hexadecimal digits per placement) are
 /// generated and written to a new "ads.json", so they stay the same from run to run. A file that cannot be read
-/// or parsed gives the defaults and a warning, and is left as it is.
+/// or parsed gives the defaults and a warning, and is left as it is; so does each value out of its bounds.
 /// </remarks>
 public sealed partial record HouseAdSettings
 {
     public const string FileName = "ads.json";
+    public const int MaxPromotions = 20;
+    public const int MaxPromotionLength = 120;
     private const string KeyAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-";
 
     public AdFill Fill { get; init; } = AdFill.Full;
@@ -115,7 +117,7 @@ public sealed partial record HouseAdSettings
         }
 
         var fill = file.Fill is null ? defaults.Fill : ParseFill(file.Fill);
-        if (fill is null) log.Warning($"Ad settings: fill '{file.Fill}' is not full, flaky or none; using full.");
+        if (fill is null) log.Warning($"Ad settings: fill {LogValue.Quote(file.Fill)} is not full, flaky or none; using full.");
         var latency = file.LatencySeconds ?? defaults.LatencySeconds;
         if (latency is < 0 or > 30 || float.IsNaN(latency))
         {
@@ -123,6 +125,12 @@ public sealed partial record HouseAdSettings
             latency = defaults.LatencySeconds;
         }
         var promotions = file.Promotions?.Where(p => !string.IsNullOrWhiteSpace(p)).ToList();
+        // Each text is laid out over the game: a few short lines, or the defaults.
+        if (promotions is not null && (promotions.Count > MaxPromotions || promotions.Any(p => p.Length > MaxPromotionLength)))
+        {
+            log.Warning($"Ad settings: promotions take more than {MaxPromotions} texts of {MaxPromotionLength} characters; using the defaults.");
+            promotions = null;
+        }
         return defaults with
         {
             Fill = fill ?? AdFill.Full,

@@ -30,10 +30,18 @@ public sealed class AudioSystem : IDisposable
         _runtime = runtime;
         Mixer = new AudioMixer("Master", "Music", "Sfx");
         _render = Render;
+        // A game in the background is not heard; it may still be playing (a menu, an open pause panel).
+        runtime.Device.WindowFocusChanged += focused => Muted = !focused;
     }
 
     /// <summary>Global pause of all output: voices hold their positions and nothing is heard until it is cleared.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>
+    /// Silence while the window is in the background: voices go on (in time with the game) but nothing is heard.
+    /// Set when the window loses the focus and cleared when it comes back.
+    /// </summary>
+    public bool Muted { get; set; }
 
     /// <summary>Global output volume, 0..1 (clamped when applied).</summary>
     public float MasterVolume { get; set; } = 1f;
@@ -103,7 +111,7 @@ public sealed class AudioSystem : IDisposable
     private void Advance(Span<float> output, int frames)
     {
         if (Paused) return;
-        var master = Math.Clamp(MasterVolume, 0f, 1f);
+        var master = Muted ? 0f : Math.Clamp(MasterVolume, 0f, 1f);
         // A source may stop or disable itself from game code only, never during mixing, but copy anyway so a
         // future callback cannot break the walk.
         foreach (var source in _sources)

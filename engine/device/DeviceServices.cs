@@ -79,6 +79,12 @@ public sealed partial class DeviceServices
 
     /// <summary>Raised when the app gains (true) or loses (false) focus; only on a real change.</summary>
     public event Action<bool>? FocusChanged;
+    /// <summary>False while the game's window is in the background (another window has the keyboard).</summary>
+    /// <remarks>Unlike <see cref="HasFocus"/>, a full-window ad of the app's own does not take it.</remarks>
+    public bool WindowHasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the desktop's focus; only on a real change.</summary>
+    public event Action<bool>? WindowFocusChanged;
     /// <summary>Raised once when the app is about to quit.</summary>
     public event Action? Quitting;
 
@@ -94,6 +100,18 @@ public sealed partial class DeviceServices
         if (hasFocus == HasFocus) return;
         HasFocus = hasFocus;
         FocusChanged?.Invoke(hasFocus);
+    }
+
+    /// <summary>
+    /// Called by the host when its window gains or loses the desktop's focus: raises <see cref="WindowFocusChanged"/>,
+    /// then passes the change on as the app's focus (<see cref="NotifyFocusChanged"/>).
+    /// </summary>
+    public void NotifyWindowFocusChanged(bool hasFocus)
+    {
+        if (hasFocus == WindowHasFocus) return;
+        WindowHasFocus = hasFocus;
+        WindowFocusChanged?.Invoke(hasFocus);
+        NotifyFocusChanged(hasFocus);
     }
 
     /// <summary>Leftovers of saves that a killed process never finished: they are no one's any more.</summary>

@@ -12,7 +12,7 @@ namespace Plinkaro.Engine.Hosting;
 /// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
 /// <para>Each frame: a window larger than <see cref="WindowOptions.LargestWidth"/> by
 /// <see cref="WindowOptions.LargestHeight"/> is sized back and the frame left out; a resize goes to
-/// <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyFocusChanged</c>, then <c>RunFrame</c> with the
+/// <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyWindowFocusChanged</c>, then <c>RunFrame</c> with the
 /// measured frame time draws through the window's drawer. When the loop ends (close button, the game's quit,
 /// SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for, shows
 /// the last frame.</para>
@@ -124,7 +124,7 @@ public static partial class WindowHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                runtime.Device.NotifyFocusChanged(focused);
+                runtime.Device.NotifyWindowFocusChanged(focused);
             }
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
             var overlay = runtime.Overlay;

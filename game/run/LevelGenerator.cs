@@ -24,7 +24,7 @@ public sealed class LevelGenerator : Behaviour
     public const int MinPatches = 25;
     public const int MaxPatches = 59;
 
-    public static LevelGenerator? Instance;
+    public static LevelGenerator? Instance => GameSession.Current.Published.Get<LevelGenerator>();
 
     public GameType gameType = GameType.LevelMode;
     public int NumberOfPatches = 3;
@@ -42,7 +42,7 @@ public sealed class LevelGenerator : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
     }
 
     protected override void Start()

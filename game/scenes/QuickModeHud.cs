@@ -38,6 +38,7 @@ public static class QuickModeHud
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
             manager.OnClickPauseBtn, 32, TopRight);
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
+        canvas.AddComponent(new FocusLossShortcut { Target = manager.pausebtn });
 
         SoundToggle(t);
         manager.runHint = Hint(t);

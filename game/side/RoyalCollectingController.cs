@@ -4,6 +4,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Side;
 

@@ -31,7 +31,7 @@ public sealed partial class ManagerHere : Behaviour
     public const float PauseInterstitialDelay = 0.7f;
     public const int FullLives = 3;
 
-    public static ManagerHere? Instance;
+    public static ManagerHere? Instance => GameSession.Current.Published.Get<ManagerHere>();
 
     public Transform? beforespawnPoint;
     public Transform? PlayerSpawnPoint;
@@ -88,7 +88,7 @@ public sealed partial class ManagerHere : Behaviour
     protected override void Awake()
     {
         GameManager.Instance.CurrentMode = GameMode.Ramp;
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
     }
 
     protected override void OnEnable()

@@ -22,6 +22,7 @@ public static class PausePanel
     {
         var button = Button(buttonParent, "Pause Button", "II", Palette.Accent, TopRight, at, new Vector2(64, 64), pause.OnClickPause, 28, TopRight);
         buttonParent.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, Target = button });
+        buttonParent.GameObject.AddComponent(new FocusLossShortcut { Target = button });
 
         var panel = Shade(panelParent, "Pause Panel", Palette.Dim);
         var height = retry is null ? 400f : 500f;

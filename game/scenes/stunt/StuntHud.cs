@@ -38,6 +38,7 @@ public sealed partial class StuntHud
         var pause = Button(main.Transform, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
         Canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
+        Canvas.AddComponent(new FocusLossShortcut { Target = pause });
 
         var controls = Group(t, "Controls Panel");
         manager.ControlsPanel = controls;

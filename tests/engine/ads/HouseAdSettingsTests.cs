@@ -52,6 +52,28 @@ public sealed class HouseAdSettingsTests : IDisposable
         Assert.Contains(_log.History, l => l.StartsWith("WARN  Ad settings"));
     }
 
+    public static TheoryData<string, string> OutOfBounds() => new()
+    {
+        { $$"""{ "fill": "{{new string('f', 900_000)}}" }""", "fill \"ffff" },
+        { $$"""{ "promotions": [ {{string.Join(",", Enumerable.Repeat("\"Play more\"", 21))}} ] }""", "promotions take more than 20" },
+        { $$"""{ "promotions": [ "{{new string('p', 121)}}" ] }""", "promotions take more than 20 texts of 120" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void A_value_out_of_bounds_gives_its_default_and_one_short_line(string json, string logged)
+    {
+        File.WriteAllText(Path.Combine(_folder, HouseAdSettings.FileName), json);
+
+        var settings = HouseAdSettings.Load(_folder, _log);
+
+        var line = Assert.Single(_log.History, l => l.StartsWith("WARN"));
+        Assert.Contains(logged, line);
+        Assert.True(line.Length < 300, $"{line.Length} characters logged");
+        Assert.Equal(AdFill.Full, settings.Fill);
+        Assert.Equal(new HouseAdSettings().Promotions, settings.Promotions);
+    }
+
     [Theory]
     [InlineData("full", AdFill.Full)]
     [InlineData("FLAKY", AdFill.Flaky)]

@@ -79,7 +79,6 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
     {
         public Game(string folder, Action startGame)
         {
-            StuntFixture.ResetSingletons();
             startGame();
             Runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = folder });
             Runtime.Scenes.Register(new StuntModeSceneBuilder());
@@ -96,7 +95,6 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
             // The services survive scene loads: destroy them so the next case finds no live singleton.
             foreach (var root in Runtime.Scene.Roots.ToList()) Runtime.Scene.Destroy(root);
             Runtime.RunFrame(1 / 60f);
-            StuntFixture.ResetSingletons();
             Runtime.Dispose();
         }
     }
