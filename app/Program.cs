@@ -59,6 +59,7 @@ public static class Program
             AdFill = options.AdFill,
             AdsCloseThemselves = options.Headless || options.Autoplay,
             Autoplay = options.Autoplay,
+            AutoplaySkill = options.AutoplaySkill,
             RunSeed = options.Seed,
         };
         return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);

@@ -31,7 +31,9 @@ public sealed class GameSession : IDisposable
     private GamePlayManager? _trackedRun;
 
     /// <param name="stunt">Start straight on a stunt level instead of a quick-mode run.</param>
-    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false)
+    /// <param name="skill">The built-in player's stunt skill, 0 to 1.</param>
+    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false,
+        float skill = 1f)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
@@ -47,6 +49,7 @@ public sealed class GameSession : IDisposable
         {
             StartAt = stunt ? StartScreen.Stunt : StartScreen.QuickRun,
             Autoplay = true,
+            AutoplaySkill = skill,
             AdsCloseThemselves = true,
             AdFill = adFill,
             TrackType = track,

@@ -25,6 +25,19 @@ public sealed class RunTally
     public List<double> FirstMerge { get; set; } = new();
     /// <summary>Coins collected in each stunt level won.</summary>
     public List<int> Coins { get; set; } = new();
+    /// <summary>Stunt plays of each level by its index (won, lost or stuck).</summary>
+    public List<int> LevelPlays { get; set; } = new();
+    /// <summary>Stunt wins of each level by its index.</summary>
+    public List<int> LevelWins { get; set; } = new();
+
+    /// <summary>Counts one play of level <paramref name="level"/>.</summary>
+    public void CountPlay(int level, bool won)
+    {
+        while (LevelPlays.Count <= level) LevelPlays.Add(0);
+        while (LevelWins.Count <= level) LevelWins.Add(0);
+        LevelPlays[level]++;
+        if (won) LevelWins[level]++;
+    }
 
     public void Add(RunTally other)
     {
@@ -39,6 +52,16 @@ public sealed class RunTally
         FinishValues.AddRange(other.FinishValues);
         FirstMerge.AddRange(other.FirstMerge);
         Coins.AddRange(other.Coins);
+        for (var i = 0; i < other.LevelPlays.Count; i++)
+        {
+            while (LevelPlays.Count <= i) LevelPlays.Add(0);
+            LevelPlays[i] += other.LevelPlays[i];
+        }
+        for (var i = 0; i < other.LevelWins.Count; i++)
+        {
+            while (LevelWins.Count <= i) LevelWins.Add(0);
+            LevelWins[i] += other.LevelWins[i];
+        }
     }
 
     public string Serialize() => JsonSerializer.Serialize(this);

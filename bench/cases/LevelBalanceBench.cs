@@ -16,8 +16,15 @@ public abstract class LevelBalanceBench : IBenchCase
     protected abstract int DefaultLevels { get; }
     protected abstract int DefaultMaxLevelSeconds { get; }
 
+    /// <summary>The options of this run, for the cases' own settings.</summary>
+    protected BenchArgs Args { get; private set; } = new([]);
+
+    /// <summary>The case's own options, passed on to each worker.</summary>
+    protected virtual IEnumerable<string> WorkerArgs() => [];
+
     public int Run(BenchArgs args)
     {
+        Args = args;
         var levels = args.Int("levels", DefaultLevels);
         var seed = args.Int("seed", 1);
         var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
@@ -47,7 +54,8 @@ public abstract class LevelBalanceBench : IBenchCase
     private RunTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
     {
         var total = new RunTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs,
+                     ["--max-level-s", BenchWorkers.Str(maxLevelSeconds), .. WorkerArgs()]))
         {
             if (raw is null) total.Stuck++;
             else total.Add(RunTally.Parse(raw));

@@ -33,6 +33,8 @@ public sealed class AutoplayStats
     public List<float> WinSeconds { get; } = new();
     /// <summary>Stunt level names in the order they were started.</summary>
     public List<string> LevelNames { get; } = new();
+    /// <summary>Every stunt play that ended, in order: the level's index and whether it was won (a loss or a give-up is not).</summary>
+    public List<(int Level, bool Won)> Ends { get; } = new();
 
     /// <summary>The quick-mode line, with the saved level and coins beside the counts.</summary>
     public string Line(int frames, int level, int coins) => string.Create(CultureInfo.InvariantCulture,

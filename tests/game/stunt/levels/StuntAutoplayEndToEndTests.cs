@@ -31,7 +31,9 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
         Assert.InRange(stats.WinCoins.Single(), 10, 40);
         Assert.True(stats.Boosts > 0, "the nitro was never used");
-        Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
+        var stars = runtime.Device.Settings.GetInt("RampStars0");
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(coinsBefore + LevelPayout.Of(stats.WinCoins.Single(), 0, stars), Record.Coins);
         var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
         Assert.Equal(Record.Coins, (int)saved["Coins"]!);
     }
