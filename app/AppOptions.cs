@@ -20,6 +20,8 @@ public sealed record AppOptions
     public bool AssumeOnline { get; init; }
     public string? Screenshot { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in player's stunt skill, 0 to 1.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     public string? AdFill { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -45,6 +47,7 @@ public sealed record AppOptions
           --ads MODE            house-ad fill: full, flaky or none
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
+          --autoplay-skill S    the built-in player's stunt skill from 0 to 1 (default 1: perfect)
           --window WxH          window size from 320x240 to 7680x4320 (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)

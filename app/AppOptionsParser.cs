@@ -41,6 +41,7 @@ public static class AppOptionsParser
                 "--ads" => o with { AdFill = ParseFill(Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--autoplay-skill" => o with { AutoplaySkill = Share(arg, Value()) },
                 "--window" => ParseWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
                 "--log-level" => o with { LogLevel = ParseLogLevel(Value()) },
@@ -116,6 +117,11 @@ public static class AppOptionsParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new AppOptionsException($"{option} takes a whole number, not '{value}'");
+
+    private static float Share(string option, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s is >= 0f and <= 1f
+            ? s
+            : throw new AppOptionsException($"{option} takes a number from 0 to 1, such as 0.5, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
         value.Length > 0 ? value : throw new AppOptionsException($"{option} needs a non-empty value");

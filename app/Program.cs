@@ -125,6 +125,7 @@ public static class Program
             AdFill = session.AdFill,
             AdsCloseThemselves = session.Headless || session.Autoplay,
             Autoplay = session.Autoplay,
+            AutoplaySkill = session.AutoplaySkill,
             RunSeed = session.Seed,
         };
         return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
@@ -148,6 +149,8 @@ public static class Program
         AutoPlayer? autoplay = null;
         var options = start.Options;
         var session = start.Session;
+        // The game is built on the window's opening thread and played on this one: both share this session.
+        GameSession.Begin();
         try
         {
             // The game and its first scene are made while the window opens.
@@ -211,7 +214,7 @@ public static class Program
         {
             var save = SaveData.Instance!;
             Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
-            if (autoplay.StuntStats.Levels > 0) Console.WriteLine(autoplay.StuntStats.Line());
+            if (autoplay.StuntStats.Runs > 0) Console.WriteLine(autoplay.StuntStats.StuntLine());
         }
         if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
             Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));

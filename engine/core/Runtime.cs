@@ -71,6 +71,14 @@ public sealed class Runtime : IDisposable
     /// <summary>Shown over everything and able to suspend the game; set by the app (the device's ads).</summary>
     public IAppOverlay? Overlay { get; set; }
 
+    /// <summary>The game's own process-wide state, kept for as long as this runtime runs; null until the game sets it.</summary>
+    /// <remarks>
+    /// The engine never reads it: it is a slot the game fills with an object of its own type, so a behaviour reaches the
+    /// state of the game it runs in through <see cref="Behaviour.Runtime"/> rather than through a static. Set it once,
+    /// before the first scene loads; a later set replaces it for every behaviour of this runtime at once.
+    /// </remarks>
+    public object? Session { get; set; }
+
     /// <summary>Set to ask the host to end the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 

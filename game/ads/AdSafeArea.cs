@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -20,7 +21,11 @@ public sealed class AdSafeArea : Behaviour
     public const float Ninth = 0.11111111f, EightNinths = 0.8888889f;
 
     /// <summary>The safe area every panel uses; set by <see cref="AdSafeAreaManager"/> at launch.</summary>
-    public static SimDevice Sim = SimDevice.None;
+    public static SimDevice Sim
+    {
+        get => GameSession.Current.SafeAreaSim;
+        set => GameSession.Current.SafeAreaSim = value;
+    }
 
     public Rect[] NSA_AdSpace_Bottom = [new(0, Ninth, 0, EightNinths), new(0, Ninth, 0, EightNinths)];
     public Rect[] NSA_AdSpace_Top = [new(0, 0, 0, EightNinths), new(0, 0, 0, EightNinths)];

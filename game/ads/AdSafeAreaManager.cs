@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -12,7 +13,7 @@ namespace Plinkaro.Game.Ads;
 /// </remarks>
 public sealed class AdSafeAreaManager : Behaviour
 {
-    public static AdSafeAreaManager? Instance;
+    public static AdSafeAreaManager? Instance => GameSession.Current.Published.Get<AdSafeAreaManager>();
 
     /// <summary>Shown while the top strip is reserved (the backdrop behind the banner); may be empty.</summary>
     public GameObject? adSpaceUI;
@@ -21,9 +22,8 @@ public sealed class AdSafeAreaManager : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance))
+        if (this.Session().Published.TryPublish(this))
         {
-            Instance = this;
             DontDestroyOnLoad(GameObject);
         }
         else Destroy(GameObject);

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Timing;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -44,17 +45,16 @@ public sealed partial class AdsController : Behaviour
     public readonly CallbackList onInterstitialComplete = new();
     public AdServices services = new();
 
-    public static AdsController? Instance { get; private set; }
+    public static AdsController? Instance => GameSession.Current.Published.Get<AdsController>();
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance))
+        if (!this.Session().Published.TryPublish(this))
         {
             // A reloaded scene's copy would start a second adapter on the same network and pay every reward twice.
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         DontDestroyOnLoad(GameObject);
     }
 

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -7,15 +8,14 @@ namespace Plinkaro.Game.Ads;
 /// a later one leaves the published one in place.</remarks>
 public sealed class BrandManager : Behaviour
 {
-    public static BrandManager? Instance;
+    public static BrandManager? Instance => GameSession.Current.Published.Get<BrandManager>();
 
     /// <summary>The brand of this build.</summary>
     public GameBrand? MyBrand;
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance)) return;
-        Instance = this;
+        if (!this.Session().Published.TryPublish(this)) return;
         DontDestroyOnLoad(GameObject);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Ads;
 
@@ -10,7 +11,7 @@ namespace Plinkaro.Game.Ads;
 /// <remarks>The first one created publishes itself in <see cref="Instance"/> and survives scene loads.</remarks>
 public sealed class FirebaseAnalytic : Behaviour
 {
-    public static FirebaseAnalytic? Instance { get; private set; }
+    public static FirebaseAnalytic? Instance => GameSession.Current.Published.Get<FirebaseAnalytic>();
 
     /// <summary>"plinkaro_lvl_comp" followed by the level just completed.</summary>
     public static string LevelCompleted(int level) => "plinkaro_lvl_comp" + level.ToString(CultureInfo.InvariantCulture);
@@ -20,8 +21,7 @@ public sealed class FirebaseAnalytic : Behaviour
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance)) return;
-        Instance = this;
+        if (!this.Session().Published.TryPublish(this)) return;
         DontDestroyOnLoad(GameObject);
     }
 

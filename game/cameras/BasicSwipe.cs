@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -21,13 +22,17 @@ public sealed class BasicSwipe : Behaviour
     public float cancelTouchDuration = 1f;
 
     /// <summary>Called every frame with the current swipe distance.</summary>
-    public static event SwipeAction? OnSwipe;
+    public static event SwipeAction? OnSwipe
+    {
+        add => GameSession.Current.Swiped += value;
+        remove => GameSession.Current.Swiped -= value;
+    }
 
     protected override void Update()
     {
         var input = Runtime.Input;
         if (input.TouchCount > 0) Track(input.GetTouch(0));
-        OnSwipe?.Invoke(swipeDistance);
+        this.Session().RaiseSwiped(swipeDistance);
     }
 
     private void Track(Touch touch)

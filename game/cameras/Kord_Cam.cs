@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
@@ -69,7 +70,11 @@ public sealed partial class Kord_Cam : Behaviour
     public Quaternion currentRotation = Quaternion.Identity, wantedRotation = Quaternion.Identity;
 
     /// <summary>Raised with the rig's object whenever a rig is enabled.</summary>
-    public static event Action<GameObject>? OnNexoCameraSpawned;
+    public static event Action<GameObject>? OnNexoCameraSpawned
+    {
+        add => GameSession.Current.RigSpawned += value;
+        remove => GameSession.Current.RigSpawned -= value;
+    }
 
     private readonly TravelHeading _heading = new();
     /// <summary>The next chase step turns straight to the wanted view instead of easing there.</summary>
@@ -79,7 +84,7 @@ public sealed partial class Kord_Cam : Behaviour
 
     protected override void OnEnable()
     {
-        OnNexoCameraSpawned?.Invoke(GameObject);
+        this.Session().RaiseRigSpawned(GameObject);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = Transform.Position;
     }

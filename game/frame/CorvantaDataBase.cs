@@ -19,10 +19,7 @@ public static class CorvantaDataBase
     private const string LoadedFrom = "Game save file successfully loaded from: ";
     private const string ModificationDetected = "Save file modification detected, Resetting your progress !";
 
-    private static SaveFile _file = new(null);
-    private static Log _log = new();
-    // Set when a file we could not use could not be moved aside either: saving would overwrite the only copy.
-    private static bool _savingHeld;
+    private static ProgressStore Store => GameSession.Current.Store;
 
     /// <summary>
     /// Points the store at <paramref name="dataFolder"/> and the engine log. A null folder keeps the file in memory
@@ -30,13 +27,14 @@ public static class CorvantaDataBase
     /// </summary>
     public static void Configure(string? dataFolder, Log log)
     {
-        _file = new SaveFile(dataFolder);
-        _log = log;
-        _savingHeld = false;
+        var store = Store;
+        store.File = new SaveFile(dataFolder);
+        store.Log = log;
+        store.SavingHeld = false;
     }
 
     /// <summary>The data folder joined with "SavedGame.json" (the bare name when the file is held in memory).</summary>
-    public static string GetSavePath() => _file.Path;
+    public static string GetSavePath() => Store.File.Path;
 
     /// <summary>The file text of the digest copy (<see cref="SaveData.SaveObjectCreator"/>).</summary>
     /// <exception cref="InvalidOperationException"><see cref="SaveData.Instance"/> is empty.</exception>
@@ -79,13 +77,13 @@ public static class CorvantaDataBase
     {
         var record = SaveData.Instance ??= new SaveData();
         var path = GetSavePath();
-        if (!_file.Exists)
+        if (!Store.File.Exists)
         {
-            if (TrySave()) _log.Info(CreatedAt + path);
+            if (TrySave()) Store.Log.Info(CreatedAt + path);
             return;
         }
 
-        if (!_file.TryRead(out var text, out var problem))
+        if (!Store.File.TryRead(out var text, out var problem))
         {
             StartFresh(SaveFile.DamagedSuffix, $"Save file {path} {problem}");
             return;
@@ -105,7 +103,7 @@ public static class CorvantaDataBase
             return;
         }
         ClampImpossibleValues(record);
-        _log.Info(LoadedFrom + path);
+        Store.Log.Info(LoadedFrom + path);
     }
 
     /// <summary>Deletes the file if it exists.</summary>
@@ -113,11 +111,11 @@ public static class CorvantaDataBase
     {
         try
         {
-            _file.Delete();
+            Store.File.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error(e.Message + " -- DeleteProgress");
+            Store.Log.Error(e.Message + " -- DeleteProgress");
         }
     }
 
@@ -126,24 +124,24 @@ public static class CorvantaDataBase
         var record = SaveData.Instance;
         if (record is null)
         {
-            _log.Warning("Progress not saved: the progress record does not exist yet");
+            Store.Log.Warning("Progress not saved: the progress record does not exist yet");
             return false;
         }
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
-        if (_savingHeld)
+        if (Store.SavingHeld)
         {
-            _log.Warning($"Progress not saved: {GetSavePath()} could not be kept aside and is left as it was");
+            Store.Log.Warning($"Progress not saved: {GetSavePath()} could not be kept aside and is left as it was");
             return false;
         }
         try
         {
-            _file.Write(SaveJson.Write(record));
-            _log.Info($"Progress saved: level {record.Levelnumber}, {record.Coins} coins");
+            Store.File.Write(SaveJson.Write(record));
+            Store.Log.Info($"Progress saved: level {record.Levelnumber}, {record.Coins} coins");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error(e.Message + " -- SaveProgress");
+            Store.Log.Error(e.Message + " -- SaveProgress");
             return false;
         }
     }
@@ -157,24 +155,24 @@ public static class CorvantaDataBase
         string? kept;
         try
         {
-            kept = _file.MoveAside(suffix);
+            kept = Store.File.MoveAside(suffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _savingHeld = true;
+            Store.SavingHeld = true;
             SaveData.Instance = new SaveData();
-            _log.Error($"{damage ?? ModificationDetected} -- the file could not be moved aside ({e.Message}), so it " +
+            Store.Log.Error($"{damage ?? ModificationDetected} -- the file could not be moved aside ({e.Message}), so it " +
                        "is left as it was and this session's progress will not be saved");
             return;
         }
 
         var where = kept is null ? "dropped (it was held in memory only)" : "kept as " + kept;
         SaveData.Instance = new SaveData();
-        if (damage is not null) _log.Warning($"{damage}; {where}, starting with fresh progress");
+        if (damage is not null) Store.Log.Warning($"{damage}; {where}, starting with fresh progress");
         else
         {
-            _log.Warning(ModificationDetected);
-            _log.Info("The rejected save file was " + where);
+            Store.Log.Warning(ModificationDetected);
+            Store.Log.Info("The rejected save file was " + where);
         }
         TrySave();
     }
@@ -183,12 +181,12 @@ public static class CorvantaDataBase
     {
         if (record.Coins < 0)
         {
-            _log.Warning($"Save file holds {record.Coins} coins; counting 0");
+            Store.Log.Warning($"Save file holds {record.Coins} coins; counting 0");
             record.Coins = 0;
         }
         if (record.Levelnumber < 1)
         {
-            _log.Warning($"Save file holds level {record.Levelnumber}; counting level 1");
+            Store.Log.Warning($"Save file holds level {record.Levelnumber}; counting level 1");
             record.Levelnumber = 1;
         }
     }

@@ -2,16 +2,14 @@ namespace Plinkaro.Game.Frame;
 
 /// <summary>
 /// The process-wide game manager: current mode, pause state and which panel scene "GamePlay" opens on. A plain
-/// object outside all scenes, created on first use of <see cref="Instance"/>; scene loads do not touch it.
+/// object outside all scenes, held by the game session; scene loads do not touch it.
 /// </summary>
 public sealed class GameManager
 {
-    private static GameManager? _instance;
+    internal GameManager() { }
 
-    private GameManager() { }
-
-    /// <summary>The one instance, created on first use with every field at its initial value.</summary>
-    public static GameManager Instance => _instance ??= new GameManager();
+    /// <summary>The current session's manager (<see cref="GameSession.Manager"/>).</summary>
+    public static GameManager Instance => GameSession.Current.Manager;
 
     /// <summary>When "GamePlay" loads: true opens the gameplay panel (a quick-mode run), false the menu panel.</summary>
     public bool ReloadGame;
@@ -21,6 +19,9 @@ public sealed class GameManager
     public GameState CurrentState = GameState.Continue;
     /// <summary>The update prompt has been shown in this run of the app; it shows at most once per start.</summary>
     public bool UpdatePromptShown;
+    /// <summary>The stunt level chosen on the level map, played by the next loads of "StuntMode" (restarts too) until
+    /// the player moves on or goes home; null plays the next level in order.</summary>
+    public int? StuntLevelPick;
     /// <summary>The next menu opens on the ball shop (<c>--play shop</c>); the menu clears it.</summary>
     public bool OpenShop;
 
@@ -34,7 +35,4 @@ public sealed class GameManager
         SaveData.Instance = new SaveData();
         CorvantaDataBase.LoadProgress();
     }
-
-    /// <summary>Forgets the instance, so the next use starts fresh (tests: the singleton outlives each case).</summary>
-    internal static void Reset() => _instance = null;
 }

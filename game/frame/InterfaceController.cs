@@ -6,7 +6,7 @@ namespace Plinkaro.Game.Frame;
 public sealed class InterfaceController : Behaviour
 {
     /// <summary>The published controller; republished after each load because the previous one was destroyed.</summary>
-    public static InterfaceController? Instance;
+    public static InterfaceController? Instance => GameSession.Current.Published.Get<InterfaceController>();
 
     /// <summary>When false the controller leaves the panels as the scene has them.</summary>
     public bool OverRideInterface;
@@ -18,8 +18,7 @@ public sealed class InterfaceController : Behaviour
     /// <summary>A live controller already published wins; otherwise this one publishes itself and picks the panel.</summary>
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(Instance)) return;
-        Instance = this;
+        if (!this.Session().Published.TryPublish(this)) return;
         InitializeObjects();
     }
 

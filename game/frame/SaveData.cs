@@ -10,8 +10,12 @@ namespace Plinkaro.Game.Frame;
 /// </remarks>
 public sealed class SaveData
 {
-    /// <summary>The shared record; empty until start-up creates it (<see cref="Boot.Execute"/>).</summary>
-    public static SaveData? Instance;
+    /// <summary>The current session's record (<see cref="GameSession.Progress"/>); empty until start-up creates it (<see cref="Boot.Execute"/>).</summary>
+    public static SaveData? Instance
+    {
+        get => GameSession.Current.Progress;
+        set => GameSession.Current.Progress = value;
+    }
 
     public int FirstTime;
     public float GamePlayMusic = 1f;

@@ -9,7 +9,7 @@ namespace Plinkaro.Game.Frame;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? Instance;
+    public static SoundManager? Instance => GameSession.Current.Published.Get<SoundManager>();
 
     public AudioSource? Splash;
     public AudioSource? Menu;
@@ -28,9 +28,8 @@ public sealed class SoundManager : Behaviour
             SaveData.Instance = new SaveData();
             CorvantaDataBase.LoadProgress();
         }
-        if (IsNullOrDestroyed(Instance))
+        if (this.Session().Published.TryPublish(this))
         {
-            Instance = this;
             DontDestroyOnLoad(GameObject);
         }
         else Destroy(GameObject); // a reloaded scene's copy: every cue keeps going to the first manager

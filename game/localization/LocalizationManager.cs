@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Localization;
 
@@ -18,12 +19,8 @@ public sealed partial class LocalizationManager : DataAsset
     public const string AssetName = "Localization";
     public const string NotFoundValue = "Not Found Value";
 
-    private static ResourceLibrary? _resources;
-
     /// <summary>Name of the language used by look-ups; "English" at construction.</summary>
     public string selectedLanguage = "English";
-
-    private static LocalizationManager? instance;
 
     /// <summary>The table; empty at construction, replaced by <see cref="LoadTranslations"/>.</summary>
     public LanguageContainer languageContainer = new();
@@ -34,29 +31,14 @@ public sealed partial class LocalizationManager : DataAsset
     /// </summary>
     public event Action? LanguageChanged;
 
-    /// <summary>
-    /// The loaded asset. While none is cached every read loads the resource "Localization" from the library
-    /// given to <see cref="UseResources"/> and caches it if it is a <see cref="LocalizationManager"/>; null
-    /// when there is no library or no such resource.
-    /// </summary>
-    public static LocalizationManager? Instance
-    {
-        get
-        {
-            instance ??= _resources?.LoadAsset(AssetName, LocalizationJson.Default.LocalizationManager);
-            return instance;
-        }
-    }
+    /// <summary>The current session's table (<see cref="Translations.Table"/>).</summary>
+    public static LocalizationManager? Instance => GameSession.Current.Translations.Table;
 
     /// <summary>
-    /// Sets where <see cref="Instance"/> loads the asset from and forgets the cached one. Called once by the
-    /// start-up before the first scene; tests call it with their own library (or null to reset).
+    /// Sets where the current session's <see cref="Instance"/> loads the asset from and forgets the cached one.
+    /// Called once by the start-up before the first scene; tests call it with their own library.
     /// </summary>
-    public static void UseResources(ResourceLibrary? resources)
-    {
-        _resources = resources;
-        instance = null;
-    }
+    public static void UseResources(ResourceLibrary? resources) => GameSession.Current.Translations.UseResources(resources);
 
     /// <summary>The selected language's name.</summary>
     [JsonIgnore]

@@ -11,7 +11,7 @@ public sealed class DistanceMeasurer : Behaviour
 {
     public const float SetUpDelay = 0.5f;
 
-    public static DistanceMeasurer? Instance;
+    public static DistanceMeasurer? Instance => GameSession.Current.Published.Get<DistanceMeasurer>();
 
     public Image? slider;
     public Transform? FinishLine;
@@ -22,7 +22,7 @@ public sealed class DistanceMeasurer : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
     }
 
     protected override void Start() => Invoke(nameof(SetPlayerAndFinishline), SetUpDelay);

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
@@ -28,7 +29,7 @@ public sealed class DummyGameController : Behaviour
         Lose = 2050,
     }
 
-    public static DummyGameController? Instance;
+    public static DummyGameController? Instance => GameSession.Current.Published.Get<DummyGameController>();
 
     public Transform? Player;
     public Transform? FinishLine;
@@ -42,7 +43,7 @@ public sealed class DummyGameController : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
     }
 
     protected override void LateUpdate()

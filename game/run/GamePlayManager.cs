@@ -19,7 +19,7 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Seconds of game time the loss is shown (the ball bursts or drops) before the loss panel.</summary>
     public const float LossShowSeconds = 0.9f;
 
-    public static GamePlayManager? Instance;
+    public static GamePlayManager? Instance => GameSession.Current.Published.Get<GamePlayManager>();
 
     public Button? pausebtn;
     public GameObject? pausePanel;
@@ -60,7 +60,7 @@ public sealed class GamePlayManager : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
     }
 
     protected override void OnEnable()

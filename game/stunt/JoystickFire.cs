@@ -1,12 +1,13 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Stunt;
 
 /// <summary>An on-screen press button: <see cref="Fire"/> is true while it is held.</summary>
 public sealed class JoystickFire : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public static JoystickFire? instance;
+    public static JoystickFire? instance => GameSession.Current.Published.Get<JoystickFire>();
 
     public bool _fire;
 
@@ -14,12 +15,11 @@ public sealed class JoystickFire : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(instance) && instance != this)
+        if (!this.Session().Published.TryPublish(this))
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
     }
 
     public void OnPointerDown(PointerEventData eventData) => _fire = true;

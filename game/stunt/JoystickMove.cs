@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Stunt;
 
@@ -18,7 +19,7 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
     public const float ReferenceWidth = 960f;
     public const float OffsetLimit = 100f;
 
-    public static JoystickMove? instance;
+    public static JoystickMove? instance => GameSession.Current.Published.Get<JoystickMove>();
 
     public float R = 90f;
     public float _r;
@@ -37,12 +38,11 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
 
     protected override void Awake()
     {
-        if (!IsNullOrDestroyed(instance) && instance != this)
+        if (!this.Session().Published.TryPublish(this))
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
     }
 
     protected override void OnEnable()

@@ -24,7 +24,7 @@ public sealed partial class MainMenu : Behaviour
     public const float BannerDelay = 0.1f;
 
     /// <summary>The live menu, or a destroyed one until the next menu is created.</summary>
-    public static MainMenu? Instance;
+    public static MainMenu? Instance => GameSession.Current.Published.Get<MainMenu>();
 
     public Button? playbtn, settingbtn, rateUsbtn, moreGamebtn, privacyPolicybtn, faceBookbtn, youTubebtn, sharebtn,
         playerSelectionbtn, closeSettingbtn, playerSelectionBackbtn;
@@ -43,7 +43,7 @@ public sealed partial class MainMenu : Behaviour
 
     protected override void Awake()
     {
-        if (IsNullOrDestroyed(Instance)) Instance = this;
+        this.Session().Published.TryPublish(this);
         SaveData.Instance ??= new SaveData();
         CorvantaDataBase.LoadProgress();
     }

@@ -14,14 +14,10 @@ public sealed class AdSafeAreaTests : IDisposable
 
     public AdSafeAreaTests()
     {
-        AdSafeArea.Sim = SimDevice.None;
-        AdSafeAreaManager.Instance = null;
     }
 
     public void Dispose()
     {
-        AdSafeArea.Sim = SimDevice.None;
-        AdSafeAreaManager.Instance = null;
         _runtime.Dispose();
     }
 

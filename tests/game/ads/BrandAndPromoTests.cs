@@ -17,13 +17,11 @@ public sealed class BrandAndPromoTests : IDisposable
 
     public BrandAndPromoTests()
     {
-        BrandManager.Instance = null;
         _runtime.Device.UrlLauncher = _launcher;
     }
 
     public void Dispose()
     {
-        BrandManager.Instance = null;
         _runtime.Dispose();
     }
 

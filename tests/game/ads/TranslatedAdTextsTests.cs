@@ -34,13 +34,10 @@ public sealed class TranslatedAdTextsTests : IDisposable
             """);
         LocalizationManager.UseResources(_res.Library);
         LocalizationManager.Instance!.LoadTranslations();
-        BrandManager.Instance = null;
     }
 
     public void Dispose()
     {
-        BrandManager.Instance = null;
-        LocalizationManager.UseResources(null);
         _runtime.Dispose();
         _res.Dispose();
     }

@@ -41,7 +41,6 @@ public class PlaygroundTests : FreshStart, IDisposable
     {
         _runtime.Scenes.LoadNow("GamePlay");
         _runtime.Dispose();
-        LocalizationManager.UseResources(null);
         base.Dispose();
     }
 

@@ -30,7 +30,6 @@ public class StuntCameraSwitcherTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.UseResources(null);
         _f.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -11,20 +11,20 @@ public sealed class GameSingletons
 }
 
 /// <summary>
-/// A fresh start for one case: no record, no game manager, no published controller, and the store pointed at an
-/// empty temporary data folder with its own log.
+/// A fresh start for one case: the case's own game session (no record, a new game manager, nothing published) with
+/// the store pointed at an empty temporary data folder and its own log.
 /// </summary>
 public abstract class FreshStart : IDisposable
 {
     protected FreshStart()
     {
+        Session = GameSession.Current;
         Folder = Directory.CreateTempSubdirectory("plinkaro-save-").FullName;
-        SaveData.Instance = null;
-        InterfaceController.Instance = null;
-        GameManager.Reset();
         NewLog();
     }
 
+    /// <summary>The case's own session (each case runs in a flow of its own); the first runtime the case starts takes it over.</summary>
+    protected GameSession Session { get; }
     protected string Folder { get; }
     protected Log Log { get; private set; } = null!;
     protected string SavePath => Path.Combine(Folder, "SavedGame.json");
@@ -46,10 +46,6 @@ public abstract class FreshStart : IDisposable
 
     public void Dispose()
     {
-        SaveData.Instance = null;
-        InterfaceController.Instance = null;
-        GameManager.Reset();
-        CorvantaDataBase.Configure(null, new Log());
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -90,7 +90,6 @@ public sealed class SoundManagerTests : RunTest
         runtime.Scene.Add(new GameObject("Sound Manager")).AddComponent(new SoundManager());
 
         Assert.Equal(77, SaveData.Instance!.Coins);
-        SoundManager.Instance = null;
     }
 
     [Fact]

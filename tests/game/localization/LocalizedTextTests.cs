@@ -31,7 +31,6 @@ public class LocalizedTextTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.UseResources(null);
         _res.Dispose();
     }
 

@@ -16,7 +16,6 @@ public sealed class QuickRunEndToEndTests : FreshStart
     [InlineData(1)] // the taught first level, won in about 1500 frames
     public void The_built_in_player_plays_a_seeded_run_of_the_real_scene_to_its_end(int seed)
     {
-        RunFixture.ResetRunSingletons();
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed });
         try
@@ -51,7 +50,6 @@ public sealed class QuickRunEndToEndTests : FreshStart
             // The services survive scene loads: destroy them so the next case finds no live singleton.
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 }

@@ -23,7 +23,6 @@ internal sealed class RunFixture : IDisposable
 
     public RunFixture(Action<GamePlayManager>? setUpManager = null, bool withAds = false)
     {
-        ResetRunSingletons();
         Runtime = new Runtime();
         var scene = Runtime.Scene;
         // An orchestrator without an adapter: it publishes its reward list and every ad fails to load.
@@ -138,14 +137,6 @@ internal sealed class RunFixture : IDisposable
     /// <summary>Clears every singleton a run publishes, so a case never sees the previous case's objects.</summary>
     public static void ResetRunSingletons()
     {
-        DummyGameController.Instance = null;
-        GamePlayManager.Instance = null;
-        LevelGenerator.Instance = null;
-        DistanceMeasurer.Instance = null;
-        SoundManager.Instance = null;
-        Plinkaro.Game.Ads.BrandManager.Instance = null;
-        Plinkaro.Game.Ads.AdSafeAreaManager.Instance = null;
-        Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
     }
 
     public void Dispose()
@@ -154,7 +145,6 @@ internal sealed class RunFixture : IDisposable
         if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
         Runtime.Scene.Destroy(Analytics.GameObject);
         Runtime.RunFrame(Frame);
-        ResetRunSingletons();
         Runtime.Dispose();
     }
 

@@ -13,7 +13,6 @@ public sealed class GameServicesTests : FreshStart
     [Fact]
     public void The_services_are_built_once_at_launch_and_outlive_every_scene_load()
     {
-        RunFixture.ResetRunSingletons();
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         try
         {
@@ -40,7 +39,6 @@ public sealed class GameServicesTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 }

@@ -21,8 +21,6 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
 
     public MenuFrameTests()
     {
-        RunFixture.ResetRunSingletons();
-        MainMenu.Instance = null;
         _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
     }
 
@@ -30,8 +28,6 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
     {
         foreach (var root in _runtime.Scene.Roots.ToList()) _runtime.Scene.Destroy(root);
         _runtime.RunFrame(Frame);
-        RunFixture.ResetRunSingletons();
-        MainMenu.Instance = null;
         _runtime.Dispose();
         Dispose();
     }

@@ -17,7 +17,6 @@ public sealed class QuickLevelTests : FreshStart
     /// <summary>Runs <paramref name="play"/> on a fresh game with the quick-mode scene loaded on a run.</summary>
     private void InRun(int engineSeed, int? runSeed, Action<Runtime> play)
     {
-        RunFixture.ResetRunSingletons();
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
         try
@@ -32,7 +31,6 @@ public sealed class QuickLevelTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(Frame);
-            RunFixture.ResetRunSingletons();
         }
     }
 
@@ -105,27 +103,20 @@ public sealed class QuickLevelTests : FreshStart
         var heldForHint = false;
         LocalizationManager.UseResources(new Plinkaro.Engine.Resources.ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
         LocalizationManager.Instance!.LoadTranslations();
-        try
+        InRun(engineSeed, runSeed, runtime =>
         {
-            InRun(engineSeed, runSeed, runtime =>
+            var run = GamePlayManager.Instance!;
+            run.RunEnded += w => won = w;
+            var frames = 0;
+            while (won is null && frames++ < 3600)
             {
-                var run = GamePlayManager.Instance!;
-                run.RunEnded += w => won = w;
-                var frames = 0;
-                while (won is null && frames++ < 3600)
-                {
-                    runtime.RunFrame(Frame);
-                    var shown = run.runHint!.text!.textComponent!.Text;
-                    if (run.runHint.ShownKey is not { } key || (hints.Count > 0 && hints[^1] == shown)) continue;
-                    hints.Add(shown);
-                    if (key == TextKeys.HintSteer) heldForHint = run.IsHoldingBall;
-                }
-            });
-        }
-        finally
-        {
-            LocalizationManager.UseResources(null);
-        }
+                runtime.RunFrame(Frame);
+                var shown = run.runHint!.text!.textComponent!.Text;
+                if (run.runHint.ShownKey is not { } key || (hints.Count > 0 && hints[^1] == shown)) continue;
+                hints.Add(shown);
+                if (key == TextKeys.HintSteer) heldForHint = run.IsHoldingBall;
+            }
+        });
 
         Assert.True(won, "level 1 was not won without steering");
         Assert.Equal(["Drag or press A / D to steer", "Same number? Merge!", "Spikes and bigger numbers hurt"], hints);

@@ -22,8 +22,6 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
 
     public ScreenFitTests()
     {
-        RunFixture.ResetRunSingletons();
-        MainMenu.Instance = null;
         _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
     }
 
@@ -31,9 +29,6 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     {
         foreach (var root in _runtime.Scene.Roots.ToList()) _runtime.Scene.Destroy(root);
         _runtime.RunFrame(Frame);
-        RunFixture.ResetRunSingletons();
-        MainMenu.Instance = null;
-        AdSafeArea.Sim = SimDevice.None;
         _runtime.Dispose();
         Dispose();
     }

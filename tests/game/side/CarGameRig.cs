@@ -22,7 +22,6 @@ public abstract class CarGameRig : FreshStart, IDisposable
 
     protected CarGameRig()
     {
-        RoyalCollectingController._instance = null;
         // The shipped table, as the launch loads it, so texts read as the player sees them.
         LocalizationManager.UseResources(new ResourceLibrary(Log));
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
@@ -76,7 +75,6 @@ public abstract class CarGameRig : FreshStart, IDisposable
 
     public new void Dispose()
     {
-        RoyalCollectingController._instance = null;
         Runtime.Dispose();
         base.Dispose();
     }

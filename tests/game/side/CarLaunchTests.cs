@@ -18,7 +18,6 @@ public sealed class CarLaunchTests : FreshStart
     [InlineData(false)]
     public void Starting_in_the_car_game_opens_its_scene_with_the_car_driver_only_when_asked(bool autoplay)
     {
-        RunFixture.ResetRunSingletons();
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         try
         {
@@ -34,14 +33,12 @@ public sealed class CarLaunchTests : FreshStart
             // The launch's services survive scene loads and have no reset: destroying them frees them for the next case.
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 
     [Fact]
     public void The_menu_opens_the_car_game_behind_the_loading_panel_and_home_comes_back_to_the_menu()
     {
-        RunFixture.ResetRunSingletons();
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         void Seconds(float s) { for (var i = 0; i < (int)(s * 60); i++) runtime.RunFrame(1 / 60f); }
         Button Named(string name) => runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);
@@ -67,7 +64,6 @@ public sealed class CarLaunchTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 }

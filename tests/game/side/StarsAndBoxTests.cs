@@ -16,7 +16,6 @@ public sealed class StarsAndBoxTests : IDisposable
 
     public StarsAndBoxTests()
     {
-        RoyalCollectingController._instance = null;
         var canvas = new GameObject("canvas");
         canvas.AddComponent(new Canvas());
         _canvas = _runtime.Scene.Add(canvas).Transform;
@@ -24,7 +23,6 @@ public sealed class StarsAndBoxTests : IDisposable
 
     public void Dispose()
     {
-        RoyalCollectingController._instance = null;
         _runtime.Dispose();
     }
 

@@ -49,7 +49,6 @@ public sealed class NoLevelsTests : FreshStart
         }
         finally
         {
-            LocalizationManager.UseResources(null);
         }
     }
 }

@@ -18,13 +18,11 @@ public sealed class StuntEffectsTests : IDisposable
 
     public StuntEffectsTests()
     {
-        StuntFixture.ResetSingletons();
         _runtime.Input.Source = _input;
     }
 
     public void Dispose()
     {
-        StuntFixture.ResetSingletons();
         _runtime.Dispose();
     }
 

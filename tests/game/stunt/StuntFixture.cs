@@ -1,3 +1,5 @@
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Localization;
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Cameras;
@@ -33,8 +35,9 @@ internal sealed class StuntFixture : IDisposable
     /// <param name="tutorialSeen">The stunt tutorial was shown in an earlier session, so the level starts at once.</param>
     public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, bool tutorialSeen = true)
     {
-        ResetSingletons();
         Runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
+        // The shipped table, as the launch loads it, so texts read as the player sees them.
+        LocalizationManager.UseResources(new ResourceLibrary(Runtime.Log));
         Input = new ScriptedInputSource();
         Runtime.Input.Source = Input;
         if (tutorialSeen) Runtime.Device.Settings.SetInt(ManagerHere.TutorialKey, 1);
@@ -120,11 +123,6 @@ internal sealed class StuntFixture : IDisposable
 
     public static void ResetSingletons()
     {
-        ManagerHere.Instance = null;
-        JoystickMove.instance = null;
-        JoystickFire.instance = null;
-        DistanceMeasurer.Instance = null;
-        SoundManager.Instance = null;
     }
 
     public void Dispose()
@@ -132,7 +130,6 @@ internal sealed class StuntFixture : IDisposable
         // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
         if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
         Runtime.RunFrame(Frame);
-        ResetSingletons();
         Runtime.Dispose();
     }
 }

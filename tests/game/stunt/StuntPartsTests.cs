@@ -16,11 +16,9 @@ public sealed class StuntPartsTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly Runtime _runtime = new();
 
-    public StuntPartsTests() => StuntFixture.ResetSingletons();
 
     public void Dispose()
     {
-        StuntFixture.ResetSingletons();
         _runtime.Dispose();
     }
 
@@ -201,21 +199,13 @@ public sealed class StuntPartsTests : IDisposable
     public void The_enabler_shows_the_selected_ball_only_and_hands_it_to_the_manager(int selected, int shownIndex)
     {
         SaveData.Instance = new SaveData { LastSelectedBall = selected };
-        try
-        {
-            var sceneBall = new GameObject("Scene Ball");
-            var manager = Add("Manager").AddComponent(new ManagerHere { PlayerBall = sceneBall });
-            var balls = Enumerable.Range(0, 3).Select(i => Add($"Ball {i}")).ToList();
-            Add("Enabler").AddComponent(new CurrentSelectedBallEnabler { Balls = balls, GamePlay = true, manager = manager });
+        var sceneBall = new GameObject("Scene Ball");
+        var manager = Add("Manager").AddComponent(new ManagerHere { PlayerBall = sceneBall });
+        var balls = Enumerable.Range(0, 3).Select(i => Add($"Ball {i}")).ToList();
+        Add("Enabler").AddComponent(new CurrentSelectedBallEnabler { Balls = balls, GamePlay = true, manager = manager });
 
-            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shownIndex), balls.Select(b => b.ActiveSelf));
-            Assert.Same(shownIndex >= 0 ? balls[shownIndex] : sceneBall, manager.PlayerBall);
-        }
-        finally
-        {
-            SaveData.Instance = null;
-            GameManager.Reset();
-        }
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shownIndex), balls.Select(b => b.ActiveSelf));
+        Assert.Same(shownIndex >= 0 ? balls[shownIndex] : sceneBall, manager.PlayerBall);
     }
 
     [Fact]

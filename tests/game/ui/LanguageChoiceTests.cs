@@ -29,7 +29,6 @@ public sealed class LanguageChoiceTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.UseResources(null);
         _runtime.Dispose();
         _res.Dispose();
     }

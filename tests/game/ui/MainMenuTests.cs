@@ -24,7 +24,6 @@ public sealed class MainMenuTests : FreshStart
         _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         _runtime.Scenes.Register(_gamePlay);
         _runtime.Device.UrlLauncher = _launcher;
-        MainMenu.Instance = null;
     }
 
     /// <summary>Saves a record as a previous session left it, then opens the menu over it.</summary>
@@ -126,7 +125,6 @@ public sealed class MainMenuTests : FreshStart
         }
         finally
         {
-            Plinkaro.Game.Ads.AdSafeArea.Sim = Plinkaro.Game.Ads.SimDevice.None;
         }
     }
 

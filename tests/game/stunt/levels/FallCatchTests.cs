@@ -28,7 +28,6 @@ public sealed class FallCatchTests : FreshStart
     [MemberData(nameof(Levels))]
     public void A_ball_dropped_beside_the_route_costs_a_heart_and_rests_on_the_spawn_point_facing_the_road_within_three_seconds(int level)
     {
-        StuntFixture.ResetSingletons();
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = Folder });
         runtime.Device.Settings.SetInt("RampLevel", level);
@@ -71,7 +70,6 @@ public sealed class FallCatchTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(Frame);
-            StuntFixture.ResetSingletons();
         }
     }
 

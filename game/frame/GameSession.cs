@@ -1,0 +1,93 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Localization;
+
+namespace Plinkaro.Game.Frame;
+
+/// <summary>
+/// The process-wide state of one run of the game: the progress record and its store, the game manager, the
+/// translations, the published controllers, the shared safe area and the game-wide events. A new session is a clean
+/// start: every field at its initial value, nothing published, the store in memory.
+/// </summary>
+/// <remarks>
+/// <para>The session is owned by a <see cref="Runtime"/> and sits in its <see cref="Runtime.Session"/> slot. A
+/// behaviour reaches it through the runtime it runs in (<see cref="SessionAccess.Session"/>); the static
+/// <c>Instance</c> names of the controllers and the records hand on to <see cref="Current"/> and hold nothing.</para>
+/// <para><see cref="Current"/> is the session of the current logical flow of control (it follows the thread and any
+/// task started from it), so two games run side by side on two threads never see each other's state. It is the
+/// session <see cref="Of"/> last handed out in this flow, or a fresh one made on first use.</para>
+/// <para>Main thread only, like the runtime it belongs to.</para>
+/// </remarks>
+public sealed class GameSession
+{
+    private static readonly AsyncLocal<GameSession?> Ambient = new();
+
+    private SwipeAction? _swiped;
+    private Action<GameObject>? _rigSpawned;
+
+    /// <summary>The session of this flow of control; made on first use when there is none yet.</summary>
+    public static GameSession Current => Ambient.Value ??= new GameSession();
+
+    /// <summary>
+    /// Makes a new session <see cref="Current"/> for this flow of control and for every task started from it; the first
+    /// runtime handed to <see cref="Of"/> in this flow then takes it over.
+    /// </summary>
+    /// <remarks>Call it before a game is built on another thread, so the thread that runs the frames shares it.</remarks>
+    public static GameSession Begin() => Ambient.Value = new GameSession();
+
+    /// <summary>
+    /// The session of <paramref name="runtime"/>, and from now on <see cref="Current"/>. A runtime without one takes
+    /// over <see cref="Current"/> when no other runtime owns it (so state set up before the first scene is kept), or
+    /// else a new session.
+    /// </summary>
+    public static GameSession Of(Runtime runtime)
+    {
+        if (runtime.Session is not GameSession session)
+        {
+            session = Ambient.Value is { Owner: null } unowned ? unowned : new GameSession();
+            session.Owner = runtime;
+            runtime.Session = session;
+        }
+        if (!ReferenceEquals(Ambient.Value, session)) Ambient.Value = session;
+        return session;
+    }
+
+    /// <summary>The runtime that owns this session; null until <see cref="Of"/> hands it to one.</summary>
+    public Runtime? Owner { get; private set; }
+
+    /// <summary>The progress record; null until start-up creates it.</summary>
+    public SaveData? Progress { get; set; }
+
+    /// <summary>Where the progress record is read from and written to.</summary>
+    internal ProgressStore Store { get; } = new();
+
+    public GameManager Manager { get; } = new();
+
+    public Translations Translations { get; } = new();
+
+    /// <summary>The controllers that publish themselves under their type's <c>Instance</c> name.</summary>
+    public PublishedControllers Published { get; } = new();
+
+    /// <summary>The safe area every panel shares (<see cref="AdSafeArea.Sim"/>).</summary>
+    public SimDevice SafeAreaSim { get; set; } = SimDevice.None;
+
+    /// <summary>Every frame's swipe distance (<see cref="BasicSwipe.OnSwipe"/>).</summary>
+    public event SwipeAction? Swiped
+    {
+        add => _swiped += value;
+        remove => _swiped -= value;
+    }
+
+    /// <summary>A camera rig was enabled (<see cref="Kord_Cam.OnNexoCameraSpawned"/>).</summary>
+    public event Action<GameObject>? RigSpawned
+    {
+        add => _rigSpawned += value;
+        remove => _rigSpawned -= value;
+    }
+
+    internal void RaiseSwiped(System.Numerics.Vector2 distance) => _swiped?.Invoke(distance);
+
+    internal void RaiseRigSpawned(GameObject rig) => _rigSpawned?.Invoke(rig);
+}
