@@ -121,10 +121,6 @@ internal sealed class StuntFixture : IDisposable
         return root;
     });
 
-    public static void ResetSingletons()
-    {
-    }
-
     public void Dispose()
     {
         // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
