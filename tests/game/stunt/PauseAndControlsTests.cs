@@ -45,10 +45,10 @@ public sealed class PauseAndControlsTests : StuntTest
         // The panel's own Esc is live from its first showing on; a later Esc must not open and close it at once.
         for (var round = 1; round <= 3; round++)
         {
-            Tap(stunt, Key.Escape);
+            stunt.Tap(Key.Escape);
             Assert.True(stunt.Manager.PausePanel!.ActiveSelf, $"Esc number {2 * round - 1} pauses");
             Assert.Equal((0f, GameState.Paused), (stunt.Runtime.Time.TimeScale, GameManager.Instance.CurrentState));
-            Tap(stunt, Key.Escape);
+            stunt.Tap(Key.Escape);
             Assert.False(stunt.Manager.PausePanel!.ActiveSelf, $"Esc number {2 * round} resumes");
             Assert.Equal((1f, GameState.Continue), (stunt.Runtime.Time.TimeScale, GameManager.Instance.CurrentState));
         }
@@ -148,13 +148,5 @@ public sealed class PauseAndControlsTests : StuntTest
         stunt.Input.ReleaseMouse();
         stunt.Step(2);
         Assert.False(stunt.Controller.AddNitro);
-    }
-
-    private static void Tap(StuntFixture stunt, Key key)
-    {
-        stunt.Input.Press(key);
-        stunt.Step();
-        stunt.Input.Release(key);
-        stunt.Step();
     }
 }
