@@ -41,6 +41,7 @@ public static class QuickModeWorld
             allBallsParent = balls.Transform,
         });
 
+        var player = BallTemplates.Player(assets, joystick, Handling);
         var plan = new TrackPlan(assets, numberBalls, new FinishTemplate(assets).Build());
         var level = Child(world, "Level");
         Child(world, "Level Generator").AddComponent(new LevelGenerator
@@ -52,9 +53,10 @@ public static class QuickModeWorld
             patchData = plan.Level,
             endlessPatches = plan.Endless,
             earlyLevels = plan.EarlyLevels,
+            numberBalls = numberBalls.ToList(),
+            ball = player.GetComponent<Ball>(),
         });
 
-        var player = BallTemplates.Player(assets, joystick, Handling);
         player.Transform.SetParent(world.Transform, keepWorld: true);
 
         var camera = Child(world, "Run Camera");

@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>The real quick-mode scene: the track a level builds, retried, and the taught first level played without input.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class QuickLevelTests : FreshStart
 {
     private const float Frame = 1 / 60f;

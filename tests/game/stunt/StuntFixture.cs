@@ -134,10 +134,6 @@ internal sealed class StuntFixture : IDisposable
         return root;
     });
 
-    public static void ResetSingletons()
-    {
-    }
-
     public void Dispose()
     {
         // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
@@ -154,7 +150,6 @@ internal sealed class StoredSettingsView(Runtime runtime)
 }
 
 /// <summary>A case on a fresh record in a temporary data folder, with the stunt scene built on first use.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class StuntTest : FreshStart, IDisposable
 {
     private StuntFixture? _stunt;
