@@ -4,7 +4,6 @@ using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class AdsControllerTests
 {
     [Theory]

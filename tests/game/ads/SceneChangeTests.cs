@@ -7,7 +7,6 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>The loading panel holds the next scene back only while an interstitial is underway.</summary>
-[Collection(AdSingletons.Name)]
 public class SceneChangeTests
 {
     private sealed class Screen : Behaviour;

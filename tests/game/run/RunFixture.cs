@@ -134,11 +134,6 @@ internal sealed class RunFixture : IDisposable
         return spike;
     }
 
-    /// <summary>Clears every singleton a run publishes, so a case never sees the previous case's objects.</summary>
-    public static void ResetRunSingletons()
-    {
-    }
-
     public void Dispose()
     {
         // Frees the published services, which have no reset, for the next case.
@@ -205,7 +200,6 @@ internal sealed class RunFixture : IDisposable
 }
 
 /// <summary>A case on a fresh record (in a temporary data folder) and a fresh run.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class RunTest : FreshStart, IDisposable
 {
     private RunFixture? _run;

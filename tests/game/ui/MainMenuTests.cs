@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Ui;
 
 /// <summary>The menu panel as the scene builds it, over a progress file in a temporary folder.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class MainMenuTests : FreshStart
 {
     private readonly Runtime _runtime;
