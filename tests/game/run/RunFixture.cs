@@ -68,7 +68,7 @@ internal sealed class RunFixture : IDisposable
         floor.AddComponent(new BoxCollider { Size = new Vector3(14, 1, 400) });
         scene.Add(floor);
 
-        Player = scene.Add(BuildPlayer(Joystick, Materials[0]));
+        Player = scene.Add(BuildPlayer(Joystick, Materials[0], Manager));
         Movement = Player.GetComponent<BallMovement>()!;
         Ball = Player.GetComponent<Ball>()!;
         Body = Player.GetComponent<RigidBody>()!;
@@ -167,7 +167,7 @@ internal sealed class RunFixture : IDisposable
         return go;
     });
 
-    private static GameObject BuildPlayer(FloatingJoystick joystick, Material material)
+    private static GameObject BuildPlayer(FloatingJoystick joystick, Material material, GamePlayManager run)
     {
         var go = new GameObject("Player Ball") { Tag = "Player" };
         go.Transform.Position = new Vector3(0, StartSize / 2, 0);
@@ -177,7 +177,7 @@ internal sealed class RunFixture : IDisposable
         go.AddComponent(new RigidBody { Mass = 4f, Constraints = RigidbodyConstraints.FreezeRotation });
         go.AddComponent(new TextLabel3D { Text = "2" });
         var trail = go.AddComponent(new TrailRenderer { Material = material });
-        go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail });
+        go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail, Run = run });
         var pieces = new GameObject("Burst Pieces");
         pieces.Transform.SetParent(go.Transform, keepWorld: false);
         go.AddComponent(new BallLossShow
@@ -185,7 +185,7 @@ internal sealed class RunFixture : IDisposable
             body = go.GetComponent<MeshRenderer>(), label = go.GetComponent<TextLabel3D>(), trail = trail,
             pieces = pieces.AddComponent(new ParticleBurst { PlayOnEnable = false }),
         });
-        go.AddComponent(new Ball());
+        go.AddComponent(new Ball { Run = run });
         go.AddComponent(new BallUserControl { joystick = joystick });
         return go;
     }
