@@ -67,9 +67,9 @@ public sealed class StuntBench : LevelBalanceBench
         while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
         {
             session.Step();
-            if (stats.Levels != started)
+            if (stats.Runs != started)
             {
-                started = stats.Levels;
+                started = stats.Runs;
                 levelStart = lastGain = session.GameSeconds;
                 best = float.NegativeInfinity;
             }

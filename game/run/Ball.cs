@@ -17,6 +17,8 @@ public sealed class Ball : Behaviour
     public float m_MaxAngularVelocity = 25f;
     public RigidBody? m_Rigidbody;
     public float speed = 0.2f;
+    /// <summary>The run the ball rolls in; without one it only stands.</summary>
+    public GamePlayManager? Run;
 
     private TweenAnimation? _spin;
 
@@ -32,9 +34,9 @@ public sealed class Ball : Behaviour
     {
         var game = DummyGameController.Instance;
         var p = Transform.Position;
-        if (GamePlayManager.Instance is { IsGameOver: false } manager)
+        if (Run is { IsGameOver: false } run)
         {
-            var held = manager.IsHoldingBall;
+            var held = run.IsHoldingBall;
             p = new Vector3(Math.Clamp(p.X + moveDirection, -SideLimit, SideLimit), p.Y, p.Z + (held ? 0f : speed));
             Transform.Position = p;
             // The spin shows the roll: none while held.

@@ -17,6 +17,8 @@ public sealed class BallMovement : Behaviour
     public RigidBody? rb;
     public MeshRenderer? renderer;
     public TrailRenderer? Trail;
+    /// <summary>The run a spike can end.</summary>
+    public IRun? Run;
 
     /// <summary>Raised after every merge and every spike step with the new value (the HUD and the autoplay player listen).</summary>
     public event Action<BallState>? ValueChanged;
@@ -95,9 +97,7 @@ public sealed class BallMovement : Behaviour
             if (rb is not null) rb.Constraints = RigidbodyConstraints.FreezeAll;
             SoundManager.Instance?.PlayLoseSfx();
             GetComponent<BallLossShow>()?.Burst();
-            var manager = GamePlayManager.Instance!;
-            manager.IsGameOver = true;
-            manager.GameLose();
+            Run?.Lose();
             ValueChanged?.Invoke(BallState.Lose);
             return;
         }

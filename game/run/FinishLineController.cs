@@ -10,6 +10,8 @@ public sealed class FinishLineController : Behaviour
 {
     public Transform? LastTransformforBall;
     public List<LevelEndData> endDatas = new();
+    /// <summary>The run whose play stops at the line.</summary>
+    public GamePlayManager? Run;
 
     protected override void Start()
     {
@@ -19,10 +21,8 @@ public sealed class FinishLineController : Behaviour
     protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Player") || GameObject.DestroyPending) return;
-        var manager = GamePlayManager.Instance!;
         var game = DummyGameController.Instance!;
-        manager.IsGameOver = true;
-        manager.pausebtn?.GameObject.SetActive(false);
+        Run?.StopAtFinish();
         game.ReachFinishLine = true;
         if (BallLadder.IsOnLadder(game.ballState) && BallLadder.Index(game.ballState) < endDatas.Count)
         {

@@ -36,8 +36,8 @@ public static class BallTemplates
         });
     }
 
-    /// <summary>The player's ball at value 2: rolls forward on its own and is steered with the joystick.</summary>
-    public static GameObject Player(TrackAssets assets, FloatingJoystick joystick, float handling)
+    /// <summary>The player's ball at value 2 in <paramref name="run"/>: rolls forward on its own and is steered with the joystick.</summary>
+    public static GameObject Player(TrackAssets assets, FloatingJoystick joystick, float handling, GamePlayManager run)
     {
         var go = new GameObject("Player Ball") { Tag = "Player" };
         go.Transform.Position = new Vector3(0, PlayerStartSize / 2 + 0.05f, 0);
@@ -51,12 +51,12 @@ public static class BallTemplates
         var trail = go.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 1.4f, EndWidth = 0f, Material = material });
         // The roll is shown by a spin: the body itself is placed by the run every frame and never turns.
         go.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
-        go.AddComponent(new BallMovement { NumberText = label, Trail = trail });
+        go.AddComponent(new BallMovement { NumberText = label, Trail = trail, Run = run });
         var pieces = new GameObject("Burst Pieces");
         pieces.Transform.SetParent(go.Transform, keepWorld: false);
         var burst = pieces.AddComponent(new ParticleBurst { Count = 70, Speed = 7f, Lifetime = 1.1f, Size = 0.35f, PlayOnEnable = false });
         go.AddComponent(new BallLossShow { body = go.GetComponent<MeshRenderer>(), label = label, trail = trail, pieces = burst });
-        go.AddComponent(new Ball());
+        go.AddComponent(new Ball { Run = run });
         go.AddComponent(new BallUserControl { joystick = joystick, HandlingMultiplier = handling });
         return go;
     }

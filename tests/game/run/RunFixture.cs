@@ -68,7 +68,7 @@ internal sealed class RunFixture : IDisposable
         floor.AddComponent(new BoxCollider { Size = new Vector3(14, 1, 400) });
         scene.Add(floor);
 
-        Player = scene.Add(BuildPlayer(Joystick, Materials[0]));
+        Player = scene.Add(BuildPlayer(Joystick, Materials[0], Manager));
         Movement = Player.GetComponent<BallMovement>()!;
         Ball = Player.GetComponent<Ball>()!;
         Body = Player.GetComponent<RigidBody>()!;
@@ -134,11 +134,6 @@ internal sealed class RunFixture : IDisposable
         return spike;
     }
 
-    /// <summary>Clears every singleton a run publishes, so a case never sees the previous case's objects.</summary>
-    public static void ResetRunSingletons()
-    {
-    }
-
     public void Dispose()
     {
         // Frees the published services, which have no reset, for the next case.
@@ -172,7 +167,7 @@ internal sealed class RunFixture : IDisposable
         return go;
     });
 
-    private static GameObject BuildPlayer(FloatingJoystick joystick, Material material)
+    private static GameObject BuildPlayer(FloatingJoystick joystick, Material material, GamePlayManager run)
     {
         var go = new GameObject("Player Ball") { Tag = "Player" };
         go.Transform.Position = new Vector3(0, StartSize / 2, 0);
@@ -182,7 +177,7 @@ internal sealed class RunFixture : IDisposable
         go.AddComponent(new RigidBody { Mass = 4f, Constraints = RigidbodyConstraints.FreezeRotation });
         go.AddComponent(new TextLabel3D { Text = "2" });
         var trail = go.AddComponent(new TrailRenderer { Material = material });
-        go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail });
+        go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail, Run = run });
         var pieces = new GameObject("Burst Pieces");
         pieces.Transform.SetParent(go.Transform, keepWorld: false);
         go.AddComponent(new BallLossShow
@@ -190,7 +185,7 @@ internal sealed class RunFixture : IDisposable
             body = go.GetComponent<MeshRenderer>(), label = go.GetComponent<TextLabel3D>(), trail = trail,
             pieces = pieces.AddComponent(new ParticleBurst { PlayOnEnable = false }),
         });
-        go.AddComponent(new Ball());
+        go.AddComponent(new Ball { Run = run });
         go.AddComponent(new BallUserControl { joystick = joystick });
         return go;
     }
@@ -205,7 +200,6 @@ internal sealed class RunFixture : IDisposable
 }
 
 /// <summary>A case on a fresh record (in a temporary data folder) and a fresh run.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class RunTest : FreshStart, IDisposable
 {
     private RunFixture? _run;
