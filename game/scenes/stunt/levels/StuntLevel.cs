@@ -14,6 +14,7 @@ internal sealed partial class StuntLevel
     private static readonly Dictionary<string, int> SizeLength = new(StringComparer.Ordinal)
     {
         ["platform"] = 3, ["mover"] = 3, ["wall"] = 3, ["spinner"] = 3, ["spikes"] = 2, ["crates"] = 1,
+        ["seesaw"] = 3, ["island"] = 1, ["boost"] = 2,
     };
 
     private readonly CenterLine?[] _lines;
@@ -78,7 +79,9 @@ internal sealed partial class StuntLevel
             }
             else if (piece.Kind == "route")
                 route.AddRange(piece.Points!.Select(p => (Vec(p, "route point"), piece.MaxSpeed)));
-            else if (piece.Kind == "platform" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
+            else if (piece.Kind == "island" && piece.Route != false)
+                route.Add((Vec(piece.Position, "island"), piece.MaxSpeed));
+            else if (piece.Kind is "platform" or "seesaw" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
             {
                 // Across the top from end to end, a unit in from each edge.
                 var top = Vec(piece.Position, "platform");
