@@ -75,7 +75,13 @@ internal sealed partial class StuntLevel
             if (_lines[i] is { } line && piece.Route != false)
             {
                 var steps = Math.Max(1, (int)MathF.Ceiling(line.Length / 4f));
-                for (var s = 0; s <= steps; s++) route.Add((line.At((float)s / steps).Position, piece.MaxSpeed));
+                for (var s = 0; s <= steps; s++)
+                {
+                    var point = line.At((float)s / steps).Position;
+                    // Where one piece starts at the end of the last, the shared point is taken once.
+                    if (route.Count > 0 && Vector3.DistanceSquared(route[^1].Item1, point) < 1e-4f) continue;
+                    route.Add((point, piece.MaxSpeed));
+                }
             }
             else if (piece.Kind == "route")
                 route.AddRange(piece.Points!.Select(p => (Vec(p, "route point"), piece.MaxSpeed)));
