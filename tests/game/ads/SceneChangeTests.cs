@@ -33,6 +33,8 @@ public class SceneChangeTests
         Assert.Equal(0, next.Builds);
         rig.Step(0.2f);
         Assert.Equal(adOpens ? 0 : 1, next.Builds);
+        // The "Loading ad..." overlay belongs to the ad: it is never left over the scene that follows.
+        Assert.Equal(adOpens, rig.Overlay.ActiveSelf);
         if (!adOpens) return;
 
         rig.Step(1.1f);
@@ -42,6 +44,6 @@ public class SceneChangeTests
         Assert.Equal(0, next.Builds);
         rig.Step(0.4f);
         Assert.Null(rig.Network.Screen);
-        Assert.Equal(1, next.Builds);
+        Assert.Equal((1, false), (next.Builds, rig.Overlay.ActiveSelf));
     }
 }
