@@ -28,6 +28,10 @@ public sealed record AppOptions
     public bool Fullscreen { get; init; }
     /// <summary>The least level logged: info, or debug for the per-frame lines and dumps too.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+    /// <summary>Write the session's input to this file, to be played back with <see cref="Replay"/>.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back the session recorded in this file instead of reading the devices.</summary>
+    public string? Replay { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -47,6 +51,8 @@ public sealed record AppOptions
           --window WxH          window size from 320x240 to 7680x4320 (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
+          --record FILE         write the session (version, options, seed, each frame's input) to FILE
+          --replay FILE         play the session recorded in FILE back (with --headless, without a window)
           --help, --version
         """;
 }

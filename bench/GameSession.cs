@@ -32,8 +32,9 @@ public sealed class GameSession : IDisposable
 
     /// <param name="stunt">Start straight on a stunt level instead of a quick-mode run.</param>
     /// <param name="skill">The built-in player's stunt skill, 0 to 1.</param>
+    /// <param name="firstLevel">The quick-mode level the session starts at, as if the levels before were won.</param>
     public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false,
-        float skill = 1f)
+        float skill = 1f, int firstLevel = 1)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
@@ -55,6 +56,8 @@ public sealed class GameSession : IDisposable
             TrackType = track,
             RunSeed = seed,
         }.Start(Runtime) ?? throw new InvalidOperationException("the launch made no autoplay player");
+        // The scene is loaded but has not run a frame: its track is drawn from the level set here.
+        if (firstLevel > 1 && SaveData.Instance is { } progress) progress.Levelnumber = firstLevel;
     }
 
     public Runtime Runtime { get; }

@@ -23,6 +23,8 @@ public sealed class RunTally
     public List<int> FinishValues { get; set; } = new();
     /// <summary>Game seconds to the first merge of each quick-mode run.</summary>
     public List<double> FirstMerge { get; set; } = new();
+    /// <summary>The different middle pieces the quick-mode tracks drew, by template name.</summary>
+    public List<string> Pieces { get; set; } = new();
     /// <summary>Coins collected in each stunt level won.</summary>
     public List<int> Coins { get; set; } = new();
     /// <summary>Stunt plays of each level by its index (won, lost or stuck).</summary>
@@ -52,6 +54,7 @@ public sealed class RunTally
         FinishValues.AddRange(other.FinishValues);
         FirstMerge.AddRange(other.FirstMerge);
         Coins.AddRange(other.Coins);
+        Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
         for (var i = 0; i < other.LevelPlays.Count; i++)
         {
             while (LevelPlays.Count <= i) LevelPlays.Add(0);

@@ -16,8 +16,13 @@ public abstract class LevelBalanceBench : IBenchCase
     protected abstract int DefaultLevels { get; }
     protected abstract int DefaultMaxLevelSeconds { get; }
 
+    public IReadOnlyList<string> Options => ["jobs", "levels", "max-level-s", "offset", "seed", "worker", .. ExtraOptions];
+
+    /// <summary>Options of the case itself, read through <see cref="Args"/> and handed on to every worker by <see cref="WorkerArgs"/>.</summary>
+    protected virtual IReadOnlyList<string> ExtraOptions => [];
+
     /// <summary>The options of this run, for the cases' own settings.</summary>
-    protected BenchArgs Args { get; private set; } = new([]);
+    protected BenchArgs Args { get; private set; } = new([], []);
 
     /// <summary>The case's own options, passed on to each worker.</summary>
     protected virtual IEnumerable<string> WorkerArgs() => [];

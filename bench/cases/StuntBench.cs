@@ -29,6 +29,7 @@ public sealed class StuntBench : LevelBalanceBench
         ? s
         : throw new ArgumentException("--skill takes a number from 0 to 1");
 
+    protected override IReadOnlyList<string> ExtraOptions => ["skill"];
     protected override IEnumerable<string> WorkerArgs() => ["--skill", Skill.ToString("R", CultureInfo.InvariantCulture)];
 
     protected override void Report(RunTally tally) =>
@@ -66,9 +67,9 @@ public sealed class StuntBench : LevelBalanceBench
         while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
         {
             session.Step();
-            if (stats.Levels != started)
+            if (stats.Runs != started)
             {
-                started = stats.Levels;
+                started = stats.Runs;
                 levelStart = lastGain = session.GameSeconds;
                 best = float.NegativeInfinity;
             }

@@ -42,7 +42,7 @@ public sealed class AutoPlayer : Behaviour
 
     public AutoplayStats Stats { get; } = new();
     /// <summary>What the player did in stunt mode.</summary>
-    public StuntAutoplayStats StuntStats => Stunt.Stats;
+    public AutoplayStats StuntStats => Stunt.Stats;
     /// <summary>The route pilot of the stunt level in play; null outside stunt mode.</summary>
     public RoutePilot? StuntPilot => LiveStuntManager is null ? null : _stunt?.Pilot;
 

@@ -38,7 +38,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     private double _lastGain;
     private bool _givingUp;
 
-    public StuntAutoplayStats Stats { get; } = new();
+    public AutoplayStats Stats { get; } = new();
     /// <summary>The pilot of the level in play, null between levels.</summary>
     public RoutePilot? Pilot => _pilot;
 
@@ -94,7 +94,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         _panel = null;
         _placedAt = -1;
         _lives = manager.ballHealth?.LifeCount ?? ManagerHere.FullLives;
-        manager.LevelEnded += won =>
+        manager.RunEnded += won =>
         {
             Stats.Ends.Add((manager.LevelNumberToSpawn, won));
             if (!won)
@@ -118,7 +118,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         _lastGain = host.Runtime.Time.GameTime;
         _noise.Reset();
         _rashUntil = double.NegativeInfinity;
-        Stats.Levels++;
+        Stats.Runs++;
         Stats.LevelNames.Add(level.Name);
     }
 
