@@ -40,6 +40,7 @@ public sealed record GameLaunch
         LocalizationManager.UseResources(resources);
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
+        GameKeys.Declare(runtime.Input.Bindings);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
