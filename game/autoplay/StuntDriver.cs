@@ -94,7 +94,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         _panel = null;
         _placedAt = -1;
         _lives = manager.ballHealth?.LifeCount ?? ManagerHere.FullLives;
-        manager.LevelEnded += won =>
+        manager.RunEnded += won =>
         {
             Stats.Ends.Add((manager.LevelNumberToSpawn, won));
             if (!won)

@@ -17,10 +17,10 @@ namespace Plinkaro.Game.Stunt;
 /// index outside the list plays a valid level instead (the first when negative, a random one past the end) and is
 /// stored back, so the player never lands on an empty scene.</para>
 /// <para>A level ends once: the first <see cref="GameWin"/> or <see cref="GameOver"/> takes effect and raises
-/// <see cref="LevelEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
+/// <see cref="RunEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
 /// the moment the win panel opens, before any button can change the scene.</para>
 /// </remarks>
-public sealed partial class ManagerHere : Behaviour
+public sealed partial class ManagerHere : Behaviour, IRun
 {
     public const string SpawnerLog = "spawner";
     public const float InitBallDelay = 0.5f;
@@ -69,7 +69,9 @@ public sealed partial class ManagerHere : Behaviour
     public bool Iswin;
 
     /// <summary>Raised once per level when it is won (true) or lost (false).</summary>
-    public event Action<bool>? LevelEnded;
+    public event Action<bool>? RunEnded;
+
+    public bool IsOver => IsGameFinish;
 
     /// <summary>Raised with the checkpoint's number (from 1) when the ball reaches a checkpoint not yet its respawn point.</summary>
     public event Action<int>? CheckpointTaken;
@@ -220,6 +222,10 @@ public sealed partial class ManagerHere : Behaviour
         return level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
     }
 
+    void IRun.Win() => GameWin();
+
+    void IRun.Lose() => GameOver();
+
     /// <summary>The ball's health: a hit was taken.</summary>
     public void HeartLost() => HeartsLost++;
 
@@ -228,7 +234,7 @@ public sealed partial class ManagerHere : Behaviour
         if (_ended) return;
         _ended = true;
         if (won) RecordWin();
-        LevelEnded?.Invoke(won);
+        RunEnded?.Invoke(won);
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Plinkaro.Tests.App;
 
 /// <summary>No window size ends the game: one resized far past any screen is sized back before it is drawn.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class HugeWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-huge-").FullName;

@@ -14,7 +14,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.App;
 
 /// <summary>A recorded session played back reaches the same end; recordings that cannot be trusted are refused.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ReplayTests : FreshStart
 {
     private static readonly string Version = AppInfo.FromAssembly(typeof(Program).Assembly).Version;
@@ -108,7 +107,6 @@ public sealed class ReplayTests : FreshStart
     /// </summary>
     private (List<string> Analytics, string Progress) PlayInWindowLike()
     {
-        RunFixture.ResetRunSingletons();
         string[] args = ["--play", "quick", "--seed", Seed.ToString()];
         var recording = Sessions.NewRecording(Version, [.. args, "--record", RecordingPath], Seed, Folder);
         Assert.Equal(args, recording.Header.Arguments);
@@ -160,7 +158,6 @@ public sealed class ReplayTests : FreshStart
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
             runtime.Dispose();
-            RunFixture.ResetRunSingletons();
         }
         recording.Save(RecordingPath);
         return (AnalyticsLines(Path.Combine(Folder, "plinkaro.log")), File.ReadAllText(SavePath));

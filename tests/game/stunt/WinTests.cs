@@ -21,7 +21,7 @@ public sealed class WinTests : StuntTest
         var stunt = Build(withAds: true).Started();
         var calls = stunt.AdCalls;
         var wins = new List<bool>();
-        stunt.Manager.LevelEnded += wins.Add;
+        stunt.Manager.RunEnded += wins.Add;
 
         stunt.Manager.GameWin();
         Assert.True(stunt.Manager.UICoverPanel!.ActiveSelf);
@@ -158,7 +158,7 @@ public sealed class WinTests : StuntTest
     {
         var stunt = Stunt.Started();
         var ends = new List<bool>();
-        stunt.Manager.LevelEnded += ends.Add;
+        stunt.Manager.RunEnded += ends.Add;
 
         stunt.Manager.GameOver();
         stunt.Manager.GameWin();

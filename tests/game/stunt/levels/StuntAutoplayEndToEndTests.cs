@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
-[Collection(GameSingletons.Name)]
 public sealed class StuntAutoplayEndToEndTests : FreshStart
 {
     private const int FrameCap = 60 * 150;
