@@ -4,18 +4,15 @@ using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Tests.Game.Frame;
-using Plinkaro.Tests.Game.Run;
 
 namespace Plinkaro.Tests.Game.Ui;
 
 /// <summary>The display and keys cards of the settings panel, played with the pointer and the keyboard.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class SettingsCardsTests : FreshStart
 {
     /// <summary>The menu with its settings panel open on <paramref name="card"/>, and the keyboard.</summary>
     private (Runtime Runtime, ScriptedInputSource Keys) Menu(string card)
     {
-        RunFixture.ResetRunSingletons();
         var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         var keys = new ScriptedInputSource();
         runtime.Input.Source = keys;
@@ -54,7 +51,6 @@ public sealed class SettingsCardsTests : FreshStart
         foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
         runtime.RunFrame(1 / 60f);
         runtime.Dispose();
-        RunFixture.ResetRunSingletons();
     }
 
     [Fact]
@@ -121,7 +117,6 @@ public sealed class SettingsCardsTests : FreshStart
             Close(runtime);
         }
 
-        RunFixture.ResetRunSingletons();
         using var next = new Runtime(new RuntimeOptions { DataFolder = Folder });
         var chosen = next.Device.Display.Quality;
         next.Scene.Add(new GameObject("Quality")).AddComponent(new QualitySettingAdjuster());
