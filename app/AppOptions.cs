@@ -20,12 +20,18 @@ public sealed record AppOptions
     public bool AssumeOnline { get; init; }
     public string? Screenshot { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in player's stunt skill, 0 to 1.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     public string? AdFill { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     /// <summary>The least level logged: info, or debug for the per-frame lines and dumps too.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+    /// <summary>Write the session's input to this file, to be played back with <see cref="Replay"/>.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back the session recorded in this file instead of reading the devices.</summary>
+    public string? Replay { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -41,9 +47,12 @@ public sealed record AppOptions
           --ads MODE            house-ad fill: full, flaky or none
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
+          --autoplay-skill S    the built-in player's stunt skill from 0 to 1 (default 1: perfect)
           --window WxH          window size from 320x240 to 7680x4320 (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
+          --record FILE         write the session (version, options, seed, each frame's input) to FILE
+          --replay FILE         play the session recorded in FILE back (with --headless, without a window)
           --help, --version
         """;
 }

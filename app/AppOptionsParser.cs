@@ -10,12 +10,17 @@ public static class AppOptionsParser
 {
     private const int MinWidth = 320, MinHeight = 240, MaxWidth = WindowOptions.LargestWidth, MaxHeight = WindowOptions.LargestHeight;
 
+    /// <summary>What a replay may still choose: how and where it is played, not what is played.</summary>
+    private static readonly HashSet<string> ReplayOptions = ["--replay", "--headless", "--data-dir", "--screenshot", "--log-level"];
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
+        string? sessionOption = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            if (!ReplayOptions.Contains(arg) && arg is not ("--help" or "-h" or "--version")) sessionOption ??= arg;
             string Value()
             {
                 if (i + 1 >= args.Count) throw new AppOptionsException($"option {arg} needs a value");
@@ -36,9 +41,12 @@ public static class AppOptionsParser
                 "--ads" => o with { AdFill = ParseFill(Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--autoplay-skill" => o with { AutoplaySkill = Share(arg, Value()) },
                 "--window" => ParseWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
                 "--log-level" => o with { LogLevel = ParseLogLevel(Value()) },
+                "--record" => o with { Record = NonEmpty(arg, Value()) },
+                "--replay" => o with { Replay = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
@@ -46,9 +54,23 @@ public static class AppOptionsParser
         }
         if (o.Offline && o.AssumeOnline)
             throw new AppOptionsException("--offline and --assume-online contradict each other; give one");
+        if (o.Replay is not null && sessionOption is not null)
+            throw new AppOptionsException($"--replay plays the session with the options it was recorded with; drop {sessionOption}");
         if (o.Headless && o.Screenshot is not null)
             throw new AppOptionsException("--screenshot needs a window; drop --headless");
         return o;
+    }
+
+    /// <summary>The command line as a recording keeps it: without the recording option and its file.</summary>
+    public static string[] WithoutRecord(IReadOnlyList<string> args)
+    {
+        var kept = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--record") i++;
+            else kept.Add(args[i]);
+        }
+        return kept.ToArray();
     }
 
     private static PlayMode ParsePlay(string value) => value switch
@@ -95,6 +117,11 @@ public static class AppOptionsParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new AppOptionsException($"{option} takes a whole number, not '{value}'");
+
+    private static float Share(string option, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s is >= 0f and <= 1f
+            ? s
+            : throw new AppOptionsException($"{option} takes a number from 0 to 1, such as 0.5, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
         value.Length > 0 ? value : throw new AppOptionsException($"{option} needs a non-empty value");

@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Hosting;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
@@ -28,12 +29,18 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        var version = AppInfo.FromAssembly(typeof(Program).Assembly).Version;
         if (options.ShowVersion)
         {
-            Console.WriteLine($"Plinkaro {AppInfo.FromAssembly(typeof(Program).Assembly).Version}");
+            Console.WriteLine($"Plinkaro {version}");
             return 0;
         }
-        var dataFolder = options.DataDir ?? DataFolders.Default(Product.Names.FolderName);
+        InputRecording? replay = null;
+        var session = options;
+        if (options.Replay is { } replayFile && !OpenReplay(replayFile, version, out replay, out session)) return 1;
+        // A replay never plays over the player's own game: without --data-dir it gets a folder of its own.
+        var dataFolder = options.DataDir
+            ?? (replay is null ? DataFolders.Default(Product.Names.FolderName) : Directory.CreateTempSubdirectory("plinkaro-replay-").FullName);
         if (!DataFolders.IsWritable(dataFolder, out var problem))
         {
             // Playing on would lose every bit of progress without a word.
@@ -47,37 +54,101 @@ public static class Program
             Console.Error.WriteLine($"plinkaro: {lockProblem}");
             return 1;
         }
-        return Run(options, dataFolder);
+        if (replay is not null)
+        {
+            if (Sessions.Occupied(dataFolder) is { } occupied)
+            {
+                Console.Error.WriteLine($"plinkaro: {occupied}");
+                return 1;
+            }
+            Sessions.Restore(replay.Header, dataFolder);
+        }
+        var seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
+        var recording = options.Record is null ? null : Sessions.NewRecording(version, args, seed, dataFolder);
+        try
+        {
+            return Run(new Start(options, session, seed, dataFolder, recording, replay));
+        }
+        finally
+        {
+            if (recording is not null) SaveRecording(recording, options.Record!);
+        }
     }
 
-    private static int Run(AppOptions options, string dataFolder)
+    /// <summary>What a run is started with: the command line, the session's own options (a replay's recorded ones), the seed and the files.</summary>
+    private sealed record Start(AppOptions Options, AppOptions Session, int Seed, string DataFolder, InputRecording? Recording, InputRecording? Replay);
+
+    /// <summary>Reads a recording and the options it was played with; a damaged one or another version's is refused with one line.</summary>
+    private static bool OpenReplay(string file, string version, out InputRecording? replay, out AppOptions session)
     {
+        replay = null;
+        session = new AppOptions();
+        try
+        {
+            var recording = InputRecording.Load(file);
+            if (recording.Header.Version != version)
+            {
+                Console.Error.WriteLine($"plinkaro: the replay {file} was recorded by version {recording.Header.Version}; this is version {version}");
+                return false;
+            }
+            session = AppOptionsParser.Parse(recording.Header.Arguments);
+            replay = recording;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or AppOptionsException)
+        {
+            Console.Error.WriteLine($"plinkaro: the replay {file} cannot be played: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void SaveRecording(InputRecording recording, string file)
+    {
+        try
+        {
+            recording.Save(file);
+            Console.WriteLine($"recording: {file} frames={recording.FrameCount}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"plinkaro: the recording {file} could not be written ({e.Message})");
+        }
+    }
+
+    private static int Run(Start start)
+    {
+        var session = start.Session;
         var launch = new GameLaunch
         {
-            StartAt = StartScreenOf(options.Play),
-            TrackType = options.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
-            AdFill = options.AdFill,
-            AdsCloseThemselves = options.Headless || options.Autoplay,
-            Autoplay = options.Autoplay,
-            RunSeed = options.Seed,
+            StartAt = StartScreenOf(session.Play),
+            TrackType = session.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
+            AdFill = session.AdFill,
+            AdsCloseThemselves = session.Headless || session.Autoplay,
+            Autoplay = session.Autoplay,
+            AutoplaySkill = session.AutoplaySkill,
+            RunSeed = session.Seed,
         };
-        return options.Headless ? RunHeadless(options, dataFolder, launch) : RunInWindow(options, dataFolder, launch);
+        return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
 
-    private static int RunHeadless(AppOptions options, string dataFolder, GameLaunch launch)
+    private static int RunHeadless(Start start, GameLaunch launch)
     {
-        using var runtime = NewRuntime(options, dataFolder);
+        using var runtime = NewRuntime(start);
         var autoplay = launch.Start(runtime);
-        var frames = HeadlessHost.Run(runtime, options.Frames ?? int.MaxValue);
+        var frames = start.Replay is { } replay
+            ? HeadlessHost.Replay(runtime, replay)
+            : HeadlessHost.Run(runtime, start.Options.Frames ?? int.MaxValue, start.Recording);
         runtime.Device.NotifyQuit();
-        Report(runtime, autoplay, frames);
+        Report(start, runtime, autoplay, frames);
         return 0;
     }
 
-    private static int RunInWindow(AppOptions options, string dataFolder, GameLaunch launch)
+    private static int RunInWindow(Start start, GameLaunch launch)
     {
         Runtime? runtime = null;
         AutoPlayer? autoplay = null;
+        var options = start.Options;
+        var session = start.Session;
         // The game is built on the window's opening thread and played on this one: both share this session.
         GameSession.Begin();
         try
@@ -86,17 +157,19 @@ public static class Program
             var result = WindowHost.Run(new WindowOptions
             {
                 Title = Product.Names.ProductName,
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
+                Width = session.Width,
+                Height = session.Height,
+                Fullscreen = session.Fullscreen,
                 MaxFrames = options.Frames ?? 0,
                 ScreenshotPath = options.Screenshot,
+                Record = start.Recording,
+                Replay = start.Replay,
             }, buildWhileOpening: () =>
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
                 StartupJit.Start(Product.Names.FolderName);
-                runtime = NewRuntime(options, dataFolder);
+                runtime = NewRuntime(start);
                 autoplay = launch.Start(runtime);
                 return runtime;
             });
@@ -105,7 +178,7 @@ public static class Program
                 Console.Error.WriteLine($"plinkaro: {result.Error}");
                 return 1;
             }
-            Report(runtime!, autoplay, result.Frames);
+            Report(start, runtime!, autoplay, result.Frames);
             return 0;
         }
         finally
@@ -114,26 +187,34 @@ public static class Program
         }
     }
 
-    private static Runtime NewRuntime(AppOptions options, string dataFolder) => new(new RuntimeOptions
+    private static Runtime NewRuntime(Start start)
     {
-        Seed = options.Seed ?? Environment.TickCount,
-        DataFolder = dataFolder,
-        Product = Product.Names,
-        Headless = options.Headless,
-        Offline = options.Offline,
-        AssumeOnline = options.AssumeOnline,
-        LogToStdout = options.Headless,
-        LogLevel = options.LogLevel,
-    });
+        var options = start.Options;
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = start.Seed,
+            DataFolder = start.DataFolder,
+            Product = Product.Names,
+            Headless = options.Headless,
+            Offline = start.Session.Offline,
+            AssumeOnline = start.Session.AssumeOnline,
+            LogToStdout = options.Headless,
+            LogLevel = options.LogLevel,
+        });
+        if ((start.Recording ?? start.Replay) is { } session)
+            Sessions.Pin(runtime, session.Header, recordedHeadless: start.Session.Headless, recording: start.Recording is not null);
+        return runtime;
+    }
 
     /// <summary>The lines of the built-in players, for runs that had one.</summary>
-    private static void Report(Runtime runtime, AutoPlayer? autoplay, int frames)
+    private static void Report(Start start, Runtime runtime, AutoPlayer? autoplay, int frames)
     {
+        if (start.Replay is not null) Console.WriteLine($"replay: frames={frames} of {start.Replay.FrameCount} data-dir={start.DataFolder}");
         if (autoplay is not null)
         {
             var save = SaveData.Instance!;
             Console.WriteLine(autoplay.Stats.Line(frames, save.Levelnumber, save.Coins));
-            if (autoplay.StuntStats.Levels > 0) Console.WriteLine(autoplay.StuntStats.Line());
+            if (autoplay.StuntStats.Runs > 0) Console.WriteLine(autoplay.StuntStats.StuntLine());
         }
         if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
             Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));

@@ -15,7 +15,7 @@ public static class BenchWorkers
     /// share --seed seed+i --offset levels-before" and <paramref name="extraArgs"/>, and returns the text after <paramref name="rawPrefix"/>
     /// of each worker's line; null for a worker that printed none (its exit code is reported on stderr).
     /// </summary>
-    public static List<string?> Run(string caseName, string rawPrefix, int levels, int seed, int jobs, params string[] extraArgs)
+    public static List<string?> Run(string caseName, string rawPrefix, int levels, int seed, int jobs, IReadOnlyList<string> extraArgs)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this process");
         var entry = typeof(Program).Assembly.Location;

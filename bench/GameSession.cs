@@ -31,7 +31,10 @@ public sealed class GameSession : IDisposable
     private GamePlayManager? _trackedRun;
 
     /// <param name="stunt">Start straight on a stunt level instead of a quick-mode run.</param>
-    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false)
+    /// <param name="skill">The built-in player's stunt skill, 0 to 1.</param>
+    /// <param name="firstLevel">The quick-mode level the session starts at, as if the levels before were won.</param>
+    public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false,
+        float skill = 1f, int firstLevel = 1)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
@@ -47,11 +50,14 @@ public sealed class GameSession : IDisposable
         {
             StartAt = stunt ? StartScreen.Stunt : StartScreen.QuickRun,
             Autoplay = true,
+            AutoplaySkill = skill,
             AdsCloseThemselves = true,
             AdFill = adFill,
             TrackType = track,
             RunSeed = seed,
         }.Start(Runtime) ?? throw new InvalidOperationException("the launch made no autoplay player");
+        // The scene is loaded but has not run a frame: its track is drawn from the level set here.
+        if (firstLevel > 1 && SaveData.Instance is { } progress) progress.Levelnumber = firstLevel;
     }
 
     public Runtime Runtime { get; }

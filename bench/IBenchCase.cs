@@ -5,5 +5,7 @@ public interface IBenchCase
 {
     string Name { get; }
     string Summary { get; }
+    /// <summary>The option keys the case reads (without "--"); any other is refused.</summary>
+    IReadOnlyList<string> Options { get; }
     int Run(BenchArgs args);
 }

@@ -26,7 +26,7 @@ public static class Program
         }
         try
         {
-            return chosen.Run(new BenchArgs(args.Skip(1)));
+            return chosen.Run(new BenchArgs(args.Skip(1), chosen.Options));
         }
         catch (ArgumentException e)
         {

@@ -23,8 +23,23 @@ public sealed class RunTally
     public List<int> FinishValues { get; set; } = new();
     /// <summary>Game seconds to the first merge of each quick-mode run.</summary>
     public List<double> FirstMerge { get; set; } = new();
+    /// <summary>The different middle pieces the quick-mode tracks drew, by template name.</summary>
+    public List<string> Pieces { get; set; } = new();
     /// <summary>Coins collected in each stunt level won.</summary>
     public List<int> Coins { get; set; } = new();
+    /// <summary>Stunt plays of each level by its index (won, lost or stuck).</summary>
+    public List<int> LevelPlays { get; set; } = new();
+    /// <summary>Stunt wins of each level by its index.</summary>
+    public List<int> LevelWins { get; set; } = new();
+
+    /// <summary>Counts one play of level <paramref name="level"/>.</summary>
+    public void CountPlay(int level, bool won)
+    {
+        while (LevelPlays.Count <= level) LevelPlays.Add(0);
+        while (LevelWins.Count <= level) LevelWins.Add(0);
+        LevelPlays[level]++;
+        if (won) LevelWins[level]++;
+    }
 
     public void Add(RunTally other)
     {
@@ -39,6 +54,17 @@ public sealed class RunTally
         FinishValues.AddRange(other.FinishValues);
         FirstMerge.AddRange(other.FirstMerge);
         Coins.AddRange(other.Coins);
+        Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
+        for (var i = 0; i < other.LevelPlays.Count; i++)
+        {
+            while (LevelPlays.Count <= i) LevelPlays.Add(0);
+            LevelPlays[i] += other.LevelPlays[i];
+        }
+        for (var i = 0; i < other.LevelWins.Count; i++)
+        {
+            while (LevelWins.Count <= i) LevelWins.Add(0);
+            LevelWins[i] += other.LevelWins[i];
+        }
     }
 
     public string Serialize() => JsonSerializer.Serialize(this);

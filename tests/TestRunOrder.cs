@@ -1,3 +1,3 @@
-// The game's singletons (progress record, translations, ad orchestrator) are process-wide, and tests of a screen
-// touch several of them at once; no grouping of test classes can keep those apart, so the classes run one by one.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every case runs in a game session of its own, so test classes run side by side; the few that share something the
+// whole process owns (the display, the standard error stream) join one of the collections below and run alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -17,10 +17,18 @@ public sealed class BalanceBench : LevelBalanceBench
     public override string Summary => "N levels with the autoplay player: share won, value at the finish, time to first merge";
     protected override int DefaultLevels => 1000;
     protected override int DefaultMaxLevelSeconds => 600;
+    protected override IReadOnlyList<string> ExtraOptions => ["from-level"];
+
+    /// <summary>The level each session starts at (<c>--from-level</c>).</summary>
+    private int FromLevel => Args.Int("from-level", 1) is var level and >= 1
+        ? level
+        : throw new ArgumentException("--from-level must be at least 1");
+
+    protected override IEnumerable<string> WorkerArgs() => ["--from-level", BenchWorkers.Str(FromLevel)];
 
     protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
-        using var session = new GameSession(seed);
+        using var session = new GameSession(seed, firstLevel: FromLevel);
         var tally = new RunTally();
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
         var stuckInRow = 0;
@@ -33,6 +41,10 @@ public sealed class BalanceBench : LevelBalanceBench
                 // Only the figures of runs that ended count; a stuck run's are left out with it.
                 tally.FinishValues.AddRange(session.Stats.FinishValues.Skip(finishes));
                 tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Skip(merges).Select(v => (double)v));
+                // The run just ended is still in the scene: the pieces its track drew.
+                if (LevelGenerator.Instance is { } track)
+                    foreach (var piece in track.MiddlesDrawn)
+                        if (!tally.Pieces.Contains(piece)) tally.Pieces.Add(piece);
                 stuckInRow = 0;
                 if (target % 50 == 0) Console.Error.WriteLine($"balance: seed {seed}: {target}/{levels} levels, {session.Stats.Wins} won");
                 continue;
@@ -62,8 +74,14 @@ public sealed class BalanceBench : LevelBalanceBench
         BenchResult.Print(Name,
             ("levels", t.Levels),
             ("won_share", t.Levels == 0 ? 0 : (double)t.Wins / t.Levels),
-            ("finish_ge64_share", t.Levels == 0 ? 0 : (double)t.FinishValues.Count(v => v >= 64) / t.Levels),
+            ("finish_ge64_share", FinishShare(t, 64)),
+            ("finish_ge512_share", FinishShare(t, 512)),
+            ("finish_ge1024_share", FinishShare(t, 1024)),
+            ("pieces_seen", t.Pieces.Count),
             ("first_merge_median_s", medianMerge),
             ("stuck", t.Stuck));
     }
+
+    private static double FinishShare(RunTally t, int atLeast) =>
+        t.Levels == 0 ? 0 : (double)t.FinishValues.Count(v => v >= atLeast) / t.Levels;
 }

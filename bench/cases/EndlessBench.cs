@@ -14,6 +14,7 @@ public sealed class EndlessBench : IBenchCase
 {
     public string Name => "endless";
     public string Summary => "endless track for N patches with the autoplay player: resident memory growth";
+    public IReadOnlyList<string> Options => ["max-game-s", "patches", "seed", "warmup"];
 
     public int Run(BenchArgs args)
     {

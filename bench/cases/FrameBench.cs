@@ -20,6 +20,7 @@ public sealed class FrameBench : IBenchCase
 
     public string Name => "frame";
     public string Summary => "headless frame: 1,000 trivial behaviours, 400 physics bodies mostly asleep";
+    public IReadOnlyList<string> Options => ["behaviours", "bodies", "frames"];
 
     public int Run(BenchArgs args)
     {

@@ -16,8 +16,20 @@ public abstract class LevelBalanceBench : IBenchCase
     protected abstract int DefaultLevels { get; }
     protected abstract int DefaultMaxLevelSeconds { get; }
 
+    public IReadOnlyList<string> Options => ["jobs", "levels", "max-level-s", "offset", "seed", "worker", .. ExtraOptions];
+
+    /// <summary>Options of the case itself, read through <see cref="Args"/> and handed on to every worker by <see cref="WorkerArgs"/>.</summary>
+    protected virtual IReadOnlyList<string> ExtraOptions => [];
+
+    /// <summary>The options of this run, for the cases' own settings.</summary>
+    protected BenchArgs Args { get; private set; } = new([], []);
+
+    /// <summary>The case's own options, passed on to each worker.</summary>
+    protected virtual IEnumerable<string> WorkerArgs() => [];
+
     public int Run(BenchArgs args)
     {
+        Args = args;
         var levels = args.Int("levels", DefaultLevels);
         var seed = args.Int("seed", 1);
         var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
@@ -47,7 +59,8 @@ public abstract class LevelBalanceBench : IBenchCase
     private RunTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
     {
         var total = new RunTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs, "--max-level-s", BenchWorkers.Str(maxLevelSeconds)))
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs,
+                     ["--max-level-s", BenchWorkers.Str(maxLevelSeconds), .. WorkerArgs()]))
         {
             if (raw is null) total.Stuck++;
             else total.Add(RunTally.Parse(raw));

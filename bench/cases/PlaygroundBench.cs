@@ -15,6 +15,7 @@ public sealed class PlaygroundBench : IBenchCase
 {
     public string Name => "playground";
     public string Summary => "practice arena: frame cost per camera view, camera passes per frame";
+    public IReadOnlyList<string> Options => ["frames"];
 
     public int Run(BenchArgs args)
     {

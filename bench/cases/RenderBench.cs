@@ -24,6 +24,7 @@ public sealed class RenderBench : IBenchCase
 
     public string Name => "render";
     public string Summary => "engine frame vs bare Raylib-cs loop on a track scene (needs a display)";
+    public IReadOnlyList<string> Options => ["frames", "screenshot"];
 
     public int Run(BenchArgs args)
     {

@@ -23,6 +23,7 @@ public sealed class RenderQuickBench : IBenchCase
 {
     public string Name => "render-quick";
     public string Summary => "quick-mode run with the autoplay player in a window vs a bare Raylib-cs loop (needs a display)";
+    public IReadOnlyList<string> Options => ["frames", "seed", "warmup"];
 
     public int Run(BenchArgs args)
     {

@@ -12,6 +12,7 @@ public sealed class RenderStuntBench : IBenchCase
 {
     public string Name => "render-stunt";
     public string Summary => "a stunt level with the autoplay player in a window, uncapped (needs a display)";
+    public IReadOnlyList<string> Options => ["frames", "level", "seed", "warmup"];
 
     public int Run(BenchArgs args)
     {

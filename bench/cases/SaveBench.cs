@@ -12,6 +12,7 @@ public sealed class SaveBench : IBenchCase
 {
     public string Name => "save";
     public string Summary => "SaveProgress repeated on a temp folder (--runs N, default 300)";
+    public IReadOnlyList<string> Options => ["runs"];
 
     public int Run(BenchArgs args)
     {

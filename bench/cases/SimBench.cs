@@ -3,17 +3,19 @@ using System.Diagnostics;
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// One whole quick-mode level played headless by the autoplay player, as fast as the machine allows: how many
-/// times faster than real time the game simulates. A level is the first run ended by a win or a loss.
+/// Whole quick-mode levels played headless by the autoplay player, as fast as the machine allows: how many
+/// times faster than real time the game simulates. A level is a run ended by a win or a loss; <c>--levels N</c>
+/// times N of them in a row (one level is too short to time on a busy machine).
 /// </summary>
 /// <remarks>
 /// A cold level also pays for compiling the game's code; <c>--warm N</c> plays N levels untimed first, so the
-/// figure is that of the level after them, as in a long session.
+/// figure is that of the levels after them, as in a long session.
 /// </remarks>
 public sealed class SimBench : IBenchCase
 {
     public string Name => "sim";
-    public string Summary => "one level headless with the autoplay player, as fast as possible (x real time)";
+    public string Summary => "levels headless with the autoplay player, as fast as possible (x real time)";
+    public IReadOnlyList<string> Options => ["levels", "max-frames", "seed", "trace", "warm"];
 
     public int Run(BenchArgs args)
     {
@@ -21,6 +23,8 @@ public sealed class SimBench : IBenchCase
         var maxFrames = args.Int("max-frames", 60 * 60 * 15);
         var trace = args.Int("trace", 0);
         var warm = args.Int("warm", 0);
+        var levels = args.Int("levels", 1);
+        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
         using var session = new GameSession(seed);
         if (warm > 0 && !session.RunUntilEnded(warm, maxFrames * warm, GameSession.StallLimitSeconds))
         {
@@ -29,7 +33,7 @@ public sealed class SimBench : IBenchCase
         }
         var (framesBefore, secondsBefore, winsBefore) = (session.Frames, session.GameSeconds, session.Stats.Wins);
         var clock = Stopwatch.StartNew();
-        var ended = session.RunUntilEnded(warm + 1, maxFrames, GameSession.StallLimitSeconds, afterFrame: trace > 0 ? () =>
+        var ended = session.RunUntilEnded(warm + levels, maxFrames * levels, GameSession.StallLimitSeconds, afterFrame: trace > 0 ? () =>
         {
             if (session.Frames % trace == 0) Console.Error.WriteLine(session.Describe());
         } : null);
@@ -40,9 +44,14 @@ public sealed class SimBench : IBenchCase
             Console.Error.WriteLine($"sim: seed {seed}: the level did not end (stalled or {maxFrames} frames): {session.Describe()}");
             foreach (var line in session.Surroundings()) Console.Error.WriteLine(line);
         }
-        else Console.WriteLine($"sim: seed {seed}: level {warm + 1} {(session.Stats.Wins > winsBefore ? "won" : "lost")} after {gameSeconds:0.0} game seconds");
+        else
+        {
+            var won = session.Stats.Wins - winsBefore;
+            Console.WriteLine($"sim: seed {seed}: levels {warm + 1}-{warm + levels}: {won} won, {levels - won} lost in {gameSeconds:0.0} game seconds");
+        }
         BenchResult.Print(Name,
             ("x_realtime", gameSeconds / wall),
+            ("levels", levels),
             ("frames", session.Frames - framesBefore),
             ("wall_s", wall),
             ("game_s", gameSeconds),

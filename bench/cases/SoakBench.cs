@@ -11,6 +11,7 @@ public sealed class SoakBench : IBenchCase
 {
     public string Name => "soak";
     public string Summary => "200 levels with flaky ads: exceptions, coins, level number against wins";
+    public IReadOnlyList<string> Options => ["ads", "levels", "max-level-s", "seed"];
 
     public int Run(BenchArgs args)
     {

@@ -18,6 +18,7 @@ public sealed class StartupBench : IBenchCase
 
     public string Name => "startup";
     public string Summary => "process start to the first drawn, interactive menu frame vs a bare Raylib-cs window (needs a display)";
+    public IReadOnlyList<string> Options => ["child", "runs"];
 
     public int Run(BenchArgs args)
     {

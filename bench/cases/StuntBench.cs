@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Bench;
@@ -12,7 +13,8 @@ namespace Plinkaro.Bench;
 /// A play ends with the level won or lost. One the built-in player gives up on (no headway for a while: it
 /// restarts the level from the pause panel), or where the ball still gains no ground along the route for
 /// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck; the
-/// bench reports the last two with where the ball was and restarts the level itself.
+/// bench reports the last two with where the ball was and restarts the level itself. <c>--skill S</c> (0 to 1,
+/// default 1) is the built-in player's skill; <c>per_level</c> lists each level's finished share in level order.
 /// </remarks>
 public sealed class StuntBench : LevelBalanceBench
 {
@@ -21,10 +23,18 @@ public sealed class StuntBench : LevelBalanceBench
     public override string Name => "stunt";
     protected override int DefaultLevels => 100;
     protected override int DefaultMaxLevelSeconds => 400;
-    public override string Summary => "N stunt levels with the autoplay player: share finished, hits, revives, coins, x real time";
+    public override string Summary => "N stunt levels with the autoplay player (--skill S): share finished, per level, hits, revives, coins, x real time";
+
+    private float Skill => float.Parse(Args.String("skill", "1"), CultureInfo.InvariantCulture) is var s && s is >= 0f and <= 1f
+        ? s
+        : throw new ArgumentException("--skill takes a number from 0 to 1");
+
+    protected override IReadOnlyList<string> ExtraOptions => ["skill"];
+    protected override IEnumerable<string> WorkerArgs() => ["--skill", Skill.ToString("R", CultureInfo.InvariantCulture)];
 
     protected override void Report(RunTally tally) =>
-        BenchResult.Print(Name,
+        BenchResult.Print(Name, new (string, double)[]
+        {
             ("levels", tally.Levels),
             ("level_count", tally.LevelCount),
             ("finished_share", tally.Levels + tally.Stuck == 0 ? 0 : (double)tally.Wins / (tally.Levels + tally.Stuck)),
@@ -32,11 +42,18 @@ public sealed class StuntBench : LevelBalanceBench
             ("revives", tally.Revives),
             ("coins_mean", tally.Coins.Count == 0 ? 0 : tally.Coins.Average()),
             ("stuck", tally.Stuck),
-            ("x_realtime", tally.WallSeconds == 0 ? 0 : tally.GameSeconds / tally.WallSeconds));
+            ("x_realtime", tally.WallSeconds == 0 ? 0 : tally.GameSeconds / tally.WallSeconds),
+        }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(tally))));
+
+    /// <summary>Each level's finished share, in level order ("-" for a level never played).</summary>
+    private static string PerLevel(RunTally tally) => string.Join(',', Enumerable.Range(0, Math.Max(tally.LevelCount, tally.LevelPlays.Count))
+        .Select(i => i < tally.LevelPlays.Count && tally.LevelPlays[i] > 0
+            ? Math.Round((double)tally.LevelWins[i] / tally.LevelPlays[i], 2).ToString(CultureInfo.InvariantCulture)
+            : "-"));
 
     protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
-        using var session = new GameSession(seed, stunt: true);
+        using var session = new GameSession(seed, stunt: true, skill: Skill);
         // The level is chosen from the stored index before the first frame; past the end the choice is random.
         session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
         var stats = session.Player.StuntStats;
@@ -50,9 +67,9 @@ public sealed class StuntBench : LevelBalanceBench
         while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
         {
             session.Step();
-            if (stats.Levels != started)
+            if (stats.Runs != started)
             {
-                started = stats.Levels;
+                started = stats.Runs;
                 levelStart = lastGain = session.GameSeconds;
                 best = float.NegativeInfinity;
             }
@@ -64,6 +81,7 @@ public sealed class StuntBench : LevelBalanceBench
             if (ManagerHere.Instance is not { IsGameFinish: false } manager) continue;
             if (session.GameSeconds - lastGain < StallSeconds && session.GameSeconds - levelStart < maxLevelSeconds) continue;
             tally.Stuck++;
+            tally.CountPlay(manager.LevelNumberToSpawn, won: false);
             var ball = manager.PlayerBall?.Transform.Position;
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"stunt: seed {seed}: '{stats.LevelNames.LastOrDefault()}' stuck at {ball} after {best:0}/{session.Player.StuntPilot?.Length:0} along, restarted"));
@@ -77,6 +95,7 @@ public sealed class StuntBench : LevelBalanceBench
         tally.Hits = stats.Hits;
         tally.Revives = stats.Revives;
         tally.Coins.AddRange(stats.WinCoins);
+        foreach (var (level, won) in stats.Ends) tally.CountPlay(level, won);
         tally.GameSeconds = session.GameSeconds;
         tally.LevelCount = ManagerHere.Instance?.LevelPrefab.Count ?? 0;
         return tally;

@@ -10,6 +10,7 @@ public sealed class TweensBench : IBenchCase
 {
     public string Name => "tweens";
     public string Summary => "frame time with N looping tweens (--tweens 1000 --frames 600)";
+    public IReadOnlyList<string> Options => ["frames", "tweens"];
 
     public int Run(BenchArgs args)
     {

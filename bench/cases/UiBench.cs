@@ -12,6 +12,7 @@ public sealed class UiBench : IBenchCase
 {
     public string Name => "ui";
     public string Summary => "pointer routing + draw of N buttons (image+label) per frame [--buttons 100 --frames 2000]";
+    public IReadOnlyList<string> Options => ["buttons", "frames"];
 
     public int Run(BenchArgs args)
     {

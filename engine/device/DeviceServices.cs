@@ -74,6 +74,12 @@ public sealed partial class DeviceServices
     /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
     public event Action<int>? QualityChanged;
 
+    /// <summary>The local clock; a host playing a session back sets one that runs on the session's own frames.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>The local time now, by <see cref="Clock"/>.</summary>
+    public DateTime Now => Clock();
+
     /// <summary>False while the window is in the background.</summary>
     public bool HasFocus { get; private set; } = true;
 

@@ -9,11 +9,14 @@ namespace Plinkaro.Engine.Hosting;
 /// <remarks>
 /// <para>Before opening anything it checks that a display answers (raylib crashes without one) and returns
 /// a failure otherwise. The window is resizable, vsync is requested and the frame rate is capped at
-/// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen; the close button ends the loop cleanly.</para>
+/// <see cref="WindowOptions.TargetFps"/>. F11 toggles fullscreen, F12 saves a screenshot into the data folder's <c>screenshots/</c>; the close button ends
+/// the loop cleanly.</para>
 /// <para>Each frame: a window larger than <see cref="WindowOptions.LargestWidth"/> by
 /// <see cref="WindowOptions.LargestHeight"/> is sized back and the frame left out; a resize goes to
 /// <c>Device.SetScreenSize</c>, a focus change to <c>Device.NotifyWindowFocusChanged</c>, then <c>RunFrame</c> with the
-/// measured frame time draws through the window's drawer. When the loop ends (close button, the game's quit,
+/// measured frame time draws through the window's drawer, all through a <see cref="FrameFeed"/> that records the
+/// frames (<see cref="WindowOptions.Record"/>) or plays recorded ones instead of the devices
+/// (<see cref="WindowOptions.Replay"/>, until they run out). When the loop ends (close button, the game's quit,
 /// SIGTERM or SIGINT, or the frame limit) <c>Device.NotifyQuit</c> runs once; the screenshot, when asked for, shows
 /// the last frame.</para>
 /// <para>One window per process at a time; call from the thread that runs the game.</para>
@@ -95,48 +98,43 @@ public static partial class WindowHost
         return WindowRunResult.Failed(reason);
     }
 
-    /// <summary>
-    /// A press for the overlay this frame. While the overlay holds the app, nobody else reads the input, so the
-    /// source's edges may be taken here too: a quick tap on the close button counts.
-    /// </summary>
-    private static bool OverlayPressed(IAppOverlay overlay, RaylibInputSource input) =>
-        RaylibWindow.PrimaryPressed || (overlay.SuspendsApp && input.ReadMouseButtonEdges(0).Pressed);
+    /// <summary>F12: the next frame drawn goes into the data folder's screenshots; a folder that cannot be made is logged.</summary>
+    private static void TakeShot(Runtime runtime, WindowDrawer drawer)
+    {
+        if (runtime.Device.DataFolder is not { } folder) return;
+        try
+        {
+            drawer.ShotPath = Screenshots.NextPath(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warning($"{e.Message} -- Screenshot");
+        }
+    }
 
     private static int Loop(Runtime runtime, WindowOptions options, WindowDrawer drawer, RaylibInputSource input, QuitSignals signals)
     {
-        var width = RaylibWindow.Width;
-        var height = RaylibWindow.Height;
-        runtime.Device.SetScreenSize(width, height);
-        var focused = RaylibWindow.IsFocused;
+        var feed = new FrameFeed(runtime, input, options.Record);
+        using var replay = options.Replay?.Frames().GetEnumerator();
+        runtime.Device.SetScreenSize(RaylibWindow.Width, RaylibWindow.Height);
         var frames = 0;
         while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
             if (RaylibWindow.CloseAsked) break;
             if (RaylibWindow.SizedBackFromOversize()) continue;
             if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
-            if (RaylibWindow.Width != width || RaylibWindow.Height != height)
-            {
-                width = RaylibWindow.Width;
-                height = RaylibWindow.Height;
-                runtime.Device.SetScreenSize(width, height);
-            }
-            var nowFocused = RaylibWindow.IsFocused;
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                runtime.Device.NotifyWindowFocusChanged(focused);
-            }
+            if (RaylibWindow.ScreenshotKeyPressed) TakeShot(runtime, drawer);
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
-            var overlay = runtime.Overlay;
-            if (overlay is not null && OverlayPressed(overlay, input))
-                overlay.HandlePress(RaylibWindow.PointerPosition, new System.Numerics.Vector2(width, height));
-            if (overlay is { SuspendsApp: true })
+            if (replay is null)
+                feed.RunLive(RaylibWindow.FrameTime, RaylibWindow.Width, RaylibWindow.Height, RaylibWindow.IsFocused, RaylibWindow.PrimaryPressed);
+            else
             {
-                // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
-                overlay.TickSuspended(RaylibWindow.FrameTime);
-                drawer.Draw(runtime);
+                // A session played back runs on its own frames; the window only shows it (at the size it was played in).
+                if (!replay.MoveNext()) break;
+                var frame = replay.Current;
+                if (frame.Width != RaylibWindow.Width || frame.Height != RaylibWindow.Height) RaylibWindow.Resize(frame.Width, frame.Height);
+                feed.Run(frame);
             }
-            else runtime.RunFrame(RaylibWindow.FrameTime);
             frames++;
         }
         // Closed, quit by the game or the system, or out of frames: the app ends either way.

@@ -18,6 +18,10 @@ public sealed class WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frame-rate cap; the game moves things per frame, so keep 60 except for measurements (0: no cap).</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>When set, every frame as the window handed it to the game is appended here.</summary>
+    public Input.InputRecording? Record { get; init; }
+    /// <summary>When set, the game runs on these frames instead of the window's devices, and the loop ends with them.</summary>
+    public Input.InputRecording? Replay { get; init; }
     /// <summary>Ask the driver to wait for the display's refresh.</summary>
     public bool VSync { get; init; } = true;
 }

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld2D
         var dir = Vector2.Normalize(direction);
         var end = origin + dir * MathF.Min(maxDistance, 1e6f);
         var best = (Collider: (Collider2D?)null, Point: Vector2.Zero, Normal: Vector2.Zero, Fraction: 1f);
-        _world.RayCast((fixture, point, normal, fraction) =>
+        lock (SharedScratch) _world.RayCast((fixture, point, normal, fraction) =>
         {
             if (fixture.Tag is not Collider2D collider) return -1f;
             if (fixture.IsSensor && !includeTriggers) return -1f;

@@ -19,6 +19,10 @@ namespace Plinkaro.Engine.Physics2D;
 /// </remarks>
 public sealed partial class PhysicsWorld2D : IPhysicsWorld
 {
+    // Aether keeps scratch shapes for chain contacts and chain ray casts in statics, so two worlds stepped on two
+    // threads (runtimes side by side) would write over each other's; every world steps and casts under this lock.
+    internal static readonly object SharedScratch = new();
+
     private readonly Runtime _runtime;
     private readonly AWorld _world = new(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
     private readonly Dictionary<GameObject, Body2D> _byObject = new();
@@ -70,7 +74,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     {
         if (_disposed || _bodies.Count == 0) return;
         SyncIn();
-        _world.Step(dt);
+        lock (SharedScratch) _world.Step(dt);
         SyncOut();
         CollectContacts();
         _moments.Send();

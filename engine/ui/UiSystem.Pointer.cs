@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plinkaro.Engine.Input;
 
 namespace Plinkaro.Engine.Ui;
 
@@ -13,6 +14,8 @@ public sealed partial class UiSystem
     private IDragHandler? _dragHandler;
     private IEndDragHandler? _endDragHandler;
     private Selectable? _hovered;
+    private readonly HashSet<Key> _keysThatClicked = new();
+    private int _keyClickFrame = -1;
 
     /// <summary>
     /// True while the pointer is over a widget that takes it (a panel, a button), as of this frame's start;
@@ -33,6 +36,21 @@ public sealed partial class UiSystem
         var center = button.ScreenRect.Center;
         if (Handler<IPointerClickHandler>(Raycast(center)) != button) return false;
         ClickAt(center);
+        return true;
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="button"/> for a key that went down this frame, as <see cref="Click"/> does, unless
+    /// that key press already clicked a button: one press opens a panel without also pressing the panel's own
+    /// button for the same key, whichever shortcut runs first.
+    /// </summary>
+    public bool ClickForKey(Key key, Button button)
+    {
+        var frame = _runtime.Time.FrameCount;
+        if (_keyClickFrame != frame) _keysThatClicked.Clear();
+        _keyClickFrame = frame;
+        if (_keysThatClicked.Contains(key) || !Click(button)) return false;
+        _keysThatClicked.Add(key);
         return true;
     }
 

@@ -5,6 +5,7 @@ public sealed partial class AdsController
     /// <summary>The stored setting counting the runs finished (won or lost, any mode) since the install.</summary>
     public const string FinishedRunsKey = "FinishedRuns";
     public const string PacedMessage = "Interstitial skipped: paced";
+    public const string NoneLoadedMessage = "Interstitial skipped: none loaded";
 
     /// <summary>The pacing every interstitial and app-open request passes; set by the scene builder.</summary>
     public AdPacing pacing = new();

@@ -28,7 +28,8 @@ public sealed partial class AdsController
     public void HideApplovinAndShowGAM() => applovinAd?.HideBanner();
 
     /// <summary>
-    /// Puts up the loading overlay for 2.0 s of real time and shows a loaded interstitial 1.1 s into it.
+    /// Puts up the loading overlay for 2.0 s of real time and shows a loaded interstitial 1.1 s into it; with none
+    /// loaded it logs "Interstitial skipped: none loaded" and puts up nothing.
     /// </summary>
     /// <remarks>
     /// Nothing happens while ads are removed, or for a time-based request before <see cref="adDelay"/> game
@@ -46,7 +47,14 @@ public sealed partial class AdsController
         if (services.RemoveAds()) return;
         if (isTimeBasedAd && adTimeCounter < adDelay) return;
         if (Paced(startedInPause)) return;
-        _interstitialUnderway = applovinAd is { interstialLoaded: true };
+        // Nothing loaded, nothing to show: an overlay now would say "Loading ad..." for nothing and, as screens no
+        // longer wait for it, stay over the next scene or panel.
+        if (applovinAd is not { interstialLoaded: true })
+        {
+            Runtime.Log.Info(NoneLoadedMessage);
+            return;
+        }
+        _interstitialUnderway = true;
         adLoadingImage?.SetActive(true);
         StartSequence(ShowInsterstitialAdAfterAdloadingScreen());
     }
@@ -108,7 +116,13 @@ public sealed partial class AdsController
     {
         yield return Wait.RealSeconds(1.1f);
         if (applovinAd is { interstialLoaded: true } && applovinAd.ShowInterstitialAd()) _onScreen = FullWindow.Interstitial;
-        else if (_onScreen != FullWindow.Interstitial) _interstitialUnderway = false;
+        else if (_onScreen != FullWindow.Interstitial)
+        {
+            // It could not be shown after all: the screen that waited goes on at once, without the overlay.
+            _interstitialUnderway = false;
+            adLoadingImage?.SetActive(false);
+            yield break;
+        }
         yield return Wait.RealSeconds(0.9f);
         adLoadingImage?.SetActive(false);
     }

@@ -19,6 +19,11 @@ public sealed class AutoPlayer : Behaviour
     public float PanelPause = 1f;
     /// <summary>Ask for the doubled reward on a win.</summary>
     public bool ClaimRewards = true;
+    /// <summary>
+    /// How well the player plays stunt mode, 0 to 1: 1 is the perfect player; below it reacts late, steers with
+    /// noise, misjudges speed and nitro, and lets the revive offer go (see <see cref="SkillNoise"/>).
+    /// </summary>
+    public float Skill = 1f;
 
     private readonly LanePlanner _planner = new();
     private StuntDriver? _stunt;
@@ -37,7 +42,7 @@ public sealed class AutoPlayer : Behaviour
 
     public AutoplayStats Stats { get; } = new();
     /// <summary>What the player did in stunt mode.</summary>
-    public StuntAutoplayStats StuntStats => Stunt.Stats;
+    public AutoplayStats StuntStats => Stunt.Stats;
     /// <summary>The route pilot of the stunt level in play; null outside stunt mode.</summary>
     public RoutePilot? StuntPilot => LiveStuntManager is null ? null : _stunt?.Pilot;
 

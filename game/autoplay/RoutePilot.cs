@@ -26,6 +26,10 @@ public sealed class RoutePilot
     public float BoostRunway { get; set; } = 45f;
     /// <summary>Farthest a coin may lie beside the route for the pilot to go for it.</summary>
     public float CoinReach { get; set; } = 3f;
+    /// <summary>How far to the right of the route (units, negative: left) the pilot aims; 0 rides the line.</summary>
+    public float AimOffset { get; set; }
+    /// <summary>Factor on the speed the pilot picks for the stretch ahead (below 1 too slow, above too fast).</summary>
+    public float SpeedScale { get; set; } = 1f;
 
     private readonly Vector3[] _points;
     private readonly float[] _topSpeeds;
@@ -58,12 +62,23 @@ public sealed class RoutePilot
         var flatVelocity = velocity with { Y = 0 };
         var speed = flatVelocity.Length();
         var lookAhead = 3f + speed * 0.35f;
-        var target = CoinAhead(position, coins) ?? PointAt(Progress + lookAhead);
+        var target = CoinAhead(position, coins) ?? Aside(Progress + lookAhead);
         var toTarget = (target - position) with { Y = 0 };
-        var wanted = toTarget.LengthSquared() > 1e-6f ? Vector3.Normalize(toTarget) * SpeedLimit(speed) : Vector3.Zero;
+        var wanted = toTarget.LengthSquared() > 1e-6f ? Vector3.Normalize(toTarget) * MathF.Max(3f, SpeedLimit(speed) * SpeedScale) : Vector3.Zero;
         var push = (wanted - flatVelocity) / FullPushError;
         if (push.LengthSquared() > 1f) push = Vector3.Normalize(push);
         return (push, BoostSafe(speed));
+    }
+
+    /// <summary>The route point <paramref name="along"/> units on, moved <see cref="AimOffset"/> to its right.</summary>
+    private Vector3 Aside(float along)
+    {
+        var point = PointAt(along);
+        if (AimOffset == 0) return point;
+        var direction = (PointAt(along + 2f) - PointAt(along - 2f)) with { Y = 0 };
+        if (direction.LengthSquared() < 1e-6f) return point;
+        var right = Vector3.Cross(Vector3.UnitY, Vector3.Normalize(direction));
+        return point + right * AimOffset;
     }
 
     /// <summary>The nearest coin a few units ahead that lies close beside the route and about level with it.</summary>

@@ -9,7 +9,8 @@ namespace Plinkaro.Game.Autoplay;
 /// The built-in player's hands in stunt mode: follows the level's route with the route pilot, turning the camera
 /// and holding the stick as a player would (the stick goes into the ball controller's move input, which the
 /// physics step reads), boosts on clear straights, presses through the tutorial, revive, win and loss panels, and
-/// restarts from the pause panel a level where the ball has stopped making headway.
+/// restarts from the pause panel a level where the ball has stopped making headway. Below full skill it makes a
+/// person's mistakes (<see cref="SkillNoise"/>) and lets the revive offer run out.
 /// </summary>
 internal sealed class StuntDriver(AutoPlayer host)
 {
@@ -17,6 +18,11 @@ internal sealed class StuntDriver(AutoPlayer host)
     private const float CameraTurnRate = 140f;
     /// <summary>Game seconds without headway along the route after which the player gives up and restarts.</summary>
     public const float GiveUpSeconds = 30f;
+    /// <summary>How long a rash boost is held.</summary>
+    private const float RashBoostSeconds = 1.2f;
+
+    private readonly SkillNoise _noise = new(host.Skill, host.Runtime.Random);
+    private double _rashUntil = double.NegativeInfinity;
 
     private ManagerHere? _manager;
     private GameObject? _level;
@@ -32,7 +38,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     private double _lastGain;
     private bool _givingUp;
 
-    public StuntAutoplayStats Stats { get; } = new();
+    public AutoplayStats Stats { get; } = new();
     /// <summary>The pilot of the level in play, null between levels.</summary>
     public RoutePilot? Pilot => _pilot;
 
@@ -61,10 +67,16 @@ internal sealed class StuntDriver(AutoPlayer host)
             return;
         }
         var position = body!.Position;
-        var (push, boost) = _pilot!.Steer(position, body.Velocity,
+        var dt = host.Runtime.Time.DeltaTime;
+        var pilot = _pilot!;
+        _noise.Step(pilot, dt);
+        var (push, boost) = pilot.Steer(position, body.Velocity,
             _coins.Where(c => c.ActiveInHierarchy).Select(c => c.Transform.Position));
+        var now = host.Runtime.Time.GameTime;
+        if (_noise.RashBoost(dt)) _rashUntil = now + RashBoostSeconds;
+        boost |= now < _rashUntil;
         TurnCamera(manager, position);
-        controller.moveinput = Stick(controller.mainCamera ?? controller.Transform, push);
+        controller.moveinput = Stick(controller.mainCamera ?? controller.Transform, _noise.Hands(push, dt));
         if (boost && !controller.AddNitro && controller.NitroValue >= PlayerController.FullGauge)
         {
             manager.AddNitroEffect(true);
@@ -82,8 +94,9 @@ internal sealed class StuntDriver(AutoPlayer host)
         _panel = null;
         _placedAt = -1;
         _lives = manager.ballHealth?.LifeCount ?? ManagerHere.FullLives;
-        manager.LevelEnded += won =>
+        manager.RunEnded += won =>
         {
+            Stats.Ends.Add((manager.LevelNumberToSpawn, won));
             if (!won)
             {
                 Stats.Losses++;
@@ -103,7 +116,9 @@ internal sealed class StuntDriver(AutoPlayer host)
         _pilot = level.GetComponent<LevelRoute>() is { Points.Count: >= 2 } route ? new RoutePilot(route.Points, route.TopSpeeds) : null;
         _best = float.NegativeInfinity;
         _lastGain = host.Runtime.Time.GameTime;
-        Stats.Levels++;
+        _noise.Reset();
+        _rashUntil = double.NegativeInfinity;
+        Stats.Runs++;
         Stats.LevelNames.Add(level.Name);
     }
 
@@ -121,6 +136,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         {
             _givingUp = true;
             Stats.GaveUp++;
+            Stats.Ends.Add((manager.LevelNumberToSpawn, false));
         }
     }
 
@@ -166,7 +182,7 @@ internal sealed class StuntDriver(AutoPlayer host)
             : manager.PausePanel is { ActiveInHierarchy: true } pause ? (pause, _givingUp ? "Restart Button" : "Resume Button")
             : _givingUp && manager.MainPanel is { ActiveInHierarchy: true } main ? (main, "Pause Button")
             : manager.TutorialPanel is { ActiveInHierarchy: true } tutorial ? (tutorial, "Tutorial Start Button")
-            : manager.RevivePanel is { ActiveInHierarchy: true } revive ? (revive, _reviveAsked ? null : "Watch Video Button")
+            : manager.RevivePanel is { ActiveInHierarchy: true } revive ? (revive, _reviveAsked ? null : _noise.DeclinesRevive ? "No Thanks Button" : "Watch Video Button")
             : manager.WinPanel is { ActiveInHierarchy: true } win ? (win, WinButton(win))
             : manager.LostPanel is { ActiveInHierarchy: true } lost ? (lost, "Restart Button")
             : ((GameObject?)null, (string?)null);

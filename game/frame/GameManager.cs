@@ -19,12 +19,15 @@ public sealed class GameManager
     public GameState CurrentState = GameState.Continue;
     /// <summary>The update prompt has been shown in this run of the app; it shows at most once per start.</summary>
     public bool UpdatePromptShown;
+    /// <summary>The stunt level chosen on the level map, played by the next loads of "StuntMode" (restarts too) until
+    /// the player moves on or goes home; null plays the next level in order.</summary>
+    public int? StuntLevelPick;
     /// <summary>The next menu opens on the ball shop (<c>--play shop</c>); the menu clears it.</summary>
     public bool OpenShop;
 
     /// <summary>
     /// Creates <see cref="SaveData.Instance"/> with the defaults and loads the progress file, unless the record
-    /// already exists (then nothing happens).
+    /// already exists (then nothing happens): the file is read once per session, and scenes share the live record.
     /// </summary>
     public void LoadSaveData()
     {

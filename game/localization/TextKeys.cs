@@ -70,6 +70,9 @@ public static class TextKeys
     public const string StuntTutorialStart = "stunt_tutorial_start";
     public const string StuntCheckpoint = "stunt_checkpoint";
     public const string StuntNoLevels = "stunt_no_levels";
+    public const string StuntStarBonus = "stunt_star_bonus";
+    public const string StuntLevelsTitle = "stunt_levels_title";
+    public const string StuntLevelsStars = "stunt_levels_stars";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

@@ -6,7 +6,11 @@ using Plinkaro.Game.Frame;
 namespace Plinkaro.Game.Run;
 
 /// <summary>The quick-mode HUD bar of the distance left to the finish: full at the start, empty at the line.</summary>
-/// <remarks>Stunt mode measures its way along the level's route instead (RouteProgressBar).</remarks>
+/// <remarks>
+/// The scene builder gives it the ball and the track's controller; the finish line is taken from the controller
+/// <see cref="SetUpDelay"/> seconds after the start, once the track has been laid. Stunt mode measures its way
+/// along the level's route instead (RouteProgressBar).
+/// </remarks>
 public sealed class DistanceMeasurer : Behaviour
 {
     public const float SetUpDelay = 0.5f;
@@ -16,6 +20,8 @@ public sealed class DistanceMeasurer : Behaviour
     public Image? slider;
     public Transform? FinishLine;
     public Transform? Player;
+    /// <summary>The track's controller, which knows the finish line once the level is laid.</summary>
+    public DummyGameController? Track;
     public float CurDist;
     public float Maxdistance;
     public bool StartDistance;
@@ -29,28 +35,22 @@ public sealed class DistanceMeasurer : Behaviour
 
     public void SetPlayerAndFinishline()
     {
-        if (GameManager.Instance.CurrentMode == GameMode.QuickMode)
-        {
-            Player = FindObjectOfType<Ball>()?.Transform;
-            FinishLine = DummyGameController.Instance?.FinishLine;
-        }
+        if (Track?.FinishLine is { } line) FinishLine = line;
         StartDistance = true;
         AdjustDistanceSlider();
     }
 
     public void AdjustDistanceSlider()
     {
-        if (Tracking && Player is not null && FinishLine is not null)
+        if (Player is not null && FinishLine is not null)
             Maxdistance = Vector3.Distance(Player.Position, FinishLine.Position);
     }
 
     protected override void Update()
     {
-        if (!StartDistance || !Tracking) return;
+        if (!StartDistance) return;
         if (Player is null || Player.GameObject.IsDestroyed || FinishLine is null || FinishLine.GameObject.IsDestroyed) return;
         CurDist = Vector3.Distance(Player.Position, FinishLine.Position);
         if (slider is not null && Maxdistance > 0) slider.FillAmount = Math.Clamp(CurDist / Maxdistance, 0f, 1f);
     }
-
-    private static bool Tracking => GameManager.Instance.CurrentMode == GameMode.QuickMode;
 }

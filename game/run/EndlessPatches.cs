@@ -8,4 +8,8 @@ public sealed class EndlessPatches
     public Template? PatchObj;
     public int PatchSize;
     public int PatchSpawnPointIncrementValue;
+    /// <summary>What the piece asks of the player; the difficulty curve weights the draw by it.</summary>
+    public PieceKind Kind;
+    /// <summary>The piece carries the higher steps of the ladder (else the values the ball needs next and below).</summary>
+    public bool HighValues;
 }

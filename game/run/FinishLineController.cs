@@ -1,4 +1,6 @@
+using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
 
 namespace Plinkaro.Game.Run;
 
@@ -10,6 +12,8 @@ public sealed class FinishLineController : Behaviour
 {
     public Transform? LastTransformforBall;
     public List<LevelEndData> endDatas = new();
+    /// <summary>The run whose play stops at the line.</summary>
+    public GamePlayManager? Run;
 
     protected override void Start()
     {
@@ -19,10 +23,8 @@ public sealed class FinishLineController : Behaviour
     protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Player") || GameObject.DestroyPending) return;
-        var manager = GamePlayManager.Instance!;
         var game = DummyGameController.Instance!;
-        manager.IsGameOver = true;
-        manager.pausebtn?.GameObject.SetActive(false);
+        Run?.StopAtFinish();
         game.ReachFinishLine = true;
         if (BallLadder.IsOnLadder(game.ballState) && BallLadder.Index(game.ballState) < endDatas.Count)
         {
@@ -31,8 +33,12 @@ public sealed class FinishLineController : Behaviour
             hole.HoleMesh?.SetActive(true);
             hole.StopCollider?.SetActive(true);
         }
-        if (LastTransformforBall is not null) other.Transform.Position = LastTransformforBall.Position;
-        other.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, -90);
+        // Through the body, which owns the ball's pose: it glides on from the centre line.
+        if (other.GetComponent<RigidBody>() is { } body)
+        {
+            if (LastTransformforBall is not null) body.Position = LastTransformforBall.Position;
+            body.Rotation = EulerAngles.ToQuaternion(new Vector3(0, 90, -90));
+        }
         Destroy(GameObject);
     }
 }

@@ -4,15 +4,15 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>A fall trigger beside or below the track: the ball that drops in loses the run.</summary>
+/// <summary>A fall trigger beside or below the track: the ball that drops in loses the run it rolls in.</summary>
+/// <remarks>The run comes with the ball: track pieces are templates made before any run exists.</remarks>
 public sealed class GameOverCaller : Behaviour
 {
     protected override void OnTriggerEnter(GameObject other)
     {
         if (!other.CompareTag("Player")) return;
-        var manager = GamePlayManager.Instance;
         // A ball that already finished or lost keeps that result.
-        if (manager is null || manager.IsGameOver) return;
+        if (other.GetComponent<BallMovement>()?.Run is not { IsOver: false } run) return;
         SoundManager.Instance?.PlayLoseSfx();
         if (other.GetComponent<RigidBody>() is { } body)
         {
@@ -20,7 +20,6 @@ public sealed class GameOverCaller : Behaviour
             if (other.GetComponent<BallLossShow>() is { } show) show.Drop(body);
             else body.Constraints = RigidbodyConstraints.FreezeAll;
         }
-        manager.IsGameOver = true;
-        manager.GameLose();
+        run.Lose();
     }
 }

@@ -12,7 +12,11 @@ namespace Plinkaro.Game.Run;
 /// Frames one quick-mode run: level label, optional countdown and timer, pause, win and loss panels, the coin
 /// reward and its doubling by a rewarded video, and the way out to the next run or the menu.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+/// <remarks>
+/// <see cref="IsGameOver"/> is set when play stops: at the finish line (<see cref="StopAtFinish"/>) or at the result.
+/// The result comes once: the first <see cref="GameWin"/> or <see cref="GameLose"/> counts.
+/// </remarks>
+public sealed class GamePlayManager : Behaviour, IRun
 {
     public const float InterstitialDelay = 0.7f;
     public const float RewardedDelay = 0.1f;
@@ -55,8 +59,12 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The ball waits for the countdown: it rolls once the count has run out (or when there is none).</summary>
     public bool IsHoldingBall => StartCounter;
 
-    /// <summary>Raised when the run is won or lost (true: won); the autoplay player and the bench listen.</summary>
+    /// <summary>Raised when the run is won or lost (true: won); the ad pacing, the autoplay player and the bench listen.</summary>
     public event Action<bool>? RunEnded;
+
+    public bool IsOver => IsGameOver;
+
+    private bool _ended;
 
     protected override void Awake()
     {
@@ -132,8 +140,17 @@ public sealed class GamePlayManager : Behaviour
         GameManager.Instance.CurrentState = GameState.Continue;
     }
 
+    /// <summary>The ball has crossed the finish line: steering and the pause button end; the result follows in a hole.</summary>
+    public void StopAtFinish()
+    {
+        IsGameOver = true;
+        pausebtn?.GameObject.SetActive(false);
+    }
+
     public void GameWin()
     {
+        if (_ended) return;
+        _ended = true;
         IsGameOver = true;
         var completed = SaveData.Instance!.Levelnumber;
         SaveData.Instance.AdvanceLevel();
@@ -149,7 +166,8 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Ends the run as lost; the panel follows once the loss has been seen (<see cref="LossShowSeconds"/>).</summary>
     public void GameLose()
     {
-        if (IsShowingLoss) return;
+        if (_ended) return;
+        _ended = true;
         IsGameOver = true;
         IsShowingLoss = true;
         StartSequence(ShowLossThenPanel());
@@ -165,6 +183,10 @@ public sealed class GamePlayManager : Behaviour
         RunEnded?.Invoke(false);
     }
 
+    void IRun.Win() => GameWin();
+
+    void IRun.Lose() => GameLose();
+
     public void GetRandomReward()
     {
         if (LevelRewards.Count == 0) return;
@@ -175,7 +197,7 @@ public sealed class GamePlayManager : Behaviour
     public void ShowVideoAd() => StartSequence(ShowRewardedAd(RewardedDelay));
 
     /// <summary>Pays the doubled reward once a rewarded video is on screen, and saves it at once.</summary>
-    /// <remarks>Saved here because the menu reloads the file when it opens; an unsaved reward would be lost.</remarks>
+    /// <remarks>Saved at once, as every reward paid is: a crash or a kill must not lose it.</remarks>
     public void DoubleCoinReward()
     {
         reward *= 2;

@@ -6,7 +6,7 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// Builds the track along z from patch templates: a level of 25 to 59 patches, or the endless track in batches
-/// of 20. Entry roles by position: 0 start, 1 first, 2 … n−3 middle (random), n−2 before last, n−1 last.
+/// of 20; the level number shapes how hard a level is drawn (<see cref="LevelCurve"/>). Entry roles by position: 0 start, 1 first, 2 … n−3 middle (random), n−2 before last, n−1 last.
 /// </summary>
 /// <remarks>
 /// A level's track is drawn from its own random source, seeded by the level number (<see cref="LevelSeed"/>), so a
@@ -38,7 +38,17 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
 
+    /// <summary>Number-ball templates by ladder index: a patch of a drawn level is filled from a band of them.</summary>
+    public List<Template> numberBalls = new();
+    /// <summary>The player's ball, whose speed the level's difficulty sets; none: the speed is left alone.</summary>
+    public Ball? ball;
+
+    /// <summary>Patches over which the endless track's band climbs from the smallest values to the top of the ladder.</summary>
+    public const int EndlessLadderPatches = 80;
+
     private readonly Queue<(GameObject Patch, float EndZ)> _endlessTrack = new();
+    private readonly PhysicsWindow _physics = new();
+    private int _batches;
 
     protected override void Awake()
     {
@@ -51,6 +61,12 @@ public sealed class LevelGenerator : Behaviour
         else GenerateEndlessLevel();
     }
 
+    protected override void FixedUpdate()
+    {
+        if (DummyGameController.Instance?.Player is { } player)
+            _physics.Update(player.Position.Z, DummyGameController.Instance.allBallsParent);
+    }
+
     protected override void Update()
     {
         var manager = GamePlayManager.Instance;
@@ -60,19 +76,34 @@ public sealed class LevelGenerator : Behaviour
     }
 
     /// <summary>Builds the level of the record's level number: the same track every time for the same number.</summary>
+    /// <remarks>
+    /// Past the early levels the level number shapes the draw through <see cref="LevelCurve"/>: the patch count, the
+    /// weights of spike and gap pieces, the share of double spike rows, the band of values each patch is filled
+    /// from (growing along the track up to the level's top value) and the ball's speed. A middle piece is drawn
+    /// from its <see cref="PatchDetail.FromLevel"/> on; at that very level it comes first, with its hint.
+    /// </remarks>
     public void GenerateLevel()
     {
         var level = SaveData.Instance?.Levelnumber ?? 1;
         var random = new EngineRandom(LevelSeed.ForLevel(level, RunSeed));
         var shape = level >= 1 && level <= earlyLevels.Count ? earlyLevels[level - 1] : null;
+        Difficulty = LevelCurve.For(level);
+        if (ball is not null) ball.speed = Difficulty.Speed;
         if (shape is { Pieces.Count: > 0 })
         {
             NumberOfPatches = shape.Pieces.Count;
-            for (var i = 0; i < shape.Pieces.Count; i++) Place(shape.Pieces[i], i == 0, random, oneSpikeRow: true);
+            for (var i = 0; i < shape.Pieces.Count; i++) Place(Piece.Of(shape.Pieces[i]), i == 0, random, oneSpikeRow: true);
             return;
         }
         var n = patchData.Count;
-        NumberOfPatches = random.Range(shape?.MinPatches ?? MinPatches, (shape?.MaxPatches ?? MaxPatches) + 1);
+        MiddlesDrawn.Clear();
+        NumberOfPatches = shape is null
+            ? random.Range(Difficulty.MinPatches, Difficulty.MaxPatches + 1)
+            : random.Range(shape.MinPatches, shape.MaxPatches + 1);
+        var pool = shape is { Middles.Count: > 0 }
+            ? shape.Middles
+            : Enumerable.Range(2, Math.Max(0, n - 4)).Where(k => patchData[k].FromLevel <= level).ToList();
+        var intro = shape is null ? pool.FirstOrDefault(k => patchData[k].FromLevel == level, -1) : -1;
         for (var i = 0; i < NumberOfPatches; i++)
         {
             var entry = i switch
@@ -81,27 +112,88 @@ public sealed class LevelGenerator : Behaviour
                 1 => 1,
                 _ when i == NumberOfPatches - 2 => n - 2,
                 _ when i == NumberOfPatches - 1 => n - 1,
-                _ when shape is { Middles.Count: > 0 } => random.Pick(shape.Middles),
-                _ => random.Range(2, n - 2),
+                2 when intro >= 0 => intro,
+                _ when shape is not null => random.Pick(shape.Middles),
+                _ => Draw(pool, k => patchData[k].Kind, random),
             };
-            Place(patchData[entry], i == 0, random, shape?.OneSpikeRow ?? false);
+            var piece = Piece.Of(patchData[entry]);
+            if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
+            var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
+                band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null);
+            if (entry == intro && i == 2) ShowHint(patch);
         }
     }
 
-    /// <summary>Places a level's patch and hands its filler a random source of its own, drawn from the level's.</summary>
-    /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>
-    private void Place(PatchDetail entry, bool isStart, EngineRandom random, bool oneSpikeRow)
+    /// <summary>The names of the different middle pieces the track drew (the level's, or the endless track's so far).</summary>
+    public List<string> MiddlesDrawn { get; } = new();
+
+    private void NoteDrawn(Piece piece)
     {
-        var patch = Place(entry.PatchObj!, entry.PatchSize, entry.PatchSpawnPointIncrementValue, isStart);
-        if (patch.GetComponent<PatchMaster>() is not { } master) return;
-        master.Random = new EngineRandom(random.Range(0, int.MaxValue));
-        master.OneSpikeRow = oneSpikeRow;
+        if (piece.Template is { } t && !MiddlesDrawn.Contains(t.Name)) MiddlesDrawn.Add(t.Name);
     }
 
-    /// <summary>One batch of the endless track, continuing from where the last batch ended.</summary>
+    /// <summary>The difficulty the track was last drawn with.</summary>
+    public LevelDifficulty Difficulty { get; private set; } = LevelCurve.For(1);
+
+    /// <summary>
+    /// The ladder band of a patch at <paramref name="progress"/> (0 at the start, 1 at the finish) of a track whose
+    /// biggest ball has index <paramref name="top"/>: around the value a ball that merged on the way has there,
+    /// a little below it on a low-value piece, a little above on a high one.
+    /// </summary>
+    public static (int Low, int High) Band(bool highValues, float progress, int top)
+    {
+        var centre = (int)MathF.Floor(Math.Clamp(progress, 0f, 1f) * (top + 1));
+        var (low, high) = highValues ? (centre - 1, centre + 1) : (centre - 2, centre);
+        return (Math.Clamp(low, 0, top), Math.Clamp(high, 0, top));
+    }
+
+    private (int Low, int High)? Band(Piece piece, float progress, int top) =>
+        numberBalls.Count > top ? Band(piece.High, progress, top) : null;
+
+    /// <summary>A middle entry of <paramref name="pool"/> drawn by the weights of the current difficulty.</summary>
+    private int Draw(IReadOnlyList<int> pool, Func<int, PieceKind> kind, EngineRandom random)
+    {
+        var total = 0f;
+        foreach (var k in pool) total += Difficulty.Weight(kind(k));
+        var pick = random.Value * total;
+        foreach (var k in pool)
+        {
+            pick -= Difficulty.Weight(kind(k));
+            if (pick < 0) return k;
+        }
+        return pool[^1];
+    }
+
+    private static void ShowHint(GameObject patch) =>
+        patch.GetComponentInChildren<HintTrigger>(includeInactive: true)?.GameObject.SetActive(true);
+
+    /// <summary>Places a patch and hands its filler a random source of its own, drawn from the track's.</summary>
+    /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>
+    private GameObject Place(Piece piece, bool isStart, EngineRandom random, bool oneSpikeRow, (int Low, int High)? band = null)
+    {
+        var patch = Place(piece.Template!, piece.Size, piece.Increment, isStart);
+        if (patch.GetComponent<PatchMaster>() is not { } master) return patch;
+        master.Random = new EngineRandom(random.Range(0, int.MaxValue));
+        master.OneSpikeRow = oneSpikeRow;
+        if (band is not { } b) return patch;
+        master.BothSpikesShare = Difficulty.BothSpikesShare;
+        master.Ladder = numberBalls;
+        (master.LowestIndex, master.HighestIndex) = b;
+        return patch;
+    }
+
+    /// <summary>
+    /// One batch of the endless track, continuing from where the last batch ended. It draws from every middle
+    /// piece, and each batch is drawn as a harder level than the one before (<see cref="LevelCurve.ForEndless"/>),
+    /// with bigger numbers the further the ball has come.
+    /// </summary>
     public void GenerateEndlessLevel()
     {
         var n = endlessPatches.Count;
+        var random = Runtime.Random;
+        Difficulty = LevelCurve.ForEndless(_batches);
+        if (ball is not null) ball.speed = Difficulty.Speed;
+        var pool = Enumerable.Range(2, Math.Max(0, n - 4)).ToList();
         for (var i = 0; i < EndlessBatch; i++)
         {
             var entry = i switch
@@ -109,14 +201,18 @@ public sealed class LevelGenerator : Behaviour
                 0 => 0,
                 1 => 1,
                 18 => n - 1,
-                _ => Runtime.Random.Range(2, n - 2),
+                _ => Draw(pool, k => endlessPatches[k].Kind, random),
             };
-            var e = endlessPatches[entry];
-            var patch = Place(e.PatchObj!, e.PatchSize, e.PatchSpawnPointIncrementValue, i == 0);
+            var piece = Piece.Of(endlessPatches[entry]);
+            if (entry >= 2 && entry < n - 2) NoteDrawn(piece);
+            // A ladder step every few patches, from the small values up to the top of the ladder.
+            var progress = (_batches * EndlessBatch + i) / (float)EndlessLadderPatches;
+            var patch = Place(piece, i == 0, random, oneSpikeRow: false, band: Band(piece, progress, BallLadder.Steps - 1));
             PreviousPatches.Add(patch);
-            var endZ = i == 0 ? patch.Transform.Position.Z + e.PatchSize : LastValue;
+            var endZ = i == 0 ? patch.Transform.Position.Z + piece.Size : LastValue;
             _endlessTrack.Enqueue((patch, endZ));
         }
+        _batches++;
     }
 
     /// <summary>Prunes the older entries of <see cref="PreviousPatches"/> and generates the next batch.</summary>
@@ -140,7 +236,16 @@ public sealed class LevelGenerator : Behaviour
             LastValue += size;
         }
         if (GenrateLevelParent is not null) patch.Transform.SetParent(GenrateLevelParent, keepWorld: true);
+        var z = patch.Transform.Position.Z;
+        _physics.Add(patch, z - 2 * size, z + 2 * size);
         return patch;
+    }
+
+    /// <summary>An entry of either list, as the placing code needs it.</summary>
+    private readonly record struct Piece(Template? Template, int Size, int Increment, PieceKind Kind, bool High)
+    {
+        public static Piece Of(PatchDetail d) => new(d.PatchObj, d.PatchSize, d.PatchSpawnPointIncrementValue, d.Kind, d.HighValues);
+        public static Piece Of(EndlessPatches e) => new(e.PatchObj, e.PatchSize, e.PatchSpawnPointIncrementValue, e.Kind, e.HighValues);
     }
 
     private void ReleaseBehindBall()

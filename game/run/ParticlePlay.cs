@@ -1,6 +1,7 @@
 using System.Collections;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Timing;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
@@ -12,6 +13,8 @@ public sealed class ParticlePlay : Behaviour
     public const float WinDelay = 1.5f;
 
     public GameObject? MyParticle;
+    /// <summary>The run the ball wins by coming to rest here.</summary>
+    public IRun? Run;
 
     private bool _played;
 
@@ -20,7 +23,6 @@ public sealed class ParticlePlay : Behaviour
         var other = collision.Other;
         if (_played || !other.CompareTag("Player")) return;
         _played = true;
-        GamePlayManager.Instance!.IsGameOver = true;
         DummyGameController.Instance!.EndGame = true;
         StartSequence(Celebrate());
     }
@@ -30,6 +32,6 @@ public sealed class ParticlePlay : Behaviour
         yield return Wait.Seconds(CelebrationDelay);
         MyParticle?.SetActive(true);
         yield return Wait.Seconds(WinDelay);
-        GamePlayManager.Instance?.GameWin();
+        Run?.Win();
     }
 }

@@ -3,6 +3,12 @@ using Plinkaro.Engine;
 namespace Plinkaro.Game.Run;
 
 /// <summary>Fills one patch before its first frame: random number balls on its spawn points, then its spikes.</summary>
+/// <remarks>
+/// The generator of a level may narrow the fill to a band of the value ladder (<see cref="Ladder"/>,
+/// <see cref="LowestIndex"/>, <see cref="HighestIndex"/>), so the numbers grow along the track with the ball, and
+/// may set the share of patches that show both spike rows. Without it the patch draws from its own
+/// <see cref="Balls"/> and shows left, right or both rows alike.
+/// </remarks>
 public sealed class PatchMaster : Behaviour
 {
     public List<Template> Balls = new();
@@ -13,8 +19,25 @@ public sealed class PatchMaster : Behaviour
     public EngineRandom? Random;
     /// <summary>Show one spike row only, the left or the right (the gentle first levels).</summary>
     public bool OneSpikeRow;
+    /// <summary>Chance of both spike rows; null: left, right or both, one in three each.</summary>
+    public float? BothSpikesShare;
+    /// <summary>Number-ball templates by ladder index, for a fill within a band; empty: draw from <see cref="Balls"/>.</summary>
+    public List<Template> Ladder = new();
+    public int LowestIndex;
+    public int HighestIndex;
+    /// <summary>
+    /// A merge chain: every point gets a ball, in the order of the points, one ladder step up each from
+    /// <see cref="LowestIndex"/>, so a ball that meets the first merges its way along the row.
+    /// </summary>
+    public bool Chain;
+    /// <summary>
+    /// Groups of spawn points of which at most one gets a ball: where each of them lies on another way across an
+    /// opening, a bigger ball on every one would leave no way at all.
+    /// </summary>
+    public List<List<Transform>> OneOf = new();
 
     private EngineRandom Source => Random ?? Runtime.Random;
+    private bool InBand => Ladder.Count > 0 && LowestIndex <= HighestIndex;
 
     protected override void Start()
     {
@@ -22,27 +45,38 @@ public sealed class PatchMaster : Behaviour
         SpawnSpikes();
     }
 
-    /// <summary>Places 0 to (points − 1) balls, each on a different spawn point; a patch is never full.</summary>
+    /// <summary>Places 0 to (points − 1) balls, each on a different spawn point; a patch is never full (a chain is).</summary>
     public void SpawnBalls()
     {
-        if (Balls.Count == 0 || BallSpawnPoint.Count == 0) return;
+        if (BallSpawnPoint.Count == 0 || (Balls.Count == 0 && !InBand)) return;
+        var parent = DummyGameController.Instance?.allBallsParent;
+        if (Chain && InBand)
+        {
+            for (var i = 0; i < BallSpawnPoint.Count; i++)
+                Instantiate(Ladder[Math.Min(LowestIndex + i, Ladder.Count - 1)], BallSpawnPoint[i].Position, System.Numerics.Quaternion.Identity, parent);
+            return;
+        }
         var random = Source;
         var free = new List<Transform>(BallSpawnPoint);
         var count = random.Range(0, BallSpawnPoint.Count);
-        var parent = DummyGameController.Instance?.allBallsParent;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && free.Count > 0; i++)
         {
-            var template = random.Pick(Balls);
+            var template = InBand ? Ladder[random.Range(LowestIndex, HighestIndex + 1)] : random.Pick(Balls);
             var point = free[random.Range(0, free.Count)];
             Instantiate(template, point.Position, System.Numerics.Quaternion.Identity, parent);
             free.Remove(point);
+            foreach (var group in OneOf)
+                if (group.Contains(point)) free.RemoveAll(group.Contains);
         }
     }
 
     /// <summary>Shows the left spike, the right spike or both (only one with <see cref="OneSpikeRow"/>); never none.</summary>
     public void SpawnSpikes()
     {
-        var r = Source.Range(0, OneSpikeRow ? 2 : 3);
+        var random = Source;
+        var r = OneSpikeRow ? random.Range(0, 2)
+            : BothSpikesShare is { } both ? random.Value < both ? 2 : random.Range(0, 2)
+            : random.Range(0, 3);
         SpikeLeft?.SetActive(r is 0 or 2);
         SpikeRight?.SetActive(r is 1 or 2);
     }

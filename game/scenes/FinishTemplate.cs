@@ -23,8 +23,14 @@ public sealed class FinishTemplate
     private const float FirstHole = AreaStart + 8f;
 
     private readonly TrackAssets _assets;
+    private readonly GamePlayManager _run;
 
-    public FinishTemplate(TrackAssets assets) => _assets = assets;
+    /// <param name="run">The run the finish stops and the holes win.</param>
+    public FinishTemplate(TrackAssets assets, GamePlayManager run)
+    {
+        _assets = assets;
+        _run = run;
+    }
 
     private static float HoleZ(int i) => FirstHole + i * HoleSpacing;
     private static float AreaEnd => HoleZ(BallLadder.Steps - 1) + 8f;
@@ -53,7 +59,7 @@ public sealed class FinishTemplate
         line.Transform.SetParent(root.Transform, keepWorld: false);
         line.Transform.LocalPosition = new Vector3(0, 2f, LineZ);
         line.AddComponent(new BoxCollider { Size = new Vector3(PatchBuilder.HalfWidth * 2 + 2, 6, 1), IsTrigger = true });
-        line.AddComponent(new FinishLineController { LastTransformforBall = ballPoint.Transform, endDatas = holes });
+        line.AddComponent(new FinishLineController { LastTransformforBall = ballPoint.Transform, endDatas = holes, Run = _run });
         return root;
     });
 
@@ -113,7 +119,7 @@ public sealed class FinishTemplate
         var bottom = _assets.Block(hole.Transform, "Pit Bottom", new Vector3(0, -PitDepth - 0.25f, 0),
             new Vector3(HoleHalfWidth * 2, 0.5f, HoleLength), colour);
         bottom.AddComponent(new BoxCollider());
-        bottom.AddComponent(new ParticlePlay { MyParticle = celebration });
+        bottom.AddComponent(new ParticlePlay { MyParticle = celebration, Run = _run });
 
         var cap = _assets.Block(hole.Transform, "Hole Cap", new Vector3(0, -0.5f, 0), new Vector3(HoleHalfWidth * 2, 1, HoleLength), colour);
         cap.AddComponent(new BoxCollider());

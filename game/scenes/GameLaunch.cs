@@ -22,6 +22,8 @@ public sealed record GameLaunch
     /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
     public bool AdsCloseThemselves { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in player's stunt skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
 
@@ -64,7 +66,7 @@ public sealed record GameLaunch
         {
             case StartScreen.Playground: host.AddComponent(new PlaygroundAutoPlayer()); return null;
             case StartScreen.Car: host.AddComponent(new CarAutoPlayer()); return null;
-            default: return host.AddComponent(new AutoPlayer());
+            default: return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f) });
         }
     }
 

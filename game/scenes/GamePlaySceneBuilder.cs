@@ -61,8 +61,8 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         });
         manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
-        var hud = QuickModeHud.Build(manager, out var joystick);
-        QuickModeWorld.Build(TrackType, joystick, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);
+        var hud = QuickModeHud.Build(manager, out var joystick, out var distanceBar);
+        QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
     }

@@ -18,8 +18,11 @@ public static class QuickModeHud
 {
     private static readonly Vector2 CardSize = new(560, 520);
 
-    /// <summary>Builds the HUD canvas; <paramref name="joystick"/> is the steering control for the ball.</summary>
-    public static GameObject Build(GamePlayManager manager, out FloatingJoystick joystick)
+    /// <summary>
+    /// Builds the HUD canvas; <paramref name="joystick"/> is the steering control for the ball and
+    /// <paramref name="distanceBar"/> the bar the world's ball and track are given to.
+    /// </summary>
+    public static GameObject Build(GamePlayManager manager, out FloatingJoystick joystick, out DistanceMeasurer distanceBar)
     {
         var canvas = Canvas("HUD Canvas", 10);
         // The HUD keeps clear of the banner's strip while ads can show.
@@ -33,7 +36,7 @@ public static class QuickModeHud
         manager.lvlnumbertxt = Label(levelPill.Transform, "Level Text", "LEVEL  01", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(220, 50));
 
         var distance = Bar(t, "Distance Bar", Top, new Vector2(0, 100), new Vector2(460, 26), Palette.Panel, Palette.Accent);
-        distance.GameObject.AddComponent(new DistanceMeasurer { slider = distance });
+        distanceBar = distance.GameObject.AddComponent(new DistanceMeasurer { slider = distance });
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
             manager.OnClickPauseBtn, 32, TopRight);

@@ -13,8 +13,11 @@ public static class QuickModeWorld
     public const float Handling = 9f;
     public static readonly Vector3 CameraOffset = new(0, 9.5f, -12.5f);
 
+    /// <param name="run">The run the ball, the finish and the track's controller belong to.</param>
+    /// <param name="distanceBar">The HUD bar given the ball and the track's controller.</param>
     /// <param name="runSeed">The run's <c>--seed</c>, null for none; each level's track is drawn from it and the level number.</param>
-    public static GameObject Build(GameType trackType, FloatingJoystick joystick, int? runSeed = null)
+    public static GameObject Build(GameType trackType, FloatingJoystick joystick, GamePlayManager run, DistanceMeasurer distanceBar,
+        int? runSeed = null)
     {
         var assets = new TrackAssets();
         var numberBalls = BallTemplates.NumberBalls(assets);
@@ -33,7 +36,7 @@ public static class QuickModeWorld
         });
 
         var balls = Child(world, "All Balls");
-        Child(world, "Controller").AddComponent(new DummyGameController
+        var controller = Child(world, "Controller").AddComponent(new DummyGameController
         {
             Balls = numberBalls.ToList(),
             BallMaterial = assets.ValueMaterials.ToList(),
@@ -41,7 +44,10 @@ public static class QuickModeWorld
             allBallsParent = balls.Transform,
         });
 
-        var plan = new TrackPlan(assets, numberBalls, new FinishTemplate(assets).Build());
+        var player = BallTemplates.Player(assets, joystick, Handling, run);
+        distanceBar.Player = player.Transform;
+        distanceBar.Track = controller;
+        var plan = new TrackPlan(assets, numberBalls, new FinishTemplate(assets, run).Build());
         var level = Child(world, "Level");
         Child(world, "Level Generator").AddComponent(new LevelGenerator
         {
@@ -52,9 +58,10 @@ public static class QuickModeWorld
             patchData = plan.Level,
             endlessPatches = plan.Endless,
             earlyLevels = plan.EarlyLevels,
+            numberBalls = numberBalls.ToList(),
+            ball = player.GetComponent<Ball>(),
         });
 
-        var player = BallTemplates.Player(assets, joystick, Handling);
         player.Transform.SetParent(world.Transform, keepWorld: true);
 
         var camera = Child(world, "Run Camera");

@@ -13,18 +13,29 @@ public sealed class TrackPlan
     public TrackPlan(TrackAssets assets, IReadOnlyList<Template> numberBalls, Template finish)
     {
         var patches = new PatchTemplates(assets, numberBalls);
-        var field = patches.OpenField(high: false);
-        var fieldHigh = patches.OpenField(high: true);
-        var bridge = patches.Bridge();
-        var narrows = patches.Narrows();
-        // The generator's middle entries, 2 … n − 3, in this order.
-        var middles = new[] { field, fieldHigh, patches.SpikeAlley(), bridge, patches.TwinBridges(), narrows };
-        int Entry(Template middle) => 2 + Array.IndexOf(middles, middle);
+        var field = new Middle(patches.OpenField(high: false), PieceKind.Plain, High: false);
+        var fieldHigh = new Middle(patches.OpenField(high: true), PieceKind.Plain, High: true);
+        var bridge = new Middle(patches.Bridge(), PieceKind.Gap, High: false);
+        var narrows = new Middle(patches.Narrows(), PieceKind.Gap, High: false);
+        // The generator's middle entries, 2 … n − 3, in this order; a new idea comes in at a level of its own.
+        var middles = new[]
+        {
+            field, fieldHigh, new Middle(patches.SpikeAlley(), PieceKind.Spikes, High: true), bridge,
+            new Middle(patches.TwinBridges(), PieceKind.Gap, High: true), narrows,
+        };
+        int Entry(Middle middle) => 2 + Array.IndexOf(middles, middle);
 
-        var level = new[] { patches.Start(), patches.First() }.Concat(middles).Append(patches.BeforeLast());
-        Level = level.Append(finish).Select(Detail).ToList();
-        Endless = level.Append(patches.Respawn())
-            .Select(t => new EndlessPatches { PatchObj = t, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 })
+        var start = new Middle(patches.Start(), PieceKind.Plain, High: false);
+        var first = new Middle(patches.First(), PieceKind.Plain, High: false);
+        var beforeLast = new Middle(patches.BeforeLast(), PieceKind.Plain, High: true);
+        var level = new[] { start, first }.Concat(middles).Append(beforeLast).ToList();
+        Level = level.Append(new Middle(finish, PieceKind.Plain, High: true)).Select(m => m.Detail()).ToList();
+        Endless = level.Append(new Middle(patches.Respawn(), PieceKind.Plain, High: true))
+            .Select(m => new EndlessPatches
+            {
+                PatchObj = m.Template, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2,
+                Kind = m.Kind, HighValues = m.High,
+            })
             .ToList();
         EarlyLevels = new List<EarlyLevel>
         {
@@ -45,6 +56,15 @@ public sealed class TrackPlan
     /// <summary>Entry k shapes level k + 1.</summary>
     public List<EarlyLevel> EarlyLevels { get; }
 
-    private static PatchDetail Detail(Template piece) =>
-        new() { PatchObj = piece, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2 };
+    private static PatchDetail Detail(Template piece) => new Middle(piece, PieceKind.Plain, High: false).Detail();
+
+    /// <summary>A piece with what the generator weighs it by, and the level it comes in at (0: from the start).</summary>
+    private sealed record Middle(Template Template, PieceKind Kind, bool High, int FromLevel = 0)
+    {
+        public PatchDetail Detail() => new()
+        {
+            PatchObj = Template, PatchSize = PatchTemplates.Length, PatchSpawnPointIncrementValue = PatchTemplates.Length / 2,
+            Kind = Kind, HighValues = High, FromLevel = FromLevel,
+        };
+    }
 }

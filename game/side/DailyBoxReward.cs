@@ -30,8 +30,8 @@ public sealed class DailyBoxReward : Behaviour
     public RoyalItemDisplayer? Counter;
     /// <summary>Tells the player what the box holds, or that today's is opened.</summary>
     public Label? Message;
-    /// <summary>The device's clock; local time.</summary>
-    public Func<DateTime> Clock = () => DateTime.Now;
+    /// <summary>The local time; the device's clock unless a scene or test puts in its own.</summary>
+    public Func<DateTime>? Clock;
 
     /// <summary>Whether an opening today pays, and the day to store after it.</summary>
     public static (bool Pay, int StoreDay) Decide(int? storedDay, int today) =>
@@ -76,7 +76,7 @@ public sealed class DailyBoxReward : Behaviour
         Say(Text(pay ? TextKeys.CarBoxPaid : TextKeys.CarBoxOpenedToday, Coins));
     }
 
-    private int Today => DateOnly.FromDateTime(Clock()).DayNumber;
+    private int Today => DateOnly.FromDateTime(Clock?.Invoke() ?? Runtime.Device.Now).DayNumber;
 
     private int? StoredDay
     {

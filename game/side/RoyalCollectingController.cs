@@ -15,14 +15,10 @@ namespace Plinkaro.Game.Side;
 /// <remarks>
 /// Items are interface widgets made from <see cref="itemPrefab"/> under this object. The pool is reused by index:
 /// an item still flying, or gone, is replaced by a new one; every new item is destroyed 2.2 s after it was made.
-/// The first controller created publishes itself in <see cref="_instance"/> for the pick-ups.
 /// </remarks>
 public sealed class RoyalCollectingController : Behaviour
 {
     public const float ItemLifetime = 2.2f;
-
-    /// <summary>The controller the pick-ups use: the first one created, until it is destroyed.</summary>
-    public static RoyalCollectingController? _instance => GameSession.Current.Published.Get<RoyalCollectingController>();
 
     public PLAY_SOUND_MODE _playSoundMode = PLAY_SOUND_MODE.End_The_Collect;
     public EXPANSION_MODE _expansionMode = EXPANSION_MODE.Explosive;
@@ -41,11 +37,7 @@ public sealed class RoyalCollectingController : Behaviour
     /// <summary>Items popped by this controller so far, for counters and checks.</summary>
     public int Popped { get; private set; }
 
-    protected override void Awake()
-    {
-        this.Session().Published.TryPublish(this);
-        _audio = GetComponent<AudioSource>();
-    }
+    protected override void Awake() => _audio = GetComponent<AudioSource>();
 
     /// <summary>Puts <see cref="popPosition"/> at the window point <paramref name="screen"/> and pops <paramref name="quantity"/> items there.</summary>
     public void CollectItemAtPosition(int quantity, Vector2 screen)
@@ -72,11 +64,6 @@ public sealed class RoyalCollectingController : Behaviour
             }
             yield return Wait.Seconds(emissionRate);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        this.Session().Published.Withdraw(this);
     }
 
     private GameObject NewItem(int index)

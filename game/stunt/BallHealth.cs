@@ -29,6 +29,7 @@ public sealed class BallHealth : Behaviour
         if (LifeCount > 0) LifeCount--;
         Runtime.Log.Info(HitLog(LifeCount));
         if (Manager is not { } m) return;
+        m.HeartLost();
         if (m.IsGameFinish || LifeCount == 0)
         {
             m.UpdateLifeCount(0);

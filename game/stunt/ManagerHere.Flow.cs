@@ -117,14 +117,14 @@ public sealed partial class ManagerHere
         StartSequence(ScreenAdRequests.ShowInterstitialAd(this, EndInterstitialDelay));
     }
 
-    /// <summary>Opens the win panel and pays the level's coins at once, so no scene change can lose them.</summary>
+    /// <summary>Opens the win panel and pays the level's reward at once, so no scene change can lose it.</summary>
     public void ShowWinPanel()
     {
         audios?.PlayWinSound();
+        Reward = LevelPayout.Of(BallController?.count ?? 0, LevelNumberToSpawn, Stars);
         WinPanel?.SetActive(true);
-        var count = BallController?.count ?? 0;
-        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = count.ToString(CultureInfo.InvariantCulture);
-        SaveData.Instance?.AddCoins(count);
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Reward.ToString(CultureInfo.InvariantCulture);
+        SaveData.Instance?.AddCoins(Reward);
         CorvantaDataBase.SaveProgress();
     }
 
@@ -141,13 +141,12 @@ public sealed partial class ManagerHere
         }
     }
 
-    /// <summary>The double-coin reward: shows twice the coins and pays them a second time.</summary>
+    /// <summary>The double-coin reward: shows twice the reward and pays it a second time.</summary>
     public void DoubleCoinCallBack()
     {
         DoubleCoinBtn?.GameObject.SetActive(false);
-        var count = BallController?.count ?? 0;
-        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Counts.Add(count, count).ToString(CultureInfo.InvariantCulture);
-        SaveData.Instance?.AddCoins(count);
+        if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Counts.Add(Reward, Reward).ToString(CultureInfo.InvariantCulture);
+        SaveData.Instance?.AddCoins(Reward);
         CorvantaDataBase.SaveProgress();
     }
 

@@ -27,24 +27,37 @@ public sealed partial class ManagerHere
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Moves on to the next level: the stored index grows by one, and past the last level play turns random.</summary>
+    /// <summary>
+    /// Moves on to the next level: past the one just played when it was the next in order (the stored index grows
+    /// by one, and past the last level play turns random); after a level picked again on the map, to the next one
+    /// in order.
+    /// </summary>
     public void OnClickNextButton()
     {
         audios?.PlayUIButtonClickSound();
-        var settings = Runtime.Device.Settings;
-        var next = settings.GetInt(RampLevel) + 1;
-        settings.SetInt(RampLevel, next);
-        if (next >= LevelPrefab.Count) settings.SetInt(IsRampComplete, 1);
+        AdvancePast(LevelNumberToSpawn);
+        GameManager.Instance.StuntLevelPick = null;
         StartSequence(LoadNextScene(Runtime.Scenes.ActiveSceneName));
     }
 
+    /// <summary>Plays the same level again (a level picked on the map stays picked).</summary>
     public void OnClickRestartButton() => StartSequence(LoadNextScene(Runtime.Scenes.ActiveSceneName));
+
+    /// <summary>When <paramref name="level"/> is the stored next level, the next one after it becomes the stored one.</summary>
+    private void AdvancePast(int level)
+    {
+        var settings = Runtime.Device.Settings;
+        if (settings.GetInt(RampLevel) != level) return;
+        settings.SetInt(RampLevel, level + 1);
+        if (level + 1 >= LevelPrefab.Count) settings.SetInt(IsRampComplete, 1);
+    }
 
     /// <summary>Back to the main menu (scene "GamePlay" on its menu panel).</summary>
     public void ReloadMainMenuScene()
     {
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.ReloadGame = false;
+        GameManager.Instance.StuntLevelPick = null;
         StartSequence(LoadNextScene(MenuSceneName));
         if (Time.TimeScale < 1f) Time.TimeScale = 1f;
     }

@@ -17,10 +17,10 @@ namespace Plinkaro.Game.Stunt;
 /// index outside the list plays a valid level instead (the first when negative, a random one past the end) and is
 /// stored back, so the player never lands on an empty scene.</para>
 /// <para>A level ends once: the first <see cref="GameWin"/> or <see cref="GameOver"/> takes effect and raises
-/// <see cref="LevelEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
+/// <see cref="RunEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
 /// the moment the win panel opens, before any button can change the scene.</para>
 /// </remarks>
-public sealed partial class ManagerHere : Behaviour
+public sealed partial class ManagerHere : Behaviour, IRun
 {
     public const string SpawnerLog = "spawner";
     public const float InitBallDelay = 0.5f;
@@ -69,7 +69,9 @@ public sealed partial class ManagerHere : Behaviour
     public bool Iswin;
 
     /// <summary>Raised once per level when it is won (true) or lost (false).</summary>
-    public event Action<bool>? LevelEnded;
+    public event Action<bool>? RunEnded;
+
+    public bool IsOver => IsGameFinish;
 
     /// <summary>Raised with the checkpoint's number (from 1) when the ball reaches a checkpoint not yet its respawn point.</summary>
     public event Action<int>? CheckpointTaken;
@@ -82,6 +84,18 @@ public sealed partial class ManagerHere : Behaviour
 
     /// <summary>The checkpoint the ball respawns on: 0 for the level's spawn point, else its number from 1.</summary>
     public int RespawnCheckpoint { get; private set; }
+
+    /// <summary>Hits the ball took in this level; a revive gives none back.</summary>
+    public int HeartsLost { get; private set; }
+
+    /// <summary>The coins the spawned level holds.</summary>
+    public int CoinsInLevel { get; private set; }
+
+    /// <summary>Stars of this play once the level is won (see <see cref="LevelStars"/>); 0 before.</summary>
+    public int Stars { get; private set; }
+
+    /// <summary>What the win pays (see <see cref="LevelPayout"/>), set when the win panel opens.</summary>
+    public int Reward { get; private set; }
 
     private bool _ended;
 
@@ -114,11 +128,20 @@ public sealed partial class ManagerHere : Behaviour
         freeLook = PlayerBall?.GetComponentInChildren<FreeLookRig>(includeInactive: true);
     }
 
-    /// <summary>Sets <see cref="LevelNumberToSpawn"/> from the stored settings, repairing an index outside the list.</summary>
+    /// <summary>
+    /// Sets <see cref="LevelNumberToSpawn"/>: the level picked on the map, else from the stored settings, repairing
+    /// an index outside the list.
+    /// </summary>
     public void ChooseLevel()
     {
         var settings = Runtime.Device.Settings;
         var n = LevelPrefab.Count;
+        if (GameManager.Instance.StuntLevelPick is { } pick && pick >= 0 && pick < n)
+        {
+            if (!settings.HasKey(RampLevel)) settings.SetInt(RampLevel, 0);
+            LevelNumberToSpawn = pick;
+            return;
+        }
         if (!settings.HasKey(RampLevel)) settings.SetInt(RampLevel, 0);
         if (settings.HasKey(IsRampComplete) && settings.GetInt(IsRampComplete) == 1)
             settings.SetInt(RampLevel, Runtime.Random.Range(0, n));
@@ -137,6 +160,7 @@ public sealed partial class ManagerHere : Behaviour
             if (i != LevelNumberToSpawn) continue;
             Runtime.Log.Info(SpawnerLog);
             SpawnedLevel = Instantiate(LevelPrefab[i]);
+            CoinsInLevel = SpawnedLevel.SelfAndDescendants().Count(o => o.CompareTag("PickUp"));
         }
         PlayerBall?.SetActive(false);
         Invoke(nameof(InitBallPosition), InitBallDelay);
@@ -198,10 +222,31 @@ public sealed partial class ManagerHere : Behaviour
         return level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
     }
 
+    void IRun.Win() => GameWin();
+
+    void IRun.Lose() => GameOver();
+
+    /// <summary>The ball's health: a hit was taken.</summary>
+    public void HeartLost() => HeartsLost++;
+
     private void EndOnce(bool won)
     {
         if (_ended) return;
         _ended = true;
-        LevelEnded?.Invoke(won);
+        if (won) RecordWin();
+        RunEnded?.Invoke(won);
+    }
+
+    /// <summary>
+    /// The stars of the win are kept and the next level is unlocked the moment the level is won, so leaving from
+    /// the win panel (home, or quitting) keeps both.
+    /// </summary>
+    private void RecordWin()
+    {
+        Stars = LevelStars.Earned(HeartsLost, BallController?.count ?? 0, CoinsInLevel);
+        var settings = Runtime.Device.Settings;
+        var best = LevelStars.Record(settings, LevelNumberToSpawn, Stars);
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: level {LevelNumberToSpawn} won, stars {Stars} (best {best})"));
+        AdvancePast(LevelNumberToSpawn);
     }
 }

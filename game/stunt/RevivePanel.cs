@@ -9,11 +9,11 @@ using Plinkaro.Game.Ads;
 namespace Plinkaro.Game.Stunt;
 
 /// <summary>
-/// The revive offer: counts down from 10 with a sliding bar and a tick each second, and ends the level 2 s of real
-/// time after 0, unless a rewarded video shown meanwhile revives the player.
+/// The revive offer: counts down from 10 with a sliding bar and a tick each second, and ends the level 2 s after 0,
+/// unless a rewarded video shown meanwhile revives the player.
 /// </summary>
 /// <remarks>
-/// The one-second steps run in game time (a pause freezes them); the last wait runs in real time. While enabled,
+/// The steps and the last wait run in game time, so a pause holds the whole countdown. While enabled,
 /// the manager's revive reward is subscribed to the ad orchestrator; hiding the panel unsubscribes it, ends the
 /// countdown and makes the panel fresh again (10, full bar).
 /// </remarks>
@@ -77,7 +77,8 @@ public sealed class RevivePanel : Behaviour
                 yield return Wait.Seconds(1f);
             }
         }
-        yield return Wait.RealSeconds(FinalWait);
+        // Game time like the steps: the offer can be paused (its own pause button, Esc) and the pause holds it all.
+        yield return Wait.Seconds(FinalWait);
         Die();
     }
 }

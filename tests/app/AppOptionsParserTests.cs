@@ -11,12 +11,12 @@ public class AppOptionsParserTests
         var o = AppOptionsParser.Parse(new[]
         {
             "--headless", "--frames", "300", "--seed", "-7", "--play", "endless", "--data-dir", "/tmp/d",
-            "--offline", "--ads", "flaky", "--autoplay", "--window", "800x600", "--log-level", "debug",
+            "--offline", "--ads", "flaky", "--autoplay", "--autoplay-skill", "0.5", "--window", "800x600", "--log-level", "debug",
         });
         Assert.Equal(new AppOptions
         {
             Headless = true, Frames = 300, Seed = -7, Play = PlayMode.Endless, DataDir = "/tmp/d", Offline = true,
-            AdFill = "flaky", Autoplay = true, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
+            AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
         }, o);
     }
 
@@ -30,6 +30,9 @@ public class AppOptionsParserTests
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '200x150'", "--window", "200x150")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '7681x4320'", "--window", "7681x4320")]
     [InlineData("--log-level takes info or debug, not 'trace'", "--log-level", "trace")]
+    [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '1.5'", "--autoplay-skill", "1.5")]
+    [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '-0.2'", "--autoplay-skill", "-0.2")]
+    [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not 'NaN'", "--autoplay-skill", "NaN")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]

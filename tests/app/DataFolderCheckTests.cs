@@ -1,6 +1,7 @@
 namespace Plinkaro.Tests.App;
 
 /// <summary>A data folder that cannot be written stops the game at once, before any progress could be lost.</summary>
+[Collection(SharedStandardError.Name)]
 public sealed class DataFolderCheckTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-folder-").FullName;

@@ -1,6 +1,7 @@
 namespace Plinkaro.Tests.App;
 
 /// <summary>One game at a time on a data folder: two would save over each other's progress.</summary>
+[Collection(SharedStandardError.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-lock-").FullName;

@@ -4,6 +4,7 @@ using Plinkaro.Tests.Engine.Rendering;
 namespace Plinkaro.Tests.App;
 
 /// <summary>No window size ends the game: one resized far past any screen is sized back before it is drawn.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class HugeWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-huge-").FullName;

@@ -4,6 +4,7 @@ namespace Plinkaro.Tests.App;
 
 /// <summary>A window start without a display ends at once with a one-line reason, in its own process (the display is
 /// read from the environment, which tests running beside it share).</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class NoDisplayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-nodisplay-").FullName;

@@ -35,6 +35,12 @@ internal static class RaylibWindow
 
     public static bool FullscreenKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F11);
 
+    public static bool ScreenshotKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F12);
+
+    /// <summary>Asks for a drawing size, within the largest one; the window manager may take it a frame later.</summary>
+    public static void Resize(int width, int height) =>
+        Raylib.SetWindowSize(Math.Clamp(width, 1, WindowOptions.LargestWidth), Math.Clamp(height, 1, WindowOptions.LargestHeight));
+
     /// <summary>Fullscreen at the monitor's own resolution, or back to the window it came from.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

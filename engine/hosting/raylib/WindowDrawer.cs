@@ -13,6 +13,8 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
     /// <summary>Where to save the next drawn frame as a PNG; cleared once taken.</summary>
     public string? CapturePath { get; set; }
     public bool ScreenshotSaved { get; private set; }
+    /// <summary>Where to save the next drawn frame for the player (F12); cleared once taken.</summary>
+    public string? ShotPath { get; set; }
 
     public void Draw(Runtime runtime)
     {
@@ -40,6 +42,12 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
         finally
         {
             sizeGuard?.EndFrame();
+        }
+        if (ShotPath is { } shot)
+        {
+            if (Screenshot.Save(shot)) runtime.Log.Info($"Screenshot saved: {shot}");
+            else runtime.Log.Warning($"Screenshot not saved: {shot}");
+            ShotPath = null;
         }
         Raylib.EndDrawing();
     }

@@ -51,11 +51,12 @@ public sealed partial class StuntHud
         cover.SetActive(false);
         manager.UICoverPanel = cover;
 
-        manager.TutorialPanel = TutorialPanel(t, manager);
-        manager.PausePanel = PausePanel(t, manager);
         manager.WinPanel = WinPanel(t, manager);
         manager.LostPanel = LossPanel(t, manager);
         manager.RevivePanel = RevivePanel(t, manager, cues);
+        // Above the revive offer: the offer can be paused, and HOW TO PLAY opened from that pause.
+        manager.TutorialPanel = TutorialPanel(t, manager);
+        manager.PausePanel = PausePanel(t, manager);
     }
 
     public GameObject Canvas { get; }

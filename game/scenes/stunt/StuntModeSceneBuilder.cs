@@ -59,7 +59,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
 
         var managerObject = new GameObject("Stunt Manager");
         managerObject.AddComponent(new DatabaseInit());
-        manager.LevelEnded += _ => ScreenAdRequests.CountFinishedRun();
+        manager.RunEnded += _ => ScreenAdRequests.CountFinishedRun();
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = levels.ToList();

@@ -2,6 +2,7 @@ using Plinkaro.Engine.Diagnostics;
 
 namespace Plinkaro.Tests.Engine.Diagnostics;
 
+[Collection(SharedStandardError.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-log-").FullName;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Plinkaro.Tests.Engine.Rendering;
 
 /// <summary>The tests that open a window: a lit sphere on a plane, drawn for real and read back. Skipped where no display can be had.</summary>
+[Collection(SharedDisplay.Name)]
 public class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static readonly Color Ground = Color.FromHex("#8BD17C");

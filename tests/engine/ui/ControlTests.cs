@@ -140,4 +140,34 @@ public class ControlTests
         _ui.Runtime.Ui.Draw(dragging);
         Assert.Equal(new[] { "circle 400,400 r80", "circle 440,400 r34" }, dragging.Calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_key_press_clicks_one_button_so_the_key_that_opens_a_panel_and_the_panels_own_key_alternate(bool openerRunsFirst)
+    {
+        // A pause button and the pause panel's resume button share Esc; the panel covers the pause button.
+        var keys = new GameObject("Opener Keys");
+        if (openerRunsFirst) _ui.Runtime.Scene.Add(keys);
+        var panel = _ui.Add<Image>("panel", Vector2.Zero, new Vector2(1280, 720)).GameObject;
+        var close = _ui.AddButton("close", new Vector2(500, 300), new Vector2(200, 80), panel);
+        close.OnClick += () => panel.SetActive(false);
+        panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = close });
+        panel.SetActive(false);
+        var open = _ui.AddButton("open", new Vector2(0, 0), new Vector2(100, 100));
+        open.OnClick += () => panel.SetActive(true);
+        keys.AddComponent(new KeyShortcut { Key = Key.Escape, Target = open });
+        if (!openerRunsFirst) _ui.Runtime.Scene.Add(keys);
+
+        var shown = new List<bool>();
+        for (var press = 0; press < 5; press++)
+        {
+            _ui.Source.Press(Key.Escape);
+            _ui.Step();
+            _ui.Source.Release(Key.Escape);
+            _ui.Step();
+            shown.Add(panel.ActiveSelf);
+        }
+        Assert.Equal(new[] { true, false, true, false, true }, shown);
+    }
 }

@@ -7,7 +7,6 @@ using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class AdPacingTests
 {
     private sealed class Screen : Behaviour;

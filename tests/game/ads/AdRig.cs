@@ -4,13 +4,6 @@ using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-/// <summary>Tests that publish the ad singletons run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AdSingletons
-{
-    public const string Name = "Ad singletons";
-}
-
 /// <summary>
 /// An orchestrator and its adapter on one surviving object, backed by the house network, with the four scene
 /// objects and recording seams.

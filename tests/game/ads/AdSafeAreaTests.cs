@@ -7,7 +7,6 @@ using Plinkaro.Game.Ads;
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>Panels fitted to the device safe area or to one that leaves the banner's strip free.</summary>
-[Collection(AdSingletons.Name)]
 public sealed class AdSafeAreaTests : IDisposable
 {
     private readonly Runtime _runtime = new();

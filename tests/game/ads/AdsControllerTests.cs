@@ -4,15 +4,12 @@ using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class AdsControllerTests
 {
-    [Theory]
-    [InlineData(AdFill.Full)]
-    [InlineData(AdFill.None)]
-    public void Interstitial_overlay_stays_two_real_seconds_and_the_ad_opens_at_1_1(AdFill fill)
+    [Fact]
+    public void Interstitial_overlay_stays_two_real_seconds_and_the_ad_opens_at_1_1()
     {
-        using var rig = new AdRig(fill, autoClose: false).Started();
+        using var rig = new AdRig(AdFill.Full, autoClose: false).Started();
         rig.Runtime.Time.TimeScale = 0f; // real-time waits: a request from a paused screen still runs
         var counter = rig.Controller.adTimeCounter;
 
@@ -21,13 +18,30 @@ public class AdsControllerTests
         rig.Step(1.05f);
         Assert.Null(rig.Network.Screen);
         rig.Step(0.1f);
-        Assert.Equal(fill == AdFill.Full, rig.Network.Screen?.Kind == FullWindowAdKind.Interstitial);
+        Assert.Equal(FullWindowAdKind.Interstitial, rig.Network.Screen?.Kind);
         rig.Step(0.8f);
         Assert.True(rig.Overlay.ActiveSelf);
         rig.Step(0.1f);
 
         Assert.False(rig.Overlay.ActiveSelf);
         Assert.Equal(counter, rig.Controller.adTimeCounter);
+    }
+
+    [Theory]
+    [InlineData(false)] // nothing loaded
+    [InlineData(true)]  // the adapter believes one is loaded, but the service cannot show it
+    public void An_interstitial_that_cannot_be_shown_leaves_no_overlay_behind(bool believedLoaded)
+    {
+        using var rig = new AdRig(AdFill.None, autoClose: false).Started();
+        rig.Adapter.interstialLoaded = believedLoaded;
+
+        rig.Controller.ShowInterstitialAd();
+        Assert.Equal((believedLoaded, believedLoaded), (rig.Overlay.ActiveSelf, rig.Controller.InterstitialUnderway));
+        Assert.Equal(!believedLoaded, rig.Runtime.Log.Contains("Interstitial skipped: none loaded"));
+        rig.Step(1.15f);
+
+        Assert.Null(rig.Network.Screen);
+        Assert.Equal((false, false), (rig.Overlay.ActiveSelf, rig.Controller.InterstitialUnderway));
     }
 
     [Fact]

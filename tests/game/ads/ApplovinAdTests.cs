@@ -2,7 +2,6 @@ using Plinkaro.Engine.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class ApplovinAdTests
 {
     /// <summary>Game times at which the service was asked to load <paramref name="kind"/>, and at which a load failed.</summary>

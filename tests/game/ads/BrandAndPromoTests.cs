@@ -9,7 +9,6 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>Brand elements, the cross-promotion icon button and the video tile.</summary>
-[Collection(AdSingletons.Name)]
 public sealed class BrandAndPromoTests : IDisposable
 {
     private readonly Runtime _runtime = new();

@@ -2,7 +2,6 @@ using Plinkaro.Engine.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class RewardContractTests
 {
     [Fact]

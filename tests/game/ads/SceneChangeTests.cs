@@ -7,7 +7,6 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>The loading panel holds the next scene back only while an interstitial is underway.</summary>
-[Collection(AdSingletons.Name)]
 public class SceneChangeTests
 {
     private sealed class Screen : Behaviour;
@@ -34,6 +33,8 @@ public class SceneChangeTests
         Assert.Equal(0, next.Builds);
         rig.Step(0.2f);
         Assert.Equal(adOpens ? 0 : 1, next.Builds);
+        // The "Loading ad..." overlay belongs to the ad: it is never left over the scene that follows.
+        Assert.Equal(adOpens, rig.Overlay.ActiveSelf);
         if (!adOpens) return;
 
         rig.Step(1.1f);
@@ -43,6 +44,6 @@ public class SceneChangeTests
         Assert.Equal(0, next.Builds);
         rig.Step(0.4f);
         Assert.Null(rig.Network.Screen);
-        Assert.Equal(1, next.Builds);
+        Assert.Equal((1, false), (next.Builds, rig.Overlay.ActiveSelf));
     }
 }

@@ -3,7 +3,6 @@ using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Tests.Game.Ads;
 
-[Collection(AdSingletons.Name)]
 public class ScreenAdRequestsTests
 {
     private sealed class Screen : Behaviour;

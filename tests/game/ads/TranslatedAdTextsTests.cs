@@ -9,7 +9,6 @@ using Plinkaro.Tests.Game.Localization;
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>The house banner and the brand's privacy strip follow the player's language.</summary>
-[Collection(LocalizationSingleton.Name)]
 public sealed class TranslatedAdTextsTests : IDisposable
 {
     private readonly TempResources _res = new();

@@ -15,7 +15,6 @@ using Plinkaro.Tests.Game.Ui;
 
 namespace Plinkaro.Tests.Game.Cameras;
 
-[Collection(GameSingletons.Name)]
 public class PlaygroundTests : FreshStart, IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });

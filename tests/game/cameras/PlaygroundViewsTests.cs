@@ -14,7 +14,6 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Cameras;
 
 /// <summary>The arena's stunt views on its ball, its pause, and the shop's ball in it.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class PlaygroundViewsTests : FreshStart
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });

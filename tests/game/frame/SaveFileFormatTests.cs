@@ -2,7 +2,6 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Frame;
 
-[Collection(GameSingletons.Name)]
 public sealed class SaveFileFormatTests : FreshStart
 {
     // The digest is SHA-256 of this very text with an empty "hashOfSaveData" (the digest copy of the defaults).

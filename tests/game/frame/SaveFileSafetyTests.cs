@@ -5,7 +5,6 @@ using Plinkaro.Game.Frame;
 namespace Plinkaro.Tests.Game.Frame;
 
 /// <summary>Odd things where the progress file should be: nothing may hang, crash or vanish without a copy.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class SaveFileSafetyTests : FreshStart
 {
     private const string Reset = "Save file modification detected, Resetting your progress !";

@@ -4,7 +4,6 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Frame;
 
-[Collection(GameSingletons.Name)]
 public sealed partial class SaveStoreTests : FreshStart
 {
     private const string Reset = "Save file modification detected, Resetting your progress !";

@@ -3,7 +3,6 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Frame;
 
-[Collection(GameSingletons.Name)]
 public sealed class StartupTests : FreshStart
 {
     [Fact]

@@ -6,14 +6,6 @@ using Plinkaro.Tests.Engine.Resources;
 
 namespace Plinkaro.Tests.Game.Localization;
 
-/// <summary>Tests that publish <see cref="LocalizationManager.Instance"/>; they share one process-wide slot.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LocalizationSingleton
-{
-    public const string Name = "LocalizationManager singleton";
-}
-
-[Collection(LocalizationSingleton.Name)]
 public class LocalizedTextTests : IDisposable
 {
     private readonly TempResources _res = new();

@@ -37,7 +37,7 @@ public sealed class FinishTests : RunTest
         var line = new GameObject("Finish Line");
         line.Transform.Position = new Vector3(0, 2, z);
         line.AddComponent(new BoxCollider { Size = new Vector3(14, 6, 1), IsTrigger = true });
-        var controller = line.AddComponent(new FinishLineController { LastTransformforBall = point.Transform, endDatas = holes });
+        var controller = line.AddComponent(new FinishLineController { LastTransformforBall = point.Transform, endDatas = holes, Run = Run.Manager });
         scene.Add(line);
         return new Finish(controller, point);
     }
@@ -122,14 +122,13 @@ public sealed class FinishTests : RunTest
         Record.Levelnumber = 3;
         var particle = run.Runtime.Scene.Add(new GameObject("Celebration"));
         particle.SetActive(false);
-        var trigger = run.Runtime.Scene.Add(new GameObject("Win Trigger")).AddComponent(new ParticlePlay { MyParticle = particle });
+        var trigger = run.Runtime.Scene.Add(new GameObject("Win Trigger")).AddComponent(new ParticlePlay { MyParticle = particle, Run = run.Manager });
         run.Step();
         var contact = new Collision(run.Player, 1f, Vector3.Zero, Vector3.UnitY);
 
         ((Behaviour)trigger).OnCollisionEnter(contact with { Other = run.Game.GameObject });
         Assert.False(run.Game.EndGame);
         ((Behaviour)trigger).OnCollisionEnter(contact);
-        Assert.True(run.Manager.IsGameOver);
         Assert.True(run.Game.EndGame);
 
         run.StepSeconds(0.95f);
@@ -162,7 +161,7 @@ public sealed class FinishTests : RunTest
         Box("Stop", new Vector3(0, -0.9f, 1009.85f), new Vector3(4.6f, 4.2f, 0.5f));
         var particle = run.Runtime.Scene.Add(new GameObject("Celebration"));
         particle.SetActive(false);
-        bottom.AddComponent(new ParticlePlay { MyParticle = particle });
+        bottom.AddComponent(new ParticlePlay { MyParticle = particle, Run = run.Manager });
         run.Step();
         run.Player.Transform.Position = new Vector3(0, 1, 1002);
         run.Manager.IsGameOver = true;
@@ -216,7 +215,7 @@ public sealed class FinishTests : RunTest
     {
         var run = Run;
         var bar = run.Runtime.Scene.Add(new GameObject("Distance Bar")).AddComponent(new Image());
-        var measurer = bar.GameObject.AddComponent(new DistanceMeasurer { slider = bar });
+        var measurer = bar.GameObject.AddComponent(new DistanceMeasurer { slider = bar, Player = run.Player.Transform, Track = run.Game });
         var finish = run.Runtime.Scene.Add(new GameObject("Finish"));
         run.Step(10);
         run.Manager.IsGameOver = true; // holds the ball where the case puts it

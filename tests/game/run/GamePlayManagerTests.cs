@@ -107,6 +107,37 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.True(run.Runtime.Log.Contains($"Analytics event: plinkaro_lvl_comp{int.MaxValue}"));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_run_ends_once_and_the_first_end_decides_it(bool firstWins, bool thenWins)
+    {
+        var run = Run;
+        Record.Levelnumber = 5;
+        run.Step();
+        var ends = new List<bool>();
+        IRun contract = Manager;
+        contract.RunEnded += ends.Add;
+
+        void End(bool win)
+        {
+            if (win) contract.Win();
+            else contract.Lose();
+        }
+        End(firstWins);
+        run.StepSeconds(GamePlayManager.LossShowSeconds + 0.1f);
+        End(thenWins);
+        run.StepSeconds(GamePlayManager.LossShowSeconds + 0.1f);
+
+        Assert.Equal(new[] { firstWins }, ends);
+        Assert.True(contract.IsOver);
+        Assert.Equal(firstWins ? 6 : 5, Record.Levelnumber);
+        Assert.Equal(firstWins, Manager.winPanel!.ActiveSelf);
+        Assert.Equal(!firstWins, Manager.lostPanel!.ActiveSelf);
+    }
+
     [Fact]
     public void A_loss_leaves_level_and_coins_and_does_not_write_the_file()
     {

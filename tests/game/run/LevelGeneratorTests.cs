@@ -36,6 +36,9 @@ public sealed class LevelGeneratorTests : RunTest
         if (k >= 2 && k <= entries - 3)
         {
             var points = Enumerable.Range(0, 5).Select(i => Child(root, "Point " + i, new Vector3(i * 2 - 4, 1, 5)).Transform).ToList();
+            // A piece's hint strip, up only when the generator shows it.
+            Child(root, "Hint", Vector3.Zero, active: false).AddComponent(new HintTrigger { Key = "hint " + k });
+            Child(root, "Floor", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(14, 1, Size) });
             root.AddComponent(new PatchMaster
             {
                 Balls = Run.Templates.Take(3).ToList(),
@@ -275,4 +278,83 @@ public sealed class LevelGeneratorTests : RunTest
         // Each batch's start piece is placed back at its template position; it goes once the batch before is gone.
         Assert.DoesNotContain(generator.GenrateLevelParent!.Children, p => p.Position.Z < behind && Entry(p) != 0);
     }
+
+    private List<List<Transform>> DrawLevels(LevelGenerator generator, IEnumerable<int> levels)
+    {
+        var tracks = new List<List<Transform>>();
+        foreach (var level in levels)
+        {
+            Record.Levelnumber = level;
+            var before = generator.GenrateLevelParent!.ChildCount;
+            generator.GenerateLevel();
+            tracks.Add(generator.GenrateLevelParent.Children.Skip(before).ToList());
+        }
+        return tracks;
+    }
+
+    private static bool HintUp(Transform patch) =>
+        patch.GameObject.GetComponentInChildren<HintTrigger>(includeInactive: true) is { GameObject.ActiveSelf: true };
+
+    [Fact]
+    public void A_new_piece_comes_in_at_its_own_level_first_with_its_hint_and_is_drawn_on_after_it_without()
+    {
+        var generator = Generator(entries: 8);
+        generator.patchData[5].FromLevel = 12;
+
+        var before = DrawLevels(generator, Enumerable.Range(4, 8));
+        var intro = DrawLevels(generator, [12]).Single();
+        var after = DrawLevels(generator, Enumerable.Range(13, 30));
+
+        Assert.DoesNotContain(before.SelectMany(t => t), p => Entry(p) == 5);
+        Assert.Equal(5, Entry(intro[2]));
+        Assert.Equal([intro[2]], intro.Where(HintUp));
+        Assert.Contains(after.SelectMany(t => t), p => Entry(p) == 5);
+        Assert.DoesNotContain(after.SelectMany(t => t), HintUp);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(35)]
+    [InlineData(90)]
+    public void A_drawn_level_fills_its_patches_from_bands_that_climb_to_the_levels_top_value(int level)
+    {
+        var generator = Generator(entries: 8);
+        generator.numberBalls = Run.Templates.ToList();
+        var ball = Run.Ball;
+        generator.ball = ball;
+        var top = LevelCurve.For(level).TopValueIndex;
+
+        var track = DrawLevels(generator, [level]).Single();
+        var masters = track.Select(p => p.GameObject.GetComponent<PatchMaster>()).OfType<PatchMaster>().ToList();
+
+        Assert.All(masters, m => Assert.InRange(m.HighestIndex, m.LowestIndex, top));
+        Assert.All(masters, m => Assert.Equal(LevelCurve.For(level).BothSpikesShare, m.BothSpikesShare));
+        Assert.True(masters[^1].HighestIndex >= top - 1 && masters[0].LowestIndex == 0,
+            $"bands {string.Join(" ", masters.Select(m => $"{m.LowestIndex}-{m.HighestIndex}"))}");
+        Assert.Equal(LevelCurve.For(level).Speed, ball.speed);
+    }
+
+    [Fact]
+    public void Only_the_patches_and_balls_near_the_ball_are_in_the_physics_world()
+    {
+        var generator = Generator(entries: 6);
+        Run.Player.Transform.Position = new Vector3(0, 1, 0);
+        Run.Step(6);
+        bool In(Transform patch) => patch.GameObject.GetComponentInChildren<BoxCollider>()!.Enabled;
+        // The middle pieces carry a floor.
+        var patches = generator.GenrateLevelParent!.Children.Where(p => p.GameObject.GetComponentInChildren<BoxCollider>() is not null).ToList();
+        Assert.All(patches, p => Assert.Equal(p.Position.Z < 150, In(p)));
+        Assert.Contains(Run.AllBalls.Transform.Children, b => b.Position.Z > 150);
+        Assert.All(Run.AllBalls.Transform.Children, b =>
+            Assert.Equal(b.Position.Z < PhysicsWindowAhead, b.GameObject.GetComponent<SphereCollider>()!.Enabled));
+
+        Run.Player.Transform.Position = new Vector3(0, 1, 400);
+        Run.Step(3);
+
+        Assert.All(patches, p => Assert.Equal(p.Position.Z is > 340 and < 540, In(p)));
+        Assert.All(Run.AllBalls.Transform.Children, b =>
+            Assert.Equal(b.Position.Z is >= 380 and <= 500, b.GameObject.GetComponent<SphereCollider>()!.Enabled));
+    }
+
+    private const float PhysicsWindowAhead = 100f;
 }

@@ -7,7 +7,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Run;
 
-[Collection(GameSingletons.Name)]
 public sealed class QuickRunEndToEndTests : FreshStart
 {
     private const int FrameCap = 6000;

@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>A window sent to the background during play: the game pauses, is silent, and stays paused.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class FocusPauseTests : FreshStart
 {
     [Theory]
@@ -18,7 +17,6 @@ public sealed class FocusPauseTests : FreshStart
     [InlineData(StartScreen.Playground, "Pause Panel")]
     public void Losing_focus_pauses_with_the_panel_and_mutes_and_coming_back_stays_paused(StartScreen screen, string panelName)
     {
-        RunFixture.ResetRunSingletons();
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         void Seconds(float s) { for (var i = 0; i < (int)(s * 60); i++) runtime.RunFrame(1 / 60f); }
         try
@@ -49,14 +47,12 @@ public sealed class FocusPauseTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 
     [Fact]
     public void A_full_window_ad_taking_the_app_focus_does_not_pause_the_run()
     {
-        RunFixture.ResetRunSingletons();
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         try
         {
@@ -71,7 +67,6 @@ public sealed class FocusPauseTests : FreshStart
         {
             foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
             runtime.RunFrame(1 / 60f);
-            RunFixture.ResetRunSingletons();
         }
     }
 }

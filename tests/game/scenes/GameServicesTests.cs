@@ -7,7 +7,6 @@ using Plinkaro.Tests.Game.Run;
 
 namespace Plinkaro.Tests.Game.Scenes;
 
-[Collection(GameSingletons.Name)]
 public sealed class GameServicesTests : FreshStart
 {
     [Fact]

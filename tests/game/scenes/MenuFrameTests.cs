@@ -13,7 +13,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>The whole game launched headless: the shop start, the banner's strip, the no-internet notice and the sound switch.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class MenuFrameTests : FreshStart, IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
@@ -9,7 +10,6 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>The real quick-mode scene: the track a level builds, retried, and the taught first level played without input.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class QuickLevelTests : FreshStart
 {
     private const float Frame = 1 / 60f;
@@ -122,5 +122,27 @@ public sealed class QuickLevelTests : FreshStart
         Assert.Equal(["Drag or press A / D to steer", "Same number? Merge!", "Spikes and bigger numbers hurt"], hints);
         Assert.True(heldForHint, "the steering hint should be up while the ball waits for the countdown");
         Assert.Equal(2, Record.Levelnumber);
+    }
+
+    [Fact]
+    public void Esc_pauses_and_esc_again_resumes_every_time()
+    {
+        InRun(engineSeed: 1, runSeed: null, runtime =>
+        {
+            var keys = new ScriptedInputSource();
+            runtime.Input.Source = keys;
+            for (var i = 0; i < 30; i++) runtime.RunFrame(Frame);
+            var panel = GamePlayManager.Instance!.pausePanel!;
+            var shown = new List<(bool, float)>();
+            for (var press = 0; press < 5; press++)
+            {
+                keys.Press(Key.Escape);
+                runtime.RunFrame(Frame);
+                keys.Release(Key.Escape);
+                runtime.RunFrame(Frame);
+                shown.Add((panel.ActiveSelf, runtime.Time.TimeScale));
+            }
+            Assert.Equal([(true, 0f), (false, 1f), (true, 0f), (false, 1f), (true, 0f)], shown);
+        });
     }
 }

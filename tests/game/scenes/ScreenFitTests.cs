@@ -13,7 +13,6 @@ namespace Plinkaro.Tests.Game.Scenes;
 /// Every screen of the game, launched headless, laid out at window sizes from 800x600 to 3840x2160 and a tall
 /// one, with the banner's strip reserved and free: nothing leaves the window, enters the strip or overlaps.
 /// </summary>
-[Collection(GameSingletons.Name)]
 public sealed class ScreenFitTests : FreshStart, IDisposable
 {
     private const float Frame = 1f / 60f;

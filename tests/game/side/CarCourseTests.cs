@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Side;
 
 /// <summary>The courses in turn, the stars a drive earns and keeps, the word after a fall, and the pause.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class CarCourseTests : CarGameRig
 {
     private ManagerGame Manager => Find<ManagerGame>();

@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Side;
 
-[Collection(GameSingletons.Name)]
 public sealed class CarDriveTests : CarGameRig
 {
     private CarControl Control => Car.GetComponent<CarControl>()!;

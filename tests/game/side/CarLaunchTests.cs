@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Run;
 
 namespace Plinkaro.Tests.Game.Side;
 
-[Collection(GameSingletons.Name)]
 public sealed class CarLaunchTests : FreshStart
 {
     [Theory]

@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Side;
 
-[Collection(GameSingletons.Name)]
 public sealed class DailyRewardTests : CarGameRig
 {
     private static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0);

@@ -156,21 +156,28 @@ public sealed class DamageAndReviveTests : StuntTest
     }
 
     [Fact]
-    public void A_pause_freezes_the_countdown_but_not_the_last_two_seconds()
+    public void Esc_over_the_offer_pauses_it_above_the_offer_and_the_pause_holds_the_whole_countdown()
     {
         Stunt.Started();
         Stunt.Manager.ShowRevivePanel();
         Stunt.StepSeconds(3.05f);
         Assert.Equal("7", Stunt.Revive.CountDown!.Text);
 
-        Stunt.Manager.PauseGame();
+        Stunt.Tap(Key.Escape);
+        Assert.True(Stunt.Manager.PausePanel!.ActiveSelf, "Esc pauses the offer");
         Stunt.StepSeconds(5f);
         Assert.Equal("7", Stunt.Revive.CountDown.Text);
-        Stunt.Manager.ResumeGame();
+        Stunt.Tap(Key.Escape);
+        Assert.False(Stunt.Manager.PausePanel.ActiveSelf, "Esc again goes back to the offer");
+        Assert.True(Stunt.Manager.RevivePanel!.ActiveSelf);
         Stunt.StepSeconds(7.05f);
         Assert.Equal("0", Stunt.Revive.CountDown.Text);
 
-        Stunt.Manager.PauseGame();
+        // Paused in the last two seconds: the level does not end under the pause panel.
+        Assert.True(Stunt.Runtime.Ui.Click(Stunt.Find("Revive Pause Button")));
+        Stunt.StepSeconds(3f);
+        Assert.False(Stunt.Manager.islost);
+        Stunt.Manager.ResumeGame();
         Stunt.StepSeconds(2.1f);
         Assert.True(Stunt.Manager.islost);
     }

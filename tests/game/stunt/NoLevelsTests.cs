@@ -11,7 +11,6 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Stunt;
 
 /// <summary>Stunt mode with no level it can play: a word in the log and on screen, then back to the menu.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class NoLevelsTests : FreshStart
 {
     [Theory]

@@ -39,14 +39,19 @@ public sealed class PauseAndControlsTests : StuntTest
     }
 
     [Fact]
-    public void Escape_pauses_and_escape_again_resumes()
+    public void Escape_pauses_and_escape_again_resumes_every_time()
     {
         var stunt = Seen();
-        Tap(stunt, Key.Escape);
-        Assert.Equal(0f, stunt.Runtime.Time.TimeScale);
-        Tap(stunt, Key.Escape);
-        Assert.Equal(1f, stunt.Runtime.Time.TimeScale);
-        Assert.False(stunt.Manager.PausePanel!.ActiveSelf);
+        // The panel's own Esc is live from its first showing on; a later Esc must not open and close it at once.
+        for (var round = 1; round <= 3; round++)
+        {
+            stunt.Tap(Key.Escape);
+            Assert.True(stunt.Manager.PausePanel!.ActiveSelf, $"Esc number {2 * round - 1} pauses");
+            Assert.Equal((0f, GameState.Paused), (stunt.Runtime.Time.TimeScale, GameManager.Instance.CurrentState));
+            stunt.Tap(Key.Escape);
+            Assert.False(stunt.Manager.PausePanel!.ActiveSelf, $"Esc number {2 * round} resumes");
+            Assert.Equal((1f, GameState.Continue), (stunt.Runtime.Time.TimeScale, GameManager.Instance.CurrentState));
+        }
     }
 
     [Fact]
@@ -143,13 +148,5 @@ public sealed class PauseAndControlsTests : StuntTest
         stunt.Input.ReleaseMouse();
         stunt.Step(2);
         Assert.False(stunt.Controller.AddNitro);
-    }
-
-    private static void Tap(StuntFixture stunt, Key key)
-    {
-        stunt.Input.Press(key);
-        stunt.Step();
-        stunt.Input.Release(key);
-        stunt.Step();
     }
 }

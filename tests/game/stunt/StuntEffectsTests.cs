@@ -9,7 +9,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Stunt;
 
 /// <summary>The level's small effects and the axis-driven rollers, in a bare runtime.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class StuntEffectsTests : IDisposable
 {
     private const float Frame = 1f / 60f;

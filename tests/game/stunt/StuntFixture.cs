@@ -78,8 +78,21 @@ internal sealed class StuntFixture : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
-    public Button Find(string name) =>
-        Runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>(includeInactive: true)).First(b => b.GameObject.Name == name);
+    /// <summary>A key pressed for one frame and released in the next.</summary>
+    public void Tap(Key key)
+    {
+        Input.Press(key);
+        Step();
+        Input.Release(key);
+        Step();
+    }
+
+    /// <summary>The button of that name the player can see, else the first of that name (several panels have a "Home Button").</summary>
+    public Button Find(string name)
+    {
+        var named = Runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>(includeInactive: true)).Where(b => b.GameObject.Name == name).ToList();
+        return named.FirstOrDefault(b => b.IsActiveAndEnabled) ?? named.First();
+    }
 
     /// <summary>What an ad network does when a rewarded video is on screen: calls the reward list once.</summary>
     public void RewardedVideoDisplayed() => Ads!.onRewardedVideoAdCompleted.Invoke();
@@ -121,10 +134,6 @@ internal sealed class StuntFixture : IDisposable
         return root;
     });
 
-    public static void ResetSingletons()
-    {
-    }
-
     public void Dispose()
     {
         // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
@@ -141,7 +150,6 @@ internal sealed class StoredSettingsView(Runtime runtime)
 }
 
 /// <summary>A case on a fresh record in a temporary data folder, with the stunt scene built on first use.</summary>
-[Collection(GameSingletons.Name)]
 public abstract class StuntTest : FreshStart, IDisposable
 {
     private StuntFixture? _stunt;

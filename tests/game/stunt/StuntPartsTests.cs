@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Stunt;
 
 /// <summary>The small stunt behaviours on their own, in a bare runtime.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class StuntPartsTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -21,7 +21,7 @@ public sealed class WinTests : StuntTest
         var stunt = Build(withAds: true).Started();
         var calls = stunt.AdCalls;
         var wins = new List<bool>();
-        stunt.Manager.LevelEnded += wins.Add;
+        stunt.Manager.RunEnded += wins.Add;
 
         stunt.Manager.GameWin();
         Assert.True(stunt.Manager.UICoverPanel!.ActiveSelf);
@@ -72,23 +72,32 @@ public sealed class WinTests : StuntTest
         Assert.True(Vector3.Distance(rig.CameraPosition, stunt.Camera.Position) > 0.5f);
     }
 
+    // The test course holds one coin and is level 0: the finish pays 5, three stars 15 more.
     [Theory]
-    [InlineData(7, 7, 14)]
-    [InlineData(0, 0, 0)]
-    public void The_panel_shows_the_coins_and_pays_them_at_once_and_the_double_coin_video_pays_them_again(int coins, int paid, int doubled)
+    [InlineData(7, 0, 3, 27)]   // no hit, the coin taken: three stars and the bonus
+    [InlineData(0, 0, 2, 5)]    // no hit, no coin: two stars, the finish pay alone
+    [InlineData(7, 1, 1, 12)]   // a heart lost: one star, no bonus
+    public void The_panel_shows_the_stars_and_the_reward_pays_it_at_once_and_the_double_coin_video_pays_it_again(
+        int coins, int hits, int stars, int paid)
     {
         var stunt = Build(withAds: true, save: s => s.Coins = 40).Started();
+        for (var i = 0; i < hits; i++)
+        {
+            stunt.Health.GetDamage();
+            stunt.StepSeconds(ManagerHere.ResetDelay + BallHealth.RearmDelay + 0.1f);
+        }
         stunt.Controller.count = coins;
         stunt.Manager.GameWin();
         stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
 
-        Assert.Equal(coins.ToString(), stunt.Manager.TotalCoinsTxt!.Text);
+        Assert.Equal(stars, stunt.Manager.WinPanel!.GetComponentInChildren<WinStars>()!.Shown);
+        Assert.Equal(paid.ToString(), stunt.Manager.TotalCoinsTxt!.Text);
         Assert.Equal(40 + paid, Record.Coins);
         Assert.Equal(40 + paid, ReadFile().Coins);
         Assert.Contains("stunt win", stunt.Played);
 
         stunt.RewardedVideoDisplayed();
-        Assert.Equal(doubled.ToString(), stunt.Manager.TotalCoinsTxt.Text);
+        Assert.Equal((2 * paid).ToString(), stunt.Manager.TotalCoinsTxt.Text);
         Assert.False(stunt.Manager.DoubleCoinBtn!.GameObject.ActiveSelf);
         Assert.Equal(40 + 2 * paid, Record.Coins);
         Assert.Equal(40 + 2 * paid, ReadFile().Coins);
@@ -105,7 +114,7 @@ public sealed class WinTests : StuntTest
         Assert.Equal(int.MaxValue, ReadFile().Coins);
 
         stunt.RewardedVideoDisplayed();
-        Assert.Equal("14", stunt.Manager.TotalCoinsTxt!.Text);
+        Assert.Equal("54", stunt.Manager.TotalCoinsTxt!.Text);
         Assert.Equal(int.MaxValue, ReadFile().Coins);
     }
 
@@ -126,7 +135,8 @@ public sealed class WinTests : StuntTest
 
         Assert.Equal(1, menu.Builds);
         Assert.False(GameManager.Instance.ReloadGame);
-        Assert.Equal(15, ReadFile().Coins);
+        // 5 coins, the finish pay of 5 and the three-star bonus of 15.
+        Assert.Equal(35, ReadFile().Coins);
     }
 
     [Fact]
@@ -148,7 +158,7 @@ public sealed class WinTests : StuntTest
     {
         var stunt = Stunt.Started();
         var ends = new List<bool>();
-        stunt.Manager.LevelEnded += ends.Add;
+        stunt.Manager.RunEnded += ends.Add;
 
         stunt.Manager.GameOver();
         stunt.Manager.GameWin();

@@ -6,7 +6,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ui;
 
-[Collection(GameSingletons.Name)]
 public sealed class CoinBarTests : FreshStart
 {
     [Fact]

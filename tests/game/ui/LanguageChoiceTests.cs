@@ -9,7 +9,6 @@ using Plinkaro.Tests.Game.Localization;
 
 namespace Plinkaro.Tests.Game.Ui;
 
-[Collection(LocalizationSingleton.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly TempResources _res = new();

@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Ui;
 
 /// <summary>The store links, sharing and the update prompt.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class SharingAndUpdateTests : FreshStart
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Product = new ProductNames("Test Game", "org.example.testgame", "testgame") });

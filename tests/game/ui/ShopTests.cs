@@ -9,7 +9,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Ui;
 
 /// <summary>The ball shop as the menu builds it, with the house ad network behind its video button.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class ShopTests : FreshStart, IDisposable
 {
     private readonly AdRig _ads = new AdRig().Started();

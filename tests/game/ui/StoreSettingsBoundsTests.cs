@@ -10,7 +10,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Ui;
 
 /// <summary>Store settings out of their bounds are refused value by value, each with one short log line.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class StoreSettingsBoundsTests : FreshStart
 {
     private static readonly string Huge = string.Concat(Enumerable.Repeat("1.", 1 << 20)) + "1";

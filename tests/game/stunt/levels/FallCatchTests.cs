@@ -11,7 +11,6 @@ using Plinkaro.Tests.Game.Frame;
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
 /// <summary>Every shipped level catches a ball that drops off it: a heart, and the ball back on its spawn point.</summary>
-[Collection(GameSingletons.Name)]
 public sealed class FallCatchTests : FreshStart
 {
     private const float Frame = 1 / 60f;

@@ -8,7 +8,6 @@ using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
-[Collection(GameSingletons.Name)]
 public sealed class StuntAutoplayEndToEndTests : FreshStart
 {
     private const int FrameCap = 60 * 150;
@@ -21,17 +20,19 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         var coinsBefore = Record.Coins;
 
         var frames = 0;
-        while (player.StuntStats.Levels < 2 && frames++ < FrameCap) runtime.RunFrame(1 / 60f);
+        while (player.StuntStats.Runs < 2 && frames++ < FrameCap) runtime.RunFrame(1 / 60f);
 
         var stats = player.StuntStats;
-        Assert.True(stats.Levels == 2, $"after {frames} frames: {stats.Line()}, ball at {ManagerHere.Instance?.PlayerBall?.Transform.Position}, " +
+        Assert.True(stats.Runs == 2, $"after {frames} frames: {stats.StuntLine()}, ball at {ManagerHere.Instance?.PlayerBall?.Transform.Position}, " +
             $"{player.StuntPilot?.Progress:0}/{player.StuntPilot?.Length:0} along");
         Assert.Equal(1, stats.Wins);
         Assert.Equal(new[] { "Sunny Start", "Hop Valley" }, stats.LevelNames);
         Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
         Assert.InRange(stats.WinCoins.Single(), 10, 40);
         Assert.True(stats.Boosts > 0, "the nitro was never used");
-        Assert.Equal(coinsBefore + stats.WinCoins.Single(), Record.Coins);
+        var stars = runtime.Device.Settings.GetInt("RampStars0");
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(coinsBefore + LevelPayout.Of(stats.WinCoins.Single(), 0, stars), Record.Coins);
         var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
         Assert.Equal(Record.Coins, (int)saved["Coins"]!);
     }
@@ -48,10 +49,10 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         health.LifeCount = 0;
         health.GetDamage();
         var frames = 0;
-        while (player.StuntStats.Levels < 2 && frames++ < 60 * 30) runtime.RunFrame(1 / 60f);
+        while (player.StuntStats.Runs < 2 && frames++ < 60 * 30) runtime.RunFrame(1 / 60f);
 
         Assert.Equal(1, player.StuntStats.Losses);
-        Assert.Equal(2, player.StuntStats.Levels);
+        Assert.Equal(2, player.StuntStats.Runs);
         Assert.Equal(new[] { "Sunny Start", "Sunny Start" }, player.StuntStats.LevelNames);
     }
 
@@ -66,10 +67,10 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         var ball = ManagerHere.Instance!.PlayerBall!;
         ball.GetComponent<Plinkaro.Engine.Physics.RigidBody>()!.IsKinematic = true;
         var frames = 0;
-        while (player.StuntStats.Levels < 2 && frames++ < 60 * 45) runtime.RunFrame(1 / 60f);
+        while (player.StuntStats.Runs < 2 && frames++ < 60 * 45) runtime.RunFrame(1 / 60f);
 
         Assert.Equal(1, player.StuntStats.GaveUp);
-        Assert.Equal(2, player.StuntStats.Levels);
+        Assert.Equal(2, player.StuntStats.Runs);
         Assert.Equal((0, 0), (player.StuntStats.Wins, player.StuntStats.Losses));
         Assert.Equal(0, runtime.Device.Settings.GetInt("RampLevel"));
     }

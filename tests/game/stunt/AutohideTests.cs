@@ -1,16 +1,16 @@
 using Plinkaro.Engine;
-using Plinkaro.Game.Ads;
+using Plinkaro.Game.Stunt;
 
-namespace Plinkaro.Tests.Game.Ads;
+namespace Plinkaro.Tests.Game.Stunt;
 
-public class AutoHideAdTests
+public class AutohideTests
 {
     [Fact]
     public void Hides_after_its_time_in_real_time_and_restarts_the_wait_when_shown_again()
     {
         using var runtime = new Runtime();
         var panel = new GameObject("panel");
-        panel.AddComponent(new AutoHideAd { timeToOff = 2f });
+        panel.AddComponent(new Autohide { t = 2f });
         runtime.Scene.Add(panel);
         runtime.Time.TimeScale = 0f; // shown during a pause
 

@@ -3,13 +3,6 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Frame;
 
-/// <summary>The game's singletons outlive a test case: every case that touches them runs in this collection, alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameSingletons
-{
-    public const string Name = "Game singletons";
-}
-
 /// <summary>
 /// A fresh start for one case: the case's own game session (no record, a new game manager, nothing published) with
 /// the store pointed at an empty temporary data folder and its own log.

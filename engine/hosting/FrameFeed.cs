@@ -1,0 +1,75 @@
+using System.Numerics;
+using Plinkaro.Engine.Input;
+
+namespace Plinkaro.Engine.Hosting;
+
+/// <summary>
+/// Hands the game one frame at a time as an <see cref="InputFrame"/>: the host's live devices (recorded when asked)
+/// or a frame played back. Either way the frame goes the same road, so a played-back session runs as it was played.
+/// </summary>
+/// <remarks>
+/// <para>A frame, in order: the window's size goes to <c>Device.SetScreenSize</c> and its focus to
+/// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay; then the game runs
+/// the frame with the frame's real length, or the overlay alone ticks while it suspends the game.</para>
+/// <para>The feed is the runtime's input source from construction on; the caller puts the old one back.</para>
+/// </remarks>
+public sealed class FrameFeed
+{
+    private readonly Runtime _runtime;
+    private readonly IInputSource? _device;
+    private readonly FrameInputSource _source;
+    private readonly InputFrame _live = new();
+    private bool _started;
+
+    /// <param name="runtime">The game to feed.</param>
+    /// <param name="device">The live devices (the window's source, a test's script), or null for none.</param>
+    /// <param name="recording">Where live frames are appended, or null.</param>
+    public FrameFeed(Runtime runtime, IInputSource? device, InputRecording? recording = null)
+    {
+        _runtime = runtime;
+        _device = device;
+        Recording = recording;
+        _source = new FrameInputSource { Device = device };
+        runtime.Input.Source = _source;
+    }
+
+    public InputRecording? Recording { get; }
+
+    /// <summary>Runs a frame from the live devices.</summary>
+    /// <param name="realDelta">Real seconds the frame took.</param>
+    /// <param name="width">The window's drawing width now, in pixels; likewise <paramref name="height"/>.</param>
+    /// <param name="height">The window's drawing height now.</param>
+    /// <param name="focused">The window has the desktop's focus.</param>
+    /// <param name="primaryPressed">The primary button went down this frame as the window saw it.</param>
+    public void RunLive(float realDelta, int width, int height, bool focused = true, bool primaryPressed = false)
+    {
+        _live.Capture(_device);
+        _live.RealDelta = realDelta;
+        _live.Width = width;
+        _live.Height = height;
+        _live.Focused = focused;
+        _live.OverlayPress = primaryPressed || _live.MousePresses[0];
+        Recording?.Append(_live);
+        Run(_live);
+    }
+
+    /// <summary>Runs a frame played back.</summary>
+    public void Run(InputFrame frame)
+    {
+        var device = _runtime.Device;
+        if (frame.Width != device.ScreenWidth || frame.Height != device.ScreenHeight) device.SetScreenSize(frame.Width, frame.Height);
+        // The focus the window opened with is where the game starts from; only a change of it is news.
+        if (_started) device.NotifyWindowFocusChanged(frame.Focused);
+        _started = true;
+        _source.Frame = frame;
+        var overlay = _runtime.Overlay;
+        if (overlay is not null && frame.OverlayPress) overlay.HandlePress(frame.Pointer, new Vector2(frame.Width, frame.Height));
+        if (overlay is { SuspendsApp: true })
+        {
+            // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
+            overlay.TickSuspended(frame.RealDelta);
+            _runtime.Drawer?.Draw(_runtime);
+        }
+        else _runtime.RunFrame(frame.RealDelta);
+    }
+}

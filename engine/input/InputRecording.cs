@@ -1,0 +1,130 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Plinkaro.Engine.Input;
+
+/// <summary>
+/// A session's input as a host handed it to the game, frame by frame, with what is needed to start the same
+/// session again: the app's version and options, the random seed, the network as it was, the clock at the start
+/// and the data files the session began with.
+/// </summary>
+/// <remarks>
+/// <para>The file is gzip-compressed: a format mark, the header as JSON, the frame count, the frames, and a SHA-256
+/// digest of everything before it, so a damaged or cut-off file is refused as a whole. It is written at once, by
+/// <see cref="Save"/>, through a temporary file and a rename, so a file is always a complete recording.</para>
+/// <para>Frames are kept encoded in memory while recording (under 100 bytes a frame, about 20 MB an hour).</para>
+/// </remarks>
+public sealed class InputRecording
+{
+    private static readonly byte[] Mark = "INPUTREC"u8.ToArray();
+    private const byte Format = 1;
+    private const int DigestLength = 32;
+    private const long LargestFile = 256L * 1024 * 1024;
+
+    private readonly MemoryStream _frames;
+    private readonly BinaryWriter _writer;
+
+    public InputRecording(InputRecordingHeader header)
+    {
+        Header = header;
+        _frames = new MemoryStream();
+        _writer = new BinaryWriter(_frames, Encoding.UTF8, leaveOpen: true);
+    }
+
+    private InputRecording(InputRecordingHeader header, byte[] frames, int count)
+    {
+        Header = header;
+        _frames = new MemoryStream(frames, writable: false);
+        _writer = new BinaryWriter(Stream.Null);
+        FrameCount = count;
+    }
+
+    public InputRecordingHeader Header { get; }
+    public int FrameCount { get; private set; }
+
+    /// <summary>Adds a frame at the end (a copy: the caller may reuse <paramref name="frame"/>).</summary>
+    public void Append(InputFrame frame)
+    {
+        InputFrameCodec.Write(_writer, frame);
+        FrameCount++;
+    }
+
+    /// <summary>The frames in order, decoded one by one.</summary>
+    public IEnumerable<InputFrame> Frames()
+    {
+        var data = _frames.ToArray();
+        using var reader = new BinaryReader(new MemoryStream(data, writable: false));
+        for (var i = 0; i < FrameCount; i++) yield return InputFrameCodec.Read(reader);
+    }
+
+    /// <summary>Writes the whole recording to <paramref name="path"/>, replacing what was there only when done.</summary>
+    public void Save(string path)
+    {
+        using var body = new MemoryStream();
+        using (var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Mark);
+            w.Write(Format);
+            var header = JsonSerializer.SerializeToUtf8Bytes(Header, InputRecordingJson.Default.InputRecordingHeader);
+            w.Write(header.Length);
+            w.Write(header);
+            w.Write(FrameCount);
+            w.Write(_frames.GetBuffer(), 0, (int)_frames.Length);
+        }
+        body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(body.GetBuffer(), 0, (int)body.Length);
+        Device.AtomicFile.WriteAllBytes(path, packed.ToArray());
+    }
+
+    /// <summary>Reads a recording written by <see cref="Save"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is missing, not a recording, damaged or cut off; the message says which.</exception>
+    public static InputRecording Load(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new InvalidDataException("there is no such file");
+        if (info.Length > LargestFile) throw new InvalidDataException("it is too large to be a recording");
+        byte[] body;
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var gzip = new GZipStream(file, CompressionMode.Decompress);
+            using var copy = new MemoryStream();
+            gzip.CopyTo(copy);
+            body = copy.ToArray();
+        }
+        catch (InvalidDataException)
+        {
+            throw new InvalidDataException("it is not a recording or it is damaged");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"it cannot be read ({e.Message})");
+        }
+        if (body.Length < Mark.Length + 1 + DigestLength || !body.AsSpan(0, Mark.Length).SequenceEqual(Mark))
+            throw new InvalidDataException("it is not a recording");
+        var content = body.AsSpan(0, body.Length - DigestLength);
+        if (!SHA256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
+            throw new InvalidDataException("it is damaged or incomplete");
+        if (body[Mark.Length] != Format) throw new InvalidDataException($"it is of another format ({body[Mark.Length]})");
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(body, 0, content.Length, writable: false));
+            reader.ReadBytes(Mark.Length + 1);
+            var header = JsonSerializer.Deserialize(reader.ReadBytes(reader.ReadInt32()), InputRecordingJson.Default.InputRecordingHeader)
+                ?? throw new InvalidDataException("its header is empty");
+            var count = reader.ReadInt32();
+            var start = (int)reader.BaseStream.Position;
+            var frames = body.AsSpan(start, content.Length - start).ToArray();
+            if (count < 0 || frames.Length != (long)count * InputFrameCodec.Size) throw new InvalidDataException("its frames do not add up");
+            return new InputRecording(header, frames, count);
+        }
+        catch (Exception e) when (e is JsonException or EndOfStreamException or ArgumentException)
+        {
+            throw new InvalidDataException($"its header cannot be read ({e.Message})");
+        }
+    }
+}

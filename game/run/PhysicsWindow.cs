@@ -1,0 +1,52 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// Keeps the track's bodies in the physics world only near the ball: the colliders and rigid bodies of a patch,
+/// and the number balls, join the world as the ball comes within <see cref="Ahead"/> and leave it once they lie
+/// <see cref="Behind"/> behind it. They stay drawn; the world steps only what the ball can reach.
+/// </summary>
+internal sealed class PhysicsWindow
+{
+    /// <summary>Well past what the ball or a ball it pushed can reach in a second or two.</summary>
+    public const float Ahead = 100f;
+    public const float Behind = 20f;
+
+    private readonly List<(float Z0, float Z1, Behaviour[] Bodies, bool In)> _patches = new();
+
+    /// <summary>Takes in the physics parts of a placed patch that spans <paramref name="z0"/> … <paramref name="z1"/>.</summary>
+    public void Add(GameObject patch, float z0, float z1)
+    {
+        var bodies = patch.GetComponentsInChildren<Collider>(includeInactive: true).Cast<Behaviour>()
+            .Concat(patch.GetComponentsInChildren<RigidBody>(includeInactive: true)).ToArray();
+        _patches.Add((z0, z1, bodies, true));
+    }
+
+    /// <summary>Lets in what lies near <paramref name="ballZ"/> and takes out the rest, patches and the balls under <paramref name="balls"/>.</summary>
+    public void Update(float ballZ, Transform? balls)
+    {
+        var from = ballZ - Behind;
+        var to = ballZ + Ahead;
+        for (var i = 0; i < _patches.Count; i++)
+        {
+            var (z0, z1, bodies, wasIn) = _patches[i];
+            var isIn = z1 >= from && z0 <= to;
+            if (isIn == wasIn) continue;
+            foreach (var body in bodies)
+                if (!body.IsDestroyed) body.Enabled = isIn;
+            _patches[i] = (z0, z1, bodies, isIn);
+        }
+        // The ball never rolls back: what lies behind is out for good (the endless track releases it later).
+        _patches.RemoveAll(p => p.Z1 < from);
+        if (balls is null) return;
+        foreach (var child in balls.Children)
+        {
+            var z = child.Position.Z;
+            var isIn = z >= from && z <= to;
+            foreach (var body in child.GameObject.GetComponents<Behaviour>())
+                if (body is Collider or RigidBody && body.Enabled != isIn) body.Enabled = isIn;
+        }
+    }
+}
