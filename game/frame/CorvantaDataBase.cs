@@ -10,8 +10,12 @@ namespace Plinkaro.Game.Frame;
 /// guarded by a SHA-256 digest of the record's digest copy.
 /// </summary>
 /// <remarks>
-/// Main thread only; every call is synchronous. Until <see cref="Configure"/> is called (start-up does it) the store
-/// keeps the file in memory and logs to a private log. Platform failures are logged, never raised.
+/// <para>Main thread only; every call is synchronous. Each game session has a store of its own; until
+/// <see cref="Configure"/> is called (start-up does it) it keeps the file in memory and logs to a private log.
+/// Platform failures are logged, never raised.</para>
+/// <para>The file is read once per session, at launch (<see cref="GameManager.LoadSaveData"/>); scenes read the live
+/// record. It is written by one rule, through <see cref="SaveProgress"/>: at once after a finished run, a purchase, a
+/// reward paid or a setting changed, and when the window loses the focus or the game quits.</para>
 /// </remarks>
 public static class CorvantaDataBase
 {

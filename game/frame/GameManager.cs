@@ -27,7 +27,7 @@ public sealed class GameManager
 
     /// <summary>
     /// Creates <see cref="SaveData.Instance"/> with the defaults and loads the progress file, unless the record
-    /// already exists (then nothing happens).
+    /// already exists (then nothing happens): the file is read once per session, and scenes share the live record.
     /// </summary>
     public void LoadSaveData()
     {

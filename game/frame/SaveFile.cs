@@ -25,9 +25,13 @@ internal sealed class SaveFile
     /// <summary>True when anything stands at the path, even something that is no readable file.</summary>
     public bool Exists => _folder is null ? _memoryText is not null : DataFile.Exists(Path);
 
+    /// <summary>How many times the file was read, successfully or not.</summary>
+    public int Reads { get; private set; }
+
     /// <summary>The file's text, when it is a regular file of a sane size; otherwise why it is not.</summary>
     public bool TryRead(out string text, out string problem)
     {
+        Reads++;
         if (_folder is not null) return DataFile.TryReadText(Path, DataFile.DefaultMaxBytes, out text, out problem);
         text = _memoryText ?? "";
         problem = _memoryText is null ? "does not exist" : "";

@@ -23,11 +23,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (SaveData.Instance is null)
-        {
-            SaveData.Instance = new SaveData();
-            CorvantaDataBase.LoadProgress();
-        }
+        GameManager.Instance.LoadSaveData();
         if (this.Session().Published.TryPublish(this))
         {
             DontDestroyOnLoad(GameObject);

@@ -10,6 +10,10 @@ namespace Plinkaro.Game.Run;
 /// per call (per frame); the height is left to the rigid body. While the run's countdown counts, the ball is held:
 /// it can be steered sideways but does not roll, so the count means something.
 /// </summary>
+/// <remarks>
+/// The ball is placed through its body, which teleports body and transform together and keeps the fall the body
+/// simulates; the body never turns. The roll is shown by <see cref="Spin"/> on the ball's visual child.
+/// </remarks>
 public sealed class Ball : Behaviour
 {
     public const float SideLimit = 6f;
@@ -19,12 +23,11 @@ public sealed class Ball : Behaviour
     public float speed = 0.2f;
     /// <summary>The run the ball rolls in; without one it only stands.</summary>
     public GamePlayManager? Run;
-
-    private TweenAnimation? _spin;
+    /// <summary>The spin of the visual child that shows the roll.</summary>
+    public TweenAnimation? Spin;
 
     protected override void Start()
     {
-        _spin = GetComponent<TweenAnimation>();
         m_Rigidbody = GetComponent<RigidBody>();
         if (m_Rigidbody is not null) m_Rigidbody.MaxAngularVelocity = m_MaxAngularVelocity;
     }
@@ -38,13 +41,18 @@ public sealed class Ball : Behaviour
         {
             var held = run.IsHoldingBall;
             p = new Vector3(Math.Clamp(p.X + moveDirection, -SideLimit, SideLimit), p.Y, p.Z + (held ? 0f : speed));
-            Transform.Position = p;
+            Place(p);
             // The spin shows the roll: none while held.
-            if (_spin is not null && _spin.Enabled == held) _spin.Enabled = !held;
+            if (Spin is not null && Spin.Enabled == held) Spin.Enabled = !held;
         }
         if (game is { ReachFinishLine: true, EndGame: false })
-            Transform.Position = new Vector3(0, p.Y, p.Z + speed * 0.5f);
-        if (game is { EndGame: true } && _spin is { Enabled: true })
-            _spin.Enabled = false;
+            Place(new Vector3(0, p.Y, p.Z + speed * 0.5f));
+        if (game is { EndGame: true } && Spin is { Enabled: true })
+            Spin.Enabled = false;
+    }
+
+    private void Place(Vector3 position)
+    {
+        if (m_Rigidbody is not null) m_Rigidbody.Position = position;
     }
 }

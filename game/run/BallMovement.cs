@@ -7,16 +7,16 @@ using static Plinkaro.Game.Run.DummyGameController;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>The player ball's reactions to number balls and spikes, and its size, label and colour steps.</summary>
+/// <summary>The player ball's reactions to number balls and spikes, and its size and value steps.</summary>
+/// <remarks>The number and colour of each step are shown by the ball's <see cref="BallLook"/>.</remarks>
 public sealed class BallMovement : Behaviour
 {
     public const float MergeTweenSeconds = 0.7f;
     public const float SpikeTweenSeconds = 0.5f;
 
-    public TextLabel3D? NumberText;
     public RigidBody? rb;
-    public MeshRenderer? renderer;
-    public TrailRenderer? Trail;
+    /// <summary>Shows each value step.</summary>
+    public BallLook? Look;
     /// <summary>The run a spike can end.</summary>
     public IRun? Run;
 
@@ -28,15 +28,8 @@ public sealed class BallMovement : Behaviour
     protected override void Start()
     {
         rb = GetComponent<RigidBody>();
-        renderer = GetComponent<MeshRenderer>();
         Game.Player = Transform;
         Game.ballState = BallState.Two;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Trail is not null && renderer is not null && Trail.Material != renderer.Material)
-            Trail.Material = renderer.Material;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -48,7 +41,6 @@ public sealed class BallMovement : Behaviour
         if (opponent is not null && opponent.MyValue == (int)Game.ballState)
         {
             other.SetActive(false);
-            if (renderer is not null && opponent.MyMaterial is not null) renderer.Material = opponent.MyMaterial;
             ScaleAnimationForIncrement();
         }
         other.GetComponent<RigidBody>()?.AddForce(new Vector3(0, 0, 1000));
@@ -78,10 +70,7 @@ public sealed class BallMovement : Behaviour
         if (!BallLadder.IsOnLadder(v) || v == BallState.TwoFortyEight) return;
         var next = (BallState)((int)v * 2);
         Game.ballState = next;
-        SetLabel(next);
-        var material = Game.BallMaterial[BallLadder.Index(next)];
-        if (renderer is not null) renderer.Material = material;
-        if (Trail is not null) Trail.Material = material;
+        Look?.ShowValue(next);
         Runtime.Tweens.Scale(Transform, new Vector3(BallLadder.MergeSize(next)), MergeTweenSeconds);
         ValueChanged?.Invoke(next);
     }
@@ -104,7 +93,7 @@ public sealed class BallMovement : Behaviour
         if (!BallLadder.IsOnLadder(v)) return;
 
         var half = (BallState)((int)v / 2);
-        SetLabel(half);
+        Look?.ShowValue(half);
         var size = v == BallState.TwoFortyEight ? 2.9f : BallLadder.MergeSize(v);
         Runtime.Tweens.Scale(Transform, new Vector3(size), SpikeTweenSeconds);
         Game.ballState = half;
@@ -112,12 +101,6 @@ public sealed class BallMovement : Behaviour
         var p = Transform.Position;
         var dropped = Instantiate(Game.Balls[index], new Vector3(p.X + 0.5f, p.Y, p.Z), Quaternion.Identity);
         dropped.Tag = "Untagged";
-        if (renderer is not null) renderer.Material = Game.BallMaterial[index];
         ValueChanged?.Invoke(half);
-    }
-
-    private void SetLabel(BallState state)
-    {
-        if (NumberText is not null) NumberText.Text = BallLadder.Label(state);
     }
 }

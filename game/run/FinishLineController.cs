@@ -1,4 +1,6 @@
+using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
 
 namespace Plinkaro.Game.Run;
 
@@ -31,8 +33,12 @@ public sealed class FinishLineController : Behaviour
             hole.HoleMesh?.SetActive(true);
             hole.StopCollider?.SetActive(true);
         }
-        if (LastTransformforBall is not null) other.Transform.Position = LastTransformforBall.Position;
-        other.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, -90);
+        // Through the body, which owns the ball's pose: it glides on from the centre line.
+        if (other.GetComponent<RigidBody>() is { } body)
+        {
+            if (LastTransformforBall is not null) body.Position = LastTransformforBall.Position;
+            body.Rotation = EulerAngles.ToQuaternion(new Vector3(0, 90, -90));
+        }
         Destroy(GameObject);
     }
 }

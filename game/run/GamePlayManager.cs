@@ -197,7 +197,7 @@ public sealed class GamePlayManager : Behaviour, IRun
     public void ShowVideoAd() => StartSequence(ShowRewardedAd(RewardedDelay));
 
     /// <summary>Pays the doubled reward once a rewarded video is on screen, and saves it at once.</summary>
-    /// <remarks>Saved here because the menu reloads the file when it opens; an unsaved reward would be lost.</remarks>
+    /// <remarks>Saved at once, as every reward paid is: a crash or a kill must not lose it.</remarks>
     public void DoubleCoinReward()
     {
         reward *= 2;

@@ -12,9 +12,8 @@ namespace Plinkaro.Game.Ui;
 /// the settings panel with the sound switch, opens the store and privacy pages and shows the coins.
 /// </summary>
 /// <remarks>
-/// <para>On creation it publishes itself in <see cref="Instance"/> (when empty or destroyed) and reloads the progress
-/// file, so the record reflects the file whenever the menu's scene loads. When enabled it makes sure progress
-/// exists, sets the game state to <see cref="GameState.Continue"/>, applies the stored sound flag and shows the
+/// <para>On creation it publishes itself in <see cref="Instance"/> (when empty or destroyed). It reads the live
+/// record and never the file: progress is loaded once at launch. When enabled it makes sure progress exists, sets the game state to <see cref="GameState.Continue"/>, applies the stored sound flag and shows the
 /// coins. Before its first frame it asks for the banner 0.1 s later.</para>
 /// <para>The button fields are the scene's; no operation reads them (the scene binds their clicks).</para>
 /// </remarks>
@@ -44,8 +43,6 @@ public sealed partial class MainMenu : Behaviour
     protected override void Awake()
     {
         this.Session().Published.TryPublish(this);
-        SaveData.Instance ??= new SaveData();
-        CorvantaDataBase.LoadProgress();
     }
 
     protected override void OnEnable()

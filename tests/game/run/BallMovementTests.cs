@@ -170,12 +170,24 @@ public sealed class BallMovementTests : RunTest
     }
 
     [Fact]
-    public void The_trail_follows_the_ball_colour_every_frame()
+    public void The_body_alone_places_the_rolling_ball_and_only_its_visual_child_turns()
     {
-        var run = StartedAt(2);
-        run.Renderer.Material = run.Materials[7];
-        run.Step();
-        Assert.Same(run.Materials[7], run.Trail.Material);
+        var run = Run;
+        run.Runtime.Input.SetVirtualAxis("Horizontal", 1f);
+        var visual = run.Renderer.Transform;
+        Assert.NotSame(run.Player.Transform, visual);
+        var turned = false;
+        for (var i = 0; i < 40; i++)
+        {
+            run.Step();
+            // Placed through the body: body and transform agree at once, not only after the next step.
+            Assert.Equal(run.Player.Transform.Position, run.Body.Position);
+            Assert.Equal(Quaternion.Identity, run.Player.Transform.Rotation);
+            turned |= visual.LocalRotation != Quaternion.Identity;
+        }
+        Assert.True(turned, "the visual never spun");
+        Assert.True(run.Player.Transform.Position.Z > 5f, $"the ball did not roll: {run.Player.Transform.Position}");
+        Assert.True(run.Player.Transform.Position.X > 0.5f, $"the ball was not steered: {run.Player.Transform.Position}");
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class BallSteeringTests : RunTest
     [Fact]
     public void After_the_finish_line_the_ball_glides_on_the_centre_line_at_half_step_until_it_rests()
     {
-        var animation = Run.Player.AddComponent(new TweenAnimation());
+        var animation = Run.Ball.Spin!;
         Run.Step();
         Run.Player.Transform.Position = new Vector3(4, 1, 100);
         Run.Runtime.Input.SetVirtualAxis("Horizontal", 1);

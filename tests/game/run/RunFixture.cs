@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Engine.Tweens;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
@@ -68,13 +69,14 @@ internal sealed class RunFixture : IDisposable
         floor.AddComponent(new BoxCollider { Size = new Vector3(14, 1, 400) });
         scene.Add(floor);
 
-        Player = scene.Add(BuildPlayer(Joystick, Materials[0], Manager));
+        Player = scene.Add(BuildPlayer(Joystick, Materials, Manager));
         Movement = Player.GetComponent<BallMovement>()!;
         Ball = Player.GetComponent<Ball>()!;
         Body = Player.GetComponent<RigidBody>()!;
-        Label = Player.GetComponent<TextLabel3D>()!;
-        Renderer = Player.GetComponent<MeshRenderer>()!;
-        Trail = Player.GetComponent<TrailRenderer>()!;
+        Look = Player.GetComponent<BallLook>()!;
+        Label = Look.Label!;
+        Renderer = Look.Body!;
+        Trail = Look.Trail!;
     }
 
     public Runtime Runtime { get; }
@@ -90,6 +92,7 @@ internal sealed class RunFixture : IDisposable
     public GameObject Player { get; }
     public BallMovement Movement { get; }
     public Ball Ball { get; }
+    public BallLook Look { get; }
     public RigidBody Body { get; }
     public TextLabel3D Label { get; }
     public MeshRenderer Renderer { get; }
@@ -112,9 +115,8 @@ internal sealed class RunFixture : IDisposable
     {
         var state = (DummyGameController.BallState)value;
         Game.ballState = state;
-        Label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Player.Transform.LocalScale = new Vector3(BallLadder.MergeSize(state));
-        Renderer.Material = Trail.Material = Materials[BallLadder.Index(state)];
+        Look.ShowValue(state);
     }
 
     /// <summary>A live number ball of <paramref name="value"/> placed at <paramref name="position"/>.</summary>
@@ -167,25 +169,30 @@ internal sealed class RunFixture : IDisposable
         return go;
     });
 
-    private static GameObject BuildPlayer(FloatingJoystick joystick, Material material, GamePlayManager run)
+    /// <summary>The ball as the run's template lays it out: the body at the root, mesh, number, trail and spin on a child.</summary>
+    private static GameObject BuildPlayer(FloatingJoystick joystick, IReadOnlyList<Material> materials, GamePlayManager run)
     {
         var go = new GameObject("Player Ball") { Tag = "Player" };
         go.Transform.Position = new Vector3(0, StartSize / 2, 0);
         go.Transform.LocalScale = new Vector3(StartSize);
-        go.AddComponent(new MeshRenderer { Material = material });
         go.AddComponent(new SphereCollider { Radius = 0.5f });
         go.AddComponent(new RigidBody { Mass = 4f, Constraints = RigidbodyConstraints.FreezeRotation });
-        go.AddComponent(new TextLabel3D { Text = "2" });
-        var trail = go.AddComponent(new TrailRenderer { Material = material });
-        go.AddComponent(new BallMovement { NumberText = go.GetComponent<TextLabel3D>(), Trail = trail, Run = run });
+        var visual = new GameObject("Ball Visual");
+        visual.Transform.SetParent(go.Transform, keepWorld: false);
+        var mesh = visual.AddComponent(new MeshRenderer { Material = materials[0] });
+        var label = visual.AddComponent(new TextLabel3D { Text = "2" });
+        var trail = visual.AddComponent(new TrailRenderer { Material = materials[0] });
+        var spin = visual.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
+        var look = go.AddComponent(new BallLook { Body = mesh, Trail = trail, Label = label, ValueMaterials = materials });
+        go.AddComponent(new BallMovement { Look = look, Run = run });
         var pieces = new GameObject("Burst Pieces");
         pieces.Transform.SetParent(go.Transform, keepWorld: false);
         go.AddComponent(new BallLossShow
         {
-            body = go.GetComponent<MeshRenderer>(), label = go.GetComponent<TextLabel3D>(), trail = trail,
+            body = mesh, label = label, trail = trail,
             pieces = pieces.AddComponent(new ParticleBurst { PlayOnEnable = false }),
         });
-        go.AddComponent(new Ball { Run = run });
+        go.AddComponent(new Ball { Run = run, Spin = spin });
         go.AddComponent(new BallUserControl { joystick = joystick });
         return go;
     }

@@ -25,14 +25,18 @@ public sealed class MainMenuTests : FreshStart
         _runtime.Device.UrlLauncher = _launcher;
     }
 
-    /// <summary>Saves a record as a previous session left it, then opens the menu over it.</summary>
+    /// <summary>Saves a record as a previous session left it, starts the game over that file and opens the menu.</summary>
     private MainMenu OpenMenu(Action<SaveData>? previousSession = null)
     {
         StartGame();
         previousSession?.Invoke(Record);
         CorvantaDataBase.SaveProgress();
-        SaveData.Instance = new SaveData(); // what the running game holds may differ from the file
+        StartGame();
+        return ShowMenu();
+    }
 
+    private MainMenu ShowMenu()
+    {
         _loading.SetActive(false);
         _runtime.Scene.Add(_loading);
         _runtime.Scene.Add(MainMenuScreen.Build(_loading, _links));
@@ -51,13 +55,22 @@ public sealed class MainMenuTests : FreshStart
         menu.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
 
     [Fact]
-    public void The_menu_reloads_the_progress_file_when_created_and_shows_its_coins()
+    public void The_menu_shows_the_live_record_and_never_reads_the_file_again()
     {
         var menu = OpenMenu(s => s.Coins = 340);
-
-        Assert.Equal(340, Record.Coins);
         Assert.Equal("340", menu.coin!.Text);
         Assert.Equal(GameState.Continue, GameManager.Instance.CurrentState);
+
+        // The file now lags behind the game (as it does between two saves): a menu opened again must not bring it back.
+        var reads = Session.Store.File.Reads;
+        Record.AddCoins(15);
+        _runtime.Scene.Destroy(menu.GameObject);
+        _runtime.RunFrame(Frames.Frame);
+        var again = ShowMenu();
+
+        Assert.NotSame(menu, again);
+        Assert.Equal("355", again.coin!.Text);
+        Assert.Equal(reads, Session.Store.File.Reads);
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Ui;
+using static Plinkaro.Game.Run.DummyGameController;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// The one place that decides how the player's ball looks: the shop ball it wears, or in quick mode its value's
+/// colour and number, with the trail to match. Nothing else sets the ball's materials or its number.
+/// </summary>
+/// <remarks>
+/// With <see cref="Skins"/> the ball wears the shop's selected ball from before its first frame (a selection out of
+/// range shows the first ball, as the shop does) and its trail takes that ball's colour from
+/// <see cref="TrailColors"/>, if given. <see cref="ShowValue"/> paints a value of the ladder from
+/// <see cref="ValueMaterials"/> on the body and trail alike.
+/// </remarks>
+public sealed class BallLook : Behaviour
+{
+    /// <summary>The ball's visible surface (on its visual child, which spins).</summary>
+    public MeshRenderer? Body;
+    public TrailRenderer? Trail;
+    /// <summary>The ball's number, in modes that show one.</summary>
+    public TextLabel3D? Label;
+    /// <summary>One material per value by ladder index (2 first), for a numbered ball.</summary>
+    public IReadOnlyList<Material> ValueMaterials = [];
+    /// <summary>One material per shop ball, in shop order, for a ball that wears the shop's choice.</summary>
+    public IReadOnlyList<Material> Skins = [];
+    /// <summary>The trail's colour per shop ball, in shop order; none leaves the trail as built.</summary>
+    public IReadOnlyList<Color> TrailColors = [];
+
+    /// <summary>The shop index worn, or -1 for a ball without skins.</summary>
+    public int Skin { get; private set; } = -1;
+
+    protected override void Start()
+    {
+        if (Skins.Count == 0) return;
+        Skin = PlayerSelectionController.SelectedBall(Skins.Count);
+        if (Body is not null) Body.Material = Skins[Skin];
+        if (Skin < TrailColors.Count && Trail is { Material: { } trail }) trail.Color = TrailColors[Skin].WithAlpha(0.6f);
+    }
+
+    /// <summary>Shows <paramref name="value"/>: its number, and on the ladder its colour on body and trail.</summary>
+    public void ShowValue(BallState value)
+    {
+        if (Label is not null) Label.Text = BallLadder.Label(value);
+        if (!BallLadder.IsOnLadder(value) || BallLadder.Index(value) >= ValueMaterials.Count) return;
+        var material = ValueMaterials[BallLadder.Index(value)];
+        if (Body is not null) Body.Material = material;
+        if (Trail is not null) Trail.Material = material;
+    }
+}
