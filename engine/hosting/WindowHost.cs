@@ -71,7 +71,7 @@ public static partial class WindowHost
             using var painter = new RaylibUiPainter(fonts);
             runtime.Audio.OpenDevice();
             using var backend = new RaylibRenderBackend();
-            var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
+            var drawer = new WindowDrawer(new SceneRenderer(backend), painter, BareServerSizeGuard.ForCurrentWindow());
             runtime.Drawer = drawer;
             var frames = Loop(runtime, options, drawer, input, signals);
             if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)

@@ -71,6 +71,13 @@ public static class TextKeys
     public const string HintSteer = "hint_steer";
     public const string HintMerge = "hint_merge";
     public const string HintHurt = "hint_hurt";
+    public const string HintSlalom = "hint_slalom";
+    public const string HintChain = "hint_chain";
+    public const string HintSplit = "hint_split";
+    public const string HintNarrowing = "hint_narrowing";
+    public const string HintDouble = "hint_double";
+    public const string HintBlockers = "hint_blockers";
+    public const string HintJump = "hint_jump";
     public const string PauseTitle = "pause_title";
     public const string PauseResume = "pause_resume";
     public const string PauseHome = "pause_home";

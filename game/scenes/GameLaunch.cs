@@ -36,6 +36,8 @@ public sealed record GameLaunch
     {
         // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
         var cues = Task.Run(() => new SoundCues());
+        // Everything set up below belongs to the session of this runtime.
+        GameSession.Of(runtime);
         var resources = new ResourceLibrary(runtime.Log);
         LocalizationManager.UseResources(resources);
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);

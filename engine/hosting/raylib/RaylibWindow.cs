@@ -89,9 +89,15 @@ internal static class RaylibWindow
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width <= WindowOptions.LargestWidth && height <= WindowOptions.LargestHeight) return false;
         Raylib.SetWindowSize(Math.Min(width, WindowOptions.LargestWidth), Math.Min(height, WindowOptions.LargestHeight));
+        LetResizeTakeEffect();
+        return true;
+    }
+
+    /// <summary>Gives a size-back a moment and reads the window's events, in place of a frame's swap and poll.</summary>
+    public static void LetResizeTakeEffect()
+    {
         Raylib.WaitTime(0.01);
         Raylib.PollInputEvents();
-        return true;
     }
 
     public static int Width => Raylib.GetScreenWidth();

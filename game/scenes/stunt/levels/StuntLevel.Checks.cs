@@ -72,6 +72,16 @@ internal sealed partial class StuntLevel
                 break;
             case "crates" when piece.Count is < 1 or > Crates:
                 throw new InvalidDataException($"{what} needs 1 to {Crates} crates");
+            case "seesaw":
+                Within(piece.Tilt, 0, SeesawTilt, $"{what} tilt");
+                Within(piece.Speed, 1, SpinSpeed, $"{what} speed");
+                break;
+            case "island":
+                Within(piece.Radius, 1, Width, $"{what} radius");
+                break;
+            case "boost":
+                Within(piece.Speed, 0, BoostSpeed, $"{what} speed");
+                break;
         }
         return null;
     }

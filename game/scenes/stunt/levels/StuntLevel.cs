@@ -14,6 +14,7 @@ internal sealed partial class StuntLevel
     private static readonly Dictionary<string, int> SizeLength = new(StringComparer.Ordinal)
     {
         ["platform"] = 3, ["mover"] = 3, ["wall"] = 3, ["spinner"] = 3, ["spikes"] = 2, ["crates"] = 1,
+        ["seesaw"] = 3, ["island"] = 1, ["boost"] = 2,
     };
 
     private readonly CenterLine?[] _lines;
@@ -74,11 +75,19 @@ internal sealed partial class StuntLevel
             if (_lines[i] is { } line && piece.Route != false)
             {
                 var steps = Math.Max(1, (int)MathF.Ceiling(line.Length / 4f));
-                for (var s = 0; s <= steps; s++) route.Add((line.At((float)s / steps).Position, piece.MaxSpeed));
+                for (var s = 0; s <= steps; s++)
+                {
+                    var point = line.At((float)s / steps).Position;
+                    // Where one piece starts at the end of the last, the shared point is taken once.
+                    if (route.Count > 0 && Vector3.DistanceSquared(route[^1].Item1, point) < 1e-4f) continue;
+                    route.Add((point, piece.MaxSpeed));
+                }
             }
             else if (piece.Kind == "route")
                 route.AddRange(piece.Points!.Select(p => (Vec(p, "route point"), piece.MaxSpeed)));
-            else if (piece.Kind == "platform" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
+            else if (piece.Kind == "island" && piece.Route != false)
+                route.Add((Vec(piece.Position, "island"), piece.MaxSpeed));
+            else if (piece.Kind is "platform" or "seesaw" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
             {
                 // Across the top from end to end, a unit in from each edge.
                 var top = Vec(piece.Position, "platform");

@@ -54,6 +54,8 @@ internal sealed class StuntLevelAssets
     /// <summary>A unit square facing up, cut into a grid: fog is shaded per vertex, so a far floor needs vertices.</summary>
     public Mesh FloorGrid { get; } = Grid(32);
     public Mesh Post { get; } = Mesh.Cylinder(0.25f, 1f, 10);
+    /// <summary>A unit-wide disc one unit deep: islands, scaled to their size.</summary>
+    public Mesh Disc { get; } = Mesh.Cylinder(0.5f, 1f, 24);
     /// <summary>A coin standing on its edge, facing +z.</summary>
     public Mesh CoinFace { get; } = Upright(Mesh.Cylinder(0.45f, 0.12f, 16));
 

@@ -39,6 +39,10 @@ internal static class StuntLevelBounds
     public const float Bank = 90f;
     public const float TopSpeed = 200f;
     public const float SpinSpeed = 1440f;
+    /// <summary>Steepest a seesaw tips either way, in degrees.</summary>
+    public const float SeesawTilt = 35f;
+    /// <summary>Fastest a boost pad sends the ball on, in units a second.</summary>
+    public const float BoostSpeed = 80f;
     public const float MinPeriod = 0.5f;
     public const float MaxPeriod = 600f;
     public const float FogDistance = 10000f;

@@ -25,6 +25,9 @@ internal sealed partial class StuntLevelBuilder
             case "spinner": SpinnerBar(parent, name, piece); break;
             case "crates": Crates(parent, name, piece); break;
             case "spikes": Spikes(parent, name, piece); break;
+            case "seesaw": SeesawPlank(parent, name, piece); break;
+            case "island": Island(parent, name, piece); break;
+            case "boost": Boost(parent, name, piece); break;
         }
     }
 
@@ -184,6 +187,74 @@ internal sealed partial class StuntLevelBuilder
             _assets.Shadows.Make(crate.Transform, edge * 1.4f, 1 << StuntLevels.GroundLayer).Transform.SetParent(parent.Transform, keepWorld: false);
         }
         Extend(basePoint);
+    }
+
+    /// <summary>A plank on a pivot that the ball tips over (see <see cref="Seesaw"/>); the fall volume allows for both tilts.</summary>
+    private void SeesawPlank(GameObject parent, string name, StuntPiece piece)
+    {
+        var rest = new StuntPiece { Size = piece.Size, Yaw = piece.Yaw };
+        var top = Vec(piece.Position);
+        var block = Block(parent, name, rest, top, _assets.Prop);
+        block.Tag = GroundTag;
+        block.Layer = StuntLevels.GroundLayer;
+        block.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        block.AddComponent(new Seesaw
+        {
+            MaxTilt = piece.Tilt, TiltRate = piece.Speed, Yaw = piece.Yaw,
+            HalfSize = new Vector2(piece.Size![0] / 2, piece.Size[2] / 2),
+        });
+        foreach (var tilt in new[] { -piece.Tilt, piece.Tilt })
+        {
+            var along = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(tilt, piece.Yaw, 0)) * (piece.Size[2] / 2);
+            Extend(top + along);
+            Extend(top - along);
+        }
+        // The pivot under the middle, in the edge colour.
+        Visual(parent, name + " pivot", _assets.Post, _assets.Edge, top - new Vector3(0, piece.Size[1] + 0.9f, 0),
+            new Vector3(4f, piece.Size[0] * 0.9f, 4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+    }
+
+    /// <summary>A round stepping stone: a short pillar whose top the ball lands on.</summary>
+    private void Island(GameObject parent, string name, StuntPiece piece)
+    {
+        var top = Vec(piece.Position);
+        var depth = piece.Size![0];
+        var diameter = piece.Radius * 2;
+        var island = Visual(parent, name, _assets.Disc, _assets.Ground, top - new Vector3(0, depth / 2, 0), new Vector3(diameter, depth, diameter));
+        island.Tag = GroundTag;
+        island.Layer = StuntLevels.GroundLayer;
+        var collider = new MeshCollider();
+        collider.Vertices.AddRange(_assets.Disc.Positions);
+        island.AddComponent(collider);
+        // A rim in the accent colour, so the stone's edge reads from above.
+        Visual(island, "Rim", _assets.Disc, _assets.Accent, new Vector3(0, 0.02f, 0), new Vector3(1.04f, 1.01f, 1.04f));
+        _pillars.Add(top - new Vector3(0, depth, 0));
+        for (var a = 0; a < 8; a++)
+        {
+            var round = new Vector3(MathF.Cos(a * MathF.PI / 4), 0, MathF.Sin(a * MathF.PI / 4)) * piece.Radius;
+            Extend(top + round);
+            Extend(top + round - new Vector3(0, depth, 0));
+        }
+    }
+
+    /// <summary>A pad of chevrons on the road that speeds the ball on along it.</summary>
+    private void Boost(GameObject parent, string name, StuntPiece piece)
+    {
+        var (width, length) = (piece.Size![0], piece.Size[1]);
+        var pad = Child(parent, name, Vec(piece.Position), Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
+        pad.AddComponent(new BoxCollider { Size = new Vector3(width, 1.6f, length), Center = new Vector3(0, 0.8f, 0), IsTrigger = true });
+        pad.AddComponent(new BoostPad { Speed = piece.Speed });
+        Visual(pad, "Boost Base", _assets.Cube, _assets.Accent, new Vector3(0, 0.03f, 0), new Vector3(width, 0.06f, length));
+        var chevrons = Math.Max(1, (int)MathF.Round(length / 1.6f));
+        for (var c = 0; c < chevrons; c++)
+        {
+            var z = -length / 2 + (c + 0.5f) * length / chevrons;
+            foreach (var side in new[] { -1f, 1f })
+                Visual(pad, "Chevron", _assets.Cube, _assets.Prop, new Vector3(side * width * 0.2f, 0.08f, z),
+                    new Vector3(width * 0.45f, 0.05f, 0.35f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 0.6f));
+        }
+        Bound(pad.Transform.LocalPosition);
     }
 
     /// <summary>A bed of spikes; the whole bed is one trigger that costs a heart.</summary>

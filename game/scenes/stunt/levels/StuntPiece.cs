@@ -20,6 +20,13 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// <item>"spikes": a spike bed of <see cref="Size"/> (width, length) whose base centre is
 /// <see cref="Position"/>, turned by <see cref="Yaw"/>: touching it costs a heart.</item>
 /// <item>"wall": a solid block like a platform, but not ground (a bumper or a guard).</item>
+/// <item>"seesaw": a plank of <see cref="Size"/> whose top centre at rest is <see cref="Position"/>, turned by
+/// <see cref="Yaw"/>: it rests tipped <see cref="Tilt"/> degrees down towards the way in and tips over at
+/// <see cref="Speed"/> degrees a second once the ball passes its middle.</item>
+/// <item>"island": a round pillar top of <see cref="Radius"/> whose top centre is <see cref="Position"/>,
+/// <see cref="Size"/>[0] deep: a stepping stone to jump to.</item>
+/// <item>"boost": a pad of <see cref="Size"/> (width, length) lying on <see cref="Position"/>, turned by
+/// <see cref="Yaw"/>: the ball rolling over it goes on at <see cref="Speed"/> along it at least.</item>
 /// <item>"route": nothing to see: <see cref="Points"/> join the built-in player's route as they are, for a line
 /// that weaves where the piece under it runs straight (give that piece "route": false).</item>
 /// </list>
@@ -40,6 +47,7 @@ public sealed class StuntPiece
     public float[]? To;
     public float Period = 4;
     public float Speed = 90;
+    public float Tilt = 12;
     public int Count = 1;
     public bool Hazard;
     /// <summary>The piece's centre line joins the built-in player's route (roads, channels and pipes by default).</summary>
