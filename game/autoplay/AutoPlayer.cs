@@ -26,6 +26,8 @@ public sealed class AutoPlayer : Behaviour
     public float Skill = 1f;
 
     private readonly LanePlanner _planner = new();
+    /// <summary>The ball rolls a fixed step a frame, at the host's 60 frames a second.</summary>
+    private const float FramesPerSecond = 60f;
     private StuntDriver? _stunt;
     private readonly TrackView _view = new();
     private readonly List<(System.Numerics.Vector3 Position, float Radius, int Value)> _balls = new();
@@ -129,6 +131,12 @@ public sealed class AutoPlayer : Behaviour
         if (!_view.IsBuilt) return;
         var p = player.Position;
         var radius = player.LossyScale.X / 2;
+        if (player.GameObject.GetComponent<Ball>() is { } ball && player.GameObject.GetComponent<BallUserControl>() is { } control)
+        {
+            // The level sets the ball's speed: how far it rolls while it changes lane follows from it.
+            _planner.ForwardSpeed = ball.speed * FramesPerSecond;
+            _planner.ForwardPerSideways = _planner.ForwardSpeed / control.HandlingMultiplier * 1.05f;
+        }
         TrackView.Balls(game.allBallsParent, p.Z, p.Z + LanePlanner.LookAhead, _balls);
         var target = _planner.Plan(_view, _balls, p.X, p.Z, radius, (int)game.ballState);
         Runtime.Input.SetVirtualAxis("Horizontal", Math.Clamp((target - p.X) * 1.5f, -1f, 1f));

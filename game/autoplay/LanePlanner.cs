@@ -13,11 +13,15 @@ public sealed class LanePlanner
     private const float Hysteresis = 8f;
     private float? _chosen;
     private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();
+    private readonly List<(float X0, float X1, float Z)> _gates = new();
+    private readonly List<(SlidingBlocker Block, float Z, float HalfWidth)> _blockers = new();
     /// <summary>The floors of each look-ahead row (0.5, 1.5, … units ahead), the same for every lane.</summary>
     private readonly List<List<(float X0, float X1)>> _rows = new();
 
     /// <summary>Forward speed over sideways speed: how far the ball rolls while it changes lane by one unit.</summary>
     public float ForwardPerSideways { get; set; } = 1.4f;
+    /// <summary>Forward units per second: when the ball will be where a sliding block is.</summary>
+    public float ForwardSpeed { get; set; } = 12f;
 
     public float Plan(TrackView view, IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
         float x, float z, float radius, int value)
@@ -26,6 +30,8 @@ public sealed class LanePlanner
         var bestScore = float.NegativeInfinity;
         var spikes = _spikes;
         view.Spikes(z - 1, z + LookAhead, spikes);
+        view.Gates(z, z + LookAhead, _gates);
+        view.Blockers(z - 1, z + LookAhead, _blockers);
         view.Focus(z - 1, z + LookAhead + 1);
         var row = 0;
         for (var d = 0.5f; d <= LookAhead; d += 1f, row++)
@@ -77,7 +83,21 @@ public sealed class LanePlanner
         {
             var d = MathF.Max(0.5f, s.Z0 - z);
             var px = XAt(d);
-            if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= (value <= 2 ? 900f : 300f) / MathF.Sqrt(d);
+            // At 2 a spike ends the run, but one far ahead can still be dodged: it must never outweigh an opening
+            // close by, which cannot.
+            if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= value <= 2 ? 1800f / d : 300f / MathF.Sqrt(d);
+        }
+        foreach (var (x0, x1, gz) in _gates)
+        {
+            var d = MathF.Max(0.5f, gz - z);
+            var px = XAt(d);
+            if (px - radius * 0.5f > x0 && px + radius * 0.5f < x1) score += 160f / MathF.Sqrt(d);
+        }
+        foreach (var (block, bz, half) in _blockers)
+        {
+            var d = MathF.Max(0.5f, bz - z);
+            var px = XAt(d);
+            if (MathF.Abs(block.XIn(d / ForwardSpeed) - px) < half + radius + 0.4f) score -= 260f / MathF.Sqrt(d);
         }
         for (var i = 0; i < balls.Count; i++)
         {

@@ -9,6 +9,10 @@ public static class LevelCurve
 {
     /// <summary>The ball's step per frame on the early levels.</summary>
     public const float BaseSpeed = 0.2f;
+    /// <summary>
+    /// The ball's step per frame from level 100 on. Faster, a ball that glides into its hole at the finish can wedge
+    /// itself against the hole's far wall instead of dropping onto the win trigger.
+    /// </summary>
     public const float TopSpeed = 0.25f;
     /// <summary>Levels from which the next value on the ladder can be reached at the finish (512, 1024, 2048).</summary>
     public static readonly int[] LadderLevels = { 10, 30, 60 };
@@ -18,17 +22,18 @@ public static class LevelCurve
     public static LevelDifficulty For(int level)
     {
         level = Math.Max(1, level);
-        // 0 on the early levels, 1 from level 100 on.
+        // 0 on the early levels, 1 from level 100 on; then a second climb up to level 200, for the players who got there.
         var t = Math.Clamp((level - 4) / 96f, 0f, 1f);
+        var late = Math.Clamp((level - 100) / 100f, 0f, 1f);
         var min = LevelGenerator.MinPatches + (int)MathF.Round(12 * Math.Clamp((level - 20) / 60f, 0f, 1f));
         var max = Math.Min(LevelGenerator.MaxPatches, 32 + level / 2);
         var top = FirstTopIndex + LadderLevels.Count(l => level >= l);
         return new LevelDifficulty(
             MinPatches: min,
             MaxPatches: Math.Max(min, max),
-            BothSpikesShare: Lerp(0.15f, 0.55f, t),
-            SpikeWeight: Lerp(0.7f, 1.5f, t),
-            GapWeight: Lerp(0.6f, 1.6f, t),
+            BothSpikesShare: Lerp(0.15f, 0.65f, t) + 0.25f * late,
+            SpikeWeight: Lerp(0.7f, 1.7f, t) + 0.8f * late,
+            GapWeight: Lerp(0.6f, 2f, t) + 1f * late,
             TopValueIndex: top,
             Speed: Lerp(BaseSpeed, TopSpeed, Math.Clamp((level - 8) / 92f, 0f, 1f)));
     }

@@ -236,8 +236,7 @@ public sealed class LevelGenerator : Behaviour
             LastValue += size;
         }
         if (GenrateLevelParent is not null) patch.Transform.SetParent(GenrateLevelParent, keepWorld: true);
-        var z = patch.Transform.Position.Z;
-        _physics.Add(patch, z - 2 * size, z + 2 * size);
+        _physics.Add(patch, size);
         return patch;
     }
 

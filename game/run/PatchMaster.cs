@@ -27,7 +27,8 @@ public sealed class PatchMaster : Behaviour
     public int HighestIndex;
     /// <summary>
     /// A merge chain: every point gets a ball, in the order of the points, one ladder step up each from
-    /// <see cref="LowestIndex"/>, so a ball that meets the first merges its way along the row.
+    /// <see cref="LowestIndex"/> (lower, if the row would end past <see cref="HighestIndex"/>), so a ball that meets
+    /// the first merges its way along the row.
     /// </summary>
     public bool Chain;
     /// <summary>
@@ -52,8 +53,10 @@ public sealed class PatchMaster : Behaviour
         var parent = DummyGameController.Instance?.allBallsParent;
         if (Chain && InBand)
         {
+            // The row starts low enough that its last ball is still within the band.
+            var first = Math.Max(0, Math.Min(LowestIndex, HighestIndex - (BallSpawnPoint.Count - 1)));
             for (var i = 0; i < BallSpawnPoint.Count; i++)
-                Instantiate(Ladder[Math.Min(LowestIndex + i, Ladder.Count - 1)], BallSpawnPoint[i].Position, System.Numerics.Quaternion.Identity, parent);
+                Instantiate(Ladder[Math.Min(first + i, HighestIndex)], BallSpawnPoint[i].Position, System.Numerics.Quaternion.Identity, parent);
             return;
         }
         var random = Source;

@@ -16,11 +16,17 @@ internal sealed class PhysicsWindow
 
     private readonly List<(float Z0, float Z1, Behaviour[] Bodies, bool In)> _patches = new();
 
-    /// <summary>Takes in the physics parts of a placed patch that spans <paramref name="z0"/> … <paramref name="z1"/>.</summary>
-    public void Add(GameObject patch, float z0, float z1)
+    /// <summary>
+    /// Takes in the physics parts of a placed patch: it counts as near from <paramref name="margin"/> before its
+    /// first part to as far after its last (a part's own length is not known here, so the margin covers it).
+    /// </summary>
+    public void Add(GameObject patch, float margin)
     {
         var bodies = patch.GetComponentsInChildren<Collider>(includeInactive: true).Cast<Behaviour>()
             .Concat(patch.GetComponentsInChildren<RigidBody>(includeInactive: true)).ToArray();
+        if (bodies.Length == 0) return;
+        var z0 = bodies.Min(b => b.Transform.Position.Z) - margin;
+        var z1 = bodies.Max(b => b.Transform.Position.Z) + margin;
         _patches.Add((z0, z1, bodies, true));
     }
 

@@ -32,6 +32,11 @@ public static class Palette
     public static readonly Color Rail = Color.FromHex("#8FA3C7");
     public static readonly Color Bridge = Color.FromHex("#C9B38F");
     public static readonly Color Spike = Color.FromHex("#59606E");
+    public static readonly Color Gate = Color.FromHex("#FFD23F");
+    public static readonly Color GateUsed = Color.FromHex("#9AA0AE");
+    public static readonly Color GatePost = Color.FromHex("#F2F4F8");
+    public static readonly Color JumpPad = Color.FromHex("#FF7A1A");
+    public static readonly Color Blocker = Color.FromHex("#5B6CF0");
     public static readonly Color SpikeBase = Color.FromHex("#B33A3A");
     public static readonly Color Finish = Color.FromHex("#FFFFFF");
     public static readonly Color FinishStripe = Color.FromHex("#1F2433");

@@ -146,6 +146,19 @@ public sealed class PatchBuilder
         return this;
     }
 
+    /// <summary>
+    /// The strip of a piece's hint at its entry, down until the generator raises it: the hint shows the first time
+    /// the piece comes, at its own level, not every time it is drawn.
+    /// </summary>
+    public PatchBuilder PieceHint(string key)
+    {
+        Hint(-PatchTemplates.Length / 2f + 1, key, PieceHintSeconds);
+        Root.Transform.Children[^1].GameObject.SetActive(false);
+        return this;
+    }
+
+    public const float PieceHintSeconds = 4f;
+
     /// <summary>A number ball placed by hand (the start piece's first merges).</summary>
     public PatchBuilder Place(Template ball, float x, float z)
     {

@@ -23,9 +23,9 @@ public sealed class PatchTemplates
     }
 
     /// <summary>Values 2, 4, 8, 16, weighted towards the small ones: the early merges.</summary>
-    private IEnumerable<Template> LowValues => new[] { 0, 0, 0, 1, 1, 1, 2, 2, 3 }.Select(i => _balls[i]);
+    public IEnumerable<Template> LowValues => new[] { 0, 0, 0, 1, 1, 1, 2, 2, 3 }.Select(i => _balls[i]);
     /// <summary>Values 4 … 128: what a ball that has grown needs next.</summary>
-    private IEnumerable<Template> HighValues => new[] { 1, 2, 2, 3, 3, 4, 4, 5, 5, 6 }.Select(i => _balls[i]);
+    public IEnumerable<Template> HighValues => new[] { 1, 2, 2, 3, 3, 4, 4, 5, 5, 6 }.Select(i => _balls[i]);
 
     /// <summary>Where the ball starts: two hand-placed 2s straight ahead, so the first merge comes at once.</summary>
     public Template Start() => new("Patch Start", () =>
@@ -78,8 +78,10 @@ public sealed class PatchTemplates
             .Floor(-Half, -4).Floor(5, Half).Bridge(-4, 5, -6.8f, -2.2f).Bridge(-4, 5, 2.2f, 6.8f)
             .Rails(-Half, -4).Rails(5, Half).FallTrigger(-4, 5)
             .Spawn((-4.5f, 0.5f), (4.5f, 0.5f), (0, -9), (-3, 9), (3, 9), (0, 11));
-        return p.Master(HighValues,
-            p.SpikeRow("Spike Left", 10.5f, -6.5f, -2.6f), p.SpikeRow("Spike Right", 10.5f, 2.6f, 6.5f)).Root;
+        p.Master(HighValues, p.SpikeRow("Spike Left", 10.5f, -6.5f, -2.6f), p.SpikeRow("Spike Right", 10.5f, 2.6f, 6.5f));
+        // A bigger ball on both bridges would leave no way across: one bridge always stays clear.
+        p.Root.GetComponent<PatchMaster>()!.OneOf = [[p.SpawnPoints[0], p.SpawnPoints[1]]];
+        return p.Root;
     });
 
     /// <summary>The track narrows to half its width in the middle of the piece.</summary>

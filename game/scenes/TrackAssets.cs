@@ -26,6 +26,11 @@ public sealed class TrackAssets
     public Material Bridge { get; } = new("Bridge", Palette.Bridge);
     public Material Spikes { get; } = new("Spike", Palette.Spike);
     public Material SpikeBase { get; } = new("Spike base", Palette.SpikeBase);
+    public Material Gate { get; } = new("Gate", Palette.Gate);
+    public Material GateUsed { get; } = new("Gate used", Palette.GateUsed);
+    public Material GatePost { get; } = new("Gate post", Palette.GatePost);
+    public Material JumpPad { get; } = new("Jump pad", Palette.JumpPad);
+    public Material Blocker { get; } = new("Blocker", Palette.Blocker);
     public Material FinishWhite { get; } = new("Finish white", Palette.Finish);
     public Material FinishDark { get; } = new("Finish dark", Palette.FinishStripe);
     public Material HoleInside { get; } = new("Hole inside", Palette.HoleInside);

@@ -6,7 +6,8 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>
 /// What the quick-mode track generator builds from: its pieces by role, and the shapes of the first levels.
 /// Level 1 is taught piece by piece (<see cref="LessonTemplates"/>); level 2 brings in spikes, one row a patch,
-/// on low-value pieces; level 3 adds the bigger numbers and the narrows; from level 4 on the usual draw.
+/// on low-value pieces; level 3 adds the bigger numbers and the narrows; from level 4 on the usual draw, into which
+/// the pieces of <see cref="IdeaTemplates"/> come one by one, each at a level of its own.
 /// </summary>
 public sealed class TrackPlan
 {
@@ -18,10 +19,18 @@ public sealed class TrackPlan
         var bridge = new Middle(patches.Bridge(), PieceKind.Gap, High: false);
         var narrows = new Middle(patches.Narrows(), PieceKind.Gap, High: false);
         // The generator's middle entries, 2 … n − 3, in this order; a new idea comes in at a level of its own.
+        var ideas = new IdeaTemplates(assets, patches);
         var middles = new[]
         {
             field, fieldHigh, new Middle(patches.SpikeAlley(), PieceKind.Spikes, High: true), bridge,
             new Middle(patches.TwinBridges(), PieceKind.Gap, High: true), narrows,
+            new Middle(ideas.Slalom(), PieceKind.Spikes, High: false, FromLevel: 5),
+            new Middle(ideas.MergeChain(), PieceKind.Plain, High: true, FromLevel: 7),
+            new Middle(ideas.SplitLanes(), PieceKind.Gap, High: false, FromLevel: 9),
+            new Middle(ideas.NarrowingBridge(), PieceKind.Gap, High: false, FromLevel: 12),
+            new Middle(ideas.DoublingGate(), PieceKind.Plain, High: false, FromLevel: 14),
+            new Middle(ideas.SlidingBlocks(), PieceKind.Plain, High: true, FromLevel: 17),
+            new Middle(ideas.Jump(), PieceKind.Gap, High: true, FromLevel: 20),
         };
         int Entry(Middle middle) => 2 + Array.IndexOf(middles, middle);
 

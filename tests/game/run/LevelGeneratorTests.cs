@@ -343,7 +343,13 @@ public sealed class LevelGeneratorTests : RunTest
         bool In(Transform patch) => patch.GameObject.GetComponentInChildren<BoxCollider>()!.Enabled;
         // The middle pieces carry a floor.
         var patches = generator.GenrateLevelParent!.Children.Where(p => p.GameObject.GetComponentInChildren<BoxCollider>() is not null).ToList();
-        Assert.All(patches, p => Assert.Equal(p.Position.Z < 150, In(p)));
+        // In: a patch within the window; out: one more than a patch length beyond it.
+        void AssertWindow(float from, float to)
+        {
+            Assert.All(patches.Where(p => p.Position.Z >= from && p.Position.Z <= to), p => Assert.True(In(p), $"patch at {p.Position.Z} is out"));
+            Assert.All(patches.Where(p => p.Position.Z < from - Size || p.Position.Z > to + Size), p => Assert.False(In(p), $"patch at {p.Position.Z} is in"));
+        }
+        AssertWindow(-20, 100);
         Assert.Contains(Run.AllBalls.Transform.Children, b => b.Position.Z > 150);
         Assert.All(Run.AllBalls.Transform.Children, b =>
             Assert.Equal(b.Position.Z < PhysicsWindowAhead, b.GameObject.GetComponent<SphereCollider>()!.Enabled));
@@ -351,7 +357,7 @@ public sealed class LevelGeneratorTests : RunTest
         Run.Player.Transform.Position = new Vector3(0, 1, 400);
         Run.Step(3);
 
-        Assert.All(patches, p => Assert.Equal(p.Position.Z is > 340 and < 540, In(p)));
+        AssertWindow(380, 500);
         Assert.All(Run.AllBalls.Transform.Children, b =>
             Assert.Equal(b.Position.Z is >= 380 and <= 500, b.GameObject.GetComponent<SphereCollider>()!.Enabled));
     }

@@ -1,0 +1,30 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Frame;
+
+namespace Plinkaro.Game.Run;
+
+/// <summary>
+/// A gate at the side of the track: the ball that rolls through it doubles its number, as if it had merged. It
+/// works once; then its sign goes dark. A ball at 2048 rolls through it unchanged.
+/// </summary>
+public sealed class DoublingGate : Behaviour
+{
+    /// <summary>The lit sign over the gate, dimmed once the gate is used.</summary>
+    public MeshRenderer? sign;
+    public Material? usedMaterial;
+
+    public bool Used { get; private set; }
+
+    protected override void OnTriggerEnter(GameObject other)
+    {
+        if (Used || !other.CompareTag("Player") || GamePlayManager.Instance is { IsGameOver: true }) return;
+        if (other.GetComponent<BallMovement>() is not { } ball) return;
+        // At the top of the ladder there is nothing to double to (a merge there would only shrink the ball).
+        if (DummyGameController.Instance?.ballState is not { } value || !BallLadder.IsOnLadder(value) || value == DummyGameController.BallState.TwoFortyEight) return;
+        Used = true;
+        SoundManager.Instance?.PlayBallHitSound();
+        ball.ScaleAnimationForIncrement();
+        if (sign is not null && usedMaterial is not null) sign.Material = usedMaterial;
+    }
+}
