@@ -123,20 +123,24 @@ public static class QuickModeHud
             new Vector2(260, 64), manager.ReloadGamePlayScene, 24).Key(TextKeys.RewardNoThanks).GameObject;
         noThanks.SetActive(false);
         claim.AddComponent(new ActivateBtn { NextBtn = noThanks });
+        // Enter goes on as in stunt mode: by NO THANKS once it shows, or by NEXT once the reward is taken.
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = noThanks.GetComponent<Button>() });
 
         // Next takes the claim button's place once the reward is taken.
         var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 70), new Vector2(340, 88),
             manager.ReloadGamePlayScene).Key(TextKeys.WinNext).GameObject;
         next.SetActive(false);
         manager.winButton = next;
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next.GetComponent<Button>() });
         return panel;
     }
 
     private static GameObject LossPanel(Transform parent, GamePlayManager manager)
     {
         var panel = Card(parent, "Loss Panel", TextKeys.LoseTitle, Palette.Negative, out var card);
-        Button(card, "Retry Button", "", Palette.Accent, Center, new Vector2(0, 10), new Vector2(320, 84), manager.ReloadGamePlayScene)
+        var retry = Button(card, "Retry Button", "", Palette.Accent, Center, new Vector2(0, 10), new Vector2(320, 84), manager.ReloadGamePlayScene)
             .Key(TextKeys.LoseRetry);
+        panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = retry });
         Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 120), new Vector2(320, 84), manager.ReloadMainMenuScene)
             .Key(TextKeys.PauseHome);
         return panel;

@@ -19,19 +19,11 @@ public sealed class QuickLevelTests : FreshStart
     {
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
-        try
-        {
-            runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
-            GameServices.Build(runtime, new SoundCues(), ads: null);
-            GameManager.Instance.ReloadGame = true;
-            runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
-            play(runtime);
-        }
-        finally
-        {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(Frame);
-        }
+        runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
+        GameServices.Build(runtime, new SoundCues(), ads: null);
+        GameManager.Instance.ReloadGame = true;
+        runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        play(runtime);
     }
 
     /// <summary>What the player sees of the track: every patch, live spike and number ball, with where it lies.</summary>
@@ -143,6 +135,41 @@ public sealed class QuickLevelTests : FreshStart
                 shown.Add((panel.ActiveSelf, runtime.Time.TimeScale));
             }
             Assert.Equal([(true, 0f), (false, 1f), (true, 0f), (false, 1f), (true, 0f)], shown);
+        });
+    }
+
+    [Theory]
+    [InlineData(true)]  // NO THANKS shows 3 s after the win panel
+    [InlineData(false)] // RETRY on the loss panel
+    public void Enter_on_the_end_panel_plays_on_once_its_button_shows(bool won)
+    {
+        InRun(engineSeed: 1, runSeed: null, runtime =>
+        {
+            var keys = new ScriptedInputSource();
+            runtime.Input.Source = keys;
+            runtime.RunFrame(Frame);
+            var run = GamePlayManager.Instance!;
+            if (won) run.GameWin();
+            else run.GameLose();
+            void Enter()
+            {
+                keys.Press(Key.Enter);
+                runtime.RunFrame(Frame);
+                keys.Release(Key.Enter);
+                runtime.RunFrame(Frame);
+            }
+            for (var i = 0; i < 60; i++) runtime.RunFrame(Frame);
+            if (won)
+            {
+                Enter(); // NO THANKS is not shown yet: nothing happens
+                Assert.False(run.LoadingPanel!.ActiveSelf);
+                for (var i = 0; i < 3 * 60; i++) runtime.RunFrame(Frame);
+            }
+            Enter();
+            Assert.True(run.LoadingPanel!.ActiveSelf, "Enter should start the next run");
+            var frames = 0;
+            while (GamePlayManager.Instance == run && frames++ < 600) runtime.RunFrame(Frame);
+            Assert.NotSame(run, GamePlayManager.Instance);
         });
     }
 }
