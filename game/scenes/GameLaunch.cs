@@ -36,10 +36,13 @@ public sealed record GameLaunch
     {
         // Synthesizing the cues is pure sample arithmetic; it runs on a worker while progress and translations load.
         var cues = Task.Run(() => new SoundCues());
+        // Everything set up below belongs to the session of this runtime.
+        GameSession.Of(runtime);
         var resources = new ResourceLibrary(runtime.Log);
         LocalizationManager.UseResources(resources);
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
+        GameKeys.Declare(runtime.Input.Bindings);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
@@ -53,6 +56,7 @@ public sealed record GameLaunch
     {
         StartScreen.Consent => ConsentSceneBuilder.SceneName,
         StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
+        StartScreen.Levels => Game.Stunt.LevelMap.SceneName,
         StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
         StartScreen.Car => Car2dGameSceneBuilder.SceneName,
         _ => GamePlaySceneBuilder.SceneName,

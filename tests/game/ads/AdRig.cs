@@ -97,9 +97,6 @@ internal sealed class AdRig : IDisposable
 
     public void Dispose()
     {
-        // Frees the singleton for the next test.
-        Runtime.Scene.Destroy(Object);
-        Runtime.RunFrame(Frame);
         Runtime.Dispose();
     }
 }

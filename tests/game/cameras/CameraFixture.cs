@@ -94,9 +94,6 @@ internal sealed class CameraFixture : IDisposable
 
     public void Dispose()
     {
-        // Destroying everything runs the disable moments, so static event subscribers let go.
-        foreach (var root in Runtime.Scene.Roots.ToList()) Runtime.Scene.Destroy(root);
-        Runtime.RunFrame(Frame);
         Runtime.Dispose();
     }
 }

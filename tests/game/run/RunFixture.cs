@@ -138,10 +138,6 @@ internal sealed class RunFixture : IDisposable
 
     public void Dispose()
     {
-        // Frees the published services, which have no reset, for the next case.
-        if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
-        Runtime.Scene.Destroy(Analytics.GameObject);
-        Runtime.RunFrame(Frame);
         Runtime.Dispose();
     }
 

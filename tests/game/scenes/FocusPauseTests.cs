@@ -19,54 +19,38 @@ public sealed class FocusPauseTests : FreshStart
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         void Seconds(float s) { for (var i = 0; i < (int)(s * 60); i++) runtime.RunFrame(1 / 60f); }
-        try
-        {
-            // A player who has seen the stunt tutorial: nothing holds the game before the pause.
-            runtime.Device.Settings.SetInt(Plinkaro.Game.Stunt.ManagerHere.TutorialKey, 1);
-            new GameLaunch { StartAt = screen }.Start(runtime);
-            Seconds(6f);
-            Assert.Equal(1f, runtime.Time.TimeScale);
-            File.Delete(SavePath);
+        // A player who has seen the stunt tutorial: nothing holds the game before the pause.
+        runtime.Device.Settings.SetInt(Plinkaro.Game.Stunt.ManagerHere.TutorialKey, 1);
+        new GameLaunch { StartAt = screen }.Start(runtime);
+        Seconds(6f);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        File.Delete(SavePath);
 
-            runtime.Device.NotifyWindowFocusChanged(false);
-            runtime.RunFrame(1 / 60f);
-            Assert.True(File.Exists(SavePath), "progress is saved when the window loses the focus");
-            Assert.Equal(0f, runtime.Time.TimeScale);
-            Assert.Equal(GameState.Paused, GameManager.Instance.CurrentState);
-            Assert.True(runtime.Audio.Muted);
-            Assert.Contains(runtime.Scene.FindObjectsOfType<Image>(), i => i.GameObject.Name == panelName && i.GameObject.ActiveInHierarchy);
+        runtime.Device.NotifyWindowFocusChanged(false);
+        runtime.RunFrame(1 / 60f);
+        Assert.True(File.Exists(SavePath), "progress is saved when the window loses the focus");
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        Assert.Equal(GameState.Paused, GameManager.Instance.CurrentState);
+        Assert.True(runtime.Audio.Muted);
+        Assert.Contains(runtime.Scene.FindObjectsOfType<Image>(), i => i.GameObject.Name == panelName && i.GameObject.ActiveInHierarchy);
 
-            Seconds(1f);
-            runtime.Device.NotifyWindowFocusChanged(true);
-            Seconds(1f);
-            Assert.Equal(0f, runtime.Time.TimeScale);
-            Assert.False(runtime.Audio.Muted);
-            Assert.Contains(runtime.Scene.FindObjectsOfType<Image>(), i => i.GameObject.Name == panelName && i.GameObject.ActiveInHierarchy);
-        }
-        finally
-        {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(1 / 60f);
-        }
+        Seconds(1f);
+        runtime.Device.NotifyWindowFocusChanged(true);
+        Seconds(1f);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        Assert.False(runtime.Audio.Muted);
+        Assert.Contains(runtime.Scene.FindObjectsOfType<Image>(), i => i.GameObject.Name == panelName && i.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void A_full_window_ad_taking_the_app_focus_does_not_pause_the_run()
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
-        try
-        {
-            new GameLaunch { StartAt = StartScreen.QuickRun }.Start(runtime);
-            for (var i = 0; i < 360; i++) runtime.RunFrame(1 / 60f);
-            runtime.Device.NotifyFocusChanged(false);
-            runtime.RunFrame(1 / 60f);
-            Assert.Equal(1f, runtime.Time.TimeScale);
-            Assert.False(runtime.Audio.Muted);
-        }
-        finally
-        {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(1 / 60f);
-        }
+        new GameLaunch { StartAt = StartScreen.QuickRun }.Start(runtime);
+        for (var i = 0; i < 360; i++) runtime.RunFrame(1 / 60f);
+        runtime.Device.NotifyFocusChanged(false);
+        runtime.RunFrame(1 / 60f);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.False(runtime.Audio.Muted);
     }
 }

@@ -26,8 +26,6 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
 
     void IDisposable.Dispose()
     {
-        foreach (var root in _runtime.Scene.Roots.ToList()) _runtime.Scene.Destroy(root);
-        _runtime.RunFrame(Frame);
         _runtime.Dispose();
         Dispose();
     }

@@ -19,19 +19,11 @@ public sealed class QuickLevelTests : FreshStart
     {
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
-        try
-        {
-            runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
-            GameServices.Build(runtime, new SoundCues(), ads: null);
-            GameManager.Instance.ReloadGame = true;
-            runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
-            play(runtime);
-        }
-        finally
-        {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(Frame);
-        }
+        runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
+        GameServices.Build(runtime, new SoundCues(), ads: null);
+        GameManager.Instance.ReloadGame = true;
+        runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        play(runtime);
     }
 
     /// <summary>What the player sees of the track: every patch, live spike and number ball, with where it lies.</summary>

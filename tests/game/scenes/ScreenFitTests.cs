@@ -26,8 +26,6 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
 
     void IDisposable.Dispose()
     {
-        foreach (var root in _runtime.Scene.Roots.ToList()) _runtime.Scene.Destroy(root);
-        _runtime.RunFrame(Frame);
         _runtime.Dispose();
         Dispose();
     }
@@ -38,6 +36,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     [InlineData(StartScreen.Shop)]
     [InlineData(StartScreen.QuickRun)]
     [InlineData(StartScreen.Stunt)]
+    [InlineData(StartScreen.Levels)]
     [InlineData(StartScreen.Car)]
     [InlineData(StartScreen.Playground)]
     public void Every_panel_of_the_screen_fits_every_window(StartScreen screen)

@@ -18,21 +18,12 @@ public sealed class CarLaunchTests : FreshStart
     public void Starting_in_the_car_game_opens_its_scene_with_the_car_driver_only_when_asked(bool autoplay)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
-        try
-        {
-            var quickPlayer = new GameLaunch { StartAt = StartScreen.Car, Autoplay = autoplay }.Start(runtime);
+        var quickPlayer = new GameLaunch { StartAt = StartScreen.Car, Autoplay = autoplay }.Start(runtime);
 
-            Assert.Null(quickPlayer);
-            Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
-            Assert.Equal(autoplay, runtime.Scene.FindObjectOfType<CarAutoPlayer>() is not null);
-            Assert.NotNull(runtime.Scene.Find("Car"));
-        }
-        finally
-        {
-            // The launch's services survive scene loads and have no reset: destroying them frees them for the next case.
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(1 / 60f);
-        }
+        Assert.Null(quickPlayer);
+        Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(autoplay, runtime.Scene.FindObjectOfType<CarAutoPlayer>() is not null);
+        Assert.NotNull(runtime.Scene.Find("Car"));
     }
 
     [Fact]
@@ -41,28 +32,20 @@ public sealed class CarLaunchTests : FreshStart
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
         void Seconds(float s) { for (var i = 0; i < (int)(s * 60); i++) runtime.RunFrame(1 / 60f); }
         Button Named(string name) => runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);
-        try
-        {
-            new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
-            Seconds(0.5f);
-            Assert.True(runtime.Ui.Click(Named("Car Game Button")));
-            Seconds(0.2f);
-            Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
-            Assert.True(MainMenu.Instance!.LoadingPanel!.ActiveInHierarchy);
-            Seconds(0.5f);
-            Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        Seconds(0.5f);
+        Assert.True(runtime.Ui.Click(Named("Car Game Button")));
+        Seconds(0.2f);
+        Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+        Assert.True(MainMenu.Instance!.LoadingPanel!.ActiveInHierarchy);
+        Seconds(0.5f);
+        Assert.Equal(Car2dGameSceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
 
-            GameManager.Instance.ReloadGame = true;
-            Assert.True(runtime.Ui.Click(Named("Home Button")));
-            Seconds(0.5f);
-            Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
-            Assert.False(GameManager.Instance.ReloadGame);
-            Assert.True(MainMenu.Instance!.IsActiveAndEnabled, "home opens on the menu, not on a run");
-        }
-        finally
-        {
-            foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
-            runtime.RunFrame(1 / 60f);
-        }
+        GameManager.Instance.ReloadGame = true;
+        Assert.True(runtime.Ui.Click(Named("Home Button")));
+        Seconds(0.5f);
+        Assert.Equal(GamePlaySceneBuilder.SceneName, runtime.Scenes.ActiveSceneName);
+        Assert.False(GameManager.Instance.ReloadGame);
+        Assert.True(MainMenu.Instance!.IsActiveAndEnabled, "home opens on the menu, not on a run");
     }
 }

@@ -136,9 +136,6 @@ internal sealed class StuntFixture : IDisposable
 
     public void Dispose()
     {
-        // The orchestrator survives scene loads and has no reset: destroying it frees it for the next case.
-        if (Ads is not null) Runtime.Scene.Destroy(Ads.GameObject);
-        Runtime.RunFrame(Frame);
         Runtime.Dispose();
     }
 }

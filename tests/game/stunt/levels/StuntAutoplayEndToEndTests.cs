@@ -93,9 +93,6 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
 
         public void Dispose()
         {
-            // The services survive scene loads: destroy them so the next case finds no live singleton.
-            foreach (var root in Runtime.Scene.Roots.ToList()) Runtime.Scene.Destroy(root);
-            Runtime.RunFrame(1 / 60f);
             Runtime.Dispose();
         }
     }

@@ -1,0 +1,70 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Ads;
+
+namespace Plinkaro.Tests.Game.Frame;
+
+/// <summary>Which session a runtime and the <c>Instance</c> names reach, and the rule by which controllers publish.</summary>
+public sealed class GameSessionTests
+{
+    [Fact]
+    public void A_runtime_takes_over_the_session_set_up_before_it_and_a_second_runtime_starts_clean()
+    {
+        var before = GameSession.Current;
+        SaveData.Instance = new SaveData { Coins = 9 };
+        using var first = new Runtime();
+        using var second = new Runtime();
+
+        Assert.Same(before, GameSession.Of(first));
+        Assert.Same(before, GameSession.Of(first));
+        var fresh = GameSession.Of(second);
+
+        Assert.NotSame(before, fresh);
+        Assert.Same(second, fresh.Owner);
+        Assert.Null(SaveData.Instance);
+        Assert.Same(fresh, GameSession.Current);
+        Assert.Equal(9, GameSession.Of(first).Progress!.Coins);
+        Assert.Same(before, GameSession.Current);
+    }
+
+    [Fact]
+    public void Two_games_on_two_threads_keep_their_own_progress_manager_and_controllers()
+    {
+        using var ready = new Barrier(2);
+        (int Coins, bool Reload, bool OwnController) Play(int coins, bool reload)
+        {
+            using var runtime = new Runtime();
+            var analytics = runtime.Scene.Add(new GameObject("Menu")).AddComponent(new FirebaseAnalytic());
+            SaveData.Instance = new SaveData { Coins = coins };
+            GameManager.Instance.ReloadGame = reload;
+            ready.SignalAndWait(); // both have written before either reads
+            return (SaveData.Instance!.Coins, GameManager.Instance.ReloadGame, ReferenceEquals(FirebaseAnalytic.Instance, analytics));
+        }
+
+        var a = Task.Run(() => Play(11, true));
+        var b = Task.Run(() => Play(22, false));
+
+        Assert.Equal((11, true, true), a.Result);
+        Assert.Equal((22, false, true), b.Result);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)] // nothing published yet
+    [InlineData(true, false, false)] // a live one keeps its place
+    [InlineData(true, true, true)]   // a destroyed one gives it up
+    public void A_controller_publishes_itself_only_where_the_place_is_empty_or_its_holder_destroyed(bool held, bool heldDestroyed, bool takesPlace)
+    {
+        using var runtime = new Runtime();
+        var first = held ? runtime.Scene.Add(new GameObject("First")).AddComponent(new FirebaseAnalytic()) : null;
+        if (heldDestroyed)
+        {
+            runtime.Scene.Destroy(first!.GameObject);
+            runtime.RunFrame(1 / 60f);
+        }
+
+        var next = runtime.Scene.Add(new GameObject("Next")).AddComponent(new FirebaseAnalytic());
+
+        Assert.Same(takesPlace ? next : first, FirebaseAnalytic.Instance);
+        Assert.True(GameSession.Of(runtime).Published.TryPublish(FirebaseAnalytic.Instance!), "the holder publishing again keeps its place");
+    }
+}
