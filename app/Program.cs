@@ -67,7 +67,7 @@ public static class Program
         var recording = options.Record is null ? null : Sessions.NewRecording(version, args, seed, dataFolder);
         try
         {
-            return Run(new Start(options, session, seed, dataFolder, recording, replay));
+            return Run(new Start(options, session, seed, dataFolder, recording, replay) { WindowGiven = args.Contains("--window") });
         }
         finally
         {
@@ -76,7 +76,11 @@ public static class Program
     }
 
     /// <summary>What a run is started with: the command line, the session's own options (a replay's recorded ones), the seed and the files.</summary>
-    private sealed record Start(AppOptions Options, AppOptions Session, int Seed, string DataFolder, InputRecording? Recording, InputRecording? Replay);
+    private sealed record Start(AppOptions Options, AppOptions Session, int Seed, string DataFolder, InputRecording? Recording, InputRecording? Replay)
+    {
+        /// <summary>The command line named the window's size.</summary>
+        public bool WindowGiven { get; init; }
+    }
 
     /// <summary>Reads a recording and the options it was played with; a damaged one or another version's is refused with one line.</summary>
     private static bool OpenReplay(string file, string version, out InputRecording? replay, out AppOptions session)
@@ -164,6 +168,9 @@ public static class Program
                 ScreenshotPath = options.Screenshot,
                 Record = start.Recording,
                 Replay = start.Replay,
+                FollowsPlayerSettings = true,
+                // A size on the command line, or a replay's own sizes, win over where the player left the window.
+                RestorePlacement = start.Replay is null && !start.WindowGiven,
             }, buildWhileOpening: () =>
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
@@ -226,6 +233,7 @@ public static class Program
         PlayMode.Shop => StartScreen.Shop,
         PlayMode.Quick or PlayMode.Endless => StartScreen.QuickRun,
         PlayMode.Stunt => StartScreen.Stunt,
+        PlayMode.Levels => StartScreen.Levels,
         PlayMode.Playground => StartScreen.Playground,
         PlayMode.Car => StartScreen.Car,
         _ => StartScreen.Consent,

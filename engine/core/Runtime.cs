@@ -85,7 +85,9 @@ public sealed class Runtime : IDisposable
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one whole frame that lasted <paramref name="realDelta"/> real seconds.</summary>
-    public void RunFrame(float realDelta)
+    /// <param name="realDelta">Real seconds the frame took.</param>
+    /// <param name="draw">False leaves the draw stage out: a host running two frames for one shown (a low frame cap).</param>
+    public void RunFrame(float realDelta, bool draw = true)
     {
         Time.BeginFrame(realDelta);
 
@@ -101,7 +103,7 @@ public sealed class Runtime : IDisposable
         Scene.RunLateUpdate();
         Audio.Update();
 
-        Drawer?.Draw(this);
+        if (draw) Drawer?.Draw(this);
 
         Scene.FlushDestroys();
         Scenes.ApplyPendingLoad();

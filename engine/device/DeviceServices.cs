@@ -26,6 +26,7 @@ public sealed partial class DeviceServices
             RemoveStaleTemporaries(DataFolder, runtime.Log);
         }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
+        Display = new DisplaySettings(Settings, runtime.Log);
         App = AppInfo.FromAssembly(Assembly.GetEntryAssembly(), runtime.Options.Product);
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
     }
@@ -35,6 +36,9 @@ public sealed partial class DeviceServices
 
     /// <summary>The device's stored settings ("settings.json" in the data folder; in memory without one).</summary>
     public StoredSettings Settings { get; }
+
+    /// <summary>The screen as the player set it up (fullscreen, vsync, frame cap, quality, window place), stored in <see cref="Settings"/>.</summary>
+    public DisplaySettings Display { get; }
 
     public AppInfo App { get; }
 
@@ -70,6 +74,12 @@ public sealed partial class DeviceServices
     }
 
     public string QualityName => QualityNames[_qualityLevel];
+
+    /// <summary>
+    /// How far cameras draw at the current quality level, as a share of their own draw distance: about half at the
+    /// lowest level, a third more at the highest (level 3, the default, draws as the scene says).
+    /// </summary>
+    public float DrawDistanceScale => 0.55f + 0.15f * _qualityLevel;
 
     /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
     public event Action<int>? QualityChanged;

@@ -35,26 +35,49 @@ public sealed class FrameFeed
 
     public InputRecording? Recording { get; }
 
-    /// <summary>Runs a frame from the live devices.</summary>
+    /// <summary>Runs a frame from the live devices: <see cref="Gather"/>, then <see cref="RunGathered"/>.</summary>
     /// <param name="realDelta">Real seconds the frame took.</param>
-    /// <param name="width">The window's drawing width now, in pixels; likewise <paramref name="height"/>.</param>
+    /// <param name="width">The window's drawing width now, in pixels.</param>
     /// <param name="height">The window's drawing height now.</param>
     /// <param name="focused">The window has the desktop's focus.</param>
     /// <param name="primaryPressed">The primary button went down this frame as the window saw it.</param>
     public void RunLive(float realDelta, int width, int height, bool focused = true, bool primaryPressed = false)
     {
-        _live.Capture(_device);
+        Gather(primaryPressed);
+        RunGathered(realDelta, width, height, focused);
+    }
+
+    /// <summary>
+    /// Reads the live devices now. Their edges wait for the next game frame, added to any not handed over yet (a frame
+    /// drawn without a game frame keeps its taps for the next one).
+    /// </summary>
+    public void Gather(bool primaryPressed = false)
+    {
+        _live.Capture(_device, keepEdges: true);
+        _live.OverlayPress |= primaryPressed || _live.MousePresses[0];
+    }
+
+    /// <summary>Runs a game frame on what <see cref="Gather"/> read (recording it), then forgets the edges handed over.</summary>
+    /// <param name="realDelta">Real seconds the frame stands for.</param>
+    /// <param name="width">The window's drawing width now.</param>
+    /// <param name="height">The window's drawing height now.</param>
+    /// <param name="focused">The window has the desktop's focus.</param>
+    /// <param name="draw">False leaves the draw out: the first of two game frames for one shown.</param>
+    public void RunGathered(float realDelta, int width, int height, bool focused = true, bool draw = true)
+    {
         _live.RealDelta = realDelta;
         _live.Width = width;
         _live.Height = height;
         _live.Focused = focused;
-        _live.OverlayPress = primaryPressed || _live.MousePresses[0];
         Recording?.Append(_live);
-        Run(_live);
+        Run(_live, draw);
+        _live.ClearEdges();
     }
 
     /// <summary>Runs a frame played back.</summary>
-    public void Run(InputFrame frame)
+    /// <param name="frame">The frame.</param>
+    /// <param name="draw">False leaves the draw out.</param>
+    public void Run(InputFrame frame, bool draw = true)
     {
         var device = _runtime.Device;
         if (frame.Width != device.ScreenWidth || frame.Height != device.ScreenHeight) device.SetScreenSize(frame.Width, frame.Height);
@@ -68,8 +91,8 @@ public sealed class FrameFeed
         {
             // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
             overlay.TickSuspended(frame.RealDelta);
-            _runtime.Drawer?.Draw(_runtime);
+            if (draw) _runtime.Drawer?.Draw(_runtime);
         }
-        else _runtime.RunFrame(frame.RealDelta);
+        else _runtime.RunFrame(frame.RealDelta, draw);
     }
 }

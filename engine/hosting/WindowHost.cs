@@ -65,14 +65,13 @@ public static partial class WindowHost
         try
         {
             RaylibWindow.Configure(options.TargetFps);
-            if (options.Fullscreen) RaylibWindow.ToggleFullscreen();
             using var input = new RaylibInputSource();
             runtime.Input.Source = input;
             runtime.Device.Clipboard = new RaylibClipboard();
             using var painter = new RaylibUiPainter(fonts);
             runtime.Audio.OpenDevice();
             using var backend = new RaylibRenderBackend();
-            var drawer = new WindowDrawer(new SceneRenderer(backend), painter);
+            var drawer = new WindowDrawer(new SceneRenderer(backend), painter, BareServerSizeGuard.ForCurrentWindow());
             runtime.Drawer = drawer;
             var frames = Loop(runtime, options, drawer, input, signals);
             if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
@@ -116,18 +115,21 @@ public static partial class WindowHost
     {
         var feed = new FrameFeed(runtime, input, options.Record);
         using var replay = options.Replay?.Frames().GetEnumerator();
+        var keeper = options.FollowsPlayerSettings ? new DisplayKeeper(runtime.Device.Display, options) : null;
+        keeper?.Start();
+        if (keeper is null && options.Fullscreen) RaylibWindow.ToggleFullscreen();
         runtime.Device.SetScreenSize(RaylibWindow.Width, RaylibWindow.Height);
+        var pacing = new GamePacing();
         var frames = 0;
         while (!runtime.QuitRequested && !signals.Received && (options.MaxFrames <= 0 || frames < options.MaxFrames))
         {
             if (RaylibWindow.CloseAsked) break;
             if (RaylibWindow.SizedBackFromOversize()) continue;
-            if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
+            if (keeper is not null) keeper.Apply();
+            else if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
             if (RaylibWindow.ScreenshotKeyPressed) TakeShot(runtime, drawer);
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
-            if (replay is null)
-                feed.RunLive(RaylibWindow.FrameTime, RaylibWindow.Width, RaylibWindow.Height, RaylibWindow.IsFocused, RaylibWindow.PrimaryPressed);
-            else
+            if (replay is not null)
             {
                 // A session played back runs on its own frames; the window only shows it (at the size it was played in).
                 if (!replay.MoveNext()) break;
@@ -135,8 +137,21 @@ public static partial class WindowHost
                 if (frame.Width != RaylibWindow.Width || frame.Height != RaylibWindow.Height) RaylibWindow.Resize(frame.Width, frame.Height);
                 feed.Run(frame);
             }
+            else if (keeper is null || keeper.FrameCap == DisplaySettings.DefaultFrameCap)
+                feed.RunLive(RaylibWindow.FrameTime, RaylibWindow.Width, RaylibWindow.Height, RaylibWindow.IsFocused, RaylibWindow.PrimaryPressed);
+            else
+            {
+                // Another cap than 60 changes how often the window draws, not how fast the game goes: its rules move
+                // things by the frame, so it steps 60 times a second whatever is drawn.
+                feed.Gather(RaylibWindow.PrimaryPressed);
+                var due = pacing.Due(RaylibWindow.FrameTime);
+                for (var i = 0; i < due; i++)
+                    feed.RunGathered(GamePacing.Step, RaylibWindow.Width, RaylibWindow.Height, RaylibWindow.IsFocused, draw: i == due - 1);
+                if (due == 0) drawer.Draw(runtime);
+            }
             frames++;
         }
+        keeper?.End();
         // Closed, quit by the game or the system, or out of frames: the app ends either way.
         runtime.Device.NotifyQuit();
         return frames;

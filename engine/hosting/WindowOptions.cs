@@ -22,6 +22,14 @@ public sealed class WindowOptions
     public Input.InputRecording? Record { get; init; }
     /// <summary>When set, the game runs on these frames instead of the window's devices, and the loop ends with them.</summary>
     public Input.InputRecording? Replay { get; init; }
+    /// <summary>
+    /// The window follows the player's display settings (<c>Device.Display</c>): fullscreen, vsync and frame cap as
+    /// stored, F11 stored too. Off for benches and tests, which set the window up themselves.
+    /// </summary>
+    public bool FollowsPlayerSettings { get; init; }
+    /// <summary>With <see cref="FollowsPlayerSettings"/>: put the window where the player last left it and remember it
+    /// at the end (off when the command line names a size, or a replay sets it).</summary>
+    public bool RestorePlacement { get; init; }
     /// <summary>Ask the driver to wait for the display's refresh.</summary>
     public bool VSync { get; init; } = true;
 }

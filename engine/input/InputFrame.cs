@@ -30,12 +30,18 @@ public sealed class InputFrame
     public bool OverlayPress;
 
     /// <summary>Reads the whole state of <paramref name="source"/> now (taking its edges), or nothing held for null.</summary>
-    public void Capture(IInputSource? source)
+    /// <param name="source">The devices.</param>
+    /// <param name="keepEdges">Add the edges and scroll to those already here (a frame shown without being played
+    /// hands its taps on to the next), instead of starting from none.</param>
+    public void Capture(IInputSource? source, bool keepEdges = false)
     {
-        Array.Clear(KeyPresses);
-        Array.Clear(MousePresses);
-        Array.Clear(MouseReleases);
-        Scroll = Vector2.Zero;
+        if (!keepEdges)
+        {
+            Array.Clear(KeyPresses);
+            Array.Clear(MousePresses);
+            Array.Clear(MouseReleases);
+            Scroll = Vector2.Zero;
+        }
         if (source is null)
         {
             Array.Clear(Keys);
@@ -51,14 +57,24 @@ public sealed class InputFrame
         {
             Mouse[i] = source.IsMouseButtonDown(i);
             var edges = source.ReadMouseButtonEdges(i);
-            MousePresses[i] = edges.Pressed;
-            MouseReleases[i] = edges.Released;
+            MousePresses[i] |= edges.Pressed;
+            MouseReleases[i] |= edges.Released;
         }
         Pointer = source.PointerPosition;
-        Scroll = source.ReadScroll();
+        Scroll += source.ReadScroll();
         PadConnected = source.IsGamepadConnected;
         for (var i = 0; i < Axes.Length; i++) Axes[i] = PadConnected ? source.GetGamepadAxis((GamepadAxis)i) : 0f;
         for (var i = 0; i < PadButtons.Length; i++) PadButtons[i] = PadConnected && source.IsGamepadButtonDown((GamepadButton)i);
+    }
+
+    /// <summary>Forgets the edges and scroll once a frame has handed them to the game.</summary>
+    public void ClearEdges()
+    {
+        Array.Clear(KeyPresses);
+        Array.Clear(MousePresses);
+        Array.Clear(MouseReleases);
+        Scroll = Vector2.Zero;
+        OverlayPress = false;
     }
 
     /// <summary>True when the state of <paramref name="other"/> is the same, value for value.</summary>

@@ -10,9 +10,13 @@ internal sealed class InputSnapshot
     public static readonly int AxisCount = Enum.GetValues<GamepadAxis>().Length;
     public static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    /// <summary>The keys as the game's actions read them (see <see cref="KeyBindings"/>).</summary>
     public readonly bool[] Keys = new bool[KeyCount];
-    /// <summary>The key went down since the previous frame (also when it is up again already).</summary>
+    /// <summary>The key went down since the previous frame (also when it is up again already), as the actions read it.</summary>
     public readonly bool[] KeysPressed = new bool[KeyCount];
+    /// <summary>The keys as pressed on the keyboard, before any binding.</summary>
+    public readonly bool[] RawKeys = new bool[KeyCount];
+    public readonly bool[] RawKeysPressed = new bool[KeyCount];
     public readonly bool[] Mouse = new bool[MouseButtonCount];
     /// <summary>The button went down since the previous frame (also when it is up again already).</summary>
     public readonly bool[] MousePressed = new bool[MouseButtonCount];
@@ -31,6 +35,8 @@ internal sealed class InputSnapshot
         {
             Array.Clear(Keys);
             Array.Clear(KeysPressed);
+            Array.Clear(RawKeys);
+            Array.Clear(RawKeysPressed);
             Array.Clear(Mouse);
             Array.Clear(MousePressed);
             Array.Clear(MouseReleased);
@@ -47,8 +53,10 @@ internal sealed class InputSnapshot
         for (var i = 0; i < Keys.Length; i++)
         {
             Keys[i] = source.IsKeyDown((Key)i);
-            KeysPressed[i] |= Keys[i] && !previous.Keys[i];
+            KeysPressed[i] |= Keys[i] && !previous.RawKeys[i];
         }
+        Array.Copy(Keys, RawKeys, KeyCount);
+        Array.Copy(KeysPressed, RawKeysPressed, KeyCount);
         for (var i = 0; i < Mouse.Length; i++)
         {
             Mouse[i] = source.IsMouseButtonDown(i);

@@ -18,10 +18,26 @@ public sealed partial class InputSystem
     private bool _sampled;
     private bool _cursorVisible = true;
 
+    private readonly bool[] _scratch = new bool[InputSnapshot.KeyCount];
+
     internal InputSystem(Runtime runtime)
     {
         _runtime = runtime;
+        Bindings = new KeyBindings(runtime.Device.Settings, runtime.Log);
         DefineDefaults();
+    }
+
+    /// <summary>The player's keys for the game's actions; every key query below reads through them.</summary>
+    public KeyBindings Bindings { get; }
+
+    /// <summary>The first key pressed on the keyboard this frame, before any binding (to bind a key), or null.</summary>
+    public Key? RawKeyPressed
+    {
+        get
+        {
+            var i = Array.IndexOf(_current.RawKeysPressed, true);
+            return i < 0 ? null : (Key)i;
+        }
     }
 
     /// <summary>The devices read each frame; the window host sets a <see cref="RaylibInputSource"/>.</summary>
@@ -88,6 +104,9 @@ public sealed partial class InputSystem
     {
         (_previous, _current) = (_current, _previous);
         _current.Read(Source, _previous, !_sampled);
+        var group = Bindings.GroupOf(_runtime.Scenes.ActiveSceneName);
+        Bindings.Translate(group, _current.Keys, _scratch);
+        Bindings.Translate(group, _current.KeysPressed, _scratch);
         _sampled = true;
         StepAxes(_runtime.Time.UnscaledDeltaTime);
         StepVirtualButtons();

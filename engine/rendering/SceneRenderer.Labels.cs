@@ -9,17 +9,18 @@ public sealed partial class SceneRenderer
     private const float MinLabelPixels = 4f;
 
     /// <summary>Draws the labels seen by <paramref name="camera"/>, far ones first so near ones stay on top.</summary>
-    private void DrawLabels(Camera camera, Vector2 screen, IUiPainter painter)
+    private void DrawLabels(Camera camera, Vector2 screen, IUiPainter painter, float drawDistanceScale)
     {
         _visibleLabels.Clear();
         var eye = camera.Transform.DrawnPosition;
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
+        var drawDistance = MathF.Min(camera.DrawDistance * drawDistanceScale, camera.FarClip);
         foreach (var label in _labels)
         {
             var world = label.Transform.DrawnPosition + label.Offset;
             var p = Camera.WorldToScreenPoint(world, screen, view, projection);
-            if (p.Z < camera.NearClip || Vector3.Distance(world, eye) > camera.DrawDistance) continue;
+            if (p.Z < camera.NearClip || Vector3.Distance(world, eye) > drawDistance) continue;
             if (p.X < -screen.X * 0.1f || p.X > screen.X * 1.1f || p.Y < -screen.Y * 0.1f || p.Y > screen.Y * 1.1f) continue;
             _visibleLabels.Add((p.Z, label, p));
         }

@@ -55,8 +55,8 @@ public sealed partial class SceneRenderer
         var first = true;
         foreach (var camera in _cameras)
         {
-            DrawCamera(camera, screen, first, null);
-            if (painter is not null) DrawLabels(camera, screen, painter);
+            DrawCamera(camera, screen, first, null, runtime.Device.DrawDistanceScale);
+            if (painter is not null) DrawLabels(camera, screen, painter, runtime.Device.DrawDistanceScale);
             first = false;
             CamerasLastFrame++;
         }
@@ -76,16 +76,17 @@ public sealed partial class SceneRenderer
             Collect(runtime.Scene);
             _collectedFrame = runtime.Time.FrameCount;
         }
-        DrawCamera(camera, new Vector2(viewport.Width, viewport.Height), false, viewport);
+        DrawCamera(camera, new Vector2(viewport.Width, viewport.Height), false, viewport, runtime.Device.DrawDistanceScale);
     }
 
-    private void DrawCamera(Camera camera, Vector2 screen, bool clearColor, Rect? viewport)
+    private void DrawCamera(Camera camera, Vector2 screen, bool clearColor, Rect? viewport, float drawDistanceScale)
     {
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(screen.X / screen.Y);
         var eye = camera.Transform.DrawnPosition;
         var frustum = new Frustum(view * projection);
-        var drawDistance = camera.DrawDistance;
+        // The quality level stretches or shortens how far the scene is drawn, never past the far clip.
+        var drawDistance = MathF.Min(camera.DrawDistance * drawDistanceScale, camera.FarClip);
 
         _opaque.Clear();
         _transparent.Clear();

@@ -2,7 +2,10 @@ using Plinkaro.Engine;
 
 namespace Plinkaro.Game.Frame;
 
-/// <summary>Picks the graphics quality level from the device's memory before the first frame.</summary>
+/// <summary>
+/// Picks the graphics quality level before the first frame: the one the player chose on the settings panel, or else
+/// the one the device's memory suggests.
+/// </summary>
 public sealed class QualitySettingAdjuster : Behaviour
 {
     public int veryLowMemoryThreshold = 1024;
@@ -14,7 +17,7 @@ public sealed class QualitySettingAdjuster : Behaviour
     {
         try
         {
-            Runtime.Device.QualityLevel = LevelFor(Runtime.Device.SystemMemoryMb);
+            Runtime.Device.QualityLevel = Runtime.Device.Display.Quality ?? LevelFor(Runtime.Device.SystemMemoryMb);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -60,6 +60,9 @@ public static class BallSkins
     /// <summary>A new material showing ball <paramref name="index"/>.</summary>
     public static Material Material(int index) => new($"Ball Skin {All[index].Name}") { Texture = Surface(index) };
 
+    /// <summary>New materials of every ball, in shop order: the skins a player's ball can wear.</summary>
+    public static IReadOnlyList<Material> Materials() => Enumerable.Range(0, All.Count).Select(Material).ToList();
+
     /// <summary>Paints <paramref name="skin"/> in the sphere's texture layout: u around the equator, v from the top pole.</summary>
     public static Texture SurfaceTexture(BallSkin skin, int width = 256, int height = 128)
     {

@@ -42,6 +42,7 @@ public sealed record GameLaunch
         LocalizationManager.UseResources(resources);
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
+        GameKeys.Declare(runtime.Input.Bindings);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
@@ -55,6 +56,7 @@ public sealed record GameLaunch
     {
         StartScreen.Consent => ConsentSceneBuilder.SceneName,
         StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
+        StartScreen.Levels => Game.Stunt.LevelMap.SceneName,
         StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
         StartScreen.Car => Car2dGameSceneBuilder.SceneName,
         _ => GamePlaySceneBuilder.SceneName,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -10,17 +11,22 @@ namespace Plinkaro.Game.Scenes;
 
 public static partial class MainMenuScreen
 {
-    private static readonly Vector2 SettingsCard = new(640, 530);
+    // The three cards of the panel take turns in one place, so they share one size.
+    private static readonly Vector2 SettingsCard = new(820, 620);
     private const float RowLabelX = -150, RowControlX = 130;
 
-    /// <summary>The settings card: sound switch, the two volume sliders, the language choice and close.</summary>
+    /// <summary>
+    /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, and
+    /// close.
+    /// </summary>
     private static GameObject SettingsPanel(Transform parent, MainMenu menu)
     {
         var panel = Shade(parent, "Setting Panel", Palette.Dim);
         // The card sits in the safe area, clear of the banner, and is opaque: nothing of the menu shows through it.
         var safe = Group(panel.Transform, "Setting Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
-        var card = Panel(safe.Transform, "Setting Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40).Transform;
+        var cardObject = Panel(safe.Transform, "Setting Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
+        var card = cardObject.Transform;
         Label(card, "Setting Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.MenuSettings);
 
         RowLabel(card, "Sound Label", 145, TextKeys.SettingsSound);
@@ -40,10 +46,99 @@ public static partial class MainMenuScreen
         RowLabel(card, "Language Label", 378, TextKeys.SettingsLanguage);
         LanguageRow(card, panel);
 
-        menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Accent, Top, new Vector2(0, 466), new Vector2(300, 76),
+        var display = DisplayCard(safe.Transform, cardObject);
+        var keys = KeysCard(safe.Transform, cardObject);
+        Button(card, "Display Settings Button", "", Palette.Accent, Top, new Vector2(-170, 460), new Vector2(300, 68),
+            () => TakeTurn(cardObject, display), 28).Key(TextKeys.SettingsDisplay);
+        Button(card, "Key Settings Button", "", Palette.Accent, Top, new Vector2(170, 460), new Vector2(300, 68),
+            () => TakeTurn(cardObject, keys), 28).Key(TextKeys.SettingsKeys);
+
+        menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(0, 556), new Vector2(300, 72),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Shows <paramref name="next"/> in the place of <paramref name="current"/>.</summary>
+    private static void TakeTurn(GameObject current, GameObject next)
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        current.SetActive(false);
+        next.SetActive(true);
+    }
+
+    private static GameObject DisplayCard(Transform parent, GameObject settings)
+    {
+        var cardObject = Panel(parent, "Display Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
+        var card = cardObject.Transform;
+        var behaviour = cardObject.AddComponent(new DisplaySettingsCard());
+        Label(card, "Display Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.SettingsDisplay);
+
+        RowLabel(card, "Fullscreen Label", 150, TextKeys.SettingsFullscreen);
+        behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", 150, behaviour.OnClickFullscreen);
+        RowLabel(card, "VSync Label", 235, TextKeys.SettingsVSync);
+        behaviour.vsyncValue = Toggle(card, "VSync Toggle", 235, behaviour.OnClickVSync);
+        RowLabel(card, "Frame Cap Label", 320, TextKeys.SettingsFrameCap);
+        behaviour.frameCapValue = Stepper(card, "Frame Cap", 320, behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
+        RowLabel(card, "Quality Label", 405, TextKeys.SettingsQuality);
+        behaviour.qualityValue = Stepper(card, "Quality", 405, behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+
+        Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
+            () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
+        cardObject.SetActive(false);
+        return cardObject;
+    }
+
+    private static GameObject KeysCard(Transform parent, GameObject settings)
+    {
+        var cardObject = Panel(parent, "Keys Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
+        var card = cardObject.Transform;
+        var behaviour = cardObject.AddComponent(new KeyBindingsCard { idleColor = Palette.InkSoft, waitingColor = Palette.Accent });
+        Label(card, "Keys Title", "", 44, Palette.Ink, Top, new Vector2(0, 52), new Vector2(560, 60)).Key(TextKeys.SettingsKeys);
+        const int rowsPerColumn = 7;
+        for (var i = 0; i < GameKeys.Entries.Count; i++)
+        {
+            var entry = GameKeys.Entries[i];
+            var x = i < rowsPerColumn ? -200f : 200f;
+            var y = 118f + (i % rowsPerColumn) * 54f;
+            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 105, y), new Vector2(170, 44)).Key(entry.Label);
+            label.HorizontalAlign = TextAlign.Start;
+            var keyCount = entry.Id is "Left" or "Right" or "Forward" or "Backward" or "Gas" or "Brake" ? 2 : 1;
+            for (var k = 0; k < keyCount; k++)
+            {
+                var slot = new KeyBindingsCard.Slot { Action = entry.Id, Index = k };
+                var button = Button(card, $"{entry.Id} Key {k + 1}", "", Palette.InkSoft, Top, new Vector2(x + 40 + k * 98, y), new Vector2(90, 44),
+                    () => behaviour.OnClickSlot(slot), 20);
+                slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
+                slot.Face = button.GetComponent<Image>();
+                behaviour.slots.Add(slot);
+            }
+        }
+        behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
+        Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
+            behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
+        Button(card, "Keys Back Button", "", Palette.Accent, Top, new Vector2(170, 556), new Vector2(300, 72),
+            () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
+        cardObject.SetActive(false);
+        return cardObject;
+    }
+
+    /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>
+    private static Label Toggle(Transform card, string name, float y, Action onClick)
+    {
+        var button = Button(card, name, "", Palette.Accent, Top, new Vector2(RowControlX, y), new Vector2(200, 64), onClick);
+        return button.GetComponentInChildren<Label>(includeInactive: true)!;
+    }
+
+    /// <summary>‹ value › : steps through a list of values.</summary>
+    private static Label Stepper(Transform card, string name, float y, Action previous, Action next)
+    {
+        var at = new Vector2(RowControlX, y);
+        Panel(card, name + " Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
+        var value = Label(card, name + " Value", "", 26, Palette.Ink, Top, at, new Vector2(150, 50));
+        Button(card, "Previous " + name, "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), previous, 40);
+        Button(card, "Next " + name, "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), next, 40);
+        return value;
     }
 
     private static void RowLabel(Transform card, string name, float y, string key)

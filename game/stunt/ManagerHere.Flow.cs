@@ -35,7 +35,7 @@ public sealed partial class ManagerHere
 
     public void SetFakePosBeforeOrigial()
     {
-        if (beforespawnPoint is not null && PlayerBall is not null) PlayerBall.Transform.Position = beforespawnPoint.Position;
+        if (beforespawnPoint is not null) PutBall(beforespawnPoint.Position, null);
     }
 
     public void ShowRevivePanel()
@@ -155,7 +155,6 @@ public sealed partial class ManagerHere
         if (PlayerBall is null) return;
         if (PlayerBall.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
         if (EndBall is null) return;
-        PlayerBall.Transform.Position = EndBall.Position;
-        PlayerBall.Transform.Rotation = EndBall.Rotation;
+        PutBall(EndBall.Position, EndBall.Rotation);
     }
 }

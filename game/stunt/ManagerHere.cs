@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Cameras;
+using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
@@ -205,8 +206,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
     {
         var forward = SpawnedLevel?.GetComponent<LevelRoute>()?.HeadingFrom(spot.Position) ?? Level(spot.Forward);
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
-        PlayerBall!.Transform.Position = spot.Position;
-        PlayerBall.Transform.Rotation = heading;
+        PutBall(spot.Position, heading);
         if (freeLook is { } rig)
         {
             var view = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), rig.Pitch * MathF.PI / 180f, 0f);
@@ -214,6 +214,20 @@ public sealed partial class ManagerHere : Behaviour, IRun
             rig.ForceCameraPosition(focus - Vector3.Transform(Vector3.UnitZ, view) * rig.Distance, view);
         }
         BallPlaced?.Invoke();
+    }
+
+    /// <summary>Puts the ball somewhere through its body, which owns the ball's pose (a ball without one directly).</summary>
+    private void PutBall(Vector3 position, Quaternion? rotation)
+    {
+        if (PlayerBall is null) return;
+        if (PlayerBall.GetComponent<RigidBody>() is { } body)
+        {
+            body.Position = position;
+            if (rotation is { } turn) body.Rotation = turn;
+            return;
+        }
+        PlayerBall.Transform.Position = position;
+        if (rotation is { } r) PlayerBall.Transform.Rotation = r;
     }
 
     private static Vector3 Level(Vector3 forward)

@@ -2,7 +2,7 @@ using Plinkaro.Engine.Input;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>The input map "Player": map "PlayerMain" with "Look" bound to the gamepad's right stick.</summary>
+/// <summary>The input map "Player": map "PlayerMain" with "Look" bound to the gamepad's right stick and to I, J, K, L.</summary>
 /// <remarks>Declared beside <see cref="PlayerControl"/>; the stunt camera rig reads its "Look" action.</remarks>
 public sealed class Player : IDisposable
 {
@@ -16,7 +16,12 @@ public sealed class Player : IDisposable
                 { "name": "Look", "type": "Value", "expectedControlType": "Vector2", "initialStateCheck": true }
               ],
               "bindings": [
-                { "name": "", "path": "<Gamepad>/rightStick", "action": "Look" }
+                { "name": "", "path": "<Gamepad>/rightStick", "action": "Look" },
+                { "name": "IJKL", "path": "2DVector", "action": "Look", "isComposite": true },
+                { "name": "up", "path": "<Keyboard>/i", "action": "Look", "isPartOfComposite": true },
+                { "name": "down", "path": "<Keyboard>/k", "action": "Look", "isPartOfComposite": true },
+                { "name": "left", "path": "<Keyboard>/j", "action": "Look", "isPartOfComposite": true },
+                { "name": "right", "path": "<Keyboard>/l", "action": "Look", "isPartOfComposite": true }
               ]
             }
           ],

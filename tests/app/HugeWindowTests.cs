@@ -1,26 +1,21 @@
 using System.Diagnostics;
 using Plinkaro.Tests.Engine.Rendering;
-using Xunit.Abstractions;
 
 namespace Plinkaro.Tests.App;
 
 /// <summary>No window size ends the game: one resized far past any screen is sized back before it is drawn.</summary>
 [Collection(SharedDisplay.Name)]
-public sealed class HugeWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class HugeWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-huge-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
+    [WindowFact(Needs = "xdotool")]
     public void A_window_resized_to_32767_square_is_sized_back_to_8K_and_the_game_plays_on()
     {
         using var display = TestDisplay.Open(out var reason);
-        if (display is null || !File.Exists("/usr/bin/xdotool"))
-        {
-            output.WriteLine($"Skipped: {(display is null ? reason : "xdotool is not installed")}.");
-            return;
-        }
+        Assert.True(display is not null, $"no display although one should start: {reason}");
         using var game = GameProcess.StartWith(new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(_folder, "cache") },
             "--play", "menu", "--data-dir", Path.Combine(_folder, "data"));
         // Resized once it runs: the menu's banner shows a moment after the first frames.

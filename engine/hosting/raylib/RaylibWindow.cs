@@ -35,6 +35,41 @@ internal static class RaylibWindow
 
     public static bool FullscreenKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F11);
 
+    public static void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Frames drawn per second at most; 0 is no cap.</summary>
+    public static void SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
+    /// <summary>The window's place on the desktop and its drawing size.</summary>
+    public static Device.WindowPlacement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new Device.WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Puts the window at <paramref name="placement"/>, kept on the monitor it opened on (a monitor since
+    /// unplugged must not leave it out of sight).</summary>
+    public static void Place(Device.WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Math.Clamp(placement.Width, 1, monitorWidth > 0 ? monitorWidth : WindowOptions.LargestWidth);
+        var height = Math.Clamp(placement.Height, 1, monitorHeight > 0 ? monitorHeight : WindowOptions.LargestHeight);
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var x = Math.Clamp(placement.X, (int)origin.X, (int)origin.X + monitorWidth - width);
+        var y = Math.Clamp(placement.Y, (int)origin.Y, (int)origin.Y + monitorHeight - height);
+        Raylib.SetWindowPosition(x, y);
+    }
+
     public static bool ScreenshotKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F12);
 
     /// <summary>Asks for a drawing size, within the largest one; the window manager may take it a frame later.</summary>
@@ -54,9 +89,15 @@ internal static class RaylibWindow
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width <= WindowOptions.LargestWidth && height <= WindowOptions.LargestHeight) return false;
         Raylib.SetWindowSize(Math.Min(width, WindowOptions.LargestWidth), Math.Min(height, WindowOptions.LargestHeight));
+        LetResizeTakeEffect();
+        return true;
+    }
+
+    /// <summary>Gives a size-back a moment and reads the window's events, in place of a frame's swap and poll.</summary>
+    public static void LetResizeTakeEffect()
+    {
         Raylib.WaitTime(0.01);
         Raylib.PollInputEvents();
-        return true;
     }
 
     public static int Width => Raylib.GetScreenWidth();

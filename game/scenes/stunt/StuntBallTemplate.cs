@@ -3,13 +3,14 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
+using Plinkaro.Game.Run;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Stunt;
 
 /// <summary>
-/// A stunt ball: a 1-unit sphere on a rigid body, steered by the Move action and the on-screen joystick, with its
-/// lives, contact sounds, nitro flame and the free-look camera rig under it.
+/// The stunt ball: a 1-unit sphere on a rigid body, steered by the Move action and the on-screen joystick, with its
+/// lives, contact sounds, nitro flame and the free-look camera rig under it. It wears the ball chosen in the shop.
 /// </summary>
 /// <remarks>
 /// Physics feel, at 50 steps per second: mass 1 with a push of 3 (7.5 m/s² forward, 3 sideways), nitro at
@@ -31,18 +32,20 @@ public static class StuntBallTemplate
     /// <summary>Everything a ball is wired to that the scene holds once.</summary>
     public sealed record Wiring(ManagerHere Manager, StuntSoundCues Cues, StuntHud Hud, GameObject BallAudio, Transform Camera, JoystickMove Joystick);
 
-    public static GameObject Build(string name, Material look, Wiring w)
+    public static GameObject Build(Wiring w)
     {
-        var ball = new GameObject(name) { Tag = "Player", Layer = BallLayer };
+        var ball = new GameObject("Player Ball") { Tag = "Player", Layer = BallLayer };
         ball.Transform.Position = new Vector3(0, Radius + 0.05f, 0);
-        ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(Radius, 14, 20), Material = look });
+        var skins = BallSkins.Materials();
+        var mesh = ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(Radius, 14, 20), Material = skins[0] });
         ball.AddComponent(new SphereCollider { Radius = Radius, Friction = Friction, Restitution = 0.15f });
         var body = ball.AddComponent(new RigidBody { Mass = Mass, Drag = Drag, AngularDrag = AngularDrag, MaxAngularVelocity = MaxSpin });
-        ball.AddComponent(new TrailRenderer
+        var trail = ball.AddComponent(new TrailRenderer
         {
             Time = 0.3f, StartWidth = 0.7f, EndWidth = 0f, MinVertexDistance = 0.2f,
             Material = new Material("Ball Trail", Color.White.WithAlpha(0.45f)) { Unlit = true },
         });
+        ball.AddComponent(new BallLook { Body = mesh, Trail = trail, Skins = skins });
 
         var audio = w.BallAudio.GetComponents<Engine.Audio.AudioSource>().ToList();
         var flame = Flame(ball);

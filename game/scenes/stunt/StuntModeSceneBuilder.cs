@@ -88,20 +88,13 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         manager.BallAudioSource = ballAudio;
         var wiring = new StuntBallTemplate.Wiring(manager, cues, hud, ballAudio, camera.Transform, hud.Joystick);
         var balls = new GameObject("Balls");
-        var models = StuntBallLooks.Build().Select(look => StuntBallTemplate.Build(look.Name, look, wiring)).ToList();
-        var shadows = new ShadowArt();
-        foreach (var ball in models)
-        {
-            ball.Transform.SetParent(balls.Transform, keepWorld: true);
-            shadows.Make(ball.Transform, StuntBallTemplate.Radius * 2.6f, 1 << StuntLevels.GroundLayer).Transform.SetParent(balls.Transform, keepWorld: false);
-        }
-        manager.PlayerBall = models[0];
-        var enabler = new GameObject("Ball Enabler");
-        enabler.AddComponent(new CurrentSelectedBallEnabler { Balls = models, GamePlay = true, manager = manager });
+        var ball = StuntBallTemplate.Build(wiring);
+        ball.Transform.SetParent(balls.Transform, keepWorld: true);
+        new ShadowArt().Make(ball.Transform, StuntBallTemplate.Radius * 2.6f, 1 << StuntLevels.GroundLayer).Transform.SetParent(balls.Transform, keepWorld: false);
+        manager.PlayerBall = ball;
 
         managerObject.AddComponent(manager);
         scene.Add(managerObject);
-        scene.Add(enabler);
         scene.Add(balls);
         scene.Add(ballAudio);
         scene.Add(camera);

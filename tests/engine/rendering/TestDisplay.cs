@@ -81,7 +81,7 @@ internal sealed class TestDisplay : IDisposable
         else SetEnv("DISPLAY", value, 1);
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);

@@ -11,4 +11,15 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         if (TestDisplay.Unavailable() is { } reason) Skip = reason;
     }
+
+    /// <summary>A program the test drives the window with (such as xdotool); skipped, with that reason, where it is not installed.</summary>
+    public string? Needs
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Skip is null && value is not null && TestDisplay.FindOnPath(value) is null) Skip = $"{value} is not installed";
+        }
+    }
 }

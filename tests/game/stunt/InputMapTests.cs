@@ -36,7 +36,7 @@ public sealed class InputMapTests : IDisposable
     }
 
     [Fact]
-    public void Player_declares_Look_on_the_right_stick()
+    public void Player_declares_Look_on_the_right_stick_and_on_I_J_K_L()
     {
         using var player = new Player(_rt.Input);
 
@@ -44,7 +44,8 @@ public sealed class InputMapTests : IDisposable
         Assert.Equal("PlayerMain", Assert.Single(player.asset.Maps).Name);
         var look = player.PlayerMain.Look;
         Assert.Equal((InputActionType.Value, true), (look.Type, look.InitialStateCheck));
-        Assert.Equal("<Gamepad>/rightStick", Assert.Single(look.Bindings).Path);
+        Assert.Equal(["<Gamepad>/rightStick", "2DVector", "<Keyboard>/i", "<Keyboard>/k", "<Keyboard>/j", "<Keyboard>/l"],
+            look.Bindings.Select(b => b.Path));
     }
 
     [Fact]

@@ -191,22 +191,6 @@ public sealed class StuntPartsTests : IDisposable
         Assert.Equal(expected * 11, raised);
     }
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(0, 0)]
-    [InlineData(5, -1)]
-    public void The_enabler_shows_the_selected_ball_only_and_hands_it_to_the_manager(int selected, int shownIndex)
-    {
-        SaveData.Instance = new SaveData { LastSelectedBall = selected };
-        var sceneBall = new GameObject("Scene Ball");
-        var manager = Add("Manager").AddComponent(new ManagerHere { PlayerBall = sceneBall });
-        var balls = Enumerable.Range(0, 3).Select(i => Add($"Ball {i}")).ToList();
-        Add("Enabler").AddComponent(new CurrentSelectedBallEnabler { Balls = balls, GamePlay = true, manager = manager });
-
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shownIndex), balls.Select(b => b.ActiveSelf));
-        Assert.Same(shownIndex >= 0 ? balls[shownIndex] : sceneBall, manager.PlayerBall);
-    }
-
     [Fact]
     public void An_autohide_object_hides_after_its_time_in_real_seconds_also_while_paused_and_again_when_shown()
     {

@@ -1,0 +1,96 @@
+namespace Plinkaro.Engine.Device;
+
+/// <summary>
+/// How the player set up the screen, kept in the stored settings: fullscreen, vertical sync, the frame cap, the
+/// graphics quality they chose, and where the window was last.
+/// </summary>
+/// <remarks>
+/// <para>Keys: "Fullscreen" and "VSync" (0 or 1; vsync on by default), "FrameCap" (30, 60, 120 or 0 for none; 60 by
+/// default), "Quality" (0 to 5; absent while the level chosen by the device's memory stands), "WindowX", "WindowY",
+/// "WindowWidth", "WindowHeight". A stored value out of bounds is dropped with one log line when the settings are
+/// first read, and the default stands.</para>
+/// <para>The window host applies changes at the start of the next frame; setting a value stores it at once.</para>
+/// </remarks>
+public sealed class DisplaySettings
+{
+    public const string FullscreenKey = "Fullscreen", VSyncKey = "VSync", FrameCapKey = "FrameCap", QualityKey = "Quality";
+    public const string WindowXKey = "WindowX", WindowYKey = "WindowY", WindowWidthKey = "WindowWidth", WindowHeightKey = "WindowHeight";
+    public const int DefaultFrameCap = 60;
+    /// <summary>The frame caps offered, in the order the settings step through them; 0 is none.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 0];
+    /// <summary>The smallest and largest window remembered; the largest is the largest drawing size.</summary>
+    public const int SmallestWidth = 320, SmallestHeight = 240, LargestWidth = 7680, LargestHeight = 4320;
+    /// <summary>How far from the origin a remembered window may lie, for desktops of several monitors.</summary>
+    public const int FarthestPosition = 32768;
+
+    private readonly StoredSettings _store;
+
+    internal DisplaySettings(StoredSettings store, Diagnostics.Log log)
+    {
+        _store = store;
+        Check(FullscreenKey, v => v is 0 or 1, log);
+        Check(VSyncKey, v => v is 0 or 1, log);
+        Check(FrameCapKey, FrameCaps.Contains, log);
+        Check(QualityKey, v => v >= 0 && v < DeviceServices.QualityNames.Count, log);
+        Check(WindowXKey, v => Math.Abs(v) <= FarthestPosition, log);
+        Check(WindowYKey, v => Math.Abs(v) <= FarthestPosition, log);
+        Check(WindowWidthKey, v => v is >= SmallestWidth and <= LargestWidth, log);
+        Check(WindowHeightKey, v => v is >= SmallestHeight and <= LargestHeight, log);
+    }
+
+    public bool Fullscreen
+    {
+        get => _store.GetInt(FullscreenKey) == 1;
+        set => _store.SetInt(FullscreenKey, value ? 1 : 0);
+    }
+
+    public bool VSync
+    {
+        get => _store.GetInt(VSyncKey, 1) == 1;
+        set => _store.SetInt(VSyncKey, value ? 1 : 0);
+    }
+
+    /// <summary>Frames drawn per second at most, one of <see cref="FrameCaps"/>; 0 is no cap.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A value not in <see cref="FrameCaps"/>.</exception>
+    public int FrameCap
+    {
+        get => _store.GetInt(FrameCapKey, DefaultFrameCap);
+        set
+        {
+            if (!FrameCaps.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered frame cap");
+            _store.SetInt(FrameCapKey, value);
+        }
+    }
+
+    /// <summary>The quality level the player chose, or null while the one chosen by memory stands.</summary>
+    public int? Quality => _store.HasKey(QualityKey) ? _store.GetInt(QualityKey) : null;
+
+    /// <summary>Stores the player's quality level (clamped to 0..5); null goes back to the level chosen by memory.</summary>
+    public void ChooseQuality(int? level)
+    {
+        if (level is { } l) _store.SetInt(QualityKey, Math.Clamp(l, 0, DeviceServices.QualityNames.Count - 1));
+        else _store.DeleteKey(QualityKey);
+    }
+
+    /// <summary>Where the window was when the game last ended, or null when none is remembered.</summary>
+    public WindowPlacement? Window =>
+        _store.HasKey(WindowXKey) && _store.HasKey(WindowYKey) && _store.HasKey(WindowWidthKey) && _store.HasKey(WindowHeightKey)
+            ? new WindowPlacement(_store.GetInt(WindowXKey), _store.GetInt(WindowYKey), _store.GetInt(WindowWidthKey), _store.GetInt(WindowHeightKey))
+            : null;
+
+    /// <summary>Remembers the window's place and size (each kept within bounds) for the next start.</summary>
+    public void RememberWindow(WindowPlacement placement)
+    {
+        _store.SetInt(WindowXKey, Math.Clamp(placement.X, -FarthestPosition, FarthestPosition));
+        _store.SetInt(WindowYKey, Math.Clamp(placement.Y, -FarthestPosition, FarthestPosition));
+        _store.SetInt(WindowWidthKey, Math.Clamp(placement.Width, SmallestWidth, LargestWidth));
+        _store.SetInt(WindowHeightKey, Math.Clamp(placement.Height, SmallestHeight, LargestHeight));
+    }
+
+    private void Check(string key, Func<int, bool> valid, Diagnostics.Log log)
+    {
+        if (!_store.HasKey(key) || valid(_store.GetInt(key))) return;
+        log.Warning($"Stored setting {key} = {_store.GetInt(key)} is out of bounds; the default is used");
+        _store.DeleteKey(key);
+    }
+}

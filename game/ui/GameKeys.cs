@@ -1,0 +1,54 @@
+using Plinkaro.Engine.Input;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Side;
+
+namespace Plinkaro.Game.Ui;
+
+/// <summary>
+/// The game's actions that the player may put on other keys, with the keys they are read by (the controls table of
+/// the README), and the keys that stay the game's own.
+/// </summary>
+/// <remarks>
+/// The ball's actions (quick mode, stunt mode, the arena) are played together; the car drive plays its pedals; pause
+/// is everywhere. Rebinding reaches every reader of a key at once (<see cref="KeyBindings"/>).
+/// </remarks>
+public static class GameKeys
+{
+    public const string CarGroup = "Car";
+
+    /// <summary>An action as the settings panel lists it: its name and the text key of its label.</summary>
+    public readonly record struct Entry(string Id, string Label);
+
+    /// <summary>The actions in the order the settings panel lists them.</summary>
+    public static readonly IReadOnlyList<Entry> Entries =
+    [
+        new("Left", TextKeys.KeysLeft), new("Right", TextKeys.KeysRight), new("Forward", TextKeys.KeysForward),
+        new("Backward", TextKeys.KeysBackward), new("Nitro", TextKeys.KeysNitro), new("Camera", TextKeys.KeysCamera),
+        new("Pause", TextKeys.KeysPause), new("LookUp", TextKeys.KeysLookUp), new("LookDown", TextKeys.KeysLookDown),
+        new("LookLeft", TextKeys.KeysLookLeft), new("LookRight", TextKeys.KeysLookRight), new("Gas", TextKeys.KeysGas),
+        new("Brake", TextKeys.KeysBrake),
+    ];
+
+    /// <summary>Declares the actions and the game's own keys on <paramref name="bindings"/>, reading the stored keys.</summary>
+    public static void Declare(KeyBindings bindings)
+    {
+        const string ball = KeyBindings.DefaultGroup;
+        bindings.Declare("Left", ball, Key.A, Key.Left);
+        bindings.Declare("Right", ball, Key.D, Key.Right);
+        bindings.Declare("Forward", ball, Key.W, Key.Up);
+        bindings.Declare("Backward", ball, Key.S, Key.Down);
+        bindings.Declare("Nitro", ball, Key.Space);
+        bindings.Declare("Camera", ball, Key.C);
+        bindings.Declare("LookUp", ball, Key.I);
+        bindings.Declare("LookDown", ball, Key.K);
+        bindings.Declare("LookLeft", ball, Key.J);
+        bindings.Declare("LookRight", ball, Key.L);
+        bindings.Declare("Pause", KeyBindings.AllGroups, Key.Escape);
+        bindings.Declare("Gas", CarGroup, Key.D, Key.Right);
+        bindings.Declare("Brake", CarGroup, Key.A, Key.Left);
+        bindings.UseGroupInScene(check_Dropping.SceneName, CarGroup);
+        // Panels' Enter, the arena's views (digits, Tab), shake (P) and look-back (B), fullscreen and screenshots.
+        bindings.Reserve(Key.Enter, Key.Tab, Key.P, Key.B, Key.F11, Key.F12,
+            Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9);
+    }
+}

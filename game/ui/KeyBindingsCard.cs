@@ -1,0 +1,103 @@
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+
+namespace Plinkaro.Game.Ui;
+
+/// <summary>
+/// The keys card of the settings panel: every action of <see cref="GameKeys"/> with its keys. Clicking a key asks
+/// for a new one ("press a key"); the next key pressed is bound, unless it is taken or the game's own, which a short
+/// notice says while the old key stays. DEFAULTS puts every key back.
+/// </summary>
+public sealed class KeyBindingsCard : Behaviour
+{
+    /// <summary>One key of one action on the card.</summary>
+    public sealed class Slot
+    {
+        public string Action = "";
+        public int Index;
+        public Label? Caption;
+        /// <summary>The key's face: lit while it waits for a key.</summary>
+        public Image? Face;
+    }
+
+    public Color idleColor;
+    public Color waitingColor;
+
+    public List<Slot> slots = new();
+    public Label? notice;
+
+    private Slot? _waiting;
+    private int _waitingFrom = -1;
+
+    /// <summary>The key being asked for, or null.</summary>
+    public Slot? Waiting => _waiting;
+
+    private KeyBindings Bindings => Runtime.Input.Bindings;
+
+    protected override void OnEnable()
+    {
+        _waiting = null;
+        Say("");
+        Show();
+    }
+
+    protected override void OnDisable() => _waiting = null;
+
+    /// <summary>Asks for a new key for <paramref name="slot"/>; clicking it again while it waits stops asking.</summary>
+    public void OnClickSlot(Slot slot)
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        _waiting = _waiting == slot ? null : slot;
+        // The click's own frame is not the answer: keys count from the next one.
+        _waitingFrom = Time.FrameCount + 1;
+        Say("");
+        Show();
+    }
+
+    public void OnClickDefaults()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        _waiting = null;
+        Bindings.Reset();
+        Say("");
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (_waiting is not { } slot || Time.FrameCount < _waitingFrom || Runtime.Input.RawKeyPressed is not { } key) return;
+        _waiting = null;
+        if (Bindings.TryBind(slot.Action, slot.Index, key, out var holder)) Say("");
+        else if (holder is { Length: > 0 }) Say(Format(TextKeys.KeysTaken, KeyLabels.Of(key), ActionLabel(holder)));
+        else Say(Format(TextKeys.KeysReserved, KeyLabels.Of(key)));
+        Show();
+    }
+
+    private void Show()
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.Face is not null) slot.Face.Color = slot == _waiting ? waitingColor : idleColor;
+            if (slot.Caption is null) continue;
+            slot.Caption.Text = slot == _waiting
+                ? Text(TextKeys.KeysPressAKey)
+                : KeyLabels.Of(Bindings.Find(slot.Action) is { } a && slot.Index < a.Keys.Count ? a.Keys[slot.Index] : null);
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (notice is not null) notice.Text = text;
+    }
+
+    private static string ActionLabel(string id) =>
+        GameKeys.Entries.FirstOrDefault(e => e.Id == id) is { Id.Length: > 0 } entry ? Text(entry.Label) : id;
+
+    private static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Text(key), values);
+
+    private static string Text(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+}

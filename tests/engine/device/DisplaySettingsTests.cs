@@ -1,0 +1,52 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Device;
+
+namespace Plinkaro.Tests.Engine.Device;
+
+/// <summary>The stored display settings: defaults, bounds, and the remembered window.</summary>
+public sealed class DisplaySettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-display-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private Runtime Start() => new(new RuntimeOptions { DataFolder = _folder });
+
+    [Fact]
+    public void A_fresh_install_has_a_window_vsync_a_cap_of_60_and_the_quality_chosen_by_memory()
+    {
+        using var runtime = Start();
+        var d = runtime.Device.Display;
+        Assert.Equal((false, true, 60, (int?)null, (WindowPlacement?)null), (d.Fullscreen, d.VSync, d.FrameCap, d.Quality, d.Window));
+    }
+
+    [Theory]
+    [InlineData("FrameCap", 75)]
+    [InlineData("VSync", 2)]
+    [InlineData("Quality", 6)]
+    [InlineData("WindowWidth", 100)]
+    [InlineData("WindowX", 99999)]
+    public void A_stored_value_out_of_bounds_is_dropped_with_one_line(string key, int value)
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), $$"""{ "{{key}}": {{value}} }""");
+        using var runtime = Start();
+        Assert.Single(runtime.Log.History, l => l.Contains($"Stored setting {key} = {value} is out of bounds"));
+        Assert.False(runtime.Device.Settings.HasKey(key));
+    }
+
+    [Fact]
+    public void The_window_is_remembered_within_bounds_and_read_at_the_next_start()
+    {
+        using (var first = Start()) first.Device.Display.RememberWindow(new WindowPlacement(-50, 40000, 100, 9000));
+        using var next = Start();
+        Assert.Equal(new WindowPlacement(-50, DisplaySettings.FarthestPosition, 320, 4320), next.Device.Display.Window);
+    }
+
+    [Fact]
+    public void A_frame_cap_not_offered_is_refused()
+    {
+        using var runtime = Start();
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Device.Display.FrameCap = 75);
+        Assert.Equal(60, runtime.Device.Display.FrameCap);
+    }
+}

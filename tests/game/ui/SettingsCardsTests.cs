@@ -1,0 +1,127 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Ui;
+
+/// <summary>The display and keys cards of the settings panel, played with the pointer and the keyboard.</summary>
+public sealed class SettingsCardsTests : FreshStart
+{
+    /// <summary>The menu with its settings panel open on <paramref name="card"/>, and the keyboard.</summary>
+    private (Runtime Runtime, ScriptedInputSource Keys) Menu(string card)
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var keys = new ScriptedInputSource();
+        runtime.Input.Source = keys;
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        Frames(runtime, 30);
+        Assert.True(runtime.Ui.Click(Named(runtime, "Settings Button")));
+        Frames(runtime, 2);
+        Assert.True(runtime.Ui.Click(Named(runtime, card)));
+        Frames(runtime, 2);
+        return (runtime, keys);
+    }
+
+    private static void Frames(Runtime runtime, int n)
+    {
+        for (var i = 0; i < n; i++) runtime.RunFrame(1 / 60f);
+    }
+
+    private static Button Named(Runtime runtime, string name) =>
+        runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name);
+
+    private static string Caption(Runtime runtime, string button) => Named(runtime, button).GetComponentInChildren<Label>()!.Text;
+
+    private static string Notice(Runtime runtime) =>
+        runtime.Scene.FindObjectsOfType<Label>().First(l => l.GameObject.Name == "Keys Notice").Text;
+
+    private static void Tap(Runtime runtime, ScriptedInputSource keys, Key key)
+    {
+        keys.Press(key);
+        Frames(runtime, 1);
+        keys.Release(key);
+        Frames(runtime, 1);
+    }
+
+    private void Close(Runtime runtime)
+    {
+        foreach (var root in runtime.Scene.Roots.ToList()) runtime.Scene.Destroy(root);
+        runtime.RunFrame(1 / 60f);
+        runtime.Dispose();
+    }
+
+    [Fact]
+    public void A_key_is_rebound_by_pressing_it_a_taken_one_is_refused_with_a_notice_and_defaults_put_all_back()
+    {
+        var (runtime, keys) = Menu("Key Settings Button");
+        try
+        {
+            Assert.Equal("Space", Caption(runtime, "Nitro Key 1"));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Nitro Key 1")));
+            Frames(runtime, 1);
+            Assert.Equal("press a key", Caption(runtime, "Nitro Key 1"));
+            Tap(runtime, keys, Key.N);
+            Assert.Equal("N", Caption(runtime, "Nitro Key 1"));
+            Assert.Equal([Key.N], runtime.Input.Bindings.Find("Nitro")!.Keys);
+            keys.Press(Key.N);
+            Frames(runtime, 1);
+            Assert.True(runtime.Input.GetKey(Key.Space), "N now reads as the nitro's Space");
+            keys.ReleaseAll();
+
+            Assert.True(runtime.Ui.Click(Named(runtime, "Camera Key 1")));
+            Frames(runtime, 1);
+            Tap(runtime, keys, Key.N);
+            Assert.Equal("C", Caption(runtime, "Camera Key 1"));
+            Assert.Equal("N is taken by Nitro", Notice(runtime));
+
+            Assert.True(runtime.Ui.Click(Named(runtime, "Keys Defaults Button")));
+            Frames(runtime, 1);
+            Assert.Equal("Space", Caption(runtime, "Nitro Key 1"));
+            Assert.Equal("", Notice(runtime));
+        }
+        finally
+        {
+            Close(runtime);
+        }
+    }
+
+    [Fact]
+    public void The_display_card_stores_each_choice_and_the_quality_chosen_wins_over_memory_at_the_next_start()
+    {
+        var (runtime, _) = Menu("Display Settings Button");
+        try
+        {
+            var display = runtime.Device.Display;
+            Assert.True(runtime.Ui.Click(Named(runtime, "Fullscreen Toggle")));
+            Assert.True(runtime.Ui.Click(Named(runtime, "VSync Toggle")));
+            Assert.Equal((true, false), (display.Fullscreen, display.VSync));
+
+            var caps = new List<string>();
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.True(runtime.Ui.Click(Named(runtime, "Next Frame Cap")));
+                caps.Add(runtime.Scene.FindObjectsOfType<Label>().First(l => l.GameObject.Name == "Frame Cap Value").Text);
+            }
+            Assert.Equal(["120", "none", "30", "60"], caps);
+
+            var memoryLevel = runtime.Device.QualityLevel;
+            Assert.True(runtime.Ui.Click(Named(runtime, "Previous Quality")));
+            Assert.Equal((memoryLevel + 5) % 6, runtime.Device.QualityLevel);
+            Assert.Equal(runtime.Device.QualityLevel, display.Quality);
+        }
+        finally
+        {
+            Close(runtime);
+        }
+
+        using var next = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var chosen = next.Device.Display.Quality;
+        next.Scene.Add(new GameObject("Quality")).AddComponent(new QualitySettingAdjuster());
+        next.RunFrame(1 / 60f);
+        Assert.Equal(chosen, next.Device.QualityLevel);
+        Assert.Equal((true, false), (next.Device.Display.Fullscreen, next.Device.Display.VSync));
+    }
+}
