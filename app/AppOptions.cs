@@ -3,7 +3,7 @@ using Plinkaro.Engine.Diagnostics;
 namespace Plinkaro.App;
 
 /// <summary>Where a run of the app starts.</summary>
-public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Shop, Playground, Car }
+public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Levels, Shop, Playground, Car }
 
 /// <summary>The app's command line, parsed.</summary>
 public sealed record AppOptions
@@ -40,7 +40,7 @@ public sealed record AppOptions
           --headless            no window; fixed frame time; log echoed to standard output
           --frames N            quit after N frames
           --seed N              seed of the random source
-          --play MODE           start in menu, quick, endless, stunt, shop, playground or car instead of the start-up screen
+          --play MODE           start in menu, quick, endless, stunt, levels, shop, playground or car instead of the start-up screen
           --data-dir DIR        folder for progress, settings and the log
           --offline             the device reports no network
           --assume-online       a machine without a network interface counts as online

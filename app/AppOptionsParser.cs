@@ -79,10 +79,11 @@ public static class AppOptionsParser
         "quick" => PlayMode.Quick,
         "endless" => PlayMode.Endless,
         "stunt" => PlayMode.Stunt,
+        "levels" => PlayMode.Levels,
         "shop" => PlayMode.Shop,
         "playground" => PlayMode.Playground,
         "car" => PlayMode.Car,
-        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, shop, playground or car, not '{value}'"),
+        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, levels, shop, playground or car, not '{value}'"),
     };
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"

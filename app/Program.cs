@@ -233,6 +233,7 @@ public static class Program
         PlayMode.Shop => StartScreen.Shop,
         PlayMode.Quick or PlayMode.Endless => StartScreen.QuickRun,
         PlayMode.Stunt => StartScreen.Stunt,
+        PlayMode.Levels => StartScreen.Levels,
         PlayMode.Playground => StartScreen.Playground,
         PlayMode.Car => StartScreen.Car,
         _ => StartScreen.Consent,

@@ -168,7 +168,7 @@ public sealed class AutoPlayer : Behaviour
             ? menu.LoadingPanel is { ActiveInHierarchy: true } ? null : menu.playbtn
             : FindObjectOfType<ConsentManager>()?.ConsentPanel is { ActiveInHierarchy: true } consent
                 ? consent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Accept Button")
-                : null;
+                : FindObjectOfType<LevelMap>() is { LoadingPanel.ActiveInHierarchy: false } map ? map.PlayButton : null;
         if (next is null || !next.IsActiveAndEnabled || !next.Interactable)
         {
             _waitingToPress = null;

@@ -56,6 +56,7 @@ public sealed record GameLaunch
     {
         StartScreen.Consent => ConsentSceneBuilder.SceneName,
         StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
+        StartScreen.Levels => Game.Stunt.LevelMap.SceneName,
         StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
         StartScreen.Car => Car2dGameSceneBuilder.SceneName,
         _ => GamePlaySceneBuilder.SceneName,

@@ -24,6 +24,7 @@ public static class GameScenes
         });
         runtime.Scenes.Register(new GamePlaySceneBuilder { TrackType = trackType, Links = links, PromoArt = art, RunSeed = runSeed });
         runtime.Scenes.Register(new StuntModeSceneBuilder());
+        runtime.Scenes.Register(new LevelMapSceneBuilder());
         runtime.Scenes.Register(new PlaygroundSceneBuilder());
         runtime.Scenes.Register(new Car2dGameSceneBuilder().Prepare());
     }

@@ -10,7 +10,10 @@ public enum StartScreen
     Shop,
     /// <summary>A quick-mode run (a level, or the endless track by <see cref="GameLaunch.TrackType"/>).</summary>
     QuickRun,
+    /// <summary>The next stunt level, at once.</summary>
     Stunt,
+    /// <summary>The stunt level map.</summary>
+    Levels,
     Playground,
     Car,
 }

@@ -5,6 +5,9 @@ namespace Plinkaro.Game.Ui;
 
 public sealed partial class MainMenu
 {
+    /// <summary>The stunt level map's scene, where STUNT MODE leads.</summary>
+    public const string StuntLevelMapScene = "LevelMap";
+
     /// <summary>The practice arena's scene.</summary>
     public const string PlaygroundScene = "Playground";
 

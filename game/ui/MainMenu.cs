@@ -106,11 +106,11 @@ public sealed partial class MainMenu : Behaviour
         StartSequence(LoadNextScene("GamePlay"));
     }
 
-    /// <summary>Starts stunt mode: scene "StuntMode" behind the loading panel.</summary>
+    /// <summary>Opens stunt mode on its level map (scene "LevelMap") behind the loading panel.</summary>
     public void OnClickStuntMode()
     {
         SoundManager.Instance?.PlaySfxMusic();
-        StartSequence(LoadNextScene("StuntMode"));
+        StartSequence(LoadNextScene(StuntLevelMapScene));
     }
 
     /// <summary>

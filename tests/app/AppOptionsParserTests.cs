@@ -25,7 +25,7 @@ public class AppOptionsParserTests
     [InlineData("--frames takes a positive whole number, not '0'", "--frames", "0")]
     [InlineData("--frames takes a positive whole number, not 'ten'", "--frames", "ten")]
     [InlineData("option --seed needs a value", "--seed")]
-    [InlineData("--play takes menu, quick, endless, stunt, shop, playground or car, not 'race'", "--play", "race")]
+    [InlineData("--play takes menu, quick, endless, stunt, levels, shop, playground or car, not 'race'", "--play", "race")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '12x7'", "--window", "12x7")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '200x150'", "--window", "200x150")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '7681x4320'", "--window", "7681x4320")]

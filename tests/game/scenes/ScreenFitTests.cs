@@ -36,6 +36,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     [InlineData(StartScreen.Shop)]
     [InlineData(StartScreen.QuickRun)]
     [InlineData(StartScreen.Stunt)]
+    [InlineData(StartScreen.Levels)]
     [InlineData(StartScreen.Car)]
     [InlineData(StartScreen.Playground)]
     public void Every_panel_of_the_screen_fits_every_window(StartScreen screen)

@@ -94,9 +94,9 @@ public sealed class MainMenuTests : FreshStart
     }
 
     [Fact]
-    public void Stunt_mode_shows_the_loading_panel_and_loads_StuntMode_once_the_interstitial_is_asked()
+    public void Stunt_mode_shows_the_loading_panel_and_opens_the_level_map_once_the_interstitial_is_asked()
     {
-        var stunt = new StubScene("StuntMode");
+        var stunt = new StubScene("LevelMap");
         _runtime.Scenes.Register(stunt);
         var menu = OpenMenu();
 
@@ -116,7 +116,7 @@ public sealed class MainMenuTests : FreshStart
     [InlineData("Playground Button", "Playground", TextKeys.MenuPlayground, true)]
     [InlineData("Car Game Button", "Car2dGame", TextKeys.MenuCarDrive, false)]
     [InlineData("Car Game Button", "Car2dGame", TextKeys.MenuCarDrive, true)]
-    [InlineData("Stunt Mode Button", "StuntMode", TextKeys.MenuStuntMode, true)]
+    [InlineData("Stunt Mode Button", "LevelMap", TextKeys.MenuStuntMode, true)]
     public void A_mode_button_opens_its_scene_behind_the_loading_panel(string name, string sceneName, string captionKey, bool bannerStripKeptFree)
     {
         Plinkaro.Game.Ads.AdSafeArea.Sim = bannerStripKeptFree ? Plinkaro.Game.Ads.SimDevice.AdSpace_Top : Plinkaro.Game.Ads.SimDevice.None;

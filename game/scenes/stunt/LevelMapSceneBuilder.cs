@@ -1,0 +1,94 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Stunt;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes.Stunt;
+
+/// <summary>
+/// Scene "LevelMap": the stunt levels as a grid of numbered tiles, five to a row, with their stars, a PLAY button
+/// for the next level and BACK to the menu (see <see cref="LevelMap"/>).
+/// </summary>
+public sealed class LevelMapSceneBuilder : ISceneBuilder
+{
+    private const int Columns = 5;
+    private static readonly Vector2 TileSize = new(124, 100), TileStep = new(148, 110);
+
+    /// <summary>How many levels the map shows; by default the shipped level files, counted on the first load.</summary>
+    public Func<Runtime, int> LevelCount { get; init; }
+
+    private int? _shipped;
+
+    public LevelMapSceneBuilder() => LevelCount = runtime => _shipped ??= StuntLevels.ReadAll(new ResourceLibrary(runtime.Log)).Count;
+
+    public string Name => LevelMap.SceneName;
+
+    public void Build(Runtime runtime)
+    {
+        runtime.Scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
+        var map = new LevelMap { LoadingPanel = LoadingPanelTemplate.Build() };
+        var canvas = Canvas("Level Map Canvas", 5);
+        Shade(canvas.Transform, "Backdrop", Palette.Sky);
+        // Everything but the backdrop keeps clear of the banner's strip.
+        var safe = Group(canvas.Transform, "Level Map Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var t = safe.Transform;
+
+        var title = Label(t, "Level Map Title", "", 50, Palette.White, Top, new Vector2(0, 46), new Vector2(560, 64)).Key(TextKeys.StuntLevelsTitle);
+        title.Outline = 3;
+        title.OutlineColor = Palette.Ink.WithAlpha(0.3f);
+        var pill = Panel(t, "Stars Pill", TopRight, new Vector2(-32, 22), new Vector2(200, 56), Palette.Ink.WithAlpha(0.55f), 28, TopRight);
+        map.StarsTotal = Label(pill.Transform, "Stars Total Text", "", 28, Palette.Gold, Center, Vector2.Zero, new Vector2(188, 48));
+        var back = Button(t, "Back Button", "", Palette.InkSoft, TopLeft, new Vector2(32, 22), new Vector2(170, 56), map.OnClickBack, 26, TopLeft)
+            .Key(TextKeys.MenuBack);
+        canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = back });
+
+        var count = LevelCount(runtime);
+        var rows = (count + Columns - 1) / Columns;
+        var grid = Group(t, "Level Grid");
+        for (var i = 0; i < count; i++)
+        {
+            var (row, column) = (i / Columns, i % Columns);
+            var inRow = Math.Min(Columns, count - row * Columns);
+            var at = new Vector2((column - (inRow - 1) / 2f) * TileStep.X, (row - (rows - 1) / 2f) * TileStep.Y - 12);
+            map.Tiles.Add(Tile(grid.Transform, i, at, map));
+        }
+
+        var play = Button(t, "Play Button", "", Palette.Positive, Bottom, new Vector2(0, -62), new Vector2(320, 80), map.OnClickPlay, 34)
+            .Key(TextKeys.MenuPlay);
+        canvas.AddComponent(new KeyShortcut { Key = Key.Enter, Target = play });
+        map.PlayButton = play;
+
+        runtime.Scene.Add(new GameObject("Level Map").AddComponentAnd(map));
+        runtime.Scene.Add(canvas);
+    }
+
+    private static LevelMapTile Tile(Transform parent, int level, Vector2 at, LevelMap map)
+    {
+        var button = Button(parent, $"Level Tile {level + 1}", "", Palette.White, Center, at, TileSize, () => map.OnClickLevel(level));
+        var card = button.GetComponent<Image>()!;
+        card.CornerRadius = 22;
+        card.OutlineThickness = 3;
+        card.OutlineColor = Palette.Ink.WithAlpha(0.12f);
+        var number = Label(button.Transform, "Level Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Palette.Ink,
+            Center, new Vector2(0, -14), new Vector2(100, 50));
+        var stars = new List<Label>();
+        for (var s = 0; s < LevelStars.Most; s++)
+            stars.Add(Label(button.Transform, "Tile Star", "★", 24, Palette.Gold, Center, new Vector2((s - 1) * 26, 28), new Vector2(26, 26)));
+        // A padlock in two parts: the shackle (a ring) over the body.
+        var padlock = Group(button.Transform, "Lock");
+        padlock.GetComponent<UiRect>()!.SetAnchored(Center, new Vector2(0, 28), new Vector2(30, 34), Center);
+        var shackle = Panel(padlock.Transform, "Lock Shackle", Center, new Vector2(0, -8), new Vector2(18, 20), Color.White.WithAlpha(0f), 9);
+        shackle.GetComponent<Image>()!.OutlineThickness = 4;
+        shackle.GetComponent<Image>()!.OutlineColor = Palette.InkSoft;
+        Panel(padlock.Transform, "Lock Body", Center, new Vector2(0, 6), new Vector2(28, 20), Palette.InkSoft, 5);
+        foreach (var image in padlock.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
+        return new LevelMapTile { Button = button, Card = card, Number = number, Stars = stars, Lock = padlock };
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
+
+namespace Plinkaro.Game.Stunt;
+
+/// <summary>
+/// The stunt level map of scene "LevelMap": a tile per level with its best stars, the next level highlighted and
+/// the levels after it locked until the one before is finished. A finished or the highlighted level's tile plays
+/// it; PLAY plays the next level; BACK returns to the menu.
+/// </summary>
+/// <remarks>
+/// <para>Progress is read from the stored settings "RampLevel" (the next level), "RampLevelComplete" and
+/// "RampStars&lt;k&gt;": a level is finished when it has stars or lies before the next one (levels finished before
+/// stars were kept count too). Once every level is finished nothing is locked or highlighted, and PLAY lets the
+/// stunt scene choose the level as it does then (at random).</para>
+/// <para>A finished level other than the next one is handed over as <see cref="GameManager.StuntLevelPick"/>;
+/// the next one is not, so winning it moves the stored progress on.</para>
+/// </remarks>
+public sealed class LevelMap : Behaviour
+{
+    public const string SceneName = "LevelMap";
+    public const string StuntScene = "StuntMode";
+    public const string MenuScene = "GamePlay";
+
+    public List<LevelMapTile> Tiles = new();
+    public Label? StarsTotal;
+    public Button? PlayButton;
+    public GameObject? LoadingPanel;
+    public Color Finished = Color.FromHex("#FFFFFF");
+    public Color Next = Color.FromHex("#3D6BF0");
+    public Color Locked = Color.FromHex("#C9D0DC");
+    public Color StarEarned = Color.FromHex("#F5B400");
+    public Color StarMissed = Color.FromHex("#D5DBE6");
+    public Color Ink = Color.FromHex("#1F2433");
+
+    private bool _leaving;
+
+    /// <summary>Best stars of all levels together, as the stars pill shows them.</summary>
+    public int StarsEarned { get; private set; }
+
+    /// <summary>The level PLAY and the highlight stand for; -1 once every level is finished.</summary>
+    public int NextLevel { get; private set; }
+
+    protected override void Start() => Refresh();
+
+    /// <summary>Reads the progress and colours every tile.</summary>
+    public void Refresh()
+    {
+        var settings = Runtime.Device.Settings;
+        var count = Tiles.Count;
+        var complete = settings.GetInt("RampLevelComplete") == 1;
+        NextLevel = complete || count == 0 ? -1 : Math.Clamp(settings.GetInt("RampLevel"), 0, count - 1);
+        var total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var stars = LevelStars.Best(settings, i);
+            total += stars;
+            var state = StateOf(i, stars);
+            var tile = Tiles[i];
+            tile.Card.Color = state switch { TileState.Next => Next, TileState.Locked => Locked, _ => Finished };
+            tile.Number.Color = state == TileState.Next ? Color.White : state == TileState.Locked ? Ink.WithAlpha(0.35f) : Ink;
+            tile.Lock.SetActive(state == TileState.Locked);
+            tile.Button.Interactable = state != TileState.Locked;
+            for (var s = 0; s < tile.Stars.Count; s++)
+            {
+                tile.Stars[s].GameObject.SetActive(state != TileState.Locked);
+                tile.Stars[s].Color = s < stars ? StarEarned : state == TileState.Next ? Color.White.WithAlpha(0.45f) : StarMissed;
+            }
+        }
+        StarsEarned = total;
+        if (StarsTotal is not null)
+            StarsTotal.Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntLevelsStars), total, count * LevelStars.Most);
+    }
+
+    /// <summary>What tile <paramref name="level"/> shows.</summary>
+    public TileState StateOf(int level, int stars)
+    {
+        if (NextLevel < 0) return TileState.Finished;
+        if (level == NextLevel) return TileState.Next;
+        return stars > 0 || level < NextLevel ? TileState.Finished : TileState.Locked;
+    }
+
+    /// <summary>A tile: plays its level when it is open.</summary>
+    public void OnClickLevel(int level)
+    {
+        if (level < 0 || level >= Tiles.Count || StateOf(level, LevelStars.Best(Runtime.Device.Settings, level)) == TileState.Locked) return;
+        Play(level == NextLevel ? null : level);
+    }
+
+    /// <summary>PLAY: the next level in order (at random once every level is finished).</summary>
+    public void OnClickPlay() => Play(null);
+
+    /// <summary>BACK: the main menu.</summary>
+    public void OnClickBack()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        SoundManager.Instance?.PlaySfxMusic();
+        GameManager.Instance.ReloadGame = false;
+        GameManager.Instance.StuntLevelPick = null;
+        StartSequence(SceneChange.BehindLoadingPanel(this, LoadingPanel, MenuScene));
+    }
+
+    private void Play(int? pick)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        SoundManager.Instance?.PlaySfxMusic();
+        GameManager.Instance.StuntLevelPick = pick;
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt map: play {(pick is { } k ? k.ToString(CultureInfo.InvariantCulture) : "next")}"));
+        StartSequence(SceneChange.BehindLoadingPanel(this, LoadingPanel, StuntScene));
+    }
+
+    /// <summary>How a level's tile looks and whether it can be played.</summary>
+    public enum TileState { Finished, Next, Locked }
+}

@@ -1,0 +1,126 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes.Stunt;
+using Plinkaro.Game.Stunt;
+using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Tests.Game.Ui;
+using static Plinkaro.Game.Stunt.LevelMap;
+
+namespace Plinkaro.Tests.Game.Stunt;
+
+/// <summary>The stunt level map over five levels: what each tile shows, and which level a tap or PLAY starts.</summary>
+public sealed class LevelMapTests : FreshStart, IDisposable
+{
+    private const int Levels = 5;
+    private const float Frame = 1f / 60f;
+    private readonly Runtime _runtime;
+    private readonly StubScene _stunt = new(StuntScene);
+    private readonly StubScene _menu = new(MenuScene);
+
+    public LevelMapTests()
+    {
+        StartGame();
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        _runtime.Scenes.Register(new LevelMapSceneBuilder { LevelCount = _ => Levels });
+        _runtime.Scenes.Register(_stunt);
+        _runtime.Scenes.Register(_menu);
+    }
+
+    void IDisposable.Dispose()
+    {
+        _runtime.Dispose();
+        Dispose();
+    }
+
+    private LevelMap Open(params (string Key, int Value)[] settings)
+    {
+        foreach (var (key, value) in settings) _runtime.Device.Settings.SetInt(key, value);
+        _runtime.Scenes.LoadNow(SceneName);
+        _runtime.RunFrame(Frame);
+        return _runtime.Scene.FindObjectOfType<LevelMap>()!;
+    }
+
+    private Button Tile(int level) =>
+        _runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()).First(b => b.GameObject.Name == $"Level Tile {level + 1}");
+
+    private void Settle()
+    {
+        for (var i = 0; i < 5; i++) _runtime.RunFrame(Frame);
+    }
+
+    public static TheoryData<string, int?, bool, string, int> Progress() => new()
+    {
+        // settings, next level, every level finished, tile states (F finished, N next, L locked), stars shown
+        { "", 0, false, "NLLLL", 0 },
+        { "RampLevel=2 RampStars0=3 RampStars1=1", 2, false, "FFNLL", 4 },
+        // Passed before stars were kept: finished, with no stars.
+        { "RampLevel=3 RampStars1=2", 3, false, "FFFNL", 2 },
+        // A stored index past the list highlights the last level.
+        { "RampLevel=9", 4, false, "FFFFN", 0 },
+        // All passed: nothing locked, nothing highlighted.
+        { "RampLevel=5 RampLevelComplete=1 RampStars4=3 RampStars0=7", null, true, "FFFFF", 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void Each_tile_shows_its_levels_state_and_stars_and_only_open_tiles_take_a_tap(string settings, int? next, bool all, string states, int stars)
+    {
+        var map = Open(settings.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(s => s.Split('=')).Select(p => (p[0], int.Parse(p[1]))).ToArray());
+
+        Assert.Equal(next ?? -1, map.NextLevel);
+        Assert.Equal(all, map.NextLevel < 0);
+        var shown = string.Concat(Enumerable.Range(0, Levels).Select(i =>
+            map.StateOf(i, LevelStars.Best(_runtime.Device.Settings, i)) switch { TileState.Next => 'N', TileState.Locked => 'L', _ => 'F' }));
+        Assert.Equal(states, shown);
+        for (var i = 0; i < Levels; i++)
+        {
+            Assert.Equal(states[i] != 'L', Tile(i).Interactable);
+            Assert.Equal(states[i] == 'L', map.Tiles[i].Lock.ActiveSelf);
+        }
+        Assert.Equal(stars, map.StarsEarned);
+    }
+
+    [Fact]
+    public void A_locked_tile_does_nothing()
+    {
+        var map = Open(("RampLevel", 1));
+        map.OnClickLevel(3);
+        Settle();
+        Assert.Equal(0, _stunt.Builds);
+        Assert.False(map.LoadingPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]      // a finished level: played again, picked
+    [InlineData(2, null)]   // the highlighted one: the next in order, not a pick
+    public void A_tap_on_an_open_tile_plays_that_level(int tapped, int? pick)
+    {
+        Open(("RampLevel", 2), ("RampStars0", 2));
+        Assert.True(_runtime.Ui.Click(Tile(tapped)));
+        Settle();
+
+        Assert.Equal(1, _stunt.Builds);
+        Assert.Equal(pick, GameManager.Instance.StuntLevelPick);
+    }
+
+    [Fact]
+    public void Play_plays_the_next_level_and_clears_an_old_pick_and_back_opens_the_menu()
+    {
+        Open(("RampLevel", 2));
+        GameManager.Instance.StuntLevelPick = 1;
+        var play = _runtime.Scene.FindObjectOfType<LevelMap>()!.PlayButton!;
+        Assert.True(_runtime.Ui.Click(play));
+        Settle();
+        Assert.Equal(1, _stunt.Builds);
+        Assert.Null(GameManager.Instance.StuntLevelPick);
+
+        Open();
+        GameManager.Instance.ReloadGame = true;
+        _runtime.Scene.FindObjectOfType<LevelMap>()!.OnClickBack();
+        Settle();
+        Assert.Equal(1, _menu.Builds);
+        Assert.False(GameManager.Instance.ReloadGame);
+    }
+}
