@@ -48,7 +48,7 @@ public sealed record AppOptions
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
           --autoplay-skill S    the built-in player's stunt skill from 0 to 1 (default 1: perfect)
-          --window WxH          window size from 320x240 to 7680x4320 (default 1280x720)
+          --window WxH          window size from 320x240 to 7680x4320 (default: as last left, or 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
           --record FILE         write the session (version, options, seed, each frame's input) to FILE

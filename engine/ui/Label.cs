@@ -27,7 +27,7 @@ public sealed class Label : Widget
     public bool Wrap { get; set; }
     public bool ShrinkToFit { get; set; } = true;
     public float MinFontScale { get; set; } = 0.4f;
-    /// <summary>Outline width in reference pixels; 0 draws none.</summary>
+    /// <summary>Outline width in reference pixels at <see cref="FontSize"/> (thinner when the text shrinks to fit); 0 draws none.</summary>
     public float Outline { get; set; }
     public Color OutlineColor { get; set; } = Color.Black.WithAlpha(0.6f);
     /// <summary>Drop-shadow offset in reference pixels (y down); zero draws none.</summary>
@@ -61,7 +61,9 @@ public sealed class Label : Widget
     private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale)
     {
         if (ShadowOffset != Vector2.Zero) painter.DrawText(line, at + ShadowOffset * scale, size, ShadowColor, Bold);
-        if (Outline > 0f) painter.DrawTextOutlined(line, at, size, Color, OutlineColor, Outline * scale, Bold);
+        // The outline keeps its share of the glyphs when the text is shrunk to fit, or small text drowns in it.
+        var fitted = FontSize > 0f ? size / (FontSize * scale) : 1f;
+        if (Outline > 0f) painter.DrawTextOutlined(line, at, size, Color, OutlineColor, Outline * scale * fitted, Bold);
         else painter.DrawText(line, at, size, Color, Bold);
     }
 

@@ -43,6 +43,18 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>The player's ball, whose speed the level's difficulty sets; none: the speed is left alone.</summary>
     public Ball? ball;
 
+    /// <summary>The looks of the track, one for every <see cref="LevelsPerTheme"/> levels in turn.</summary>
+    public List<TrackTheme> themes = new();
+    public const int LevelsPerTheme = 10;
+    /// <summary>Endless batches a theme lasts.</summary>
+    public const int EndlessBatchesPerTheme = 2;
+
+    /// <summary>The look of the track drawn last; null when the scene has no themes.</summary>
+    public TrackTheme? Theme { get; private set; }
+
+    /// <summary>The theme of level <paramref name="level"/>: a new one every ten levels, round the list.</summary>
+    public TrackTheme? ThemeOf(int level) => themes.Count == 0 ? null : themes[(Math.Max(1, level) - 1) / LevelsPerTheme % themes.Count];
+
     /// <summary>Patches over which the endless track's band climbs from the smallest values to the top of the ladder.</summary>
     public const int EndlessLadderPatches = 80;
 
@@ -88,6 +100,7 @@ public sealed class LevelGenerator : Behaviour
         var random = new EngineRandom(LevelSeed.ForLevel(level, RunSeed));
         var shape = level >= 1 && level <= earlyLevels.Count ? earlyLevels[level - 1] : null;
         Difficulty = LevelCurve.For(level);
+        Theme = ThemeOf(level);
         if (ball is not null) ball.speed = Difficulty.Speed;
         if (shape is { Pieces.Count: > 0 })
         {
@@ -192,6 +205,7 @@ public sealed class LevelGenerator : Behaviour
         var n = endlessPatches.Count;
         var random = Runtime.Random;
         Difficulty = LevelCurve.ForEndless(_batches);
+        Theme = themes.Count == 0 ? null : themes[_batches / EndlessBatchesPerTheme % themes.Count];
         if (ball is not null) ball.speed = Difficulty.Speed;
         var pool = Enumerable.Range(2, Math.Max(0, n - 4)).ToList();
         for (var i = 0; i < EndlessBatch; i++)

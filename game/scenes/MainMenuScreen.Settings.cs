@@ -93,7 +93,7 @@ public static partial class MainMenuScreen
     {
         var cardObject = Panel(parent, "Keys Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
         var card = cardObject.Transform;
-        var behaviour = cardObject.AddComponent(new KeyBindingsCard());
+        var behaviour = cardObject.AddComponent(new KeyBindingsCard { idleColor = Palette.InkSoft, waitingColor = Palette.Accent });
         Label(card, "Keys Title", "", 44, Palette.Ink, Top, new Vector2(0, 52), new Vector2(560, 60)).Key(TextKeys.SettingsKeys);
         const int rowsPerColumn = 7;
         for (var i = 0; i < GameKeys.Entries.Count; i++)
@@ -110,6 +110,7 @@ public static partial class MainMenuScreen
                 var button = Button(card, $"{entry.Id} Key {k + 1}", "", Palette.InkSoft, Top, new Vector2(x + 40 + k * 98, y), new Vector2(90, 44),
                     () => behaviour.OnClickSlot(slot), 20);
                 slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
+                slot.Face = button.GetComponent<Image>();
                 behaviour.slots.Add(slot);
             }
         }

@@ -21,12 +21,13 @@ public sealed class PatchBuilder
     {
         _assets = assets;
         Root = new GameObject(name);
+        Root.AddComponent(new MySizeScript { PatchSizeVal = PatchTemplates.Length });
     }
 
     public GameObject Root { get; }
     public List<Transform> SpawnPoints { get; } = new();
 
-    /// <summary>A solid floor piece spanning x and z, with a random floor colour.</summary>
+    /// <summary>A solid floor piece spanning x and z, coloured by the level's theme.</summary>
     public PatchBuilder Floor(float zFrom, float zTo, float xFrom = -HalfWidth, float xTo = HalfWidth)
     {
         var piece = _assets.Block(Root.Transform, "Floor",
@@ -34,7 +35,7 @@ public sealed class PatchBuilder
             new Vector3(xTo - xFrom, 1f, zTo - zFrom), _assets.FloorMaterials[0]);
         piece.Tag = "Ground";
         piece.AddComponent(new BoxCollider());
-        piece.AddComponent(new FloorTextureChanger());
+        piece.AddComponent(new GradientScript());
         return this;
     }
 

@@ -26,7 +26,7 @@ public static class QuickModeWorld
         var sun = Child(world, "Sun");
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
         sun.AddComponent(new Light { Color = Color.FromHex("#FFF6E8"), Intensity = 1.05f });
-        Child(world, "Environment").AddComponent(new RenderSettings
+        var environment = Child(world, "Environment").AddComponent(new RenderSettings
         {
             AmbientColor = Palette.Ambient,
             SkyColorTop = Palette.Sky,
@@ -39,7 +39,6 @@ public static class QuickModeWorld
         var controller = Child(world, "Controller").AddComponent(new DummyGameController
         {
             Balls = numberBalls.ToList(),
-            BallMaterial = assets.ValueMaterials.ToList(),
             FloorMat = assets.FloorMaterials.ToList(),
             allBallsParent = balls.Transform,
         });
@@ -60,6 +59,7 @@ public static class QuickModeWorld
             earlyLevels = plan.EarlyLevels,
             numberBalls = numberBalls.ToList(),
             ball = player.GetComponent<Ball>(),
+            themes = TrackThemes.Build(),
         });
 
         player.Transform.SetParent(world.Transform, keepWorld: true);
@@ -69,6 +69,13 @@ public static class QuickModeWorld
         camera.Transform.EulerAngles = new Vector3(30, 0, 0);
         camera.AddComponent(new Camera { FieldOfView = 58f, FarClip = 400f, DrawDistance = 150f, ClearColor = Palette.Sky });
         camera.AddComponent(new CameraFollow { target = player.Transform, offset = CameraOffset });
+        environment.GameObject.AddComponent(new TrackBackdrop
+        {
+            environment = environment,
+            runCamera = camera.GetComponent<Camera>(),
+            rail = assets.Rail,
+            bridge = assets.Bridge,
+        });
         return world;
     }
 

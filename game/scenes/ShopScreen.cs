@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Tweens;
 using Plinkaro.Engine.Ui;
@@ -52,8 +53,11 @@ public static class ShopScreen
         safe.AddComponent(new AdSafeArea { ConformX = false });
         var t = safe.Transform;
 
-        Button(t, "Shop Back Button", "", Palette.Panel, TopLeft, new Vector2(28, 22), new Vector2(180, 64), onBack, 28, TopLeft)
-            .Key(TextKeys.MenuBack).GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        var back = Button(t, "Shop Back Button", "", Palette.Panel, TopLeft, new Vector2(28, 22), new Vector2(180, 64), onBack, 28, TopLeft)
+            .Key(TextKeys.MenuBack);
+        back.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        // Esc leaves the shop as it leaves every other screen's panel.
+        canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = back });
         // Below the top bar: the centre of the top edge is where the banner, or the no-internet notice, appears.
         var title = Label(t, "Shop Title", "", 46, Palette.White, Top, new Vector2(0, 118), new Vector2(600, 56)).Key(TextKeys.ShopTitle);
         title.Outline = 2;

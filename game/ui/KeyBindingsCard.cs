@@ -20,7 +20,12 @@ public sealed class KeyBindingsCard : Behaviour
         public string Action = "";
         public int Index;
         public Label? Caption;
+        /// <summary>The key's face: lit while it waits for a key.</summary>
+        public Image? Face;
     }
+
+    public Color idleColor;
+    public Color waitingColor;
 
     public List<Slot> slots = new();
     public Label? notice;
@@ -76,6 +81,7 @@ public sealed class KeyBindingsCard : Behaviour
     {
         foreach (var slot in slots)
         {
+            if (slot.Face is not null) slot.Face.Color = slot == _waiting ? waitingColor : idleColor;
             if (slot.Caption is null) continue;
             slot.Caption.Text = slot == _waiting
                 ? Text(TextKeys.KeysPressAKey)

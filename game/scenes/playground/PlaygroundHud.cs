@@ -61,10 +61,11 @@ public sealed class PlaygroundHud
         hintPill.GetComponent<Image>()!.RaycastTarget = false;
         var hint = Label(hintPill.Transform, "Hint Label", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(830, 34));
 
-        var keys = Label(t, "Keys Label", "", 20, Palette.White, Bottom, new Vector2(0, -24), new Vector2(1100, 30), bold: false)
+        // On a dark pill like the hint: an outline heavy enough for the light floor drowned the small letters.
+        var keysPill = Panel(t, "Keys Pill", Bottom, new Vector2(0, -24), new Vector2(1000, 34), Palette.Ink.WithAlpha(0.62f), 17);
+        keysPill.GetComponent<Image>()!.RaycastTarget = false;
+        Label(keysPill.Transform, "Keys Label", "", 20, Palette.White, Center, Vector2.Zero, new Vector2(980, 30), bold: false)
             .Key(TextKeys.PlaygroundKeys);
-        keys.Outline = 3;
-        keys.OutlineColor = Palette.Ink.WithAlpha(0.85f);
 
         var panel = Panel(t, "Top-Down Sliders", new Vector2(1, 0.5f), new Vector2(-24, 40), new Vector2(380, 150), Palette.Panel, 24,
             new Vector2(1, 0.5f));

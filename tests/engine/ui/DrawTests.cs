@@ -119,6 +119,20 @@ public class DrawTests
         Assert.Equal(_painter.Texts[^1].Position + new Vector2(0, 3), _painter.Texts[0].Position);
     }
 
+    [Theory]
+    [InlineData(200f, 4f)] // room enough: the outline as set
+    [InlineData(80f, 3.2f)] // shrunk from 20 to 16: the outline shrinks with it
+    public void The_outline_keeps_its_share_of_the_text_when_the_text_shrinks_to_fit(float width, float outline)
+    {
+        var label = _ui.Add<Label>("keys", new Vector2(0, 0), new Vector2(width, 40));
+        label.Text = "ABCDEFGHIJ";
+        label.FontSize = 20;
+        label.Outline = 4;
+        _ui.Runtime.Ui.Draw(_painter);
+        var text = _painter.Texts[^1].Position;
+        Assert.Equal(outline, _painter.Texts.Max(t => MathF.Max(MathF.Abs(t.Position.X - text.X), MathF.Abs(t.Position.Y - text.Y))), 3);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(
         Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

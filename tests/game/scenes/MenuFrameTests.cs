@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
 using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
@@ -71,6 +72,23 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
         Assert.True(_runtime.Ui.Click(MainMenu.Instance.playerSelectionBackbtn!));
         Assert.True(MainMenu.Instance.mainMenuPanel.ActiveSelf);
         Assert.False(GameManager.Instance.OpenShop);
+    }
+
+    [Fact]
+    public void Esc_leaves_the_shop_for_the_menu_and_does_nothing_on_the_menu()
+    {
+        Launch(Reachability.NotReachable, shop: true);
+        var keys = new ScriptedInputSource();
+        _runtime.Input.Source = keys;
+        for (var press = 0; press < 2; press++)
+        {
+            keys.Press(Key.Escape);
+            Step(Frame);
+            keys.Release(Key.Escape);
+            Step(0.5f);
+            Assert.False(MainMenu.Instance!.playerSelectionPanel!.ActiveSelf, $"Esc number {press + 1}: the shop should be closed");
+            Assert.True(MainMenu.Instance.mainMenuPanel!.ActiveSelf, $"Esc number {press + 1}: the menu should show");
+        }
     }
 
     [Theory]
