@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Input;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -171,5 +172,63 @@ public sealed class QuickLevelTests : FreshStart
             while (GamePlayManager.Instance == run && frames++ < 600) runtime.RunFrame(Frame);
             Assert.NotSame(run, GamePlayManager.Instance);
         });
+    }
+
+    [Theory]
+    [InlineData(5, "Patch Slalom", "Slalom: weave between the spike rows")]
+    [InlineData(7, "Patch Merge Chain", "A chain of numbers: merge along it")]
+    [InlineData(9, "Patch Split Lanes", "The track splits: pick a lane")]
+    [InlineData(12, "Patch Narrowing Bridge", "The bridge narrows: keep to the middle")]
+    [InlineData(14, "Patch Doubling Gate", "Roll through the x2 gate to double your number")]
+    [InlineData(17, "Patch Sliding Blocks", "Sliding blocks: slip past when there is room")]
+    [InlineData(20, "Patch Jump", "Orange pad: it jumps you over the gap")]
+    public void Each_new_piece_comes_first_at_its_own_level_with_its_hint_and_not_before(int level, string piece, string hint)
+    {
+        LocalizationManager.UseResources(new Plinkaro.Engine.Resources.ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
+        LocalizationManager.Instance!.LoadTranslations();
+        var earlier = new List<string>();
+        InRun(engineSeed: 2, runSeed: null, runtime =>
+        {
+            for (var before = Math.Max(4, level - 3); before < level; before++)
+            {
+                Record.Levelnumber = before;
+                earlier.AddRange(Track(runtime));
+                Retry(runtime);
+            }
+            Record.Levelnumber = level;
+            Track(runtime);
+            var patches = LevelGenerator.Instance!.GenrateLevelParent!.Children;
+            Assert.Equal(piece, patches[2].GameObject.Name);
+            var strips = patches.Select(p => p.GameObject.GetComponentInChildren<HintTrigger>(includeInactive: true))
+                .Where(h => h is { GameObject.ActiveSelf: true }).ToList();
+            var strip = Assert.Single(strips);
+            Assert.Same(patches[2].GameObject, strip!.Transform.Parent!.GameObject);
+            Assert.Equal(hint, LocalizationManager.Instance.GetLocalizedValue(strip.Key));
+        });
+        Assert.DoesNotContain(earlier, line => line.StartsWith(piece + " ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_ten_levels_the_track_takes_on_another_theme_floor_and_sky()
+    {
+        var looks = new List<(string Theme, Color Sky, HashSet<Material> Floors)>();
+        InRun(engineSeed: 3, runSeed: null, runtime =>
+        {
+            foreach (var level in new[] { 1, 15, 45, 90 })
+            {
+                Record.Levelnumber = level;
+                Track(runtime);
+                runtime.RunFrame(Frame);
+                var theme = LevelGenerator.Instance!.Theme!;
+                var floors = LevelGenerator.Instance.GenrateLevelParent!.GameObject.GetComponentsInChildren<GradientScript>()
+                    .Select(g => g.GetComponent<MeshRenderer>()!.Material!).ToHashSet();
+                Assert.Subset(theme.FloorSteps.ToHashSet(), floors);
+                Assert.True(floors.Count > 1, "the floors shade along the gradient");
+                looks.Add((theme.Name, runtime.Scene.FindObjectsOfType<RenderSettings>().Single().SkyColorTop!.Value, floors));
+                Retry(runtime);
+            }
+        });
+        Assert.Equal(4, looks.Select(l => l.Theme).Distinct().Count());
+        Assert.Equal(4, looks.Select(l => l.Sky).Distinct().Count());
     }
 }
