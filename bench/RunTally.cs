@@ -27,6 +27,10 @@ public sealed class RunTally
     public List<string> Pieces { get; set; } = new();
     /// <summary>Coins collected in each stunt level won.</summary>
     public List<int> Coins { get; set; } = new();
+    /// <summary>Stars of each stunt level won.</summary>
+    public List<int> Stars { get; set; } = new();
+    /// <summary>Game seconds of each stunt level won, from the ball's placing to the finish.</summary>
+    public List<double> WinSeconds { get; set; } = new();
     /// <summary>Stunt plays of each level by its index (won, lost or stuck).</summary>
     public List<int> LevelPlays { get; set; } = new();
     /// <summary>Stunt wins of each level by its index.</summary>
@@ -54,6 +58,8 @@ public sealed class RunTally
         FinishValues.AddRange(other.FinishValues);
         FirstMerge.AddRange(other.FirstMerge);
         Coins.AddRange(other.Coins);
+        Stars.AddRange(other.Stars);
+        WinSeconds.AddRange(other.WinSeconds);
         Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
         for (var i = 0; i < other.LevelPlays.Count; i++)
         {

@@ -43,6 +43,9 @@ public sealed class StuntBench : LevelBalanceBench
             ("coins_mean", tally.Coins.Count == 0 ? 0 : tally.Coins.Average()),
             ("stuck", tally.Stuck),
             ("x_realtime", tally.WallSeconds == 0 ? 0 : tally.GameSeconds / tally.WallSeconds),
+            ("stars_mean", tally.Stars.Count == 0 ? 0 : tally.Stars.Average()),
+            ("three_star_share", tally.Stars.Count == 0 ? 0 : tally.Stars.Count(s => s >= LevelStars.Most) / (double)tally.Stars.Count),
+            ("win_s_mean", tally.WinSeconds.Count == 0 ? 0 : tally.WinSeconds.Average()),
         }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(tally))));
 
     /// <summary>Each level's finished share, in level order ("-" for a level never played).</summary>
@@ -95,6 +98,8 @@ public sealed class StuntBench : LevelBalanceBench
         tally.Hits = stats.Hits;
         tally.Revives = stats.Revives;
         tally.Coins.AddRange(stats.WinCoins);
+        tally.Stars.AddRange(stats.WinStars);
+        tally.WinSeconds.AddRange(stats.WinSeconds.Select(s => (double)s));
         foreach (var (level, won) in stats.Ends) tally.CountPlay(level, won);
         tally.GameSeconds = session.GameSeconds;
         tally.LevelCount = ManagerHere.Instance?.LevelPrefab.Count ?? 0;

@@ -130,10 +130,17 @@ public sealed class RigidBody : Behaviour
     }
 
     /// <summary>
-    /// Moves the body to <paramref name="position"/> in the next step: a kinematic body sweeps there (pushing what is
-    /// in the way), a dynamic one is teleported.
+    /// Moves the body to <paramref name="position"/>: a kinematic body sweeps there in the next step (pushing what is
+    /// in the way); a dynamic one is placed there at once (its transform now, the body teleported at the start of the
+    /// next step, its velocity kept), so game code that drives a dynamic body by placing it sees the place it gave.
     /// </summary>
-    public void MovePosition(Vector3 position) => PendingMove = position;
+    /// <remarks>Cheaper than setting <see cref="Position"/>, which teleports the simulated body at once.</remarks>
+    public void MovePosition(Vector3 position)
+    {
+        // A placed dynamic body is a moved transform: the next step starts it there, and a later placement wins.
+        if (_isKinematic) PendingMove = position;
+        else Transform.Position = position;
+    }
 
     internal PhysicsBody? Body { get; set; }
     private JBody? Jitter => Body?.Jitter;

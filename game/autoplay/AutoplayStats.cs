@@ -29,6 +29,8 @@ public sealed class AutoplayStats
     public int Boosts { get; internal set; }
     /// <summary>Coins collected in the stunt levels that were won, one entry per win.</summary>
     public List<int> WinCoins { get; } = new();
+    /// <summary>Stars of each stunt level won, one entry per win.</summary>
+    public List<int> WinStars { get; } = new();
     /// <summary>Game seconds from the ball's first placing to the finish, one entry per stunt win.</summary>
     public List<float> WinSeconds { get; } = new();
     /// <summary>Stunt level names in the order they were started.</summary>

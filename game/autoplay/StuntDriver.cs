@@ -104,6 +104,7 @@ internal sealed class StuntDriver(AutoPlayer host)
             }
             Stats.Wins++;
             Stats.WinCoins.Add(manager.BallController?.count ?? 0);
+            Stats.WinStars.Add(manager.Stars);
             if (_placedAt >= 0) Stats.WinSeconds.Add((float)(host.Runtime.Time.GameTime - _placedAt));
         };
     }

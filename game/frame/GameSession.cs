@@ -1,5 +1,4 @@
 using Plinkaro.Engine;
-using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Localization;
@@ -18,14 +17,11 @@ namespace Plinkaro.Game.Frame;
 /// <para><see cref="Current"/> is the session of the current logical flow of control (it follows the thread and any
 /// task started from it), so two games run side by side on two threads never see each other's state. It is the
 /// session <see cref="Of"/> last handed out in this flow, or a fresh one made on first use.</para>
-/// <para>Main thread only, like the runtime it belongs to.</para>
+/// <para>A session is used by one thread at a time, like the runtime it belongs to.</para>
 /// </remarks>
 public sealed class GameSession
 {
     private static readonly AsyncLocal<GameSession?> Ambient = new();
-
-    private SwipeAction? _swiped;
-    private Action<GameObject>? _rigSpawned;
 
     /// <summary>The session of this flow of control; made on first use when there is none yet.</summary>
     public static GameSession Current => Ambient.Value ??= new GameSession();
@@ -74,20 +70,12 @@ public sealed class GameSession
     public SimDevice SafeAreaSim { get; set; } = SimDevice.None;
 
     /// <summary>Every frame's swipe distance (<see cref="BasicSwipe.OnSwipe"/>).</summary>
-    public event SwipeAction? Swiped
-    {
-        add => _swiped += value;
-        remove => _swiped -= value;
-    }
+    public event SwipeAction? Swiped;
 
     /// <summary>A camera rig was enabled (<see cref="Kord_Cam.OnNexoCameraSpawned"/>).</summary>
-    public event Action<GameObject>? RigSpawned
-    {
-        add => _rigSpawned += value;
-        remove => _rigSpawned -= value;
-    }
+    public event Action<GameObject>? RigSpawned;
 
-    internal void RaiseSwiped(System.Numerics.Vector2 distance) => _swiped?.Invoke(distance);
+    internal void RaiseSwiped(System.Numerics.Vector2 distance) => Swiped?.Invoke(distance);
 
-    internal void RaiseRigSpawned(GameObject rig) => _rigSpawned?.Invoke(rig);
+    internal void RaiseRigSpawned(GameObject rig) => RigSpawned?.Invoke(rig);
 }

@@ -11,8 +11,8 @@ namespace Plinkaro.Game.Run;
 /// it can be steered sideways but does not roll, so the count means something.
 /// </summary>
 /// <remarks>
-/// The ball is placed through its body, which teleports body and transform together and keeps the fall the body
-/// simulates; the body never turns. The roll is shown by <see cref="Spin"/> on the ball's visual child.
+/// The ball is placed through its body (a move-position call: the transform at once, the body at the next step,
+/// keeping the fall the body simulates); the body never turns. The roll is shown by <see cref="Spin"/> on the ball's visual child.
 /// </remarks>
 public sealed class Ball : Behaviour
 {
@@ -53,6 +53,6 @@ public sealed class Ball : Behaviour
 
     private void Place(Vector3 position)
     {
-        if (m_Rigidbody is not null) m_Rigidbody.Position = position;
+        if (m_Rigidbody is not null) m_Rigidbody.MovePosition(position);
     }
 }

@@ -5,8 +5,9 @@ using Plinkaro.Game.Frame;
 namespace Plinkaro.Game.Run;
 
 /// <summary>
-/// The quick-mode controller of the scene: the player's current value, the per-value looks and templates, and the
-/// flags the finish sets. Per-value lists are indexed by the ladder index (2 → 0 … 2048 → 10).
+/// The quick-mode controller of the scene: the player's current value, the number-ball templates, the floor looks
+/// and the flags the finish sets. Per-value lists are indexed by the ladder index (2 → 0 … 2048 → 10); the ball's
+/// own colours are its <see cref="BallLook"/>'s.
 /// </summary>
 public sealed class DummyGameController : Behaviour
 {
@@ -36,7 +37,6 @@ public sealed class DummyGameController : Behaviour
     public bool ReachFinishLine;
     public bool EndGame;
     public List<Template> Balls = new();
-    public List<Material> BallMaterial = new();
     public List<Material> FloorMat = new();
     public Transform? allBallsParent;
     public BallState ballState;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
@@ -57,8 +58,9 @@ public static class FinishCard
         manager.resultLabel = Label(b, "Result Text", "", 22, Palette.InkSoft, Center, new Vector2(0, 188), new Vector2(600, 26), bold: false);
         Button(b, "Card Home Button", "", Palette.Accent, Center, new Vector2(-140, 242), new Vector2(240, 76), manager.OnClickHome, 32)
             .Key(TextKeys.PauseHome);
-        Button(b, "Next Button", "", Palette.Positive, Center, new Vector2(140, 242), new Vector2(240, 76), manager.OnClickReplay, 32)
+        var next = Button(b, "Next Button", "", Palette.Positive, Center, new Vector2(140, 242), new Vector2(240, 76), manager.OnClickReplay, 32)
             .Key(TextKeys.CarNextCourse);
+        banner.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
 
         banner.AddComponent(new RoyalStarsManager
         {

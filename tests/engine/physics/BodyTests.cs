@@ -67,6 +67,24 @@ public class BodyTests : IDisposable
     }
 
     [Fact]
+    public void A_dynamic_body_moved_by_position_is_placed_at_once_and_falls_on_from_there()
+    {
+        var rigid = _f.Ball(new Vector3(0, 10, 0)).GetComponent<RigidBody>()!;
+        _f.Run(0.5f);
+        var falling = rigid.Velocity.Y;
+        Assert.True(falling < -1f);
+
+        rigid.MovePosition(new Vector3(2, 8, 3));
+        Assert.Equal(new Vector3(2, 8, 3), rigid.Transform.Position); // game code sees its place at once
+        _f.Runtime.Physics.Step(0.02f);
+
+        Assert.Equal(2f, rigid.Transform.Position.X, 0.001f);
+        Assert.Equal(3f, rigid.Transform.Position.Z, 0.001f);
+        Assert.True(rigid.Transform.Position.Y < 8f, "the body kept falling from its new place");
+        Assert.True(rigid.Velocity.Y < falling, "a placed body keeps its velocity");
+    }
+
+    [Fact]
     public void Angular_speed_is_clamped_to_the_maximum_after_each_step()
     {
         var rigid = FloatingBody(1f);

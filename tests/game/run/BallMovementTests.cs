@@ -170,7 +170,7 @@ public sealed class BallMovementTests : RunTest
     }
 
     [Fact]
-    public void The_body_alone_places_the_rolling_ball_and_only_its_visual_child_turns()
+    public void The_rolling_ball_s_body_never_turns_and_only_its_visual_child_spins()
     {
         var run = Run;
         run.Runtime.Input.SetVirtualAxis("Horizontal", 1f);
@@ -180,9 +180,8 @@ public sealed class BallMovementTests : RunTest
         for (var i = 0; i < 40; i++)
         {
             run.Step();
-            // Placed through the body: body and transform agree at once, not only after the next step.
-            Assert.Equal(run.Player.Transform.Position, run.Body.Position);
             Assert.Equal(Quaternion.Identity, run.Player.Transform.Rotation);
+            Assert.Equal(Quaternion.Identity, run.Body.Rotation);
             turned |= visual.LocalRotation != Quaternion.Identity;
         }
         Assert.True(turned, "the visual never spun");

@@ -125,6 +125,19 @@ public sealed class CarCourseTests : CarGameRig
         Assert.Empty(Runtime.Scene.FindObjectsOfType<DriveAttempt>());
     }
 
+    [Fact]
+    public void Enter_on_the_finish_card_drives_the_next_course_as_it_goes_on_from_the_other_modes_end_panels()
+    {
+        Frames(2);
+        Tap(Key.Enter);
+        Assert.Equal(0, Manager.course); // no card, no NEXT
+        FinishFromJustBefore();
+        Assert.True(RunUntil(() => Manager.IsComplete, 120));
+        Tap(Key.Enter);
+        Frames(2);
+        Assert.Equal(1, Manager.course);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
