@@ -31,7 +31,7 @@ public static class LevelCurve
         return new LevelDifficulty(
             MinPatches: min,
             MaxPatches: Math.Max(min, max),
-            BothSpikesShare: Lerp(0.15f, 0.65f, t) + 0.25f * late,
+            BothSpikesShare: Lerp(0.15f, 0.7f, t) + 0.2f * late,
             SpikeWeight: Lerp(0.7f, 1.7f, t) + 0.8f * late,
             GapWeight: Lerp(0.6f, 2f, t) + 1f * late,
             TopValueIndex: top,
