@@ -76,10 +76,10 @@ public sealed partial class DeviceServices
     public string QualityName => QualityNames[_qualityLevel];
 
     /// <summary>
-    /// How far cameras draw at the current quality level, as a share of their own draw distance: about half at the
-    /// lowest level, a third more at the highest (level 3, the default, draws as the scene says).
+    /// How far cameras draw at the current quality level, as a share of their own draw distance: the scenes' own
+    /// distance from level 3 (High) up, 85 %, 70 % and 55 % of it at the three levels below, so a weak machine draws less.
     /// </summary>
-    public float DrawDistanceScale => 0.55f + 0.15f * _qualityLevel;
+    public float DrawDistanceScale => MathF.Min(1f, 0.55f + 0.15f * _qualityLevel);
 
     /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
     public event Action<int>? QualityChanged;

@@ -54,6 +54,22 @@ public class SceneRendererTests
         Assert.Equal(3, renderer.CulledLastFrame);
     }
 
+    [Theory]
+    [InlineData(5, new[] { "at 30", "at 45" })]
+    [InlineData(3, new[] { "at 30", "at 45" })]
+    [InlineData(1, new[] { "at 30" })]
+    [InlineData(0, new[] { "at 20" })]
+    public void A_lower_quality_level_draws_the_scene_less_far(int quality, string[] drawn)
+    {
+        _runtime.Device.QualityLevel = quality;
+        AddCamera(Vector3.Zero, new Vector3(0, 0, 1), drawDistance: 50);
+        foreach (var z in quality == 0 ? new[] { 20, 30 } : new[] { 30, 45 }) AddBall($"at {z}", new Vector3(0, 0, z));
+
+        Render();
+
+        Assert.Equal(drawn, _backend.DrawnNames);
+    }
+
     [Fact]
     public void Opaque_draws_go_front_to_back_then_transparent_ones_back_to_front()
     {
