@@ -14,7 +14,11 @@ internal sealed class PhysicsWindow
     public const float Ahead = 100f;
     public const float Behind = 20f;
 
+    /// <summary>Physics steps between two looks: the ball rolls some 2.5 units meanwhile, far less than the margins.</summary>
+    public const int StepsPerLook = 10;
+
     private readonly List<(float Z0, float Z1, Behaviour[] Bodies, bool In)> _patches = new();
+    private int _steps;
 
     /// <summary>
     /// Takes in the physics parts of a placed patch: it counts as near from <paramref name="margin"/> before its
@@ -30,9 +34,13 @@ internal sealed class PhysicsWindow
         _patches.Add((z0, z1, bodies, true));
     }
 
-    /// <summary>Lets in what lies near <paramref name="ballZ"/> and takes out the rest, patches and the balls under <paramref name="balls"/>.</summary>
+    /// <summary>
+    /// Called every physics step: every <see cref="StepsPerLook"/> steps lets in what lies near
+    /// <paramref name="ballZ"/> and takes out the rest, patches and the balls under <paramref name="balls"/>.
+    /// </summary>
     public void Update(float ballZ, Transform? balls)
     {
+        if (_steps++ % StepsPerLook != 0) return;
         var from = ballZ - Behind;
         var to = ballZ + Ahead;
         for (var i = 0; i < _patches.Count; i++)
@@ -51,8 +59,9 @@ internal sealed class PhysicsWindow
         {
             var z = child.Position.Z;
             var isIn = z >= from && z <= to;
-            foreach (var body in child.GameObject.GetComponents<Behaviour>())
-                if (body is Collider or RigidBody && body.Enabled != isIn) body.Enabled = isIn;
+            var o = child.GameObject;
+            if (o.GetComponent<Collider>() is { } collider && collider.Enabled != isIn) collider.Enabled = isIn;
+            if (o.GetComponent<RigidBody>() is { } body && body.Enabled != isIn) body.Enabled = isIn;
         }
     }
 }

@@ -339,7 +339,7 @@ public sealed class LevelGeneratorTests : RunTest
     {
         var generator = Generator(entries: 6);
         Run.Player.Transform.Position = new Vector3(0, 1, 0);
-        Run.Step(6);
+        Run.StepSeconds(0.5f); // the window looks every few physics steps
         bool In(Transform patch) => patch.GameObject.GetComponentInChildren<BoxCollider>()!.Enabled;
         // The middle pieces carry a floor.
         var patches = generator.GenrateLevelParent!.Children.Where(p => p.GameObject.GetComponentInChildren<BoxCollider>() is not null).ToList();
@@ -355,7 +355,7 @@ public sealed class LevelGeneratorTests : RunTest
             Assert.Equal(b.Position.Z < PhysicsWindowAhead, b.GameObject.GetComponent<SphereCollider>()!.Enabled));
 
         Run.Player.Transform.Position = new Vector3(0, 1, 400);
-        Run.Step(3);
+        Run.StepSeconds(0.5f);
 
         AssertWindow(380, 500);
         Assert.All(Run.AllBalls.Transform.Children, b =>
