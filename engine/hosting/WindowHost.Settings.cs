@@ -28,13 +28,13 @@ public static partial class WindowHost
             if (_fullscreen) RaylibWindow.ToggleFullscreen();
             _vsync = options.VSync;
             _frameCap = options.TargetFps;
-            Apply();
+            Apply(fullscreenKey: false);
         }
 
-        /// <summary>Every frame: F11, then whatever changed in the settings.</summary>
-        public void Apply()
+        /// <summary>Every frame: F11 (<paramref name="fullscreenKey"/>), then whatever changed in the settings.</summary>
+        public void Apply(bool fullscreenKey)
         {
-            if (RaylibWindow.FullscreenKeyPressed) settings.Fullscreen = !_fullscreen;
+            if (fullscreenKey) settings.Fullscreen = !_fullscreen;
             if (settings.Fullscreen != _storedFullscreen)
             {
                 _storedFullscreen = settings.Fullscreen;

@@ -125,9 +125,13 @@ public static partial class WindowHost
         {
             if (RaylibWindow.CloseAsked) break;
             if (RaylibWindow.SizedBackFromOversize()) continue;
-            if (keeper is not null) keeper.Apply();
-            else if (RaylibWindow.FullscreenKeyPressed) RaylibWindow.ToggleFullscreen();
-            if (RaylibWindow.ScreenshotKeyPressed) TakeShot(runtime, drawer);
+            // The window's own keys, as the last game frame saw them (a tap shorter than a frame counts): played
+            // back, the recorded keys are the session's, so the live ones are asked of the window.
+            var fullscreenKey = replay is null ? runtime.Input.GetRawKeyDown(Key.F11) : RaylibWindow.FullscreenKeyPressed;
+            var shotKey = replay is null ? runtime.Input.GetRawKeyDown(Key.F12) : RaylibWindow.ScreenshotKeyPressed;
+            if (keeper is not null) keeper.Apply(fullscreenKey);
+            else if (fullscreenKey) RaylibWindow.ToggleFullscreen();
+            if (shotKey) TakeShot(runtime, drawer);
             if (options.ScreenshotPath is { } path && frames + 1 == options.MaxFrames) drawer.CapturePath = path;
             if (replay is not null)
             {

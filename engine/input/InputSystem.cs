@@ -58,6 +58,8 @@ public sealed partial class InputSystem
     internal InputSnapshot Previous => _previous;
 
     public bool GetKey(Key key) => _current.Keys[(int)key];
+    /// <summary>The key itself went down since the previous frame, whatever action it is bound to (the host's own keys).</summary>
+    public bool GetRawKeyDown(Key key) => _current.RawKeysPressed[(int)key];
     /// <summary>The key went down since the previous frame, even if it is already up again (a quick tap).</summary>
     public bool GetKeyDown(Key key) => _current.KeysPressed[(int)key];
     /// <summary>The key came up since the previous frame; a tap inside one frame is down and up in that frame.</summary>

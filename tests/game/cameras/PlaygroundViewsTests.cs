@@ -14,7 +14,7 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Cameras;
 
 /// <summary>The arena's stunt views on its ball, its pause, and the shop's ball in it.</summary>
-public sealed class PlaygroundViewsTests : FreshStart
+public sealed class PlaygroundViewsTests : FreshStart, IDisposable
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });
     private readonly ScriptedInputSource _input = new();
