@@ -6,14 +6,16 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// Builds the track along z from patch templates: a level of 25 to 59 patches, or the endless track in batches
-/// of 20; the level number shapes how hard a level is drawn (<see cref="LevelCurve"/>). Entry roles by position: 0 start, 1 first, 2 … n−3 middle (random), n−2 before last, n−1 last.
+/// of 20; the level number shapes how hard a level is drawn (<see cref="LevelCurve"/>) and which theme it wears.
+/// Entry roles by position: 0 start, 1 first, 2 … n−3 middle (random), n−2 before last, n−1 last.
 /// </summary>
 /// <remarks>
 /// A level's track is drawn from its own random source, seeded by the level number (<see cref="LevelSeed"/>), so a
 /// retry builds the same track; the endless track draws from the engine's shared source and differs every run.
 /// The first levels can be shaped by <see cref="earlyLevels"/>: taught piece by piece, or drawn gently.
 /// The endless track would grow without end, so patches and number balls that lie well behind the ball are
-/// released as it rolls on; memory stays flat however long the run lasts.
+/// released as it rolls on; memory stays flat however long the run lasts. In both, only the patches and balls near
+/// the ball are in the physics world (<see cref="PhysicsWindow"/>).
 /// </remarks>
 public sealed class LevelGenerator : Behaviour
 {
