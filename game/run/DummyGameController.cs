@@ -37,7 +37,6 @@ public sealed class DummyGameController : Behaviour
     public bool ReachFinishLine;
     public bool EndGame;
     public List<Template> Balls = new();
-    public List<Material> FloorMat = new();
     public Transform? allBallsParent;
     public BallState ballState;
 

@@ -39,7 +39,6 @@ public static class QuickModeWorld
         var controller = Child(world, "Controller").AddComponent(new DummyGameController
         {
             Balls = numberBalls.ToList(),
-            FloorMat = assets.FloorMaterials.ToList(),
             allBallsParent = balls.Transform,
         });
 

@@ -37,7 +37,6 @@ internal sealed class RunFixture : IDisposable
         Game = scene.Add(new GameObject("Controller")).AddComponent(new DummyGameController
         {
             Balls = Templates.ToList(),
-            FloorMat = { new Material("floor a"), new Material("floor b") },
             allBallsParent = AllBalls.Transform,
         });
 

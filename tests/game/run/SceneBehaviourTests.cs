@@ -121,22 +121,4 @@ public sealed class SceneBehaviourTests : RunTest
         Assert.True(Vector3.Distance(new Vector3(4, 1, 6), measure.size) < 1e-4f, $"size {measure.size}");
         Assert.True(area.ActiveInHierarchy);
     }
-
-    [Fact]
-    public void Each_floor_piece_takes_one_of_the_floor_colours()
-    {
-        var run = Run;
-        var renderers = Enumerable.Range(0, 40).Select(i =>
-        {
-            var floor = Add("Floor " + i);
-            floor.AddComponent(new FloorTextureChanger());
-            return floor.AddComponent(new MeshRenderer());
-        }).ToList();
-
-        run.Step();
-
-        var used = renderers.Select(r => r.Material).Distinct().ToList();
-        Assert.Equal(run.Game.FloorMat.Count, used.Count);
-        Assert.All(used, m => Assert.Contains(m!, run.Game.FloorMat));
-    }
 }
