@@ -1,5 +1,4 @@
 using Plinkaro.Engine;
-using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
