@@ -15,33 +15,12 @@ using Plinkaro.Tests.Game.Ui;
 
 namespace Plinkaro.Tests.Game.Cameras;
 
-public class PlaygroundTests : FreshStart, IDisposable
+public class PlaygroundTests : ArenaFixture
 {
-    private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });
-    private readonly ScriptedInputSource _input = new();
-    private readonly StubScene _menu = new("GamePlay");
     private readonly SceneRenderer _renderer;
     private readonly NullRenderBackend _backend = new();
 
-    public PlaygroundTests()
-    {
-        _runtime.Input.Source = _input;
-        _runtime.Scenes.Register(new PlaygroundSceneBuilder());
-        _runtime.Scenes.Register(_menu);
-        _renderer = new SceneRenderer(_backend);
-        // The shipped table, as the launch loads it.
-        LocalizationManager.UseResources(new ResourceLibrary(Log));
-        Manager.LoadTranslations();
-    }
-
-    private static LocalizationManager Manager => LocalizationManager.Instance!;
-
-    public new void Dispose()
-    {
-        _runtime.Scenes.LoadNow("GamePlay");
-        _runtime.Dispose();
-        base.Dispose();
-    }
+    public PlaygroundTests() => _renderer = new SceneRenderer(_backend);
 
     private CameraRigSwitcher Open()
     {

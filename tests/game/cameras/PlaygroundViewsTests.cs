@@ -14,29 +14,9 @@ using Plinkaro.Tests.Game.Ui;
 namespace Plinkaro.Tests.Game.Cameras;
 
 /// <summary>The arena's stunt views on its ball, its pause, and the shop's ball in it.</summary>
-public sealed class PlaygroundViewsTests : FreshStart, IDisposable
+public sealed class PlaygroundViewsTests : ArenaFixture
 {
-    private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });
-    private readonly ScriptedInputSource _input = new();
-    private readonly StubScene _menu = new("GamePlay");
-
-    public PlaygroundViewsTests()
-    {
-        _runtime.Input.Source = _input;
-        _runtime.Scenes.Register(new PlaygroundSceneBuilder());
-        _runtime.Scenes.Register(_menu);
-        LocalizationManager.UseResources(new ResourceLibrary(Log));
-        LocalizationManager.Instance!.LoadTranslations();
-        StartGame();
-    }
-
-    public new void Dispose()
-    {
-        _runtime.Time.TimeScale = 1f;
-        _runtime.Scenes.LoadNow("GamePlay");
-        _runtime.Dispose();
-        base.Dispose();
-    }
+    public PlaygroundViewsTests() => StartGame();
 
     private CameraRigSwitcher Open()
     {

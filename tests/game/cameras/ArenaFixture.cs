@@ -1,0 +1,37 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Tests.Game.Ui;
+
+namespace Plinkaro.Tests.Game.Cameras;
+
+/// <summary>A runtime that can open the arena, with scripted input, a stand-in menu scene and the shipped translations.</summary>
+public abstract class ArenaFixture : FreshStart, IDisposable
+{
+    private protected readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });
+    private protected readonly ScriptedInputSource _input = new();
+    private protected readonly StubScene _menu = new("GamePlay");
+
+    protected ArenaFixture()
+    {
+        _runtime.Input.Source = _input;
+        _runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        _runtime.Scenes.Register(_menu);
+        // The shipped table, as the launch loads it.
+        LocalizationManager.UseResources(new ResourceLibrary(Log));
+        Manager.LoadTranslations();
+    }
+
+    protected static LocalizationManager Manager => LocalizationManager.Instance!;
+
+    public new void Dispose()
+    {
+        _runtime.Time.TimeScale = 1f;
+        _runtime.Scenes.LoadNow("GamePlay");
+        _runtime.Dispose();
+        base.Dispose();
+    }
+}
