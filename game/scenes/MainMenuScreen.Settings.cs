@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
@@ -55,6 +56,7 @@ public static partial class MainMenuScreen
 
         menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(0, 556), new Vector2(300, 72),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
+        EscapeCloses(cardObject, menu.closeSettingbtn);
         panel.SetActive(false);
         return panel;
     }
@@ -83,8 +85,9 @@ public static partial class MainMenuScreen
         RowLabel(card, "Quality Label", 405, TextKeys.SettingsQuality);
         behaviour.qualityValue = Stepper(card, "Quality", 405, behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
 
-        Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
+        var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
+        EscapeCloses(cardObject, back);
         cardObject.SetActive(false);
         return cardObject;
     }
@@ -163,4 +166,9 @@ public static partial class MainMenuScreen
         Button(card, "Previous Language", "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), choice.OnClickPreviousLanguage, 40);
         Button(card, "Next Language", "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), choice.OnClickNextLanguage, 40);
     }
+
+    /// <summary>Esc presses the card's way out while the card shows. The keys card has none: there Esc is a key a
+    /// player may want to bind.</summary>
+    private static void EscapeCloses(GameObject card, Button exit) =>
+        card.AddComponent(new KeyShortcut { Key = Key.Escape, Target = exit });
 }

@@ -124,4 +124,27 @@ public sealed class SettingsCardsTests : FreshStart
         Assert.Equal(chosen, next.Device.QualityLevel);
         Assert.Equal((true, false), (next.Device.Display.Fullscreen, next.Device.Display.VSync));
     }
+
+    [Fact]
+    public void Esc_steps_back_from_the_display_card_to_the_settings_and_then_closes_them()
+    {
+        var (runtime, keys) = Menu("Display Settings Button");
+        try
+        {
+            bool Shows(string name) => runtime.Scene.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+
+            Assert.True(Shows("Display Back Button"));
+            Tap(runtime, keys, Key.Escape);
+            Assert.False(Shows("Display Back Button"));
+            Assert.True(Shows("Close Setting Button"));
+
+            Tap(runtime, keys, Key.Escape);
+            Assert.False(Shows("Close Setting Button"), "a second Esc closes the settings");
+            Assert.True(Shows("Settings Button"));
+        }
+        finally
+        {
+            Close(runtime);
+        }
+    }
 }
