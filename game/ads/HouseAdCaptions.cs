@@ -16,26 +16,16 @@ public sealed class HouseAdCaptions : Behaviour
 
     public HouseAdPresenter? presenter;
 
-    private LocalizationManager? _manager;
+    private LanguageFollow? _language;
 
-    protected override void OnEnable()
-    {
-        _manager = LocalizationManager.Instance;
-        if (_manager is null) return;
-        _manager.LanguageChanged += Apply;
-        Apply();
-    }
+    protected override void OnEnable() => (_language ??= new LanguageFollow(Apply)).Start();
 
-    protected override void OnDisable()
-    {
-        if (_manager is not null) _manager.LanguageChanged -= Apply;
-        _manager = null;
-    }
+    protected override void OnDisable() => _language?.Stop();
 
     public void Apply()
     {
-        if (presenter is null || _manager is null) return;
-        presenter.Texts = Captions(_manager);
+        if (presenter is null || LocalizationManager.Instance is not { } manager) return;
+        presenter.Texts = Captions(manager);
     }
 
     /// <summary>The house ads' words in <paramref name="manager"/>'s selected language.</summary>

@@ -18,21 +18,18 @@ public sealed class SetBrandAccordSettings : Behaviour
     public AccordType MyType = (AccordType)1;
 
     private bool _clickAttached;
-    private LocalizationManager? _language;
+    private LanguageFollow? _language;
 
     protected override void OnEnable()
     {
-        LoadDetail();
-        if (MyType != AccordType.PrivacyText) return;
         // The privacy text follows the player's language while it is shown.
-        _language = LocalizationManager.Instance;
-        if (_language is not null) _language.LanguageChanged += LoadDetail;
+        if (MyType == AccordType.PrivacyText) (_language ??= new LanguageFollow(LoadDetail)).Start();
+        else LoadDetail();
     }
 
     protected override void OnDisable()
     {
-        if (_language is not null) _language.LanguageChanged -= LoadDetail;
-        _language = null;
+        _language?.Stop();
     }
 
     /// <summary>Fills the element from <see cref="BrandManager.Instance"/>'s brand as <see cref="MyType"/> says.</summary>

@@ -33,23 +33,20 @@ public sealed class CameraRigSwitcher : Behaviour
 
     private Vector2 _lastSwipe;
     private bool _swipeSpoiled;
-    private LocalizationManager? _manager;
+    private LanguageFollow? _language;
 
     public CameraView? Current => current >= 0 && current < views.Count ? views[current] : null;
 
     protected override void OnEnable()
     {
         BasicSwipe.OnSwipe += OnSwipe;
-        _manager = LocalizationManager.Instance;
-        if (_manager is not null) _manager.LanguageChanged += ShowTexts;
-        ShowTexts();
+        (_language ??= new LanguageFollow(ShowTexts)).Start();
     }
 
     protected override void OnDisable()
     {
         BasicSwipe.OnSwipe -= OnSwipe;
-        if (_manager is not null) _manager.LanguageChanged -= ShowTexts;
-        _manager = null;
+        _language?.Stop();
     }
 
     protected override void Start()

@@ -40,20 +40,11 @@ public sealed class StuntCameraSwitcher : Behaviour
     public StuntView current;
 
     private bool _handedOver;
-    private LocalizationManager? _manager;
+    private LanguageFollow? _language;
 
-    protected override void OnEnable()
-    {
-        _manager = LocalizationManager.Instance;
-        if (_manager is not null) _manager.LanguageChanged += ShowName;
-        ShowName();
-    }
+    protected override void OnEnable() => (_language ??= new LanguageFollow(ShowName)).Start();
 
-    protected override void OnDisable()
-    {
-        if (_manager is not null) _manager.LanguageChanged -= ShowName;
-        _manager = null;
-    }
+    protected override void OnDisable() => _language?.Stop();
 
     protected override void Start()
     {

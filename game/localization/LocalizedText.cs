@@ -21,21 +21,11 @@ public sealed class LocalizedText : Behaviour
     /// <summary>The label as a text mesh label.</summary>
     public TextLabel3D? textMesh;
 
-    private LocalizationManager? _manager;
+    private LanguageFollow? _language;
 
-    protected override void OnEnable()
-    {
-        _manager = LocalizationManager.Instance;
-        if (_manager is null) return;
-        _manager.LanguageChanged += Apply;
-        Apply();
-    }
+    protected override void OnEnable() => (_language ??= new LanguageFollow(Apply)).Start();
 
-    protected override void OnDisable()
-    {
-        if (_manager is not null) _manager.LanguageChanged -= Apply;
-        _manager = null;
-    }
+    protected override void OnDisable() => _language?.Stop();
 
     /// <summary>
     /// The text of <paramref name="key"/> in the selected language, for behaviours that compose text at run time;
@@ -47,7 +37,7 @@ public sealed class LocalizedText : Behaviour
     /// <summary>Writes the current text of the key into the labels; safe to call at any time.</summary>
     public void Apply()
     {
-        var manager = _manager ?? LocalizationManager.Instance;
+        var manager = LocalizationManager.Instance;
         if (manager is null || localizationKey.Length == 0) return;
         var text = manager.GetLocalizedValue(localizationKey);
         if (textComponent is not null) textComponent.Text = text;

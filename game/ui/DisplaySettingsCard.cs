@@ -17,18 +17,13 @@ public sealed class DisplaySettingsCard : Behaviour
     public Label? frameCapValue;
     public Label? qualityValue;
 
+    private LanguageFollow? _language;
+
     private DisplaySettings Display => Runtime.Device.Display;
 
-    protected override void OnEnable()
-    {
-        Show();
-        if (LocalizationManager.Instance is { } manager) manager.LanguageChanged += Show;
-    }
+    protected override void OnEnable() => (_language ??= new LanguageFollow(Show)).Start();
 
-    protected override void OnDisable()
-    {
-        if (LocalizationManager.Instance is { } manager) manager.LanguageChanged -= Show;
-    }
+    protected override void OnDisable() => _language?.Stop();
 
     public void OnClickFullscreen()
     {
