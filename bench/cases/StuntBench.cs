@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Bench;
@@ -57,8 +59,8 @@ public sealed class StuntBench : LevelBalanceBench
     protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
     {
         using var session = new GameSession(seed, stunt: true, skill: Skill);
-        // The level is chosen from the stored index before the first frame; past the end the choice is random.
-        session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
+        // The first level not finished plays first; past the end the choice is random.
+        StuntProgress.FinishBefore(session.Runtime.Device.Settings, StuntLevels.Names(new ResourceLibrary(session.Runtime.Log)), firstLevel);
         var stats = session.Player.StuntStats;
         var tally = new RunTally();
         var clock = Stopwatch.StartNew();
