@@ -26,7 +26,7 @@ public sealed partial class DeviceServices
             RemoveStaleTemporaries(DataFolder, runtime.Log);
         }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
-        Display = new DisplaySettings(Settings, runtime.Log);
+        Display = new DisplaySettings(Settings);
         App = AppInfo.FromAssembly(Assembly.GetEntryAssembly(), runtime.Options.Product);
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
     }
