@@ -25,17 +25,17 @@ public sealed class DisplaySettings
 
     private readonly StoredSettings _store;
 
-    internal DisplaySettings(StoredSettings store, Diagnostics.Log log)
+    internal DisplaySettings(StoredSettings store)
     {
         _store = store;
-        Check(FullscreenKey, v => v is 0 or 1, log);
-        Check(VSyncKey, v => v is 0 or 1, log);
-        Check(FrameCapKey, FrameCaps.Contains, log);
-        Check(QualityKey, v => v >= 0 && v < DeviceServices.QualityNames.Count, log);
-        Check(WindowXKey, v => Math.Abs(v) <= FarthestPosition, log);
-        Check(WindowYKey, v => Math.Abs(v) <= FarthestPosition, log);
-        Check(WindowWidthKey, v => v is >= SmallestWidth and <= LargestWidth, log);
-        Check(WindowHeightKey, v => v is >= SmallestHeight and <= LargestHeight, log);
+        store.DropUnlessWithin(FullscreenKey, 0, 1);
+        store.DropUnlessWithin(VSyncKey, 0, 1);
+        store.DropUnless(FrameCapKey, FrameCaps.Contains, "is out of bounds");
+        store.DropUnlessWithin(QualityKey, 0, DeviceServices.QualityNames.Count - 1);
+        store.DropUnlessWithin(WindowXKey, -FarthestPosition, FarthestPosition);
+        store.DropUnlessWithin(WindowYKey, -FarthestPosition, FarthestPosition);
+        store.DropUnlessWithin(WindowWidthKey, SmallestWidth, LargestWidth);
+        store.DropUnlessWithin(WindowHeightKey, SmallestHeight, LargestHeight);
     }
 
     public bool Fullscreen
@@ -85,12 +85,5 @@ public sealed class DisplaySettings
         _store.SetInt(WindowYKey, Math.Clamp(placement.Y, -FarthestPosition, FarthestPosition));
         _store.SetInt(WindowWidthKey, Math.Clamp(placement.Width, SmallestWidth, LargestWidth));
         _store.SetInt(WindowHeightKey, Math.Clamp(placement.Height, SmallestHeight, LargestHeight));
-    }
-
-    private void Check(string key, Func<int, bool> valid, Diagnostics.Log log)
-    {
-        if (!_store.HasKey(key) || valid(_store.GetInt(key))) return;
-        log.Warning($"Stored setting {key} = {_store.GetInt(key)} is out of bounds; the default is used");
-        _store.DeleteKey(key);
     }
 }

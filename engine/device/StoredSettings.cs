@@ -37,6 +37,26 @@ public sealed class StoredSettings
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>
+    /// Keeps the stored <paramref name="key"/> only when it lies within <paramref name="lowest"/> to
+    /// <paramref name="highest"/>; a value outside is dropped with one log line and the caller's default stands.
+    /// Comparisons only, so no stored number can overflow the check.
+    /// </summary>
+    /// <returns>True when the key is absent or its value was kept.</returns>
+    public bool DropUnlessWithin(string key, int lowest, int highest, string why = "is out of bounds") =>
+        DropUnless(key, value => value >= lowest && value <= highest, why);
+
+    /// <summary>Keeps the stored <paramref name="key"/> only when <paramref name="valid"/>; otherwise it is dropped
+    /// with one log line saying it <paramref name="why"/>.</summary>
+    /// <returns>True when the key is absent or its value was kept.</returns>
+    public bool DropUnless(string key, Predicate<int> valid, string why)
+    {
+        if (!_values.TryGetValue(key, out var value) || valid(value)) return true;
+        _log.Warning($"Stored setting {key} = {value} {why}; the default is used");
+        DeleteKey(key);
+        return false;
+    }
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
@@ -89,7 +109,7 @@ public sealed class StoredSettings
         }
         if (problem is null && dropped.Count == 0) return;
 
-        var what = problem ?? "keys without a whole number dropped: " + string.Join(", ", dropped);
+        var what = problem ?? "keys without a whole number dropped: " + ShownNames(dropped);
         try
         {
             var kept = DataFile.MoveAside(Path, ".damaged");
@@ -103,6 +123,14 @@ public sealed class StoredSettings
             _log.Error($"Stored settings file '{Path}' is damaged ({what}) and could not be kept aside ({e.Message}); " +
                        "settings changed in this session will not be saved");
         }
+    }
+
+    /// <summary>The dropped keys as the log shows outside values, the first few only: a file of many bad keys stays one short line.</summary>
+    private static string ShownNames(List<string> names)
+    {
+        const int shown = 3;
+        var list = string.Join(", ", names.Take(shown).Select(LogValue.Quote));
+        return names.Count > shown ? $"{list} and {names.Count - shown} more" : list;
     }
 
     private void Save()

@@ -16,7 +16,7 @@ namespace Plinkaro.Engine.Input;
 /// <para>A key may serve only one action in a group, and never a reserved key (the game's fixed keys): such a binding
 /// is refused and names the action that has the key. Bindings are stored in the stored settings as
 /// "Key.ACTION.N" = key + 1 (0 unbound) for the N-th key of the action, only where they differ from the defaults;
-/// a stored value that is not a key is dropped with one log line.</para>
+/// a stored value that is not a key, or a stored key these rules refuse, is dropped with one log line.</para>
 /// </remarks>
 public sealed class KeyBindings
 {
@@ -52,17 +52,13 @@ public sealed class KeyBindings
         for (var i = 0; i < defaults.Length; i++)
         {
             var name = StoredName(id, i);
-            if (!_store.HasKey(name)) continue;
+            if (!_store.HasKey(name) || !_store.DropUnlessWithin(name, 0, InputSnapshot.KeyCount, "names no key")) continue;
             var stored = _store.GetInt(name);
-            if (stored >= 0 && stored <= InputSnapshot.KeyCount) action.SetKey(i, stored == 0 ? null : (Key)(stored - 1));
-            else
-            {
-                _log.Warning($"Stored setting {name} = {stored} names no key; the default is used");
-                _store.DeleteKey(name);
-            }
+            action.SetKey(i, stored == 0 ? null : (Key)(stored - 1));
         }
         _actions.Add(action);
         _maps.Clear();
+        DropClashingStoredKeys();
         return action;
     }
 
@@ -70,6 +66,7 @@ public sealed class KeyBindings
     public void Reserve(params Key[] keys)
     {
         _reserved.UnionWith(keys);
+        DropClashingStoredKeys();
     }
 
     /// <summary>The scene <paramref name="sceneName"/> plays the actions of <paramref name="group"/>.</summary>
@@ -162,6 +159,48 @@ public sealed class KeyBindings
             }
         _maps[group] = changed ? map : [];
         return changed ? map : null;
+    }
+
+    /// <summary>
+    /// Holds the keys read from the stored settings to the rules of <see cref="TryBind"/>: a key that is reserved or
+    /// serves another action played together (or the action's other key) is dropped with one log line and the
+    /// default used. Of two clashing keys the default one stays, else the one declared first; a default put back may
+    /// clash in turn, so this goes on until nothing clashes.
+    /// </summary>
+    private void DropClashingStoredKeys()
+    {
+        while (FirstClash() is ({ } action, var index, var why))
+        {
+            var key = action.Keys[index]!.Value;
+            _log.Warning($"Stored setting {StoredName(action.Id, index)} = {(int)key + 1} puts {action.Id} on {key}, {why}; the default is used");
+            Set(action, index, action.Defaults[index], notify: false);
+        }
+    }
+
+    /// <summary>The first key bound away from its default that breaks a rule, and why; null when none does.</summary>
+    private (KeyAction Action, int Index, string Why)? FirstClash()
+    {
+        for (var a = 0; a < _actions.Count; a++)
+        {
+            var action = _actions[a];
+            for (var i = 0; i < action.Keys.Count; i++)
+            {
+                if (action.Keys[i] is not { } key || key == action.Defaults[i]) continue;
+                if (_reserved.Contains(key)) return (action, i, "a key the game keeps for itself");
+                for (var b = 0; b < _actions.Count; b++)
+                {
+                    var other = _actions[b];
+                    if (!PlayedTogether(action, other)) continue;
+                    for (var j = 0; j < other.Keys.Count; j++)
+                    {
+                        if (other.Keys[j] != key || (b == a && j == i)) continue;
+                        var otherKeepsIt = other.Keys[j] == other.Defaults[j] || b < a || (b == a && j < i);
+                        if (otherKeepsIt) return (action, i, $"which {other.Id} has");
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     private static bool PlayedTogether(KeyAction a, KeyAction b) =>

@@ -26,6 +26,9 @@ public sealed class DisplaySettingsTests : IDisposable
     [InlineData("Quality", 6)]
     [InlineData("WindowWidth", 100)]
     [InlineData("WindowX", 99999)]
+    [InlineData("WindowX", int.MinValue)]
+    [InlineData("WindowY", int.MinValue)]
+    [InlineData("WindowHeight", int.MinValue)]
     public void A_stored_value_out_of_bounds_is_dropped_with_one_line(string key, int value)
     {
         File.WriteAllText(Path.Combine(_folder, "settings.json"), $$"""{ "{{key}}": {{value}} }""");

@@ -78,12 +78,30 @@ public sealed class StoredSettingsTests : IDisposable
         // The good keys are on disk at once, not only after the next change.
         Assert.Equal(new Dictionary<string, int> { ["Consent"] = 1, ["RampLevel"] = 4 },
             JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile)));
-        Assert.True(runtime.Log.Contains("keys without a whole number dropped: GameTime, Show"));
+        Assert.True(runtime.Log.Contains("keys without a whole number dropped: \"GameTime\", \"Show\""));
 
         File.WriteAllText(SettingsFile, "{\"Consent\": true}");
         Open();
         Assert.Equal(first, File.ReadAllText(SettingsFile + ".damaged"));
         Assert.Equal("{\"Consent\": true}", File.ReadAllText(SettingsFile + ".damaged.1"));
+    }
+
+    [Fact]
+    public void Dropped_key_names_reach_the_log_escaped_and_cut_so_no_line_is_forged_or_huge()
+    {
+        Directory.CreateDirectory(_folder);
+        var huge = new string('k', 300_000);
+        var names = new[] { "bad\nERROR fake log line", huge, "three", "four", "five" };
+        File.WriteAllText(SettingsFile, JsonSerializer.Serialize(names.ToDictionary(n => n, _ => "x")));
+
+        using (var runtime = Open())
+            Assert.Single(runtime.Log.History, l => l.Contains("keys without a whole number dropped: \"bad?ERROR fake log line\", \"kkk"));
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, Plinkaro.Engine.Device.ProductNames.Unnamed.LogFileName));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR fake", StringComparison.Ordinal));
+        var warning = Assert.Single(lines, l => l.Contains("keys without a whole number dropped", StringComparison.Ordinal));
+        Assert.EndsWith("and 2 more); kept as '" + SettingsFile + ".damaged', 0 setting(s) read", warning);
+        Assert.True(warning.Length < 600, $"a {warning.Length}-character line");
     }
 
     [Fact]

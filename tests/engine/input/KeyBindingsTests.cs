@@ -138,6 +138,38 @@ public sealed class KeyBindingsTests : IDisposable
         Assert.False(runtime.Device.Settings.HasKey("Key.Nitro.0"));
     }
 
+    public static TheoryData<string, string, string[]> StoredClashes => new()
+    {
+        // Stored as key number + 1: A is 1, Space 37, Enter 38, N 14, D 4, the arrow ← 56.
+        { """{ "Key.Pause.0": 1, "Key.Left.0": 1 }""", "Pause=Escape Left=A,Left", ["Key.Pause.0 = 1 puts Pause on A, which Left has"] },
+        { """{ "Key.Nitro.0": 38 }""", "Nitro=Space", ["Key.Nitro.0 = 38 puts Nitro on Enter, a key the game keeps for itself"] },
+        { """{ "Key.Left.0": 14, "Key.Right.0": 14, "Key.Nitro.0": 14 }""", "Left=N,Left Right=D,Right Nitro=Space",
+            ["Key.Right.0 = 14 puts Right on N, which Left has", "Key.Nitro.0 = 14 puts Nitro on N, which Left has"] },
+        { """{ "Key.Left.0": 56 }""", "Left=A,Left", ["Key.Left.0 = 56 puts Left on Left, which Left has"] },
+        { """{ "Key.Pause.0": 4 }""", "Pause=Escape Right=D,Right Gas=D,Right", ["Key.Pause.0 = 4 puts Pause on D, which Right has"] },
+        // What the keys card allows stays: a swap done in two steps, the car's pedals on the ball's keys.
+        { """{ "Key.Left.0": 37, "Key.Nitro.0": 1 }""", "Left=Space,Left Nitro=A", [] },
+        { """{ "Key.Gas.0": 1, "Key.Gas.1": 56 }""", "Gas=A,Left Left=A,Left", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredClashes))]
+    public void Stored_keys_are_held_to_the_rules_of_the_keys_card(string settings, string keys, string[] lines)
+    {
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), settings);
+        var (runtime, _) = Game();
+        using var owned = runtime;
+
+        foreach (var expected in keys.Split(' '))
+        {
+            var (id, bound) = (expected.Split('=')[0], expected.Split('=')[1]);
+            Assert.Equal(bound, string.Join(",", runtime.Input.Bindings.Find(id)!.Keys));
+        }
+        var refused = runtime.Log.History.Where(l => l.Contains("Stored setting Key.", StringComparison.Ordinal)).ToList();
+        Assert.Equal(lines.Select(l => $"WARN  Stored setting {l}; the default is used"), refused);
+        Assert.All(refused, l => Assert.False(runtime.Device.Settings.HasKey(l.Split(' ')[3])));
+    }
+
     private sealed class EmptyScene(string name) : ISceneBuilder
     {
         public string Name => name;
