@@ -41,7 +41,7 @@ public sealed record AppOptions
           --frames N            quit after N frames
           --seed N              seed of the random source
           --play MODE           start in menu, quick, endless, stunt, levels, shop, playground or car instead of the start-up screen
-          --data-dir DIR        folder for progress, settings and the log
+          --data-dir DIR        folder for progress, settings, screenshots and, for this run, the log
           --offline             the device reports no network
           --assume-online       a machine without a network interface counts as online
           --ads MODE            house-ad fill: full, flaky or none
@@ -54,5 +54,10 @@ public sealed record AppOptions
           --record FILE         write the session (version, options, seed, each frame's input) to FILE
           --replay FILE         play the session recorded in FILE back (with --headless, without a window)
           --help, --version
+
+        files:
+          progress, settings, screenshots   $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
+          the log (plinkaro.log)            $XDG_STATE_HOME/plinkaro (default ~/.local/state/plinkaro) or --data-dir
+          start-up compile profile          $XDG_CACHE_HOME/plinkaro (default ~/.cache/plinkaro)
         """;
 }

@@ -67,7 +67,11 @@ public static class Program
         var recording = options.Record is null ? null : Sessions.NewRecording(version, args, seed, dataFolder);
         try
         {
-            return Run(new Start(options, session, seed, dataFolder, recording, replay) { WindowGiven = args.Contains("--window") });
+            return Run(new Start(options, session, seed, dataFolder, recording, replay)
+            {
+                WindowGiven = args.Contains("--window"),
+                StateFolder = options.DataDir is null && replay is null ? DataFolders.State(Product.Names.FolderName) : dataFolder,
+            });
         }
         finally
         {
@@ -78,6 +82,12 @@ public static class Program
     /// <summary>What a run is started with: the command line, the session's own options (a replay's recorded ones), the seed and the files.</summary>
     private sealed record Start(AppOptions Options, AppOptions Session, int Seed, string DataFolder, InputRecording? Recording, InputRecording? Replay)
     {
+        /// <summary>
+        /// The log's folder: the desktop's state folder for the player's own game; a folder named on the command line
+        /// (or a replay's own) keeps its log with it, so a scratch run leaves nothing in the player's home.
+        /// </summary>
+        public string StateFolder { get; init; } = DataFolder;
+
         /// <summary>The command line named the window's size.</summary>
         public bool WindowGiven { get; init; }
     }
@@ -202,6 +212,7 @@ public static class Program
         {
             Seed = start.Seed,
             DataFolder = start.DataFolder,
+            StateFolder = start.StateFolder,
             Product = Product.Names,
             Headless = options.Headless,
             Offline = start.Session.Offline,

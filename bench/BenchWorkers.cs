@@ -4,33 +4,29 @@ using System.Globalization;
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// Splits a count of levels over worker processes of this same program, each its own game session with the next
-/// seed: the game's singletons allow one session per process. Each worker prints one raw line with a known
-/// prefix; the parent collects them.
+/// Runs shares of a run in worker processes of this same program, each its own game session: the game's
+/// singletons allow one session per process. Each worker prints one raw line with a known prefix; the parent
+/// collects them.
 /// </summary>
 public static class BenchWorkers
 {
     /// <summary>
-    /// Starts up to <paramref name="jobs"/> workers of case <paramref name="caseName"/> with "--worker --levels
-    /// share --seed seed+i --offset levels-before" and <paramref name="extraArgs"/>, and returns the text after <paramref name="rawPrefix"/>
+    /// Starts one worker of case <paramref name="caseName"/> per share with "--worker --levels plays --seed seed
+    /// --offset offset" and <paramref name="extraArgs"/>, and returns the text after <paramref name="rawPrefix"/>
     /// of each worker's line; null for a worker that printed none (its exit code is reported on stderr).
     /// </summary>
-    public static List<string?> Run(string caseName, string rawPrefix, int levels, int seed, int jobs, IReadOnlyList<string> extraArgs)
+    public static List<string?> Run(string caseName, string rawPrefix, IEnumerable<PlayShare> shares, IReadOnlyList<string> extraArgs)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this process");
         var entry = typeof(Program).Assembly.Location;
         var processes = new List<Process>();
-        var offset = 0;
-        for (var i = 0; i < jobs; i++)
+        foreach (var share in shares)
         {
-            var share = levels / jobs + (i < levels % jobs ? 1 : 0);
-            if (share == 0) continue;
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
             // Under the dotnet host the entry assembly comes first; an apphost is the program itself.
             if (Path.GetFileName(self) is "dotnet" or "dotnet.exe") start.ArgumentList.Add(entry);
-            foreach (var a in new[] { caseName, "--worker", "--levels", Str(share), "--seed", Str(seed + i), "--offset", Str(offset) }.Concat(extraArgs))
+            foreach (var a in new[] { caseName, "--worker", "--levels", Str(share.Plays), "--seed", Str(share.Seed), "--offset", Str(share.Offset) }.Concat(extraArgs))
                 start.ArgumentList.Add(a);
-            offset += share;
             processes.Add(Process.Start(start) ?? throw new InvalidOperationException("cannot start a worker"));
         }
         var lines = new List<string?>();

@@ -31,9 +31,9 @@ public sealed class RunTally
     public List<int> Stars { get; set; } = new();
     /// <summary>Game seconds of each stunt level won, from the ball's placing to the finish.</summary>
     public List<double> WinSeconds { get; set; } = new();
-    /// <summary>Stunt plays of each level by its index (won, lost or stuck).</summary>
+    /// <summary>Plays of each level by its index (won, lost or stuck): the stunt level's, the quick level's number.</summary>
     public List<int> LevelPlays { get; set; } = new();
-    /// <summary>Stunt wins of each level by its index.</summary>
+    /// <summary>Wins of each level by its index.</summary>
     public List<int> LevelWins { get; set; } = new();
 
     /// <summary>Counts one play of level <paramref name="level"/>.</summary>

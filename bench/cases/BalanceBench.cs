@@ -1,3 +1,4 @@
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 
 namespace Plinkaro.Bench;
@@ -9,7 +10,8 @@ namespace Plinkaro.Bench;
 /// <remarks>
 /// A run that stalls on the track, or lasts past <c>--max-level-s</c> game seconds, is reported with its seed and
 /// level, counted as stuck (not as a level) and retried as a player would; three in a row stop the session. Levels
-/// come from the seed alone, so a worker needs no offset.
+/// come from the seed alone, so without <c>--plays-per-level</c> a worker needs no offset. <c>per_level</c> lists
+/// the won share of each level's plays from <c>--from-level</c> on.
 /// </remarks>
 public sealed class BalanceBench : LevelBalanceBench
 {
@@ -17,27 +19,26 @@ public sealed class BalanceBench : LevelBalanceBench
     public override string Summary => "N levels with the autoplay player: share won, value at the finish, time to first merge";
     protected override int DefaultLevels => 1000;
     protected override int DefaultMaxLevelSeconds => 600;
-    protected override IReadOnlyList<string> ExtraOptions => ["from-level"];
 
-    /// <summary>The level each session starts at (<c>--from-level</c>).</summary>
-    private int FromLevel => Args.Int("from-level", 1) is var level and >= 1
-        ? level
-        : throw new ArgumentException("--from-level must be at least 1");
-
-    protected override IEnumerable<string> WorkerArgs() => ["--from-level", BenchWorkers.Str(FromLevel)];
-
-    protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
+    protected override RunTally Play(PlayShare share, int maxLevelSeconds)
     {
-        using var session = new GameSession(seed, firstLevel: FromLevel);
+        var (levels, seed) = (share.Plays, share.Seed);
+        using var session = new GameSession(seed, firstLevel: FromLevel, skill: Skill);
         var tally = new RunTally();
+        FollowPlan(session, share, () => session.Ended, (level, playSeed) =>
+        {
+            if (SaveData.Instance is { } progress) progress.Levelnumber = FromLevel + level;
+            if (LevelGenerator.Instance is { } track) track.RunSeed = playSeed;
+        });
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);
         var stuckInRow = 0;
         while (session.Ended < levels && stuckInRow < GameSession.StuckRetries)
         {
             var target = session.Ended + 1;
-            var (finishes, merges) = (session.Stats.FinishValues.Count, session.Stats.FirstMergeSeconds.Count);
+            var (finishes, merges, wins) = (session.Stats.FinishValues.Count, session.Stats.FirstMergeSeconds.Count, session.Stats.Wins);
             if (session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds))
             {
+                if (LevelGenerator.Instance is { } ended) tally.CountPlay(ended.Level, session.Stats.Wins > wins);
                 // Only the figures of runs that ended count; a stuck run's are left out with it.
                 tally.FinishValues.AddRange(session.Stats.FinishValues.Skip(finishes));
                 tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Skip(merges).Select(v => (double)v));
@@ -71,7 +72,8 @@ public sealed class BalanceBench : LevelBalanceBench
         var medianMerge = BenchResult.Median(t.FirstMerge);
         Console.WriteLine(FormattableString.Invariant(
             $"balance: won {t.Wins}/{t.Levels}; first merge median {medianMerge:0.00} s over {t.FirstMerge.Count} runs; {t.GameSeconds:0} game seconds played"));
-        BenchResult.Print(Name,
+        BenchResult.Print(Name, new (string, double)[]
+        {
             ("levels", t.Levels),
             ("won_share", t.Levels == 0 ? 0 : (double)t.Wins / t.Levels),
             ("finish_ge64_share", FinishShare(t, 64)),
@@ -79,7 +81,8 @@ public sealed class BalanceBench : LevelBalanceBench
             ("finish_ge1024_share", FinishShare(t, 1024)),
             ("pieces_seen", t.Pieces.Count),
             ("first_merge_median_s", medianMerge),
-            ("stuck", t.Stuck));
+            ("stuck", t.Stuck)
+        }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(t, FromLevel, t.LevelPlays.Count))));
     }
 
     private static double FinishShare(RunTally t, int atLeast) =>

@@ -1,9 +1,13 @@
+using System.Globalization;
+
 namespace Plinkaro.Bench;
 
 /// <summary>
 /// Level balance as the built-in player meets it: N level plays headless in one session, or split over worker
-/// processes (<c>--jobs</c>), each its own session with the next seed, starting where the plays before its share
-/// would have got to (<c>--offset</c>).
+/// processes (<c>--jobs</c>), each its own session. The run starts at <c>--from-level</c>; with
+/// <c>--plays-per-level N</c> every level from there on is played N times on N seeds whatever the outcome (the
+/// workers take whole levels), so each level's figure rests on N plays; <c>--levels</c> still counts plays.
+/// <c>--skill S</c> sets the built-in player's skill.
 /// </summary>
 /// <remarks>
 /// A worker prints one raw line ("&lt;name&gt;-raw: …") that the parent adds up; a worker that prints none counts as
@@ -16,7 +20,8 @@ public abstract class LevelBalanceBench : IBenchCase
     protected abstract int DefaultLevels { get; }
     protected abstract int DefaultMaxLevelSeconds { get; }
 
-    public IReadOnlyList<string> Options => ["jobs", "levels", "max-level-s", "offset", "seed", "worker", .. ExtraOptions];
+    public IReadOnlyList<string> Options =>
+        ["from-level", "jobs", "levels", "max-level-s", "offset", "plays-per-level", "seed", "skill", "worker", .. ExtraOptions];
 
     /// <summary>Options of the case itself, read through <see cref="Args"/> and handed on to every worker by <see cref="WorkerArgs"/>.</summary>
     protected virtual IReadOnlyList<string> ExtraOptions => [];
@@ -27,6 +32,21 @@ public abstract class LevelBalanceBench : IBenchCase
     /// <summary>The case's own options, passed on to each worker.</summary>
     protected virtual IEnumerable<string> WorkerArgs() => [];
 
+    /// <summary>The level the run starts at, counted from 1 (<c>--from-level</c>).</summary>
+    protected int FromLevel => Args.Int("from-level", 1) is var level and >= 1
+        ? level
+        : throw new ArgumentException("--from-level must be at least 1");
+
+    /// <summary>The built-in player's skill, 0 to 1 (<c>--skill</c>, default 1: the perfect player).</summary>
+    protected float Skill => float.TryParse(Args.String("skill", "1"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s is >= 0f and <= 1f
+        ? s
+        : throw new ArgumentException("--skill takes a number from 0 to 1");
+
+    /// <summary>Plays of each level (<c>--plays-per-level</c>); 0 lets the game choose each next level.</summary>
+    private int PlaysPerLevel => Args.Int("plays-per-level", 0) is var n and >= 0
+        ? n
+        : throw new ArgumentException("--plays-per-level must be at least 1");
+
     public int Run(BenchArgs args)
     {
         Args = args;
@@ -35,10 +55,12 @@ public abstract class LevelBalanceBench : IBenchCase
         var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
         var maxLevelSeconds = args.Int("max-level-s", DefaultMaxLevelSeconds);
         if (levels < 1) throw new ArgumentException("--levels must be at least 1");
+        if (args.Flag("plays-per-level") && PlaysPerLevel < 1) throw new ArgumentException("--plays-per-level must be at least 1");
+        _ = (FromLevel, Skill);
 
         var tally = args.Flag("worker") || jobs == 1
-            ? Play(levels, seed, maxLevelSeconds, args.Int("offset", 0))
-            : Workers(levels, seed, jobs, maxLevelSeconds);
+            ? Play(new PlayShare(levels, seed, args.Int("offset", 0), PlaysPerLevel), maxLevelSeconds)
+            : Workers(PlayShare.Split(levels, seed, jobs, PlaysPerLevel), maxLevelSeconds);
         if (args.Flag("worker"))
         {
             Console.WriteLine(RawPrefix + " " + tally.Serialize());
@@ -48,19 +70,50 @@ public abstract class LevelBalanceBench : IBenchCase
         return tally.Stuck > 0 ? 1 : 0;
     }
 
-    /// <summary>Plays <paramref name="levels"/> levels in one session, the first being level <paramref name="firstLevel"/> of the run.</summary>
-    protected abstract RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel);
+    /// <summary>Plays one session's share of the run.</summary>
+    protected abstract RunTally Play(PlayShare share, int maxLevelSeconds);
 
     /// <summary>Prints the result line (and any lines before it) for the whole run.</summary>
     protected abstract void Report(RunTally tally);
 
+    /// <summary>
+    /// With a fixed number of plays per level, hands the level (counted from the run's first, 0) and seed of the
+    /// play that comes next to <paramref name="apply"/>, now for the scene already loaded and again after every
+    /// scene load, before the new scene draws its level; the session's random source is reseeded with the play's
+    /// seed as well. <paramref name="playsDone"/> counts the plays ended so far. Does nothing otherwise.
+    /// </summary>
+    protected static void FollowPlan(GameSession session, PlayShare share, Func<int> playsDone, Action<int, int> apply)
+    {
+        if (!share.IsFixed) return;
+        void Next()
+        {
+            var play = Math.Min(playsDone(), share.Plays - 1);
+            var seed = share.SeedOf(play);
+            session.Runtime.Random.Reseed(seed);
+            apply(share.LevelOf(play), seed);
+        }
+        Next();
+        session.Runtime.Scenes.SceneLoaded += _ => Next();
+    }
+
+    /// <summary>
+    /// The "per_level" value: the won share of each level's plays from index <paramref name="first"/> up to (not
+    /// including) <paramref name="end"/>, comma-separated, "-" for a level never played.
+    /// </summary>
+    protected static string PerLevel(RunTally tally, int first, int end) => string.Join(',', Enumerable.Range(first, Math.Max(0, end - first))
+        .Select(i => i < tally.LevelPlays.Count && tally.LevelPlays[i] > 0
+            ? Math.Round((double)tally.LevelWins[i] / tally.LevelPlays[i], 2).ToString(CultureInfo.InvariantCulture)
+            : "-"));
+
     private string RawPrefix => Name + "-raw:";
 
-    private RunTally Workers(int levels, int seed, int jobs, int maxLevelSeconds)
+    private RunTally Workers(IEnumerable<PlayShare> shares, int maxLevelSeconds)
     {
         var total = new RunTally();
-        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, levels, seed, jobs,
-                     ["--max-level-s", BenchWorkers.Str(maxLevelSeconds), .. WorkerArgs()]))
+        string[] shared = ["--max-level-s", BenchWorkers.Str(maxLevelSeconds), "--from-level", BenchWorkers.Str(FromLevel),
+            "--skill", Skill.ToString("R", CultureInfo.InvariantCulture)];
+        if (PlaysPerLevel > 0) shared = [.. shared, "--plays-per-level", BenchWorkers.Str(PlaysPerLevel)];
+        foreach (var raw in BenchWorkers.Run(Name, RawPrefix, shares, [.. shared, .. WorkerArgs()]))
         {
             if (raw is null) total.Stuck++;
             else total.Add(RunTally.Parse(raw));

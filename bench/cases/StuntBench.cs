@@ -1,13 +1,16 @@
 using System.Diagnostics;
-using System.Globalization;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Bench;
 
 /// <summary>
-/// Stunt-level balance as the built-in player meets it: N level plays headless (the levels in order, then at
-/// random, as the game chooses them), in one session or split over worker processes (<c>--jobs</c>). Worker i
-/// starts where the plays before its share would have got to, so every level is played as in one session.
+/// Stunt-level balance as the built-in player meets it: N level plays headless (from <c>--from-level</c> the
+/// levels in order, then at random, as the game chooses them; or each level N times with <c>--plays-per-level</c>),
+/// in one session or split over worker processes (<c>--jobs</c>). Worker i starts where the plays before its share
+/// would have got to, so every level is played as in one session.
 /// </summary>
 /// <remarks>
 /// A play ends with the level won or lost. One the built-in player gives up on (no headway for a while: it
@@ -24,13 +27,6 @@ public sealed class StuntBench : LevelBalanceBench
     protected override int DefaultLevels => 100;
     protected override int DefaultMaxLevelSeconds => 400;
     public override string Summary => "N stunt levels with the autoplay player (--skill S): share finished, per level, hits, revives, coins, x real time";
-
-    private float Skill => float.Parse(Args.String("skill", "1"), CultureInfo.InvariantCulture) is var s && s is >= 0f and <= 1f
-        ? s
-        : throw new ArgumentException("--skill takes a number from 0 to 1");
-
-    protected override IReadOnlyList<string> ExtraOptions => ["skill"];
-    protected override IEnumerable<string> WorkerArgs() => ["--skill", Skill.ToString("R", CultureInfo.InvariantCulture)];
 
     protected override void Report(RunTally tally) =>
         BenchResult.Print(Name, new (string, double)[]
@@ -49,18 +45,20 @@ public sealed class StuntBench : LevelBalanceBench
         }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(tally))));
 
     /// <summary>Each level's finished share, in level order ("-" for a level never played).</summary>
-    private static string PerLevel(RunTally tally) => string.Join(',', Enumerable.Range(0, Math.Max(tally.LevelCount, tally.LevelPlays.Count))
-        .Select(i => i < tally.LevelPlays.Count && tally.LevelPlays[i] > 0
-            ? Math.Round((double)tally.LevelWins[i] / tally.LevelPlays[i], 2).ToString(CultureInfo.InvariantCulture)
-            : "-"));
+    private static string PerLevel(RunTally tally) => PerLevel(tally, 0, Math.Max(tally.LevelCount, tally.LevelPlays.Count));
 
-    protected override RunTally Play(int levels, int seed, int maxLevelSeconds, int firstLevel)
+    protected override RunTally Play(PlayShare share, int maxLevelSeconds)
     {
+        var (levels, seed) = (share.Plays, share.Seed);
         using var session = new GameSession(seed, stunt: true, skill: Skill);
-        // The level is chosen from the stored index before the first frame; past the end the choice is random.
-        session.Runtime.Device.Settings.SetInt("RampLevel", firstLevel);
+        var settings = session.Runtime.Device.Settings;
         var stats = session.Player.StuntStats;
         var tally = new RunTally();
+        // The first level not finished plays first (past the end the choice is random); a fixed plan picks each.
+        var names = StuntLevels.Names(new ResourceLibrary(session.Runtime.Log));
+        StuntProgress.FinishBefore(settings, names, FromLevel - 1 + share.Offset);
+        FollowPlan(session, share, () => stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck, (level, _) =>
+            GameManager.Instance.StuntLevelPick = names.ElementAtOrDefault(FromLevel - 1 + level));
         var clock = Stopwatch.StartNew();
         var started = -1;
         double levelStart = 0, lastGain = 0;

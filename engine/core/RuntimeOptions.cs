@@ -6,7 +6,10 @@ public sealed class RuntimeOptions
     public int Seed { get; init; } = 1;
     /// <summary>The persistent data folder; null means no files are written (tests that need none).</summary>
     public string? DataFolder { get; init; }
-    /// <summary>The app's names (its log file in the data folder, its identity on the device); the app passes its own.</summary>
+    /// <summary>The folder of the log when it is not the data folder (the desktop's state folder); a log an older
+    /// version left in the data folder is moved here once. Unused without a <see cref="DataFolder"/>.</summary>
+    public string? StateFolder { get; init; }
+    /// <summary>The app's names (its log file, its identity on the device); the app passes its own.</summary>
     public Device.ProductNames Product { get; init; } = Device.ProductNames.Unnamed;
     /// <summary>No display and no window: the null drawing backend, fixed frame time.</summary>
     public bool Headless { get; init; } = true;

@@ -22,13 +22,26 @@ public sealed partial class DeviceServices
         DataFolder = runtime.Options.DataFolder;
         if (DataFolder is not null)
         {
-            runtime.Log.OpenFile(Path.Combine(DataFolder, runtime.Options.Product.LogFileName));
+            OpenLog(runtime, DataFolder);
             RemoveStaleTemporaries(DataFolder, runtime.Log);
         }
         Settings = new StoredSettings(DataFolder is null ? null : Path.Combine(DataFolder, "settings.json"), runtime.Log);
         Display = new DisplaySettings(Settings);
         App = AppInfo.FromAssembly(Assembly.GetEntryAssembly(), runtime.Options.Product);
         UrlLauncher = runtime.Options.Headless ? new LoggingUrlLauncher(runtime.Log) : new XdgOpenLauncher(runtime.Log);
+    }
+
+    /// <summary>Opens the log in the state folder, or in the data folder when there is none, taking along the
+    /// log (and its rotated older half) that an older version kept in the data folder.</summary>
+    private static void OpenLog(Runtime runtime, string dataFolder)
+    {
+        var name = runtime.Options.Product.LogFileName;
+        var folder = runtime.Options.StateFolder ?? dataFolder;
+        var moved = Path.GetFullPath(folder) != Path.GetFullPath(dataFolder)
+            && DataFolders.MoveOnce(Path.Combine(dataFolder, name), Path.Combine(folder, name));
+        if (moved) DataFolders.MoveOnce(Path.Combine(dataFolder, name + ".1"), Path.Combine(folder, name + ".1"));
+        runtime.Log.OpenFile(Path.Combine(folder, name));
+        if (moved) runtime.Log.Info($"Log moved from {dataFolder} to {folder}");
     }
 
     /// <summary>The persistent data folder, or null when the runtime writes no files.</summary>

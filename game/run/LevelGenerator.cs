@@ -98,7 +98,7 @@ public sealed class LevelGenerator : Behaviour
     /// </remarks>
     public void GenerateLevel()
     {
-        var level = SaveData.Instance?.Levelnumber ?? 1;
+        var level = Level = SaveData.Instance?.Levelnumber ?? 1;
         var random = new EngineRandom(LevelSeed.ForLevel(level, RunSeed));
         var shape = level >= 1 && level <= earlyLevels.Count ? earlyLevels[level - 1] : null;
         Difficulty = LevelCurve.For(level);
@@ -146,6 +146,9 @@ public sealed class LevelGenerator : Behaviour
     {
         if (piece.Template is { } t && !MiddlesDrawn.Contains(t.Name)) MiddlesDrawn.Add(t.Name);
     }
+
+    /// <summary>The level number the track was last drawn for.</summary>
+    public int Level { get; private set; }
 
     /// <summary>The difficulty the track was last drawn with.</summary>
     public LevelDifficulty Difficulty { get; private set; } = LevelCurve.For(1);

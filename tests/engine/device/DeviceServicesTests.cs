@@ -28,12 +28,15 @@ public class DeviceServicesTests
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/data/xdg/plinkaro")]
-    [InlineData(null, "/home/ann/.local/share/plinkaro")]
-    [InlineData("", "/home/ann/.local/share/plinkaro")]
-    [InlineData("relative/dir", "/home/ann/.local/share/plinkaro")] // the XDG rules ignore relative paths
-    public void The_data_folder_follows_xdg_data_home(string? xdgDataHome, string folder) =>
-        Assert.Equal(folder, DataFolders.Resolve(xdgDataHome, "/home/ann", "plinkaro"));
+    [InlineData("/data/xdg", DataFolders.DataHomeDefault, "/data/xdg/plinkaro")]
+    [InlineData(null, DataFolders.DataHomeDefault, "/home/ann/.local/share/plinkaro")]
+    [InlineData("", DataFolders.DataHomeDefault, "/home/ann/.local/share/plinkaro")]
+    [InlineData("relative/dir", DataFolders.DataHomeDefault, "/home/ann/.local/share/plinkaro")] // the XDG rules ignore relative paths
+    [InlineData("/state/xdg", DataFolders.StateHomeDefault, "/state/xdg/plinkaro")]
+    [InlineData(null, DataFolders.StateHomeDefault, "/home/ann/.local/state/plinkaro")]
+    [InlineData(" ", DataFolders.StateHomeDefault, "/home/ann/.local/state/plinkaro")]
+    public void The_data_and_state_folders_follow_the_xdg_variables(string? xdgHome, string homeDefault, string folder) =>
+        Assert.Equal(folder, DataFolders.Resolve(xdgHome, "/home/ann", homeDefault, "plinkaro"));
 
     [Fact]
     public void The_app_names_its_log_file_and_itself_on_the_device()
