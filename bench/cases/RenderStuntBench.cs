@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Engine.Hosting;
 
 namespace Plinkaro.Bench;
@@ -24,7 +27,14 @@ public sealed class RenderStuntBench : IBenchCase
             return 1;
         }
         using var session = new GameSession(args.Int("seed", 1), headless: false, stunt: true);
-        session.Runtime.Device.Settings.SetInt("RampLevel", args.Int("level", 0));
+        var names = StuntLevels.Names(new ResourceLibrary(session.Runtime.Log));
+        var level = args.Int("level", 0);
+        if (level < 0 || level >= names.Count)
+        {
+            Console.Error.WriteLine($"{Name}: --level takes 0 to {names.Count - 1}, not {level}");
+            return 2;
+        }
+        GameManager.Instance.StuntLevelPick = names[level];
         var clock = session.Runtime.Scene.Add(new GameObject("Frame Clock")).AddComponent(new FrameClock());
         var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
         if (!result.Succeeded)

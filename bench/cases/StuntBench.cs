@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Bench;
@@ -51,13 +54,11 @@ public sealed class StuntBench : LevelBalanceBench
         var settings = session.Runtime.Device.Settings;
         var stats = session.Player.StuntStats;
         var tally = new RunTally();
-        // The level is chosen from the stored index before the first frame; past the end the choice is random.
-        settings.SetInt("RampLevel", FromLevel - 1 + share.Offset);
+        // The first level not finished plays first (past the end the choice is random); a fixed plan picks each.
+        var names = StuntLevels.Names(new ResourceLibrary(session.Runtime.Log));
+        StuntProgress.FinishBefore(settings, names, FromLevel - 1 + share.Offset);
         FollowPlan(session, share, () => stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck, (level, _) =>
-        {
-            settings.SetInt("RampLevelComplete", 0);
-            settings.SetInt("RampLevel", FromLevel - 1 + level);
-        });
+            GameManager.Instance.StuntLevelPick = names.ElementAtOrDefault(FromLevel - 1 + level));
         var clock = Stopwatch.StartNew();
         var started = -1;
         double levelStart = 0, lastGain = 0;

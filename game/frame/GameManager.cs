@@ -20,8 +20,8 @@ public sealed class GameManager
     /// <summary>The update prompt has been shown in this run of the app; it shows at most once per start.</summary>
     public bool UpdatePromptShown;
     /// <summary>The stunt level chosen on the level map, played by the next loads of "StuntMode" (restarts too) until
-    /// the player moves on or goes home; null plays the next level in order.</summary>
-    public int? StuntLevelPick;
+    /// the player moves on or goes home, by its name; null plays the next level in order.</summary>
+    public string? StuntLevelPick;
     /// <summary>The next menu opens on the ball shop (<c>--play shop</c>); the menu clears it.</summary>
     public bool OpenShop;
 

@@ -12,10 +12,9 @@ namespace Plinkaro.Game.Stunt;
 /// it; PLAY plays the next level; BACK returns to the menu.
 /// </summary>
 /// <remarks>
-/// <para>Progress is read from the stored settings "RampLevel" (the next level), "RampLevelComplete" and
-/// "RampStars&lt;k&gt;": a level is finished when it has stars or lies before the next one (levels finished before
-/// stars were kept count too). Once every level is finished nothing is locked or highlighted, and PLAY lets the
-/// stunt scene choose the level as it does then (at random).</para>
+/// <para>Progress is read by level name (<see cref="StuntProgress"/>): a level is finished when its stars key is
+/// there, the next one is the first not finished. Once every level is finished nothing is locked or highlighted,
+/// and PLAY lets the stunt scene choose the level as it does then (at random).</para>
 /// <para>A finished level other than the next one is handed over as <see cref="GameManager.StuntLevelPick"/>;
 /// the next one is not, so winning it moves the stored progress on.</para>
 /// </remarks>
@@ -26,6 +25,8 @@ public sealed class LevelMap : Behaviour
     public const string MenuScene = "GamePlay";
 
     public List<LevelMapTile> Tiles = new();
+    /// <summary>The stable name of each tile's level, in play order.</summary>
+    public List<string> Levels = new();
     public Label? StarsTotal;
     public Button? PlayButton;
     public GameObject? LoadingPanel;
@@ -50,15 +51,15 @@ public sealed class LevelMap : Behaviour
     public void Refresh()
     {
         var settings = Runtime.Device.Settings;
-        var count = Tiles.Count;
-        var complete = settings.GetInt("RampLevelComplete") == 1;
-        NextLevel = complete || count == 0 ? -1 : Math.Clamp(settings.GetInt("RampLevel"), 0, count - 1);
+        StuntProgress.MoveIndexKeys(settings, Runtime.Log);
+        var count = Math.Min(Tiles.Count, Levels.Count);
+        NextLevel = StuntProgress.Next(settings, Levels);
         var total = 0;
         for (var i = 0; i < count; i++)
         {
-            var stars = LevelStars.Best(settings, i);
+            var stars = LevelStars.Best(settings, Levels[i]);
             total += stars;
-            var state = StateOf(i, stars);
+            var state = StateOf(i);
             var tile = Tiles[i];
             tile.Card.Color = state switch { TileState.Next => Next, TileState.Locked => Locked, _ => Finished };
             tile.Number.Color = state == TileState.Next ? Color.White : state == TileState.Locked ? Ink.WithAlpha(0.35f) : Ink;
@@ -76,17 +77,17 @@ public sealed class LevelMap : Behaviour
     }
 
     /// <summary>What tile <paramref name="level"/> shows.</summary>
-    public TileState StateOf(int level, int stars)
+    public TileState StateOf(int level)
     {
         if (NextLevel < 0) return TileState.Finished;
         if (level == NextLevel) return TileState.Next;
-        return stars > 0 || level < NextLevel ? TileState.Finished : TileState.Locked;
+        return StuntProgress.Finished(Runtime.Device.Settings, Levels[level]) ? TileState.Finished : TileState.Locked;
     }
 
     /// <summary>A tile: plays its level when it is open.</summary>
     public void OnClickLevel(int level)
     {
-        if (level < 0 || level >= Tiles.Count || StateOf(level, LevelStars.Best(Runtime.Device.Settings, level)) == TileState.Locked) return;
+        if (level < 0 || level >= Math.Min(Tiles.Count, Levels.Count) || StateOf(level) == TileState.Locked) return;
         Play(level == NextLevel ? null : level);
     }
 
@@ -109,8 +110,8 @@ public sealed class LevelMap : Behaviour
         if (_leaving) return;
         _leaving = true;
         SoundManager.Instance?.PlaySfxMusic();
-        GameManager.Instance.StuntLevelPick = pick;
-        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt map: play {(pick is { } k ? k.ToString(CultureInfo.InvariantCulture) : "next")}"));
+        GameManager.Instance.StuntLevelPick = pick is { } k ? Levels[k] : null;
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt map: play {(pick is { } n ? (n + 1).ToString(CultureInfo.InvariantCulture) : "next")}"));
         StartSequence(SceneChange.BehindLoadingPanel(this, LoadingPanel, StuntScene));
     }
 

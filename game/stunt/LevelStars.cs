@@ -1,21 +1,22 @@
-using System.Globalization;
 using Plinkaro.Engine.Device;
 
 namespace Plinkaro.Game.Stunt;
 
 /// <summary>
 /// How well a stunt level went: 1 star for finishing it, 2 when no heart was lost on the way, 3 when also at least
-/// <see cref="CoinShareForThree"/> of its coins were taken. The best of each level is kept in the stored settings
-/// "RampStars0", "RampStars1", ….
+/// <see cref="CoinShareForThree"/> of its coins were taken. The best of each level is kept in the stored setting
+/// "RampStars.&lt;level name&gt;" (see <see cref="StuntProgress"/>), so it stays with the level when levels are
+/// reordered.
 /// </summary>
+/// <remarks>The key is there once the level is finished; it holds 0 for a level finished before stars were kept.</remarks>
 public static class LevelStars
 {
     public const int Most = 3;
     public const float CoinShareForThree = 0.8f;
-    public const string KeyPrefix = "RampStars";
+    public const string KeyPrefix = "RampStars.";
 
-    /// <summary>The stored-setting key of level <paramref name="level"/> (from 0).</summary>
-    public static string Key(int level) => KeyPrefix + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stored-setting key of the level named <paramref name="level"/>.</summary>
+    public static string Key(string level) => KeyPrefix + level;
 
     /// <summary>Stars of a finished level.</summary>
     /// <param name="heartsLost">Hits taken in the level (a revive does not give them back).</param>
@@ -29,13 +30,16 @@ public static class LevelStars
     }
 
     /// <summary>The best stars stored for a level, 0 when it was never finished (a stored value out of 0..3 is clamped).</summary>
-    public static int Best(StoredSettings settings, int level) => Math.Clamp(settings.GetInt(Key(level)), 0, Most);
+    public static int Best(StoredSettings settings, string level) => Math.Clamp(settings.GetInt(Key(level)), 0, Most);
 
-    /// <summary>Stores <paramref name="stars"/> for the level when better than its best; returns the best after.</summary>
-    public static int Record(StoredSettings settings, int level, int stars)
+    /// <summary>
+    /// Marks the level finished and stores <paramref name="stars"/> when better than its best; returns the best after.
+    /// </summary>
+    public static int Record(StoredSettings settings, string level, int stars)
     {
         var best = Best(settings, level);
-        if (stars <= best) return best;
+        if (stars <= best && settings.HasKey(Key(level))) return best;
+        stars = Math.Clamp(Math.Max(stars, best), 0, Most);
         settings.SetInt(Key(level), stars);
         return stars;
     }

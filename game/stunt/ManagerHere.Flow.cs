@@ -117,15 +117,12 @@ public sealed partial class ManagerHere
         StartSequence(ScreenAdRequests.ShowInterstitialAd(this, EndInterstitialDelay));
     }
 
-    /// <summary>Opens the win panel and pays the level's reward at once, so no scene change can lose it.</summary>
+    /// <summary>Opens the win panel on the reward the win already paid.</summary>
     public void ShowWinPanel()
     {
         audios?.PlayWinSound();
-        Reward = LevelPayout.Of(BallController?.count ?? 0, LevelNumberToSpawn, Stars);
         WinPanel?.SetActive(true);
         if (TotalCoinsTxt is not null) TotalCoinsTxt.Text = Reward.ToString(CultureInfo.InvariantCulture);
-        SaveData.Instance?.AddCoins(Reward);
-        CorvantaDataBase.SaveProgress();
     }
 
     public void RequestVideoAdForDoubleCoin()

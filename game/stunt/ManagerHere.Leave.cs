@@ -28,29 +28,18 @@ public sealed partial class ManagerHere
     }
 
     /// <summary>
-    /// Moves on to the next level: past the one just played when it was the next in order (the stored index grows
-    /// by one, and past the last level play turns random); after a level picked again on the map, to the next one
-    /// in order.
+    /// Moves on to the next level in order: the first one not finished (the win just played is finished already),
+    /// or a random one once all are.
     /// </summary>
     public void OnClickNextButton()
     {
         audios?.PlayUIButtonClickSound();
-        AdvancePast(LevelNumberToSpawn);
         GameManager.Instance.StuntLevelPick = null;
         StartSequence(LoadNextScene(Runtime.Scenes.ActiveSceneName));
     }
 
     /// <summary>Plays the same level again (a level picked on the map stays picked).</summary>
     public void OnClickRestartButton() => StartSequence(LoadNextScene(Runtime.Scenes.ActiveSceneName));
-
-    /// <summary>When <paramref name="level"/> is the stored next level, the next one after it becomes the stored one.</summary>
-    private void AdvancePast(int level)
-    {
-        var settings = Runtime.Device.Settings;
-        if (settings.GetInt(RampLevel) != level) return;
-        settings.SetInt(RampLevel, level + 1);
-        if (level + 1 >= LevelPrefab.Count) settings.SetInt(IsRampComplete, 1);
-    }
 
     /// <summary>Back to the main menu (scene "GamePlay" on its menu panel).</summary>
     public void ReloadMainMenuScene()

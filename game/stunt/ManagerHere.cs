@@ -14,12 +14,11 @@ namespace Plinkaro.Game.Stunt;
 /// respawns after a hit, offers the revive, ends the level in a win or a loss, pauses and leaves the scene.
 /// </summary>
 /// <remarks>
-/// <para>Levels play in list order until the last one is passed ("RampLevelComplete" = 1), then at random. A stored
-/// index outside the list plays a valid level instead (the first when negative, a random one past the end) and is
-/// stored back, so the player never lands on an empty scene.</para>
+/// <para>Levels play in list order, the first one not yet finished next, and once every level is finished at
+/// random; progress is kept by level name (<see cref="StuntProgress"/>).</para>
 /// <para>A level ends once: the first <see cref="GameWin"/> or <see cref="GameOver"/> takes effect and raises
 /// <see cref="RunEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
-/// the moment the win panel opens, before any button can change the scene.</para>
+/// the moment the level is won, together with its stars, so quitting during the win animation keeps them.</para>
 /// </remarks>
 public sealed partial class ManagerHere : Behaviour, IRun
 {
@@ -61,8 +60,6 @@ public sealed partial class ManagerHere : Behaviour, IRun
     public GameObject? PlayerBall;
     public List<Template> LevelPrefab = new();
     public Button? DoubleCoinBtn;
-    public string RampLevel = "RampLevel";
-    public string IsRampComplete = "RampLevelComplete";
     public PlayerController? BallController;
     public GameObject? LoadingPanel;
     public FreeLookRig? freeLook;
@@ -95,7 +92,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
     /// <summary>Stars of this play once the level is won (see <see cref="LevelStars"/>); 0 before.</summary>
     public int Stars { get; private set; }
 
-    /// <summary>What the win pays (see <see cref="LevelPayout"/>), set when the win panel opens.</summary>
+    /// <summary>What the win pays (see <see cref="LevelPayout"/>), paid and set the moment the level is won.</summary>
     public int Reward { get; private set; }
 
     private bool _ended;
@@ -130,26 +127,30 @@ public sealed partial class ManagerHere : Behaviour, IRun
     }
 
     /// <summary>
-    /// Sets <see cref="LevelNumberToSpawn"/>: the level picked on the map, else from the stored settings, repairing
-    /// an index outside the list.
+    /// Sets <see cref="LevelNumberToSpawn"/>: the level picked on the map, else the first level not finished, else
+    /// (every level finished) a random one.
     /// </summary>
     public void ChooseLevel()
     {
         var settings = Runtime.Device.Settings;
-        var n = LevelPrefab.Count;
-        if (GameManager.Instance.StuntLevelPick is { } pick && pick >= 0 && pick < n)
-        {
-            if (!settings.HasKey(RampLevel)) settings.SetInt(RampLevel, 0);
-            LevelNumberToSpawn = pick;
-            return;
-        }
-        if (!settings.HasKey(RampLevel)) settings.SetInt(RampLevel, 0);
-        if (settings.HasKey(IsRampComplete) && settings.GetInt(IsRampComplete) == 1)
-            settings.SetInt(RampLevel, Runtime.Random.Range(0, n));
-        LevelNumberToSpawn = settings.GetInt(RampLevel);
-        if (n == 0 || (LevelNumberToSpawn >= 0 && LevelNumberToSpawn < n)) return;
-        LevelNumberToSpawn = LevelNumberToSpawn < 0 ? 0 : Runtime.Random.Range(0, n);
-        settings.SetInt(RampLevel, LevelNumberToSpawn);
+        StuntProgress.MoveIndexKeys(settings, Runtime.Log);
+        var names = LevelNames;
+        var pick = GameManager.Instance.StuntLevelPick is { } picked ? IndexOf(names, picked) : -1;
+        LevelNumberToSpawn = pick >= 0 ? pick : StuntProgress.Next(settings, names);
+        if (LevelNumberToSpawn < 0 && names.Count > 0) LevelNumberToSpawn = Runtime.Random.Range(0, names.Count);
+    }
+
+    /// <summary>The stable names of the levels in play order (their templates' names), by which progress is stored.</summary>
+    public IReadOnlyList<string> LevelNames => LevelPrefab.Select(t => t.Name).ToList();
+
+    /// <summary>The name of the level in play, or null before one is chosen or when none fits.</summary>
+    public string? LevelName => LevelNumberToSpawn >= 0 && LevelNumberToSpawn < LevelPrefab.Count ? LevelPrefab[LevelNumberToSpawn].Name : null;
+
+    private static int IndexOf(IReadOnlyList<string> names, string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     /// <summary>Creates the chosen level where its template puts it, and places the ball on it 0.5 s later.</summary>
@@ -252,15 +253,17 @@ public sealed partial class ManagerHere : Behaviour, IRun
     }
 
     /// <summary>
-    /// The stars of the win are kept and the next level is unlocked the moment the level is won, so leaving from
-    /// the win panel (home, or quitting) keeps both.
+    /// The win's reward is paid and saved, its stars kept and the next level unlocked the moment the level is won,
+    /// so leaving during the win animation or from the win panel (home, quitting, a kill) keeps all of them.
     /// </summary>
+    /// <remarks>The coins are saved before the stars: a kill between the two writes can only pay a replay twice.</remarks>
     private void RecordWin()
     {
         Stars = LevelStars.Earned(HeartsLost, BallController?.count ?? 0, CoinsInLevel);
-        var settings = Runtime.Device.Settings;
-        var best = LevelStars.Record(settings, LevelNumberToSpawn, Stars);
-        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: level {LevelNumberToSpawn} won, stars {Stars} (best {best})"));
-        AdvancePast(LevelNumberToSpawn);
+        Reward = LevelPayout.Of(BallController?.count ?? 0, LevelNumberToSpawn, Stars);
+        SaveData.Instance?.AddCoins(Reward);
+        CorvantaDataBase.SaveProgress();
+        var best = LevelName is { } name ? LevelStars.Record(Runtime.Device.Settings, name, Stars) : Stars;
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: level {LevelNumberToSpawn + 1} won, stars {Stars} (best {best})"));
     }
 }

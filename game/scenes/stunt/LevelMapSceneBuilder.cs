@@ -20,12 +20,14 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
     private const int Columns = 5;
     private static readonly Vector2 TileSize = new(124, 100), TileStep = new(148, 110);
 
-    /// <summary>How many levels the map shows; by default the shipped level files, counted on the first load.</summary>
-    public Func<Runtime, int> LevelCount { get; init; }
+    /// <summary>The stable names of the levels the map shows, in play order; by default the shipped level files,
+    /// read on the first load.</summary>
+    public Func<Runtime, IReadOnlyList<string>> LevelNames { get; init; }
 
-    private int? _shipped;
+    private IReadOnlyList<string>? _shipped;
 
-    public LevelMapSceneBuilder() => LevelCount = runtime => _shipped ??= StuntLevels.ReadAll(new ResourceLibrary(runtime.Log)).Count;
+    public LevelMapSceneBuilder() =>
+        LevelNames = runtime => _shipped ??= StuntLevels.Names(new ResourceLibrary(runtime.Log));
 
     public string Name => LevelMap.SceneName;
 
@@ -49,7 +51,9 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
             .Key(TextKeys.MenuBack);
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = back });
 
-        var count = LevelCount(runtime);
+        var names = LevelNames(runtime);
+        map.Levels.AddRange(names);
+        var count = names.Count;
         var rows = (count + Columns - 1) / Columns;
         var grid = Group(t, "Level Grid");
         for (var i = 0; i < count; i++)

@@ -2,66 +2,73 @@ using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
-/// <summary>Which level a start of the scene plays, from the stored "RampLevel" and "RampLevelComplete".</summary>
+/// <summary>Which level a start of the scene plays, from the levels finished.</summary>
 public sealed class LevelChoiceTests : StuntTest
 {
     private const int Levels = 3;
 
     [Theory]
-    [InlineData(null, null, 0)]   // first start ever: created as 0
-    [InlineData(1, null, 1)]      // in order
-    [InlineData(2, 0, 2)]         // the flag is there but not set
-    [InlineData(-4, null, 0)]     // a negative index plays the first level
-    public void A_start_plays_the_stored_level_or_the_first_and_stores_what_it_plays(int? stored, int? complete, int expected)
+    [InlineData("", 0)]       // first start ever
+    [InlineData("0", 1)]      // in order
+    [InlineData("0 1", 2)]
+    [InlineData("1", 0)]      // a level moved in front of the player's place comes first
+    public void A_start_plays_the_first_level_not_finished(string finished, int expected)
     {
         var stunt = Build(Levels, settings: s =>
         {
-            if (stored is { } level) s.Set("RampLevel", level);
-            if (complete is { } flag) s.Set("RampLevelComplete", flag);
+            foreach (var course in finished.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                s.Set(LevelStars.Key(StuntFixture.CourseName(int.Parse(course))), 2);
         }).Started();
 
         Assert.Equal(expected, stunt.Manager.LevelNumberToSpawn);
-        Assert.Equal(expected, stunt.Runtime.Device.Settings.GetInt("RampLevel", -99));
-        Assert.Equal($"Test Course {expected}", stunt.Manager.SpawnedLevel!.Name);
+        Assert.Equal(StuntFixture.CourseName(expected), stunt.Manager.SpawnedLevel!.Name);
         Assert.Single(stunt.Runtime.Log.History, l => l.EndsWith("spawner"));
     }
 
-    [Theory]
-    [InlineData(3, null)]   // past the end without the flag (the list got shorter)
-    [InlineData(7, null)]
-    [InlineData(3, 1)]      // all passed: random from now on
-    [InlineData(0, 1)]
-    public void Past_the_last_level_or_with_all_passed_a_random_level_plays_and_is_stored(int stored, int? complete)
+    [Fact]
+    public void With_every_level_finished_a_random_level_plays()
     {
         var seen = new HashSet<int>();
         for (var seed = 0; seed < 6; seed++)
         {
-            var stunt = Build(Levels, settings: s =>
-            {
-                s.Set("RampLevel", stored);
-                if (complete is { } flag) s.Set("RampLevelComplete", flag);
-            });
+            var stunt = Build(Levels, settings: s => s.Finished(Levels));
             stunt.Runtime.Random.Reseed(seed);
             stunt.Started();
 
-            var played = stunt.Manager.LevelNumberToSpawn;
-            Assert.InRange(played, 0, Levels - 1);
-            Assert.Equal(played, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
+            Assert.InRange(stunt.Manager.LevelNumberToSpawn, 0, Levels - 1);
             Assert.NotNull(stunt.Manager.SpawnedLevel);
-            seen.Add(played);
+            seen.Add(stunt.Manager.LevelNumberToSpawn);
         }
         Assert.True(seen.Count > 1, "the level should vary with the random source");
     }
 
-    [Fact]
-    public void Next_on_the_last_level_stores_the_count_and_the_flag_and_the_reload_plays_a_random_level()
+    [Theory]
+    [InlineData(25)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-3)]
+    public void A_stored_next_index_outside_the_list_is_told_in_one_line_and_kept_where_the_map_showed_it(int stored)
     {
-        var stunt = Build(Levels, settings: s => s.Set("RampLevel", Levels - 1)).Started();
+        var names = StuntProgress.IndexSchemeOrder;
+        var stunt = Build(names.Count, settings: s => s.Set(StuntProgress.IndexNextKey, stored), names: names).Started();
+
+        var shown = Math.Clamp(stored, 0, names.Count - 1);
+        Assert.Equal(shown, stunt.Manager.LevelNumberToSpawn);
+        Assert.Single(stunt.Runtime.Log.History, l => l.Contains("is outside 0..19"));
+        stunt.Manager.OnClickRestartButton();
+        stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
+        Assert.Equal(shown, ManagerHere.Instance!.LevelNumberToSpawn);
+    }
+
+    [Fact]
+    public void Next_on_the_last_level_reloads_on_a_random_level()
+    {
+        var stunt = Build(Levels, settings: s => s.Finished(Levels - 1)).Started();
+        Assert.Equal(Levels - 1, stunt.Manager.LevelNumberToSpawn);
+        stunt.Manager.GameWin();
 
         stunt.Manager.OnClickNextButton();
         Assert.True(stunt.Manager.LoadingPanel!.ActiveSelf);
-        Assert.Equal(Levels, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
-        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevelComplete"));
+        Assert.Equal(-1, StuntProgress.Next(stunt.Runtime.Device.Settings, stunt.Manager.LevelNames));
         stunt.StepSeconds(0.1f);
 
         var reloaded = ManagerHere.Instance!;
@@ -76,6 +83,7 @@ public sealed class LevelChoiceTests : StuntTest
     {
         var stunt = Build(Levels).Started();
 
+        stunt.Manager.GameWin();
         stunt.Manager.OnClickNextButton();
         stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
@@ -83,7 +91,6 @@ public sealed class LevelChoiceTests : StuntTest
         ManagerHere.Instance.OnClickRestartButton();
         stunt.StepSeconds(0.7f);
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
-        Assert.False(stunt.Runtime.Device.Settings.HasKey("RampLevelComplete"));
     }
 
     [Theory]

@@ -13,6 +13,8 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class LevelMapTests : FreshStart, IDisposable
 {
     private const int Levels = 5;
+    /// <summary>The first five shipped levels, so that progress stored by place moves onto them.</summary>
+    private static readonly IReadOnlyList<string> Names = StuntProgress.IndexSchemeOrder.Take(Levels).ToList();
     private const float Frame = 1f / 60f;
     private readonly Runtime _runtime;
     private readonly StubScene _stunt = new(StuntScene);
@@ -22,7 +24,7 @@ public sealed class LevelMapTests : FreshStart, IDisposable
     {
         StartGame();
         _runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
-        _runtime.Scenes.Register(new LevelMapSceneBuilder { LevelCount = _ => Levels });
+        _runtime.Scenes.Register(new LevelMapSceneBuilder { LevelNames = _ => Names });
         _runtime.Scenes.Register(_stunt);
         _runtime.Scenes.Register(_menu);
     }
@@ -53,13 +55,16 @@ public sealed class LevelMapTests : FreshStart, IDisposable
     {
         // settings, next level, every level finished, tile states (F finished, N next, L locked), stars shown
         { "", 0, false, "NLLLL", 0 },
-        { "RampLevel=2 RampStars0=3 RampStars1=1", 2, false, "FFNLL", 4 },
-        // Passed before stars were kept: finished, with no stars.
+        { "RampStars.sunny-start=3 RampStars.hop-valley=1", 2, false, "FFNLL", 4 },
+        // Finished before stars were kept: finished, with no stars.
+        { "RampStars.sunny-start=0 RampStars.hop-valley=0 RampStars.canyon-run=2", 3, false, "FFFNL", 2 },
+        // A level moved in front of the player's place is the next; the finished one after it stays open.
+        { "RampStars.hop-valley=2", 0, false, "NFLLL", 2 },
+        // Stored by place: read into the named keys.
         { "RampLevel=3 RampStars1=2", 3, false, "FFFNL", 2 },
-        // A stored index past the list highlights the last level.
-        { "RampLevel=9", 4, false, "FFFFN", 0 },
         // All passed: nothing locked, nothing highlighted.
         { "RampLevel=5 RampLevelComplete=1 RampStars4=3 RampStars0=7", null, true, "FFFFF", 6 },
+        { "RampStars.sunny-start=1 RampStars.hop-valley=1 RampStars.canyon-run=1 RampStars.sliding-blocks=1 RampStars.windmill-heights=3", null, true, "FFFFF", 7 },
     };
 
     [Theory]
@@ -72,7 +77,7 @@ public sealed class LevelMapTests : FreshStart, IDisposable
         Assert.Equal(next ?? -1, map.NextLevel);
         Assert.Equal(all, map.NextLevel < 0);
         var shown = string.Concat(Enumerable.Range(0, Levels).Select(i =>
-            map.StateOf(i, LevelStars.Best(_runtime.Device.Settings, i)) switch { TileState.Next => 'N', TileState.Locked => 'L', _ => 'F' }));
+            map.StateOf(i) switch { TileState.Next => 'N', TileState.Locked => 'L', _ => 'F' }));
         Assert.Equal(states, shown);
         for (var i = 0; i < Levels; i++)
         {
@@ -85,7 +90,7 @@ public sealed class LevelMapTests : FreshStart, IDisposable
     [Fact]
     public void A_locked_tile_does_nothing()
     {
-        var map = Open(("RampLevel", 1));
+        var map = Open((LevelStars.Key(Names[0]), 1));
         map.OnClickLevel(3);
         Settle();
         Assert.Equal(0, _stunt.Builds);
@@ -93,11 +98,11 @@ public sealed class LevelMapTests : FreshStart, IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]      // a finished level: played again, picked
-    [InlineData(2, null)]   // the highlighted one: the next in order, not a pick
-    public void A_tap_on_an_open_tile_plays_that_level(int tapped, int? pick)
+    [InlineData(0, "sunny-start")]  // a finished level: played again, picked by name
+    [InlineData(2, null)]           // the highlighted one: the next in order, not a pick
+    public void A_tap_on_an_open_tile_plays_that_level(int tapped, string? pick)
     {
-        Open(("RampLevel", 2), ("RampStars0", 2));
+        Open((LevelStars.Key(Names[0]), 2), (LevelStars.Key(Names[1]), 0));
         Assert.True(_runtime.Ui.Click(Tile(tapped)));
         Settle();
 
@@ -108,8 +113,8 @@ public sealed class LevelMapTests : FreshStart, IDisposable
     [Fact]
     public void Play_plays_the_next_level_and_clears_an_old_pick_and_back_opens_the_menu()
     {
-        Open(("RampLevel", 2));
-        GameManager.Instance.StuntLevelPick = 1;
+        Open((LevelStars.Key(Names[0]), 2), (LevelStars.Key(Names[1]), 0));
+        GameManager.Instance.StuntLevelPick = Names[1];
         var play = _runtime.Scene.FindObjectOfType<LevelMap>()!.PlayButton!;
         Assert.True(_runtime.Ui.Click(play));
         Settle();

@@ -18,6 +18,9 @@ public sealed class StarsAndProgressTests : StuntTest
     public void Stars_count_the_hearts_kept_and_the_share_of_coins(int heartsLost, int coins, int inLevel, int stars) =>
         Assert.Equal(stars, LevelStars.Earned(heartsLost, coins, inLevel));
 
+    private static int Stars(StuntFixture stunt, int course) =>
+        stunt.Runtime.Device.Settings.GetInt(LevelStars.Key(StuntFixture.CourseName(course)), -1);
+
     /// <summary>Wins the level in play (the scene's manager after a reload, not the fixture's first).</summary>
     private static void Win(StuntFixture stunt, int coins, int hits = 0)
     {
@@ -36,10 +39,10 @@ public sealed class StarsAndProgressTests : StuntTest
     {
         var stunt = Build(Levels).Started();
         Win(stunt, coins: 1);
-        Assert.Equal(3, stunt.Runtime.Device.Settings.GetInt("RampStars0"));
-        Assert.Contains(stunt.Runtime.Log.History, l => l.EndsWith("Stunt: level 0 won, stars 3 (best 3)"));
+        Assert.Equal(3, Stars(stunt, 0));
+        Assert.Contains(stunt.Runtime.Log.History, l => l.EndsWith("Stunt: level 1 won, stars 3 (best 3)"));
 
-        GameManager.Instance.StuntLevelPick = 0;
+        GameManager.Instance.StuntLevelPick = StuntFixture.CourseName(0);
         stunt.Manager.OnClickRestartButton();
         stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
         var replay = ManagerHere.Instance!;
@@ -48,8 +51,8 @@ public sealed class StarsAndProgressTests : StuntTest
         Win(stunt, coins: 0, hits: 1);
 
         Assert.Equal(1, replay.Stars);
-        Assert.Equal(3, stunt.Runtime.Device.Settings.GetInt("RampStars0"));
-        Assert.False(stunt.Runtime.Device.Settings.HasKey("RampStars1"));
+        Assert.Equal(3, Stars(stunt, 0));
+        Assert.False(StuntProgress.Finished(stunt.Runtime.Device.Settings, StuntFixture.CourseName(1)));
     }
 
     [Fact]
@@ -58,12 +61,12 @@ public sealed class StarsAndProgressTests : StuntTest
         var stunt = Build(Levels).Started();
         stunt.Runtime.Scenes.Register(new Plinkaro.Tests.Game.Ui.StubScene("GamePlay"));
         Win(stunt, coins: 0);
-        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
+        var settings = stunt.Runtime.Device.Settings;
+        Assert.Equal(1, StuntProgress.Next(settings, stunt.Manager.LevelNames));
 
         stunt.Manager.ReloadMainMenuScene();
         stunt.StepSeconds(0.1f);
-        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
-        Assert.False(stunt.Runtime.Device.Settings.HasKey("RampLevelComplete"));
+        Assert.Equal(1, StuntProgress.Next(settings, stunt.Manager.LevelNames));
     }
 
     [Fact]
@@ -75,25 +78,24 @@ public sealed class StarsAndProgressTests : StuntTest
         stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
 
         Assert.Equal(1, ManagerHere.Instance!.LevelNumberToSpawn);
-        Assert.Equal(1, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
+        Assert.Equal(1, StuntProgress.Next(stunt.Runtime.Device.Settings, ManagerHere.Instance.LevelNames));
     }
 
     [Fact]
     public void A_level_picked_again_plays_through_restarts_and_next_goes_back_to_the_next_level_in_order()
     {
-        var stunt = Build(Levels, settings: s => s.Set("RampLevel", 2));
-        GameManager.Instance.StuntLevelPick = 0;
+        var stunt = Build(Levels, settings: s => s.Finished(2));
+        GameManager.Instance.StuntLevelPick = StuntFixture.CourseName(0);
         stunt.Started();
         Assert.Equal(0, stunt.Manager.LevelNumberToSpawn);
 
         Win(stunt, coins: 0);
-        Assert.Equal(2, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
+        Assert.Equal(2, StuntProgress.Next(stunt.Runtime.Device.Settings, stunt.Manager.LevelNames));
         stunt.Manager.OnClickNextButton();
         stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
 
         Assert.Null(GameManager.Instance.StuntLevelPick);
         Assert.Equal(2, ManagerHere.Instance!.LevelNumberToSpawn);
-        Assert.Equal(2, stunt.Runtime.Device.Settings.GetInt("RampLevel"));
     }
 
     [Fact]
@@ -101,13 +103,9 @@ public sealed class StarsAndProgressTests : StuntTest
     {
         for (var seed = 0; seed < 4; seed++)
         {
-            var stunt = Build(Levels, settings: s =>
-            {
-                s.Set("RampLevel", 3);
-                s.Set("RampLevelComplete", 1);
-            });
+            var stunt = Build(Levels, settings: s => s.Finished(Levels));
             stunt.Runtime.Random.Reseed(seed);
-            GameManager.Instance.StuntLevelPick = 1;
+            GameManager.Instance.StuntLevelPick = StuntFixture.CourseName(1);
             stunt.Started();
             Assert.Equal(1, stunt.Manager.LevelNumberToSpawn);
         }

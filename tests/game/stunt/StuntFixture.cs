@@ -33,7 +33,9 @@ internal sealed class StuntFixture : IDisposable
     public static readonly Vector3 EndSpot = new(0, 0.6f, 100);
 
     /// <param name="tutorialSeen">The stunt tutorial was shown in an earlier session, so the level starts at once.</param>
-    public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, bool tutorialSeen = true)
+    /// <param name="names">The levels' stable names; "Test Course 0", "Test Course 1", … when not given.</param>
+    public StuntFixture(string folder, int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, bool tutorialSeen = true,
+        IReadOnlyList<string>? names = null)
     {
         Runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
         // The shipped table, as the launch loads it, so texts read as the player sees them.
@@ -45,7 +47,7 @@ internal sealed class StuntFixture : IDisposable
         if (withAds) Ads = Runtime.Scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
         Runtime.Scenes.Register(new StuntModeSceneBuilder
         {
-            Levels = (wiring, _) => Enumerable.Range(0, levels).Select(i => Course(wiring, i)).ToList(),
+            Levels = (wiring, _) => Enumerable.Range(0, levels).Select(i => Course(wiring, names?[i] ?? CourseName(i))).ToList(),
         });
         Runtime.Scenes.LoadNow(StuntModeSceneBuilder.SceneName);
         Manager = ManagerHere.Instance!;
@@ -97,8 +99,11 @@ internal sealed class StuntFixture : IDisposable
     /// <summary>What an ad network does when a rewarded video is on screen: calls the reward list once.</summary>
     public void RewardedVideoDisplayed() => Ads!.onRewardedVideoAdCompleted.Invoke();
 
-    /// <summary>A course whose level number shows in its name; each is a straight road.</summary>
-    private static Template Course(IStuntLevelWiring wiring, int index) => new($"Test Course {index}", () =>
+    /// <summary>The name of course <paramref name="index"/> when no names are given.</summary>
+    public static string CourseName(int index) => $"Test Course {index}";
+
+    /// <summary>A straight road.</summary>
+    private static Template Course(IStuntLevelWiring wiring, string name) => new(name, () =>
     {
         var root = new GameObject();
         GameObject Piece(string name, Vector3 at, string tag = "Untagged")
@@ -144,6 +149,12 @@ internal sealed class StuntFixture : IDisposable
 internal sealed class StoredSettingsView(Runtime runtime)
 {
     public void Set(string key, int value) => runtime.Device.Settings.SetInt(key, value);
+
+    /// <summary>Marks the first <paramref name="count"/> test courses finished, with <paramref name="stars"/> each.</summary>
+    public void Finished(int count, int stars = 1)
+    {
+        for (var i = 0; i < count; i++) Set(LevelStars.Key(StuntFixture.CourseName(i)), stars);
+    }
 }
 
 /// <summary>A case on a fresh record in a temporary data folder, with the stunt scene built on first use.</summary>
@@ -154,12 +165,12 @@ public abstract class StuntTest : FreshStart, IDisposable
     internal StuntFixture Stunt => _stunt ??= Build();
 
     internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null,
-        bool tutorialSeen = true)
+        bool tutorialSeen = true, IReadOnlyList<string>? names = null)
     {
         StartGame();
         save?.Invoke(Record);
         _stunt?.Dispose();
-        _stunt = new StuntFixture(Folder, levels, withAds, settings, tutorialSeen);
+        _stunt = new StuntFixture(Folder, levels, withAds, settings, tutorialSeen, names);
         return _stunt;
     }
 

@@ -118,6 +118,24 @@ public sealed class WinTests : StuntTest
         Assert.Equal(int.MaxValue, ReadFile().Coins);
     }
 
+    [Theory]
+    [InlineData(0.05f)]   // at the finish
+    [InlineData(2f)]      // the camera circling, the panel not yet open
+    public void A_kill_during_the_win_animation_keeps_the_coins_with_the_stars(float after)
+    {
+        var stunt = Build(save: s => s.Coins = 10).Started();
+        stunt.Controller.count = 5;
+        stunt.Manager.GameWin();
+        stunt.StepSeconds(after);
+        Assert.False(stunt.Manager.WinPanel!.ActiveSelf);
+
+        // What a new start would read: the files as they stand now.
+        using var log = new Plinkaro.Engine.Diagnostics.Log();
+        var stored = new Plinkaro.Engine.Device.StoredSettings(stunt.Runtime.Device.Settings.Path, log);
+        Assert.Equal(3, stored.GetInt(LevelStars.Key(StuntFixture.CourseName(0))));
+        Assert.Equal(35, ReadFile().Coins);
+    }
+
     [Fact]
     public void Going_home_from_the_win_panel_keeps_the_coins_and_opens_the_menu_panel()
     {

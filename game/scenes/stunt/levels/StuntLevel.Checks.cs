@@ -21,9 +21,17 @@ internal sealed partial class StuntLevel
         Within(theme.FogDistance, 0, FogDistance, "theme fog distance");
     }
 
+    /// <summary>A list item written as null in the file (JSON reads it as a missing object) is refused by its place.</summary>
+    private static void NoEmptyItem<T>(List<T>? items, string what) where T : class
+    {
+        var empty = items?.FindIndex(item => item is null) ?? -1;
+        if (empty >= 0) throw new InvalidDataException($"{what} {empty} is empty (null)");
+    }
+
     /// <summary>Checks one piece and makes its centre line; <paramref name="length"/> adds up the level's lines.</summary>
     private static CenterLine? Check(StuntPiece piece, int index, ref float length)
     {
+        if (string.IsNullOrEmpty(piece.Kind)) throw new InvalidDataException($"piece {index} has no kind");
         var what = $"piece {index} ({piece.Kind})";
         Within(piece.Yaw, -Angle, Angle, $"{what} yaw");
         Within(piece.Pitch, -Angle, Angle, $"{what} pitch");

@@ -23,10 +23,14 @@ internal sealed partial class StuntLevel
     public StuntLevel(StuntLevelFile file, string fallbackName)
     {
         File = file;
+        Key = StableName(fallbackName);
         Name = string.IsNullOrWhiteSpace(file.Name) ? fallbackName : file.Name;
         if (Name.Length > NameLength) throw new InvalidDataException($"its name is longer than {NameLength} characters");
         CheckTheme(file.Theme ?? new StuntTheme());
         if (file.Pieces is not { Count: > 0 }) throw new InvalidDataException("it has no pieces");
+        NoEmptyItem(file.Pieces, "piece");
+        NoEmptyItem(file.Coins, "coin row");
+        NoEmptyItem(file.Checkpoints, "checkpoint");
         AtMost(file.Pieces.Count, StuntLevelBounds.Pieces, "too many pieces");
         _lines = new CenterLine?[file.Pieces.Count];
         var length = 0f;
@@ -44,6 +48,8 @@ internal sealed partial class StuntLevel
     }
 
     public string Name { get; }
+    /// <summary>The file's name without its leading number: the name the player's progress is stored by.</summary>
+    public string Key { get; }
     public StuntLevelFile File { get; }
     public CenterLine.Frame Spawn { get; }
     public CenterLine.Frame Finish { get; }
@@ -52,6 +58,14 @@ internal sealed partial class StuntLevel
     public IReadOnlyList<Vector3> Coins { get; }
     /// <summary>Way-points with the top speed towards each (0: none).</summary>
     public IReadOnlyList<(Vector3 Point, float TopSpeed)> Route { get; }
+
+    /// <summary>"07-boost-boulevard" → "boost-boulevard"; a name without a leading number stays as it is.</summary>
+    public static string StableName(string fileName)
+    {
+        var digits = 0;
+        while (digits < fileName.Length && char.IsAsciiDigit(fileName[digits])) digits++;
+        return digits > 0 && digits < fileName.Length - 1 && fileName[digits] is '-' or '_' ? fileName[(digits + 1)..] : fileName;
+    }
 
     /// <summary>The centre line of piece <paramref name="index"/>, or null for a piece that is not swept.</summary>
     public CenterLine? LineOf(int index) => _lines[index];

@@ -9,6 +9,9 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// The hand-built stunt levels: one JSON file a level in the resource folder <see cref="Folder"/>, played in the
 /// order of their file names.
 /// </summary>
+/// <remarks>A file's name is its number in the order, a dash and the level's stable name ("03-canyon-run"):
+/// progress is kept by the stable name, so renumbering the files reorders the levels and moves nothing else.
+/// </remarks>
 public static class StuntLevels
 {
     /// <summary>The resource folder of the level files.</summary>
@@ -25,6 +28,9 @@ public static class StuntLevels
     public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources) =>
         Templates(ReadAll(resources), wiring);
 
+    /// <summary>The stable names of the good level files in play order, by which progress is stored.</summary>
+    public static IReadOnlyList<string> Names(ResourceLibrary resources) => ReadAll(resources).Select(l => l.Key).ToList();
+
     /// <summary>
     /// Every good level file, read and checked, in play order; bad files are logged and left out, and one more line
     /// says so when none is left (one line in all when the folder is missing).
@@ -39,14 +45,20 @@ public static class StuntLevels
         }
         var levels = new List<StuntLevel>();
         foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
-            if (Read(resources, Path.GetFileNameWithoutExtension(file)) is { } level) levels.Add(level);
+        {
+            if (Read(resources, Path.GetFileNameWithoutExtension(file)) is not { } level) continue;
+            // Progress is stored by this name: a second file of it would share the first one's stars.
+            if (levels.Any(l => l.Key == level.Key))
+                resources.Log.Error($"Stunt level {Path.GetFileNameWithoutExtension(file)} skipped: another file is named {level.Key} too");
+            else levels.Add(level);
+        }
         if (levels.Count == 0) resources.Log.Error($"Stunt levels not found: no usable level file in {folder}");
         return levels;
     }
 
     /// <summary>One template per level, each building its level wired to <paramref name="wiring"/>.</summary>
     internal static IReadOnlyList<Template> Templates(IReadOnlyList<StuntLevel> levels, IStuntLevelWiring wiring) =>
-        levels.Select(level => new Template(level.Name, () => new StuntLevelBuilder(level, wiring).Build())).ToList();
+        levels.Select(level => new Template(level.Key, () => new StuntLevelBuilder(level, wiring).Build())).ToList();
 
     /// <summary>One level file, checked; null (logged) when it cannot be used.</summary>
     internal static StuntLevel? Read(ResourceLibrary resources, string fileName)

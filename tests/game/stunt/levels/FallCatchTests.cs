@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
@@ -29,7 +30,7 @@ public sealed class FallCatchTests : FreshStart
     {
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = Folder });
-        runtime.Device.Settings.SetInt("RampLevel", level);
+        GameManager.Instance.StuntLevelPick = StuntLevel.StableName(Files[level]);
         runtime.Device.Settings.SetInt("StuntTutorial", 1);
         runtime.Scenes.Register(new StuntModeSceneBuilder());
         runtime.Scenes.LoadNow(StuntModeSceneBuilder.SceneName);

@@ -26,11 +26,11 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.True(stats.Runs == 2, $"after {frames} frames: {stats.StuntLine()}, ball at {ManagerHere.Instance?.PlayerBall?.Transform.Position}, " +
             $"{player.StuntPilot?.Progress:0}/{player.StuntPilot?.Length:0} along");
         Assert.Equal(1, stats.Wins);
-        Assert.Equal(new[] { "Sunny Start", "Hop Valley" }, stats.LevelNames);
-        Assert.Equal(1, runtime.Device.Settings.GetInt("RampLevel"));
+        Assert.Equal(new[] { "sunny-start", "hop-valley" }, stats.LevelNames);
+        Assert.False(StuntProgress.Finished(runtime.Device.Settings, "hop-valley"));
         Assert.InRange(stats.WinCoins.Single(), 10, 40);
         Assert.True(stats.Boosts > 0, "the nitro was never used");
-        var stars = runtime.Device.Settings.GetInt("RampStars0");
+        var stars = runtime.Device.Settings.GetInt(LevelStars.Key("sunny-start"));
         Assert.InRange(stars, 1, 3);
         Assert.Equal(coinsBefore + LevelPayout.Of(stats.WinCoins.Single(), 0, stars), Record.Coins);
         var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SavePath))!;
@@ -53,7 +53,7 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
 
         Assert.Equal(1, player.StuntStats.Losses);
         Assert.Equal(2, player.StuntStats.Runs);
-        Assert.Equal(new[] { "Sunny Start", "Sunny Start" }, player.StuntStats.LevelNames);
+        Assert.Equal(new[] { "sunny-start", "sunny-start" }, player.StuntStats.LevelNames);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
         Assert.Equal(1, player.StuntStats.GaveUp);
         Assert.Equal(2, player.StuntStats.Runs);
         Assert.Equal((0, 0), (player.StuntStats.Wins, player.StuntStats.Losses));
-        Assert.Equal(0, runtime.Device.Settings.GetInt("RampLevel"));
+        Assert.False(StuntProgress.Finished(runtime.Device.Settings, "sunny-start"));
     }
 
     /// <summary>The real stunt scene on the shipped levels, with the built-in player; torn down with its services.</summary>

@@ -51,7 +51,8 @@ public class StuntLevelLoaderTests : IDisposable
         var template = Assert.Single(Load());
         var level = template.Build();
 
-        Assert.Equal("Fixture", template.Name);
+        // Named by the file without its number: the name progress is stored by.
+        Assert.Equal("fixture", template.Name);
         var (root, spawn, end, finish, particles) = Assert.Single(_wiring.Levels);
         Assert.Same(level, root);
         Assert.Equal(new Vector3(0, StuntLevelBuilder.BallHeight, 0), Near(spawn.Position));
@@ -148,6 +149,14 @@ public class StuntLevelLoaderTests : IDisposable
         { """{ "pieces": [ { "kind": "platform", "position": [0,0,0], "size": [1, 2] } ], "spawn": {}, "finish": {} }""", "needs a size of 3 positive numbers" },
         { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 }, "coins": [ { "piece": 0, "count": 0 } ] }""", "coin row 0 needs 1 to 100 coins" },
         { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 }, "jumps": 3 }""", "not valid level JSON" },
+        // Items written as null.
+        { """{ "pieces": [ null ], "spawn": { "piece": 0 }, "finish": { "piece": 0 } }""", "piece 0 is empty (null)" },
+        { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] }, null ], "spawn": { "piece": 0 }, "finish": { "piece": 0 } }""", "piece 1 is empty (null)" },
+        { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 }, "coins": [ null ] }""", "coin row 0 is empty (null)" },
+        { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 }, "checkpoints": [ null ] }""", "checkpoint 0 is empty (null)" },
+        { """{ "pieces": [ { "kind": null, "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 } }""", "piece 0 has no kind" },
+        { """{ "pieces": [ { "kind": "track", "points": [ null, [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 } }""", "piece 0 (track) point 0 needs three numbers" },
+        { """{ "pieces": [ { "kind": "track", "points": [ [0,0,0], [0,0,9] ] } ], "spawn": { "piece": 0 }, "finish": { "piece": 0 }, "path": [ null ] }""", "path point 0 needs three numbers" },
     };
 
     [Theory]
@@ -156,14 +165,24 @@ public class StuntLevelLoaderTests : IDisposable
     {
         _resources.Write("stunt-levels/01-good.json", Fixture);
         _resources.Write("stunt-levels/02-bad.json", text);
-        _resources.Write("stunt-levels/03-good.json", Fixture.Replace("\"Fixture\"", "\"Second\""));
+        _resources.Write("stunt-levels/03-second.json", Fixture.Replace("\"Fixture\"", "\"Second\""));
 
         var templates = Load();
 
-        Assert.Equal(new[] { "Fixture", "Second" }, templates.Select(t => t.Name));
+        Assert.Equal(new[] { "good", "second" }, templates.Select(t => t.Name));
         var line = Assert.Single(_resources.Log.History, l => l.StartsWith("ERROR"));
         Assert.StartsWith("ERROR Stunt level 02-bad skipped: ", line);
         Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void A_second_file_of_the_same_level_name_is_left_out_as_progress_would_be_shared()
+    {
+        _resources.Write("stunt-levels/01-good.json", Fixture);
+        _resources.Write("stunt-levels/02-good.json", Fixture);
+
+        Assert.Equal(new[] { "good" }, Load().Select(t => t.Name));
+        Assert.Equal("ERROR Stunt level 02-good skipped: another file is named good too", Assert.Single(_resources.Log.History, l => l.StartsWith("ERROR")));
     }
 
     [Fact]
