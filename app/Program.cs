@@ -185,8 +185,9 @@ public static class Program
             {
                 // A window start compiles on spare cores what the last start compiled (headless runs have no start
                 // to speed up); begun only once a display answered, so a refused start leaves the record alone.
-                StartupJit.Start(Product.Names.FolderName);
+                var compileRecordProblem = StartupJit.Start(Product.Names.FolderName);
                 runtime = NewRuntime(start);
+                if (compileRecordProblem is not null) runtime.Log.Warning(compileRecordProblem);
                 autoplay = launch.Start(runtime);
                 return runtime;
             });

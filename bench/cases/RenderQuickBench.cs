@@ -34,22 +34,23 @@ public sealed class RenderQuickBench : IBenchCase
             Console.Error.WriteLine($"{Name}: {reason}");
             return 1;
         }
-        var (engine, snapshot) = RunEngine(args.Int("seed", 1), warmup, frames);
+        var (engine, allocated, snapshot) = RunEngine(args.Int("seed", 1), warmup, frames);
         var bare = RunBare(snapshot, warmup, frames);
         Console.WriteLine($"{Name}: snapshot at frame {warmup + frames / 2}: {snapshot.Items.Count} meshes in view");
         BenchResult.Print(Name, ("engine_ms", engine), ("bare_ms", bare), ("ratio", engine / bare), ("fps", 1000 / engine),
-            ("meshes", snapshot.Items.Count));
+            ("meshes", snapshot.Items.Count), ("alloc_bytes_per_frame", allocated));
         return 0;
     }
 
-    private static (double Median, Snapshot Snapshot) RunEngine(int seed, int warmup, int frames)
+    private static (double Median, double AllocatedPerFrame, Snapshot Snapshot) RunEngine(int seed, int warmup, int frames)
     {
         using var session = new GameSession(seed, headless: false);
-        var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { SnapshotAt = warmup + frames / 2 });
+        var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { SnapshotAt = warmup + frames / 2, CountFrom = warmup, CountTo = warmup + frames });
+        timer.Samples.Capacity = warmup + frames; // grown inside the counted frames, it would count as theirs
         var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
         if (!result.Succeeded) throw new InvalidOperationException(result.Error);
         var snapshot = timer.Taken ?? throw new InvalidOperationException("the run ended before the snapshot frame");
-        return (BenchResult.Median(timer.Samples.Skip(warmup).ToList()), snapshot);
+        return (BenchResult.Median(timer.Samples.Skip(warmup).ToList()), timer.AllocatedPerFrame, snapshot);
     }
 
     private static double RunBare(Snapshot snapshot, int warmup, int frames)
@@ -101,14 +102,21 @@ public sealed class RenderQuickBench : IBenchCase
 
     private sealed record Snapshot(List<Item> Items, Vector3 Eye, Vector3 Forward, Vector3 Up, float FieldOfView, Vector3 LightDirection);
 
-    /// <summary>Wall time between frames; at one frame it also records what the first camera sees, culled as the engine culls.</summary>
+    /// <summary>Wall time between frames and the bytes this thread allocated per frame after <see cref="CountFrom"/>; at
+    /// one frame it also records what the first camera sees, culled as the engine culls.</summary>
     private sealed class FrameTimer : Behaviour
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private double _last = double.NaN;
         private int _frames;
+        private long _allocatedAtCountFrom, _allocatedCounted;
 
         public int SnapshotAt { get; init; }
+        public int CountFrom { get; init; }
+        public int CountTo { get; init; }
+        /// <summary>Over the whole frames from the update of <see cref="CountFrom"/> to that of <see cref="CountTo"/>; the
+        /// window's closing is not a frame's.</summary>
+        public double AllocatedPerFrame => (double)_allocatedCounted / (CountTo - CountFrom);
         public List<double> Samples { get; } = new();
         public Snapshot? Taken { get; private set; }
 
@@ -119,7 +127,15 @@ public sealed class RenderQuickBench : IBenchCase
             var now = _clock.Elapsed.TotalMilliseconds;
             if (!double.IsNaN(_last)) Samples.Add(now - _last);
             _last = now;
-            if (++_frames == SnapshotAt) Taken = Take(Runtime.Scene);
+            if (++_frames == CountFrom) _allocatedAtCountFrom = GC.GetAllocatedBytesForCurrentThread();
+            if (_frames == SnapshotAt)
+            {
+                // The snapshot's own allocations are the bench's, not the frame's.
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Taken = Take(Runtime.Scene);
+                _allocatedAtCountFrom += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            if (_frames == CountTo) _allocatedCounted = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtCountFrom;
         }
 
         private static Snapshot? Take(SceneGraph scene)

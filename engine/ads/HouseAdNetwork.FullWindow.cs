@@ -104,12 +104,15 @@ public sealed partial class HouseAdNetwork
     {
         if (Screen is not { } screen) return;
         screen.Elapsed += realSeconds;
-        if (screen.Kind == FullWindowAdKind.Rewarded && !screen.RewardGranted && screen.Elapsed >= screen.Length)
-        {
-            screen.RewardGranted = true;
-            Queue(0f, () => RewardedAdReceivedReward?.Invoke(screen.Info.AdUnitId, Settings.Reward, screen.Info));
-        }
+        if (screen.Kind == FullWindowAdKind.Rewarded && !screen.RewardGranted && screen.Elapsed >= screen.Length) GrantReward(screen);
         if (Settings.AutoClose && screen.Elapsed >= screen.Length) Close();
+    }
+
+    /// <summary>Apart from <see cref="AdvanceScreen"/>, which runs every frame: its closure is allocated on entry.</summary>
+    private void GrantReward(HouseAdScreen screen)
+    {
+        screen.RewardGranted = true;
+        Queue(0f, () => RewardedAdReceivedReward?.Invoke(screen.Info.AdUnitId, Settings.Reward, screen.Info));
     }
 
     private void Close()

@@ -129,8 +129,12 @@ public sealed partial class HouseAdNetwork : IMediationSdk
     {
         _clock += Math.Max(0f, realSeconds);
         AdvanceScreen(Math.Max(0f, realSeconds));
+        if (_queue.Count == 0) return;
         var frame = _runtime.Time.FrameCount;
-        var due = _queue.Where(p => p.NotBeforeFrame <= frame && p.NotBeforeTime <= _clock + 1e-6).ToList();
+        List<Pending>? due = null; // most frames have nothing due: nothing is allocated for them
+        foreach (var p in _queue)
+            if (p.NotBeforeFrame <= frame && p.NotBeforeTime <= _clock + 1e-6) (due ??= new()).Add(p);
+        if (due is null) return;
         foreach (var p in due)
         {
             _queue.Remove(p);

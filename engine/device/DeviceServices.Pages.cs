@@ -25,6 +25,32 @@ public sealed partial class DeviceServices
         return false;
     }
 
+    /// <summary>
+    /// Shows the data folder in the desktop's file manager: its <c>file:</c> address goes to the same
+    /// <see cref="UrlLauncher"/> as pages (one argument, never a shell). The address is made here from the folder
+    /// itself, so nothing from outside can be opened this way. False without a data folder or when the launch failed.
+    /// </summary>
+    public bool OpenDataFolder()
+    {
+        if (DataFolder is null)
+        {
+            _runtime.Log.Warning("No data folder to open: this run keeps no files");
+            return false;
+        }
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(DataFolder)) + Path.DirectorySeparatorChar;
+        var address = new Uri(folder).AbsoluteUri;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return UrlLauncher.Open(address);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Error($"{e.Message} -- OpenDataFolder {address}");
+            return false;
+        }
+    }
+
     private bool Launch(string? address)
     {
         if (!UrlPolicy.IsAllowed(address, out var uri))

@@ -21,7 +21,8 @@ public sealed class InputRecording
     private static readonly byte[] Mark = "INPUTREC"u8.ToArray();
     private const byte Format = 1;
     private const int DigestLength = 32;
-    private const long LargestFile = 256L * 1024 * 1024;
+    /// <summary>The most bytes a recording's file, and its content unpacked, may have: far above its frame limit.</summary>
+    private const long LargestFile = 64L * 1024 * 1024;
 
     private readonly MemoryStream _frames;
     private readonly BinaryWriter _writer;
@@ -80,30 +81,65 @@ public sealed class InputRecording
         Device.AtomicFile.WriteAllBytes(path, packed.ToArray());
     }
 
-    /// <summary>Reads a recording written by <see cref="Save"/>.</summary>
-    /// <exception cref="InvalidDataException">The file is missing, not a recording, damaged or cut off; the message says which.</exception>
-    public static InputRecording Load(string path)
+    /// <summary>
+    /// The unpacked content of the file at <paramref name="path"/>: only a regular file is opened (a pipe could hold
+    /// the start for good), and at most <see cref="LargestFile"/> bytes are read or unpacked, so a small file that
+    /// unpacks to gigabytes is refused as soon as it passes that.
+    /// </summary>
+    private static byte[] Unpack(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new InvalidDataException("there is no such file");
-        if (info.Length > LargestFile) throw new InvalidDataException("it is too large to be a recording");
-        byte[] body;
+        FileStream file;
         try
         {
-            using var file = File.OpenRead(path);
-            using var gzip = new GZipStream(file, CompressionMode.Decompress);
-            using var copy = new MemoryStream();
-            gzip.CopyTo(copy);
-            body = copy.ToArray();
+            file = Diagnostics.RegularFile.OpenForRead(path);
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new InvalidDataException("it is not a recording or it is damaged");
+            throw new InvalidDataException("there is no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InvalidDataException($"it cannot be read ({e.Message})");
         }
+        using (file)
+        {
+            if (file.Length > LargestFile) throw new InvalidDataException("it is too large to be a recording");
+            byte[]? body;
+            try
+            {
+                body = UnpackAtMost(file, LargestFile);
+            }
+            catch (InvalidDataException)
+            {
+                throw new InvalidDataException("it is not a recording or it is damaged");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new InvalidDataException($"it cannot be read ({e.Message})");
+            }
+            return body ?? throw new InvalidDataException($"it unpacks to more than the {LargestFile / (1024 * 1024)} MiB a recording may have");
+        }
+    }
+
+    /// <summary>The gzip content of <paramref name="file"/>, or null as soon as it passes <paramref name="limit"/> bytes.</summary>
+    private static byte[]? UnpackAtMost(Stream file, long limit)
+    {
+        using var gzip = new GZipStream(file, CompressionMode.Decompress, leaveOpen: true);
+        using var copy = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int read; (read = gzip.Read(chunk)) > 0;)
+        {
+            if (copy.Length + read > limit) return null;
+            copy.Write(chunk, 0, read);
+        }
+        return copy.ToArray();
+    }
+
+    /// <summary>Reads a recording written by <see cref="Save"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is missing, not a recording, damaged or cut off; the message says which.</exception>
+    public static InputRecording Load(string path)
+    {
+        var body = Unpack(path);
         if (body.Length < Mark.Length + 1 + DigestLength || !body.AsSpan(0, Mark.Length).SequenceEqual(Mark))
             throw new InvalidDataException("it is not a recording");
         var content = body.AsSpan(0, body.Length - DigestLength);

@@ -138,6 +138,12 @@ public sealed class KeyBindings
     private int[]? MapOf(string group)
     {
         if (_maps.TryGetValue(group, out var cached)) return cached.Length == 0 ? null : cached;
+        return BuildMap(group);
+    }
+
+    /// <summary>The miss path of <see cref="MapOf"/>, apart so that its closure is not allocated on every cached hit.</summary>
+    private int[]? BuildMap(string group)
+    {
         var map = new int[InputSnapshot.KeyCount];
         for (var k = 0; k < map.Length; k++) map[k] = k;
         var changed = false;

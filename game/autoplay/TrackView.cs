@@ -122,8 +122,11 @@ public sealed class TrackView
     public static void Balls(Transform parent, float zFrom, float zTo, List<(Vector3 Position, float Radius, int Value)> into)
     {
         into.Clear();
-        foreach (var child in parent.Children)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var o = child.GameObject;
             if (!o.ActiveSelf || !o.CompareTag("OpponentBall")) continue;
             var p = child.Position;

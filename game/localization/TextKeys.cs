@@ -45,6 +45,8 @@ public static class TextKeys
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
     public const string SettingsQuality = "settings_quality";
     public const string SettingsBack = "settings_back";
+    public const string SettingsOpenDataFolder = "settings_open_data_folder";
+    public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";
     public const string KeysReset = "keys_reset";
     public const string KeysPressAKey = "keys_press_a_key";
     public const string KeysTaken = "keys_taken";

@@ -13,6 +13,9 @@ namespace Plinkaro.Game.Run;
 /// reward and its doubling by a rewarded video, and the way out to the next run or the menu.
 /// </summary>
 /// <remarks>
+/// A win pays its reward whether or not a video is watched: it is booked with the advanced level number in one
+/// write, so whichever way the win panel is left (NO THANKS, NEXT, HOME, Esc, quitting, or the process killed) it
+/// has been paid exactly once. A video watched on the panel pays the same again.
 /// <see cref="IsGameOver"/> is set when play stops: at the finish line (<see cref="StopAtFinish"/>) or at the result.
 /// The result comes once: the first <see cref="GameWin"/> or <see cref="GameLose"/> counts.
 /// </remarks>
@@ -65,6 +68,8 @@ public sealed class GamePlayManager : Behaviour, IRun
     public bool IsOver => IsGameOver;
 
     private bool _ended;
+    private bool _won;
+    private bool _videoPaid;
 
     protected override void Awake()
     {
@@ -157,6 +162,9 @@ public sealed class GamePlayManager : Behaviour, IRun
         SoundManager.Instance?.PlayWinSfx();
         winPanel?.SetActive(true);
         GetRandomReward();
+        // Paid now, in the level's own write: no way of leaving the panel, a kill included, can lose it or pay it twice.
+        SaveData.Instance.AddCoins(reward);
+        _won = true;
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
         CorvantaDataBase.SaveProgress();
         StartSequence(ShowInterstitialAd(InterstitialDelay));
@@ -196,15 +204,20 @@ public sealed class GamePlayManager : Behaviour, IRun
 
     public void ShowVideoAd() => StartSequence(ShowRewardedAd(RewardedDelay));
 
-    /// <summary>Pays the doubled reward once a rewarded video is on screen, and saves it at once.</summary>
+    /// <summary>
+    /// Once a rewarded video is on screen after a win, pays the reward again (the win already paid it once), so the
+    /// panel shows and the coins hold the doubled reward; saved at once. Only the first video of a win pays.
+    /// </summary>
     /// <remarks>Saved at once, as every reward paid is: a crash or a kill must not lose it.</remarks>
     public void DoubleCoinReward()
     {
+        if (!_won || _videoPaid) return;
+        _videoPaid = true;
+        SaveData.Instance!.AddCoins(reward);
         reward *= 2;
         SetText(levelRewardText, reward.ToString(CultureInfo.InvariantCulture));
         claimPanel?.SetActive(false);
         winButton?.SetActive(true);
-        SaveData.Instance!.AddCoins(reward);
         CorvantaDataBase.SaveProgress();
     }
 

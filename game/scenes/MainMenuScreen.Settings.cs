@@ -17,8 +17,8 @@ public static partial class MainMenuScreen
     private const float RowLabelX = -150, RowControlX = 130;
 
     /// <summary>
-    /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, and
-    /// close.
+    /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, the
+    /// data folder, and close.
     /// </summary>
     private static GameObject SettingsPanel(Transform parent, MainMenu menu)
     {
@@ -54,7 +54,11 @@ public static partial class MainMenuScreen
         Button(card, "Key Settings Button", "", Palette.Accent, Top, new Vector2(170, 460), new Vector2(300, 68),
             () => TakeTurn(cardObject, keys), 28).Key(TextKeys.SettingsKeys);
 
-        menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(0, 556), new Vector2(300, 72),
+        var dataFolder = cardObject.AddComponent(new DataFolderButton());
+        dataFolder.notice = Label(card, "Data Folder Notice", "", 20, Palette.Negative, Top, new Vector2(0, 507), new Vector2(740, 26), bold: false);
+        Button(card, "Open Data Folder Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
+            dataFolder.OnClickOpenDataFolder, 26).Key(TextKeys.SettingsOpenDataFolder);
+        menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(170, 556), new Vector2(300, 72),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
         EscapeCloses(cardObject, menu.closeSettingbtn);
         panel.SetActive(false);

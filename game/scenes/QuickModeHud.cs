@@ -119,8 +119,8 @@ public static class QuickModeHud
         manager.claimPanel = claim;
         Button(claim.Transform, "Claim Button", "", Palette.Gold, Center, new Vector2(0, 70), new Vector2(340, 88), manager.ShowVideoAd)
             .Key(TextKeys.RewardClaimX2);
-        var noThanks = Button(claim.Transform, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 170),
-            new Vector2(260, 64), manager.ReloadGamePlayScene, 24).Key(TextKeys.RewardNoThanks).GameObject;
+        var noThanks = Button(claim.Transform, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(135, 170),
+            new Vector2(240, 64), manager.ReloadGamePlayScene, 24).Key(TextKeys.RewardNoThanks).GameObject;
         noThanks.SetActive(false);
         claim.AddComponent(new ActivateBtn { NextBtn = noThanks });
         // Enter goes on as in stunt mode: by NO THANKS once it shows, or by NEXT once the reward is taken.
@@ -132,6 +132,11 @@ public static class QuickModeHud
         next.SetActive(false);
         manager.winButton = next;
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next.GetComponent<Button>() });
+
+        // The won reward is paid already: going home, by the button or by Esc, loses nothing.
+        var home = Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(-135, 170), new Vector2(240, 64),
+            manager.ReloadMainMenuScene, 24).Key(TextKeys.PauseHome);
+        panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = home });
         return panel;
     }
 

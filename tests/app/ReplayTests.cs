@@ -64,6 +64,8 @@ public sealed class ReplayTests : FreshStart
         { "missing", "cannot be played: there is no such file" },
         { "older version", $"was recorded by version 0.9.0; this is version {Version}" },
         { "foreign options", "cannot be played: unknown option '--fly' (try --help)" },
+        { "a named pipe", "cannot be played: it cannot be read (it is not a regular file)" },
+        { "unpacks to gigabytes", "cannot be played: it unpacks to more than the 64 MiB a recording may have" },
     };
 
     [Theory]
@@ -78,6 +80,11 @@ public sealed class ReplayTests : FreshStart
             case "bit flipped": FlipInsideContent(); break;
             case "not one": File.WriteAllText(RecordingPath, "frames: 1\n"); break;
             case "missing": File.Delete(RecordingPath); break;
+            case "a named pipe":
+                File.Delete(RecordingPath);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", RecordingPath)) mkfifo.WaitForExit();
+                break;
+            case "unpacks to gigabytes": WriteZerosPacked(80 << 20); break;
         }
 
         var (code, error) = MainInProcess.Run("--headless", "--replay", RecordingPath, "--data-dir", Replayed);
@@ -171,6 +178,15 @@ public sealed class ReplayTests : FreshStart
         var recording = new InputRecording(new InputRecordingHeader { Version = version, Arguments = args, Seed = 1 });
         for (var i = 0; i < 30; i++) recording.Append(new InputFrame { RealDelta = 1 / 60f, Width = 1280, Height = 720 });
         recording.Save(RecordingPath);
+    }
+
+    /// <summary>A small file of <paramref name="length"/> packed zeros: a few hundred kilobytes on disk.</summary>
+    private void WriteZerosPacked(int length)
+    {
+        using var output = File.Create(RecordingPath);
+        using var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Fastest);
+        var zeros = new byte[1 << 20];
+        for (var written = 0; written < length; written += zeros.Length) gzip.Write(zeros);
     }
 
     /// <summary>Changes one byte of the recorded content and packs it again, so only the digest can tell.</summary>

@@ -38,8 +38,8 @@ public sealed partial class RaylibUiPainter
             radius = Math.Min(radius, font.GlyphPadding);
             if (radius > 0 && OutlineFont(font, bold || IsNumber(text), radius) is { } outline)
             {
-                Raylib.DrawTextEx(outline, text, position, size, Spacing(size), ToRl(outlineColor));
-                Raylib.DrawTextEx(font, text, position, size, Spacing(size), ToRl(color));
+                DrawTextIn(outline, text, position, size, ToRl(outlineColor));
+                DrawTextIn(font, text, position, size, ToRl(color));
                 return;
             }
         }
@@ -53,8 +53,7 @@ public sealed partial class RaylibUiPainter
         if (_outlines.TryGetValue(key, out var outline)) return outline;
         if (!_growing.TryGetValue(key, out var growing))
         {
-            if (!_atlases.TryGetValue(bold, out var atlas)) _atlases[bold] = atlas = ReadAtlas(font.Texture);
-            _growing[key] = Task.Run(() => Grow(atlas, radius));
+            StartGrowing(font, bold, radius);
             return null;
         }
         if (!growing.IsCompleted) return null;
@@ -65,6 +64,14 @@ public sealed partial class RaylibUiPainter
         outline.Texture = Upload(growing.Result);
         _outlines[key] = outline;
         return outline;
+    }
+
+    /// <summary>Grows the face's atlas on a worker; apart from <see cref="OutlineFont"/> so that its closure is only
+    /// allocated when a worker starts, not on every outlined text.</summary>
+    private void StartGrowing(Font font, bool bold, int radius)
+    {
+        if (!_atlases.TryGetValue(bold, out var atlas)) _atlases[bold] = atlas = ReadAtlas(font.Texture);
+        _growing[(bold, radius)] = Task.Run(() => Grow(atlas, radius));
     }
 
     /// <summary>The atlas pixels, read back from the GPU (on the thread that owns the window).</summary>

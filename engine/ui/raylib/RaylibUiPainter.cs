@@ -25,6 +25,7 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
     private readonly bool _ownsFonts;
     private readonly Dictionary<Texture, (RlTexture Gpu, int Version)> _textures = new();
     private readonly Stack<Rect> _clips = new();
+    private readonly Utf8Text _utf8 = new();
 
     public RaylibUiPainter() : this(Task.Run(RasterizeFonts))
     {
@@ -96,13 +97,23 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        Raylib.DrawTextEx(FontFor(text, bold), text, position, size, Spacing(size), ToRl(color));
+        DrawTextIn(FontFor(text, bold), text, position, size, ToRl(color));
+    }
+
+    private unsafe void DrawTextIn(Font font, string text, Vector2 position, float size, RlColor color)
+    {
+        fixed (byte* utf8 = _utf8.Encode(text)) Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, Spacing(size), color);
+    }
+
+    private unsafe Vector2 MeasureTextIn(Font font, string text, float size)
+    {
+        fixed (byte* utf8 = _utf8.Encode(text)) return Raylib.MeasureTextEx(font, (sbyte*)utf8, size, Spacing(size));
     }
 
     public Vector2 MeasureText(string text, float size, bool bold) =>
         string.IsNullOrEmpty(text) || !Raylib.IsWindowReady()
             ? new Vector2(0, size)
-            : Raylib.MeasureTextEx(FontFor(text, bold), text, size, Spacing(size));
+            : MeasureTextIn(FontFor(text, bold), text, size);
 
     public void FillFan(Vector2 center, ReadOnlySpan<Vector2> rim, Color color, Texture? texture = null, Rect textureDest = default)
     {

@@ -95,4 +95,32 @@ public class OpenUrlTests
     {
         public bool Open(string address) => opens;
     }
+
+    [Fact]
+    public void The_data_folder_is_handed_on_whole_as_one_file_address_and_a_run_without_one_opens_nothing()
+    {
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("open-folder-").FullName, "my data; rm -rf ~ ü");
+        try
+        {
+            using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
+            {
+                var launcher = new RecordingLauncher();
+                runtime.Device.UrlLauncher = launcher;
+
+                Assert.True(runtime.Device.OpenDataFolder());
+                var address = Assert.Single(launcher.Opened);
+                Assert.StartsWith("file:///", address);
+                Assert.Equal(folder + "/", new Uri(address).LocalPath);
+            }
+
+            using var withoutFiles = new Runtime();
+            withoutFiles.Device.UrlLauncher = new RecordingLauncher();
+            Assert.False(withoutFiles.Device.OpenDataFolder());
+            Assert.True(withoutFiles.Log.Contains("No data folder to open"));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
 }

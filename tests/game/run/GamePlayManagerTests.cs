@@ -42,7 +42,7 @@ public sealed class GamePlayManagerTests : RunTest
     }
 
     [Fact]
-    public void A_win_advances_and_saves_the_level_and_shows_a_reward_that_is_not_yet_paid()
+    public void A_win_advances_the_level_and_pays_its_reward_in_the_same_write()
     {
         var run = Run;
         Record.Levelnumber = 7;
@@ -57,8 +57,8 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.True(Manager.winPanel!.ActiveSelf);
         Assert.Contains(Manager.reward, new[] { 10, 20, 30 });
         Assert.Equal(Manager.reward.ToString(System.Globalization.CultureInfo.InvariantCulture), Manager.levelRewardText!.Text);
-        Assert.Equal(5, Record.Coins);
-        Assert.Equal(5, (int)SavedFile["Coins"]!);
+        Assert.Equal(5 + Manager.reward, Record.Coins);
+        Assert.Equal(5 + Manager.reward, (int)SavedFile["Coins"]!);
         Assert.Equal(["win"], run.Played);
         Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_comp7"));
 

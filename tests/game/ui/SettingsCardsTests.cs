@@ -147,4 +147,37 @@ public sealed class SettingsCardsTests : FreshStart
             Close(runtime);
         }
     }
+
+    [Fact]
+    public void Open_data_folder_hands_the_folder_to_the_desktop_and_names_it_when_nothing_opens_it()
+    {
+        var (runtime, _) = Menu("Open Data Folder Button");
+        try
+        {
+            string FolderNotice() => runtime.Scene.FindObjectsOfType<Label>().First(l => l.GameObject.Name == "Data Folder Notice").Text;
+
+            Assert.True(runtime.Log.Contains($"Open address (headless, not launched): {new Uri(Folder + "/").AbsoluteUri}"));
+            Assert.Equal("", FolderNotice());
+
+            runtime.Device.UrlLauncher = new RefusingLauncher();
+            Assert.True(runtime.Ui.Click(Named(runtime, "Open Data Folder Button")));
+            Frames(runtime, 1);
+            Assert.Equal($"Nothing here opens folders. Your data is in {Folder}", FolderNotice());
+
+            Assert.True(runtime.Ui.Click(Named(runtime, "Close Setting Button")));
+            Frames(runtime, 1);
+            Assert.True(runtime.Ui.Click(Named(runtime, "Settings Button")));
+            Frames(runtime, 1);
+            Assert.Equal("", FolderNotice());
+        }
+        finally
+        {
+            Close(runtime);
+        }
+    }
+
+    private sealed class RefusingLauncher : Plinkaro.Engine.Device.IUrlLauncher
+    {
+        public bool Open(string address) => false;
+    }
 }
