@@ -22,7 +22,7 @@ public sealed record GameLaunch
     /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
     public bool AdsCloseThemselves { get; init; }
     public bool Autoplay { get; init; }
-    /// <summary>The built-in player's stunt skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
+    /// <summary>The built-in player's skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
     public float AutoplaySkill { get; init; } = 1f;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }

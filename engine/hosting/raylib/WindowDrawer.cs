@@ -18,7 +18,7 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
 
     public void Draw(Runtime runtime)
     {
-        if (sizeGuard is not null && !sizeGuard.TryBeginFrame())
+        if (sizeGuard is not null && !sizeGuard.TryBeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowResized()))
         {
             // Sized back: nothing is drawn until the window fits again.
             RaylibWindow.LetResizeTakeEffect();
