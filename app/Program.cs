@@ -144,6 +144,9 @@ public static class Program
         return false;
     }
 
+    /// <summary>Set to 1 by a start-up timer (the bench's <c>startup --app</c>): see <see cref="StartupReport"/>.</summary>
+    private const string StartupReportVariable = "PLINKARO_STARTUP_REPORT";
+
     private static int Run(Start start)
     {
         var session = start.Session;
@@ -156,6 +159,7 @@ public static class Program
             Autoplay = session.Autoplay,
             AutoplaySkill = session.AutoplaySkill,
             RunSeed = session.Seed,
+            ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
         return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
