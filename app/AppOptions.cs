@@ -47,7 +47,7 @@ public sealed record AppOptions
           --ads MODE            house-ad fill: full, flaky or none
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
-          --autoplay-skill S    the built-in player's stunt skill from 0 to 1 (default 1: perfect)
+          --autoplay-skill S    the built-in player's skill from 0 to 1 (default 1: perfect)
           --window WxH          window size from 320x240 to 7680x4320 (default: as last left, or 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)

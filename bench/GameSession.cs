@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
     private GamePlayManager? _trackedRun;
 
     /// <param name="stunt">Start straight on a stunt level instead of a quick-mode run.</param>
-    /// <param name="skill">The built-in player's stunt skill, 0 to 1.</param>
+    /// <param name="skill">The built-in player's skill, 0 to 1.</param>
     /// <param name="firstLevel">The quick-mode level the session starts at, as if the levels before were won.</param>
     public GameSession(int seed, GameType track = GameType.LevelMode, string adFill = "full", bool headless = true, bool stunt = false,
         float skill = 1f, int firstLevel = 1)

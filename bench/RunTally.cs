@@ -31,10 +31,15 @@ public sealed class RunTally
     public List<int> Stars { get; set; } = new();
     /// <summary>Game seconds of each stunt level won, from the ball's placing to the finish.</summary>
     public List<double> WinSeconds { get; set; } = new();
+    /// <summary>Degrees between the stunt camera's level heading and the road's at the ball, sampled in play.</summary>
+    public List<double> RoadHeadingOff { get; set; } = new();
     /// <summary>Plays of each level by its index (won, lost or stuck): the stunt level's, the quick level's number.</summary>
     public List<int> LevelPlays { get; set; } = new();
     /// <summary>Wins of each level by its index.</summary>
     public List<int> LevelWins { get; set; } = new();
+
+    /// <summary>Quick-mode losses by what lost them.</summary>
+    public Dictionary<string, int> LossCauses { get; set; } = new();
 
     /// <summary>Counts one play of level <paramref name="level"/>.</summary>
     public void CountPlay(int level, bool won)
@@ -60,7 +65,9 @@ public sealed class RunTally
         Coins.AddRange(other.Coins);
         Stars.AddRange(other.Stars);
         WinSeconds.AddRange(other.WinSeconds);
+        RoadHeadingOff.AddRange(other.RoadHeadingOff);
         Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
+        foreach (var (cause, n) in other.LossCauses) LossCauses[cause] = LossCauses.GetValueOrDefault(cause) + n;
         for (var i = 0; i < other.LevelPlays.Count; i++)
         {
             while (LevelPlays.Count <= i) LevelPlays.Add(0);

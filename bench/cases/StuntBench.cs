@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plinkaro.Engine.Resources;
+using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
@@ -18,6 +19,9 @@ namespace Plinkaro.Bench;
 /// <see cref="StallSeconds"/>, or that lasts past <c>--max-level-s</c> game seconds, is counted as stuck; the
 /// bench reports the last two with where the ball was and restarts the level itself. <c>--skill S</c> (0 to 1,
 /// default 1) is the built-in player's skill; <c>per_level</c> lists each level's finished share in level order.
+/// <c>--view free-look|chase|on-board|top</c> is the stunt view played in (default free-look, where a new player
+/// starts); <c>road_heading_p95</c> is the 95th percentile of the angle between that view's level heading and the
+/// road's at the ball, over the frames in play.
 /// </remarks>
 public sealed class StuntBench : LevelBalanceBench
 {
@@ -26,7 +30,21 @@ public sealed class StuntBench : LevelBalanceBench
     public override string Name => "stunt";
     protected override int DefaultLevels => 100;
     protected override int DefaultMaxLevelSeconds => 400;
-    public override string Summary => "N stunt levels with the autoplay player (--skill S): share finished, per level, hits, revives, coins, x real time";
+    public override string Summary => "N stunt levels with the autoplay player (--skill S, --view V): share finished, per level, hits, revives, coins, road heading, x real time";
+
+    /// <summary>Frames between samples of the camera's heading against the road's.</summary>
+    private const int HeadingSampleFrames = 10;
+
+    protected override IReadOnlyList<string> ExtraOptions => ["view"];
+
+    protected override IEnumerable<string> WorkerArgs() => ["--view", Args.String("view", ViewNames[0])];
+
+    /// <summary>The views by their option names, in <see cref="StuntView"/> order.</summary>
+    private static readonly string[] ViewNames = ["free-look", "chase", "on-board", "top"];
+
+    private StuntView View => Array.IndexOf(ViewNames, Args.String("view", ViewNames[0])) is var i and >= 0
+        ? (StuntView)i
+        : throw new ArgumentException($"--view takes {string.Join(", ", ViewNames)}");
 
     protected override void Report(RunTally tally) =>
         BenchResult.Print(Name, new (string, double)[]
@@ -42,6 +60,7 @@ public sealed class StuntBench : LevelBalanceBench
             ("stars_mean", tally.Stars.Count == 0 ? 0 : tally.Stars.Average()),
             ("three_star_share", tally.Stars.Count == 0 ? 0 : tally.Stars.Count(s => s >= LevelStars.Most) / (double)tally.Stars.Count),
             ("win_s_mean", tally.WinSeconds.Count == 0 ? 0 : tally.WinSeconds.Average()),
+            ("road_heading_p95", Percentile(tally.RoadHeadingOff, 0.95)),
         }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(tally))));
 
     /// <summary>Each level's finished share, in level order ("-" for a level never played).</summary>
@@ -52,6 +71,7 @@ public sealed class StuntBench : LevelBalanceBench
         var (levels, seed) = (share.Plays, share.Seed);
         using var session = new GameSession(seed, stunt: true, skill: Skill);
         var settings = session.Runtime.Device.Settings;
+        settings.SetInt(StuntCameraSwitcher.SettingKey, (int)View);
         var stats = session.Player.StuntStats;
         var tally = new RunTally();
         // The first level not finished plays first (past the end the choice is random); a fixed plan picks each.
@@ -63,6 +83,7 @@ public sealed class StuntBench : LevelBalanceBench
         var started = -1;
         double levelStart = 0, lastGain = 0;
         var best = float.NegativeInfinity;
+        var frames = 0;
         // A play the built-in player gave up on (restarted from the pause panel) counts as stuck, like one the
         // bench had to restart itself.
         while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
@@ -80,6 +101,7 @@ public sealed class StuntBench : LevelBalanceBench
                 lastGain = session.GameSeconds;
             }
             if (ManagerHere.Instance is not { IsGameFinish: false } manager) continue;
+            if (++frames % HeadingSampleFrames == 0 && HeadingOff(manager) is { } off) tally.RoadHeadingOff.Add(off);
             if (session.GameSeconds - lastGain < StallSeconds && session.GameSeconds - levelStart < maxLevelSeconds) continue;
             tally.Stuck++;
             tally.CountPlay(manager.LevelNumberToSpawn, won: false);
@@ -102,5 +124,23 @@ public sealed class StuntBench : LevelBalanceBench
         tally.GameSeconds = session.GameSeconds;
         tally.LevelCount = ManagerHere.Instance?.LevelPrefab.Count ?? 0;
         return tally;
+    }
+
+    /// <summary>Degrees between the live camera's level heading and the road's at the ball; null while the ball is off.</summary>
+    private static double? HeadingOff(ManagerHere manager)
+    {
+        if (manager.PlayerBall is not { ActiveInHierarchy: true } ball || manager.BallController?.mainCamera is not { } camera) return null;
+        if (manager.Road?.At(ball.Transform.Position) is not { } road) return null;
+        var view = camera.Forward with { Y = 0 };
+        if (view.LengthSquared() < 1e-6f) return null;
+        var off = (MathF.Atan2(view.X, view.Z) - MathF.Atan2(road.X, road.Z)) * 180f / MathF.PI;
+        return Math.Abs(((off % 360f) + 540f) % 360f - 180f);
+    }
+
+    private static double Percentile(List<double> values, double share)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
 }

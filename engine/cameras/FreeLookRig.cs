@@ -17,8 +17,9 @@ namespace Plinkaro.Engine.Cameras;
 /// horizon. Look input turns the rig by <see cref="StickDegreesPerSecond"/> (stick, scaled by game time) or by
 /// <see cref="DragDegreesPerPixel"/> while <see cref="DragMouseButton"/> is held; the pointer stands still at game
 /// speed 0, so a paused game keeps its view.</para>
-/// <para>With <see cref="FollowBody"/> set and no look input for <see cref="RecenterDelay"/> seconds, the yaw eases
-/// towards the body's direction of travel at <see cref="RecenterDegreesPerSecond"/> (0 turns it off).</para>
+/// <para>With no look input for <see cref="RecenterDelay"/> seconds, the yaw eases at
+/// <see cref="RecenterDegreesPerSecond"/> (0 turns it off) towards <see cref="RecenterHeading"/> when it is given
+/// (whatever way the body moves), else towards the direction of travel of <see cref="FollowBody"/>.</para>
 /// </remarks>
 public sealed class FreeLookRig : Behaviour
 {
@@ -46,6 +47,11 @@ public sealed class FreeLookRig : Behaviour
     public int DragMouseButton = 1;
     public float DragDegreesPerPixel = 0.3f;
     public float RecenterDegreesPerSecond;
+    /// <summary>The level direction to recentre towards, asked with the followed position; null answers hold the view.</summary>
+    public Func<Vector3, Vector3?>? RecenterHeading;
+    /// <summary>Look input held by something other than the player's devices (an automated player's look keys),
+    /// read as the stick is: x yaws, y pitches, each -1..1.</summary>
+    public Vector2 HeldLook;
     public float RecenterDelay = 1.5f;
     /// <summary>Seconds in which the camera covers about two thirds of the way to where it should be.</summary>
     public float PositionDamping = 0.08f;
@@ -101,6 +107,7 @@ public sealed class FreeLookRig : Behaviour
     {
         var look = Vector2.Zero;
         if (LookAction is { Enabled: true } action) look = action.ReadValue<Vector2>() * StickDegreesPerSecond * dt;
+        look += HeldLook * StickDegreesPerSecond * dt;
         var input = Runtime.Input;
         if (dt > 0f && DragMouseButton >= 0 && input.GetMouseButton(DragMouseButton))
             look += new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * DragDegreesPerPixel;
@@ -112,13 +119,20 @@ public sealed class FreeLookRig : Behaviour
             return;
         }
         _sinceLook += dt;
-        if (FollowBody is null || RecenterDegreesPerSecond <= 0f || _sinceLook < RecenterDelay) return;
-        var v = FollowBody.Velocity;
-        if (v.X * v.X + v.Z * v.Z < 4f) return;
-        var heading = MathF.Atan2(v.X, v.Z) * Rad2Deg;
+        if (RecenterDegreesPerSecond <= 0f || _sinceLook < RecenterDelay || RecenterTarget() is not { } heading) return;
         var delta = DeltaAngle(Yaw, heading);
         var step = RecenterDegreesPerSecond * dt;
         Yaw += Math.Clamp(delta, -step, step);
+    }
+
+    /// <summary>The yaw recentring eases towards, or null to hold the view.</summary>
+    private float? RecenterTarget()
+    {
+        if (RecenterHeading is not null)
+            return RecenterHeading(Follow!.Position) is { } d && d.X * d.X + d.Z * d.Z > 1e-6f ? MathF.Atan2(d.X, d.Z) * Rad2Deg : null;
+        if (FollowBody is null) return null;
+        var v = FollowBody.Velocity;
+        return v.X * v.X + v.Z * v.Z < 4f ? null : MathF.Atan2(v.X, v.Z) * Rad2Deg;
     }
 
     /// <summary>How far behind the focus the camera may go along <paramref name="back"/> without entering a wall.</summary>

@@ -3,8 +3,8 @@ namespace Plinkaro.Engine.Device;
 /// <summary>Holds a data folder for one process, so that two games never write over each other's files.</summary>
 /// <remarks>
 /// The hold is an advisory lock on a small lock file in the folder (on Linux an exclusive <c>flock</c>, which the
-/// runtime takes for a file opened with <see cref="FileShare.None"/>). The system lets it go when the process ends,
-/// however it ends, so a lock file left by a killed game never blocks a start. The file itself stays (removing it
+/// one game takes on the file itself, never through a link nor on a pipe or device in its place: such a thing is
+/// refused). The system lets it go when the process ends, however it ends, so a lock file left by a killed game never blocks a start. The file itself stays (removing it
 /// would let a third process lock a new file while a second still holds the old one); it holds the id of the
 /// process that last held it, for a person looking.
 /// </remarks>
@@ -12,10 +12,14 @@ public sealed class DataFolderLock : IDisposable
 {
     private readonly FileStream _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream file, string path)
+    {
+        _file = file;
+        Path = path;
+    }
 
     /// <summary>The lock file.</summary>
-    public string Path => _file.Name;
+    public string Path { get; }
 
     /// <summary>
     /// Takes the lock on <paramref name="fileName"/> in <paramref name="folder"/> (an existing folder), or returns
@@ -27,7 +31,12 @@ public sealed class DataFolderLock : IDisposable
         var path = System.IO.Path.Combine(folder, fileName);
         try
         {
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            var file = Diagnostics.RegularFile.OpenLocked(path);
+            if (file is null)
+            {
+                problem = $"the data folder {folder} is in use by another running game (it holds {path})";
+                return null;
+            }
             try
             {
                 file.SetLength(0);
@@ -37,23 +46,14 @@ public sealed class DataFolderLock : IDisposable
             {
                 // The id is only for a person looking; the lock is what counts.
             }
-            return new DataFolderLock(file);
-        }
-        catch (IOException e) when (HeldElsewhere(e))
-        {
-            problem = $"the data folder {folder} is in use by another running game (it holds {path})";
+            return new DataFolderLock(file, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"the data folder {folder} cannot be locked ({e.Message})";
+            problem = $"the data folder {folder} cannot be locked ({path}: {e.Message})";
         }
         return null;
     }
-
-    /// <summary>The runtime reports a lock held elsewhere as a sharing violation: with the raw EWOULDBLOCK on Unix,
-    /// with ERROR_SHARING_VIOLATION on Windows.</summary>
-    private static bool HeldElsewhere(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == 32 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
     public void Dispose() => _file.Dispose();
 }

@@ -20,8 +20,9 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Ask for the doubled reward on a win.</summary>
     public bool ClaimRewards = true;
     /// <summary>
-    /// How well the player plays stunt mode, 0 to 1: 1 is the perfect player; below it reacts late, steers with
-    /// noise, misjudges speed and nitro, and lets the revive offer go (see <see cref="SkillNoise"/>).
+    /// How well the player plays, 0 to 1: 1 is the perfect player; below it reacts late and steers with noise, in
+    /// stunt mode misjudges speed and nitro and lets the revive offer go, on the quick track misjudges a lane's width
+    /// and sometimes takes the greedier lane (see <see cref="SkillNoise"/>).
     /// </summary>
     public float Skill = 1f;
 
@@ -29,6 +30,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The ball rolls a fixed step a frame, at the host's 60 frames a second.</summary>
     private const float FramesPerSecond = 60f;
     private StuntDriver? _stunt;
+    private SkillNoise? _quickNoise;
     private readonly TrackView _view = new();
     private readonly List<(System.Numerics.Vector3 Position, float Radius, int Value)> _balls = new();
     private GamePlayManager? _run;
@@ -93,6 +95,7 @@ public sealed class AutoPlayer : Behaviour
         _panelSince = -1;
         _claimed = _merged = _finishCounted = false;
         _lastLevelParentChildren = -1;
+        _quickNoise?.Reset();
         Stats.Runs++;
         run.RunEnded += won =>
         {
@@ -137,8 +140,10 @@ public sealed class AutoPlayer : Behaviour
             _planner.ForwardSpeed = ball.speed * FramesPerSecond;
             _planner.ForwardPerSideways = _planner.ForwardSpeed / control.HandlingMultiplier * 1.05f;
         }
+        var noise = _quickNoise ??= new SkillNoise(Skill, Runtime.Random);
+        noise.Step(_planner, Time.DeltaTime);
         TrackView.Balls(game.allBallsParent, p.Z, p.Z + LanePlanner.LookAhead, _balls);
-        var target = _planner.Plan(_view, _balls, p.X, p.Z, radius, (int)game.ballState);
+        var target = noise.Late(_planner.Plan(_view, _balls, p.X, p.Z, radius, (int)game.ballState), Time.DeltaTime);
         Runtime.Input.SetVirtualAxis("Horizontal", Math.Clamp((target - p.X) * 1.5f, -1f, 1f));
     }
 

@@ -22,10 +22,15 @@ public sealed class LanePlanner
     public float ForwardPerSideways { get; set; } = 1.4f;
     /// <summary>Forward units per second: when the ball will be where a sliding block is.</summary>
     public float ForwardSpeed { get; set; } = 12f;
+    /// <summary>The share of the ball's real size the planner allows for: below 1 it squeezes through lanes too narrow.</summary>
+    public float RadiusScale { get; set; } = 1f;
+    /// <summary>How much more balls of the player's value and doubling gates weigh, and less a spike it survives: 1 plays safe.</summary>
+    public float Greed { get; set; } = 1f;
 
     public float Plan(TrackView view, IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
         float x, float z, float radius, int value)
     {
+        radius *= RadiusScale;
         var best = x;
         var bestScore = float.NegativeInfinity;
         var spikes = _spikes;
@@ -85,13 +90,13 @@ public sealed class LanePlanner
             var px = XAt(d);
             // At 2 a spike ends the run, but one far ahead can still be dodged: it must never outweigh an opening
             // close by, which cannot.
-            if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= value <= 2 ? 1800f / d : 300f / MathF.Sqrt(d);
+            if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= value <= 2 ? 1800f / d : 300f / Greed / MathF.Sqrt(d);
         }
         foreach (var (x0, x1, gz) in _gates)
         {
             var d = MathF.Max(0.5f, gz - z);
             var px = XAt(d);
-            if (px - radius * 0.5f > x0 && px + radius * 0.5f < x1) score += 160f / MathF.Sqrt(d);
+            if (px - radius * 0.5f > x0 && px + radius * 0.5f < x1) score += 160f * Greed / MathF.Sqrt(d);
         }
         foreach (var (block, bz, half) in _blockers)
         {
@@ -108,7 +113,7 @@ public sealed class LanePlanner
             var hits = MathF.Abs(p.X - px) < radius + r * 0.8f;
             if (!hits) continue;
             // Another value is a bump that knocks the ball off its lane, which near a gap can cost the run.
-            score += v == value ? 120f / MathF.Sqrt(d) : -25f / MathF.Sqrt(d);
+            score += v == value ? 120f * Greed / MathF.Sqrt(d) : -25f / MathF.Sqrt(d);
         }
         return score;
     }

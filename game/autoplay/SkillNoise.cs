@@ -4,9 +4,11 @@ using Plinkaro.Engine;
 namespace Plinkaro.Game.Autoplay;
 
 /// <summary>
-/// The human side of the built-in stunt player below full skill: its hands react late (the stick follows what the
-/// pilot wants with a lag), its line wanders across the road, it misjudges the speed a stretch wants (too slow
-/// misses a jump, too fast runs wide in a bend) and now and then fires the nitro where it should not.
+/// The human side of the built-in player below full skill. In stunt mode its hands react late (the stick follows
+/// what the pilot wants with a lag), its line wanders across the road, it misjudges the speed a stretch wants (too
+/// slow misses a jump, too fast runs wide in a bend) and now and then fires the nitro where it should not. On the
+/// quick track it steers for what it planned a moment ago, its aim wanders off the lane it chose, it takes the
+/// ball for narrower than it is, and now and then it goes for the lane with more balls of its value whatever the risk.
 /// </summary>
 /// <remarks>At skill 1 nothing is changed and no random number is drawn, so the perfect player plays as before.</remarks>
 internal sealed class SkillNoise
@@ -23,7 +25,21 @@ internal sealed class SkillNoise
     /// <summary>Rash boosts a second at skill 0, when the gauge is full.</summary>
     private const float RashBoostsAtZero = 0.25f;
 
+    /// <summary>Seconds between seeing the track and steering for it, on the quick track at skill 0.</summary>
+    private const float ReactionAtZero = 0.5f;
+    /// <summary>How far (units) the quick-mode aim wanders either side of the chosen lane at skill 0.</summary>
+    private const float AimWanderAtZero = 0.8f;
+    /// <summary>Share of the ball's width the player may overlook when it judges whether a lane is wide enough, at skill 0.</summary>
+    private const float WidthMissedAtZero = 0.6f;
+    /// <summary>Chance at skill 0 that a stretch is played greedily, and how much more the balls of its value weigh then.</summary>
+    private const float GreedyAtZero = 0.4f, GreedWeight = 3f;
+    private const float LaneJudgedEvery = 2f;
+
     private readonly float _clumsy;
+    private readonly Queue<(double At, float X)> _seen = new();
+    private double _clock;
+    private float _late;
+    private float _judgedFor;
     private readonly EngineRandom _random;
     private Vector3 _stick;
     private float _wander;
@@ -69,12 +85,46 @@ internal sealed class SkillNoise
     /// <summary>The nitro at a moment the pilot would not choose: off-line, into a bend.</summary>
     public bool RashBoost(float dt) => _clumsy > 0 && _random.Value < RashBoostsAtZero * _clumsy * dt;
 
-    /// <summary>Forgets the stick and the wander (a new level, a respawn).</summary>
+    /// <summary>
+    /// Moves the quick-mode mistakes on by <paramref name="dt"/>: the aim's wander, and every couple of seconds how
+    /// wide the planner takes the ball to be and whether it plays the stretch greedily.
+    /// </summary>
+    public void Step(LanePlanner planner, float dt)
+    {
+        if (_clumsy <= 0 || dt <= 0) return;
+        var pull = dt / WanderSeconds;
+        _wander += -_wander * pull + AimWanderAtZero * _clumsy * MathF.Sqrt(2f * pull) * Gaussian();
+        _judgedFor -= dt;
+        if (_judgedFor > 0) return;
+        _judgedFor = LaneJudgedEvery * _random.Range(0.6f, 1.4f);
+        planner.RadiusScale = 1f - _random.Range(0f, WidthMissedAtZero) * _clumsy;
+        planner.Greed = _random.Value < GreedyAtZero * _clumsy ? GreedWeight : 1f;
+    }
+
+    /// <summary>
+    /// Where the hands steer on the quick track this frame: the position <paramref name="planned"/> a reaction time
+    /// ago, off by the aim's wander.
+    /// </summary>
+    public float Late(float planned, float dt)
+    {
+        if (_clumsy <= 0) return planned;
+        _clock += dt;
+        _seen.Enqueue((_clock, planned));
+        var reaction = ReactionAtZero * _clumsy;
+        if (_seen.Count == 1 && _clock <= dt) _late = planned;
+        while (_seen.Count > 0 && _clock - _seen.Peek().At >= reaction) _late = _seen.Dequeue().X;
+        return _late + _wander;
+    }
+
+    /// <summary>Forgets the stick, the wander and what was seen (a new level, a respawn, a new run).</summary>
     public void Reset()
     {
         _stick = Vector3.Zero;
         _wander = 0;
         _speedFor = 0;
+        _seen.Clear();
+        _clock = 0;
+        _judgedFor = 0;
     }
 
     private float Gaussian()

@@ -10,7 +10,9 @@ namespace Plinkaro.Game.Autoplay;
 /// and holding the stick as a player would (the stick goes into the ball controller's move input, which the
 /// physics step reads), boosts on clear straights, presses through the tutorial, revive, win and loss panels, and
 /// restarts from the pause panel a level where the ball has stopped making headway. Below full skill it makes a
-/// person's mistakes (<see cref="SkillNoise"/>) and lets the revive offer run out.
+/// person's mistakes (<see cref="SkillNoise"/>), lets the revive offer run out and handles the game as a person
+/// does: it leaves the view to the camera's own recentring but for a look key now and then (<see cref="GlanceLook"/>)
+/// and presses movement keys, read against the live camera (<see cref="KeyHands"/>), instead of an exact stick.
 /// </summary>
 internal sealed class StuntDriver(AutoPlayer host)
 {
@@ -22,6 +24,8 @@ internal sealed class StuntDriver(AutoPlayer host)
     private const float RashBoostSeconds = 1.2f;
 
     private readonly SkillNoise _noise = new(host.Skill, host.Runtime.Random);
+    private readonly GlanceLook _glance = new(host.Skill, host.Runtime.Random);
+    private readonly KeyHands _keys = new();
     private double _rashUntil = double.NegativeInfinity;
 
     private ManagerHere? _manager;
@@ -63,6 +67,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         if (!playing)
         {
             controller.moveinput = Vector2.Zero;
+            if (manager.freeLook is { } rig) rig.HeldLook = Vector2.Zero;
             if (controller.AddNitro) manager.AddNitroEffect(false);
             return;
         }
@@ -75,8 +80,12 @@ internal sealed class StuntDriver(AutoPlayer host)
         var now = host.Runtime.Time.GameTime;
         if (_noise.RashBoost(dt)) _rashUntil = now + RashBoostSeconds;
         boost |= now < _rashUntil;
-        TurnCamera(manager, position);
-        controller.moveinput = Stick(controller.mainCamera ?? controller.Transform, _noise.Hands(push, dt));
+        var camera = controller.mainCamera ?? controller.Transform;
+        var person = _noise.Skill < 1f;
+        if (person) Glance(manager, camera, position, dt);
+        else TurnCamera(manager, position);
+        var stick = Stick(camera, _noise.Hands(push, dt));
+        controller.moveinput = person ? _keys.Press(stick, dt) : stick;
         if (boost && !controller.AddNitro && controller.NitroValue >= PlayerController.FullGauge)
         {
             manager.AddNitroEffect(true);
@@ -118,6 +127,8 @@ internal sealed class StuntDriver(AutoPlayer host)
         _best = float.NegativeInfinity;
         _lastGain = host.Runtime.Time.GameTime;
         _noise.Reset();
+        _glance.Reset();
+        _keys.Reset();
         _rashUntil = double.NegativeInfinity;
         Stats.Runs++;
         Stats.LevelNames.Add(level.Name);
@@ -164,6 +175,21 @@ internal sealed class StuntDriver(AutoPlayer host)
         var delta = ((wanted - rig.Yaw) % 360f + 540f) % 360f - 180f;
         var step = CameraTurnRate * host.Runtime.Time.DeltaTime;
         rig.Yaw += Math.Clamp(delta, -step, step);
+    }
+
+    /// <summary>A person's look: the look key held now and then, when the live view has drifted off the way ahead.</summary>
+    private void Glance(ManagerHere manager, Transform camera, Vector3 position, float dt)
+    {
+        if (manager.freeLook is not { } rig || _pilot is null) return;
+        var ahead = (_pilot.PointAt(_pilot.Progress + 8f) - position) with { Y = 0 };
+        var view = camera.Forward with { Y = 0 };
+        if (ahead.LengthSquared() < 1f || view.LengthSquared() < 1e-6f)
+        {
+            rig.HeldLook = Vector2.Zero;
+            return;
+        }
+        var offBy = ((MathF.Atan2(view.X, view.Z) - MathF.Atan2(ahead.X, ahead.Z)) * 180f / MathF.PI % 360f + 540f) % 360f - 180f;
+        rig.HeldLook = new Vector2(_glance.Look(offBy, dt), 0f);
     }
 
     /// <summary>The stick that pushes along <paramref name="push"/> as seen from <paramref name="camera"/>.</summary>

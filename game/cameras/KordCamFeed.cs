@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Cameras;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -10,8 +11,8 @@ namespace Plinkaro.Game.Cameras;
 /// <see cref="hoodHeight"/> above its centre, where a car would have its hood.
 /// </summary>
 /// <remarks>The speeds are fed in <c>Update</c>, before the rig's own after-update step reads them; the rig is
-/// carried after all updates, once the ball has moved for the frame. A right-button drag orbits the chase and top
-/// views; the on-board view looks where the ball goes.</remarks>
+/// carried after all updates, once the ball has moved for the frame. A right-button drag and the look input orbit
+/// the chase and top views (the rig recentres them when let go); the on-board view looks where the ball goes.</remarks>
 public sealed class KordCamFeed : Behaviour
 {
     public Kord_Cam? rig;
@@ -20,6 +21,8 @@ public sealed class KordCamFeed : Behaviour
     public float hoodBack;
     /// <summary>Degrees the chase and top views orbit per pixel of a right-button drag.</summary>
     public float dragDegreesPerPixel = 0.3f;
+    /// <summary>Degrees a second the chase and top views orbit under a full look input (the look keys, the right stick).</summary>
+    public float lookDegreesPerSecond = 150f;
 
     protected override void Update()
     {
@@ -29,12 +32,19 @@ public sealed class KordCamFeed : Behaviour
         rig.playerVelocity = Vector3.Transform(velocity, Quaternion.Inverse(rig.Transform.Rotation));
         // The pointer stands still at game speed 0, so a paused game keeps its view.
         var input = Runtime.Input;
-        if (rig.cameraMode is Kord_Cam.CameraMode.TPS or Kord_Cam.CameraMode.TOP && Time.DeltaTime > 0f && input.GetMouseButton(1))
+        if (rig.cameraMode is not (Kord_Cam.CameraMode.TPS or Kord_Cam.CameraMode.TOP) || Time.DeltaTime <= 0f) return;
+        var turn = Vector2.Zero;
+        if (input.GetMouseButton(1)) turn = new Vector2(input.MouseDelta.X, input.MouseDelta.Y) * dragDegreesPerPixel;
+        // The free-look rig on the ball carries the look action (and what an automated player holds).
+        if (rig.playerCar?.GetComponentInChildren<FreeLookRig>() is { } freeLook)
         {
-            rig.orbitX += input.MouseDelta.X * dragDegreesPerPixel;
-            rig.orbitY += input.MouseDelta.Y * dragDegreesPerPixel;
-            rig.orbitResetTimer = 0f;
+            var look = (freeLook.LookAction is { Enabled: true } action ? action.ReadValue<Vector2>() : Vector2.Zero) + freeLook.HeldLook;
+            turn += new Vector2(look.X, -look.Y) * lookDegreesPerSecond * Time.DeltaTime;
         }
+        if (turn == Vector2.Zero) return;
+        rig.orbitX += turn.X;
+        rig.orbitY += turn.Y;
+        rig.orbitResetTimer = 0f;
     }
 
     protected override void LateUpdate()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Physics;
+using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -24,6 +25,8 @@ public sealed partial class Kord_Cam
     {
         var ball = playerCar!.Transform;
         var heading = _heading.Update(ball, playerRigid!.Velocity);
+        // On a stunt level forward is along the road, so a drift or a knock-back does not swing the view round.
+        if (ManagerHere.Instance?.Road?.At(ball.Position) is { } road) heading = RigMath.Turn(Vector3.UnitY, RigMath.Yaw(road));
         var ballDirection = playerCar.direction;
         if (ballDirection != lastDirection)
         {

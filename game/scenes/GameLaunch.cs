@@ -22,10 +22,13 @@ public sealed record GameLaunch
     /// <summary>Full-window ads close by themselves (headless runs and the autoplay player).</summary>
     public bool AdsCloseThemselves { get; init; }
     public bool Autoplay { get; init; }
-    /// <summary>The built-in player's stunt skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
+    /// <summary>The built-in player's skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
     public float AutoplaySkill { get; init; } = 1f;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
+    /// <summary>A start-up timer runs the game: it reports the first menu frame and the menu's peak memory (see
+    /// <see cref="StartupReport"/>), then ends.</summary>
+    public bool ReportsStartup { get; init; }
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
@@ -48,6 +51,7 @@ public sealed record GameLaunch
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
+        if (ReportsStartup) runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport());
         runtime.Scenes.LoadNow(SceneOf(StartAt));
         return player;
     }

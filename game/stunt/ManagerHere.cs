@@ -80,6 +80,9 @@ public sealed partial class ManagerHere : Behaviour, IRun
     /// <summary>The level created by <see cref="SpawnLevel"/>, or null.</summary>
     public GameObject? SpawnedLevel { get; private set; }
 
+    /// <summary>Which way the spawned level's road runs at the ball; null without a level or a route.</summary>
+    public RoadHeading? Road { get; private set; }
+
     /// <summary>The checkpoint the ball respawns on: 0 for the level's spawn point, else its number from 1.</summary>
     public int RespawnCheckpoint { get; private set; }
 
@@ -163,6 +166,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
             Runtime.Log.Info(SpawnerLog);
             SpawnedLevel = Instantiate(LevelPrefab[i]);
             CoinsInLevel = SpawnedLevel.SelfAndDescendants().Count(o => o.CompareTag("PickUp"));
+            Road = SpawnedLevel.GetComponent<LevelRoute>() is { Points.Count: >= 2 } route ? new RoadHeading(route.Points) : null;
         }
         PlayerBall?.SetActive(false);
         Invoke(nameof(InitBallPosition), InitBallDelay);
@@ -208,6 +212,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
         var forward = SpawnedLevel?.GetComponent<LevelRoute>()?.HeadingFrom(spot.Position) ?? Level(spot.Forward);
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
         PutBall(spot.Position, heading);
+        Road?.Reset();
         if (freeLook is { } rig)
         {
             var view = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), rig.Pitch * MathF.PI / 180f, 0f);

@@ -14,13 +14,19 @@ namespace Plinkaro.Engine.Hosting;
 /// and the frame left undrawn. The swap runs after the grab, on the size the frame was drawn at. With a window
 /// manager the grab is not taken: it keeps the window within the size hints, and a grab each frame would stall the
 /// desktop.
+/// <para>The grab and its size query are a round trip to the server, so they are only taken when the size may have
+/// changed: a configure event of the window already came in (read from the connection without asking the server,
+/// just before the frame's drawing starts), raylib saw a resize in the frame's poll, or the frame's size differs
+/// from the last one's. A steady window draws without them.</para>
 /// </remarks>
 internal sealed class BareServerSizeGuard
 {
     private const nuint None = 0, CardinalType = 6;
+    private const int ConfigureNotify = 22;
     private readonly nint _display;
     private readonly nuint _window;
     private bool _grabbed;
+    private int _lastWidth = -1, _lastHeight = -1;
 
     private BareServerSizeGuard(nint display, nuint window)
     {
@@ -48,10 +54,23 @@ internal sealed class BareServerSizeGuard
     }
 
     /// <summary>
-    /// Grabs the server and reads the window's size. True when it fits: draw the frame, then <see cref="EndFrame"/>.
-    /// False when it was oversized: it is sized back, the grab is released and the frame must not be drawn.
+    /// When the size may have changed, grabs the server and reads the window's size. True when it fits: draw the
+    /// frame, then <see cref="EndFrame"/>. False when it was oversized: it is sized back, the grab is released and
+    /// the frame must not be drawn.
     /// </summary>
-    public bool TryBeginFrame()
+    /// <param name="width">The frame's drawing width, as raylib has it.</param>
+    /// <param name="height">The frame's drawing height.</param>
+    /// <param name="resized">raylib saw a resize in this frame's event poll.</param>
+    public bool TryBeginFrame(int width, int height, bool resized)
+    {
+        var sameSize = width == _lastWidth && height == _lastHeight;
+        _lastWidth = width;
+        _lastHeight = height;
+        if (sameSize && !resized && !ConfigureEventQueued()) return true;
+        return TryBeginGrabbedFrame();
+    }
+
+    private bool TryBeginGrabbedFrame()
     {
         XGrabServer(_display);
         _grabbed = true;
@@ -69,6 +88,26 @@ internal sealed class BareServerSizeGuard
         _grabbed = false;
         XUngrabServer(_display);
         XFlush(_display);
+    }
+
+    /// <summary>
+    /// A configure event (a resize among them) is waiting on the connection. Reads what the server has already sent,
+    /// without a round trip, and leaves every event in the queue for raylib's next poll.
+    /// </summary>
+    private unsafe bool ConfigureEventQueued()
+    {
+        var found = 0;
+        var ev = stackalloc byte[XEventSize];
+        XCheckIfEvent(_display, ev, &NoteConfigureEvent, (nint)(&found));
+        return found != 0;
+    }
+
+    /// <summary>Notes a configure event and never matches: nothing is taken out of the queue.</summary>
+    [UnmanagedCallersOnly]
+    private static unsafe int NoteConfigureEvent(nint display, nint ev, nint found)
+    {
+        if (*(int*)ev == ConfigureNotify) *(int*)found = 1;
+        return 0;
     }
 
     /// <summary>A window manager owns the screen's WM_S0 selection (or names itself on the root window).</summary>
@@ -126,6 +165,12 @@ internal sealed class BareServerSizeGuard
     [DllImport("libX11.so.6")] private static extern nuint XGetSelectionOwner(nint display, nuint selection);
     [DllImport("libX11.so.6")] private static extern int XResizeWindow(nint display, nuint window, uint width, uint height);
     [DllImport("libX11.so.6")] private static extern int XFree(nint data);
+
+    /// <summary>Xlib's event union: 24 C longs.</summary>
+    private const int XEventSize = 24 * 8;
+
+    [DllImport("libX11.so.6")]
+    private static extern unsafe int XCheckIfEvent(nint display, byte* ev, delegate* unmanaged<nint, nint, nint, int> predicate, nint arg);
 
     [DllImport("libX11.so.6")]
     private static extern int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y,

@@ -97,6 +97,8 @@ public static class StuntBallTemplate
             LookOffset = new Vector3(0, 0.8f, 0),
             // Roads, channels and pipes push the camera in; crates and walls in the way are faded instead.
             CollisionMask = 1 << StuntLevels.GroundLayer,
+            // Forward is along the road: the view comes back to it, not to the ball's drift or a knock-back.
+            RecenterHeading = at => w.Manager.Road?.At(at),
             RecenterDegreesPerSecond = 70f,
             RecenterDelay = 1.2f,
         });

@@ -8,6 +8,7 @@ public sealed class LogFileTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkaro-log-").FullName;
 
     private string LogPath => Path.Combine(_folder, "plinkaro.log");
+    private string LinkedFile => Path.Combine(_folder, "notes.txt");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -56,6 +57,13 @@ public sealed class LogFileTests : IDisposable
             case "a device":
                 File.CreateSymbolicLink(LogPath, "/dev/null");
                 break;
+            case "a link to a file":
+                File.WriteAllText(LinkedFile, "kept as it is");
+                File.CreateSymbolicLink(LogPath, LinkedFile);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(LogPath, LinkedFile);
+                break;
             default:
                 Directory.CreateDirectory(LogPath);
                 break;
@@ -66,6 +74,8 @@ public sealed class LogFileTests : IDisposable
     [InlineData("a named pipe")]
     [InlineData("a device")]
     [InlineData("a folder")]
+    [InlineData("a link to a file")]
+    [InlineData("a link to nothing")]
     public void A_log_path_that_is_no_regular_file_is_left_alone_and_the_lines_go_to_standard_error(string kind)
     {
         PlaceAtLogPath(kind);
@@ -90,6 +100,8 @@ public sealed class LogFileTests : IDisposable
         }
 
         var lines = error.ToString().TrimEnd('\n').Split('\n');
+        // Never written through a link: its target stays as it was, or is never made.
+        Assert.Equal(kind == "a link to a file" ? "kept as it is" : null, File.Exists(LinkedFile) ? File.ReadAllText(LinkedFile) : null);
         Assert.Equal(2, lines.Length);
         Assert.StartsWith($"WARN  Cannot open the log file {LogPath} (", lines[0]);
         Assert.Equal("INFO  still playing", lines[1]);

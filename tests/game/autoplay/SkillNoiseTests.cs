@@ -4,7 +4,7 @@ using Plinkaro.Game.Autoplay;
 
 namespace Plinkaro.Tests.Game.Autoplay;
 
-/// <summary>The built-in stunt player's mistakes below full skill, and none at full skill.</summary>
+/// <summary>The built-in player's mistakes below full skill, in stunt mode and on the quick track, and none at full skill.</summary>
 public class SkillNoiseTests
 {
     private const float Frame = 1f / 60f;
@@ -16,14 +16,18 @@ public class SkillNoiseTests
         var random = new EngineRandom(5);
         var noise = new SkillNoise(1f, random);
         var pilot = Straight();
+        var planner = new LanePlanner();
         for (var i = 0; i < 600; i++)
         {
             noise.Step(pilot, Frame);
+            noise.Step(planner, Frame);
             Assert.Equal(new Vector3(0, 0, 1), noise.Hands(new Vector3(0, 0, 1), Frame));
+            Assert.Equal(i * 0.01f, noise.Late(i * 0.01f, Frame));
             Assert.False(noise.RashBoost(Frame));
         }
 
         Assert.Equal((0f, 1f), (pilot.AimOffset, pilot.SpeedScale));
+        Assert.Equal((1f, 1f), (planner.RadiusScale, planner.Greed));
         Assert.False(noise.DeclinesRevive);
         Assert.Equal(new EngineRandom(5).Value, random.Value);
     }
@@ -53,6 +57,30 @@ public class SkillNoiseTests
         Assert.Contains(scales, s => s < 0.95f);
         Assert.Contains(scales, s => s > 1.05f);
         Assert.True(noise.DeclinesRevive);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0f, 0.5f)]
+    public void On_the_quick_track_below_full_skill_it_steers_late_and_misjudges_width_and_greed(float skill, float reaction)
+    {
+        var noise = new SkillNoise(skill, new EngineRandom(11));
+        var planner = new LanePlanner();
+        // The plan jumps from lane 0 to lane 4 at t = 1 s: the hands follow a reaction time later, give or take the aim.
+        var first = -1f;
+        var radii = new HashSet<float>();
+        var greedy = 0;
+        for (var i = 0; i < 60 * 120; i++)
+        {
+            noise.Step(planner, Frame);
+            var steered = noise.Late(i < 60 ? 0f : 4f, Frame);
+            if (first < 0 && steered > 2.5f) first = i * Frame;
+            radii.Add(planner.RadiusScale);
+            if (planner.Greed > 1f) greedy++;
+        }
+        Assert.InRange(first - 1f, reaction - 0.05f, reaction + 0.05f);
+        Assert.True(radii.Count > 10 && radii.All(r => r is > 0f and <= 1f) && radii.Min() < 0.95f, "the ball's width is misjudged, never as wider");
+        Assert.InRange(greedy, 1, 60 * 120 * 0.6f);
     }
 
     [Fact]

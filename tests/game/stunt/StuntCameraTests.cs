@@ -111,4 +111,59 @@ public sealed class StuntCameraTests : StuntTest
         if (orbits) Assert.True(turned > 20f, $"{view}: a 200-pixel drag turned the view {turned} degrees");
         else Assert.True(turned < 5f, $"{view}: the on-board view turned {turned} degrees");
     }
+
+    public static TheoryData<StuntView, string> DriftsAndKnocks()
+    {
+        var data = new TheoryData<StuntView, string>();
+        foreach (var view in new[] { StuntView.FreeLook, StuntView.Chase })
+            foreach (var motion in new[] { "drift", "knock-back" }) data.Add(view, motion);
+        return data;
+    }
+
+    /// <summary>Holds the ball on the road at z 10 for <paramref name="seconds"/>, moving as given (what the rigs read).</summary>
+    private void HoldBall(Vector3 velocity, float seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            Stunt.Body.Position = new Vector3(0, 0.6f, 10);
+            Stunt.Body.Velocity = velocity;
+            Stunt.Step();
+        }
+    }
+
+    private float OffTheRoad => MathF.Abs(((RigMath.Yaw(View.Forward) % 360) + 540) % 360 - 180);
+
+    [Theory]
+    [MemberData(nameof(DriftsAndKnocks))]
+    public void The_view_keeps_facing_along_the_road_whatever_way_the_ball_drifts_or_is_knocked(StuntView view, string motion)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        Stunt.StepSeconds(0.5f);
+
+        // The course runs along +z: a ball sliding sideways, or knocked back towards the start.
+        HoldBall(motion == "drift" ? new Vector3(9, 0, 2) : new Vector3(0, 0, -9), 4f);
+
+        Assert.True(OffTheRoad < 12f, $"{view} after a {motion}: the view is {OffTheRoad} degrees off the road");
+    }
+
+    [Theory]
+    [InlineData(StuntView.FreeLook)]
+    [InlineData(StuntView.Chase)]
+    public void The_look_keys_turn_the_view_while_held_and_it_comes_back_along_the_road_when_let_go(StuntView view)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        Stunt.StepSeconds(0.5f);
+
+        Stunt.Input.Press(Key.L);
+        HoldBall(new Vector3(0, 0, 6), 0.6f);
+        Assert.True(OffTheRoad > 40f, $"{view}: the look key turned the view only {OffTheRoad} degrees");
+        HoldBall(new Vector3(0, 0, 6), 1.5f);
+        Assert.True(OffTheRoad > 40f, $"{view}: the view came back while the key was held ({OffTheRoad} degrees off)");
+        Stunt.Input.Release(Key.L);
+
+        HoldBall(new Vector3(0, 0, 6), 5f);
+        Assert.True(OffTheRoad < 12f, $"{view}: {OffTheRoad} degrees off the road 5 s after the key was let go");
+    }
 }
