@@ -215,6 +215,12 @@ public static class Program
                 Console.Error.WriteLine($"plinkaro: {result.Error}");
                 return 1;
             }
+            if (options.Screenshot is { } shot && !result.ScreenshotSaved)
+            {
+                Report(start, runtime!, autoplay, result.Frames);
+                Console.Error.WriteLine($"plinkaro: the screenshot {shot} could not be saved (the log says why)");
+                return 1;
+            }
             Report(start, runtime!, autoplay, result.Frames);
             return 0;
         }

@@ -5,6 +5,7 @@ using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Run;
 
@@ -53,6 +54,8 @@ public sealed class GamePlayManager : Behaviour, IRun
     public List<int> LevelRewards = new();
     public int reward;
     public bool IsGameOver;
+    /// <summary>The loss panel's line that names what lost the run.</summary>
+    public LocalizedText? lossCauseText;
     /// <summary>The HUD's hint line, shown by the hint strips of a taught level.</summary>
     public RunHint? runHint;
 
@@ -185,11 +188,30 @@ public sealed class GamePlayManager : Behaviour, IRun
     {
         yield return Wait.Seconds(LossShowSeconds);
         IsShowingLoss = false;
+        LastLoss = DummyGameController.Instance?.Player?.GameObject.GetComponent<BallMovement>()?.Loss ?? LossCause.None;
+        if (lossCauseText is not null)
+        {
+            lossCauseText.localizationKey = CauseKey(LastLoss);
+            if (lossCauseText.textComponent is { } line) line.Text = "";
+            lossCauseText.Apply();
+        }
         lostPanel?.SetActive(true);
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(false);
     }
+
+    /// <summary>What lost the run, once the loss panel shows.</summary>
+    public LossCause LastLoss { get; private set; }
+
+    /// <summary>The text key of the loss panel's cause line; empty for none.</summary>
+    public static string CauseKey(LossCause cause) => cause switch
+    {
+        LossCause.SpikeAtTwo => TextKeys.LoseSpike,
+        LossCause.OffTrack => TextKeys.LoseFall,
+        LossCause.KnockedOff => TextKeys.LoseKnocked,
+        _ => "",
+    };
 
     void IRun.Win() => GameWin();
 
