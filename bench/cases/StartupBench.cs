@@ -44,7 +44,7 @@ public sealed class StartupBench : IBenchCase
             Console.Error.WriteLine($"startup: no program at {appPath}");
             return 1;
         }
-        var runs = args.Int("runs", 5);
+        var runs = args.Int("runs", 5, 1, 1000);
         var app = new List<ChildRun>();
         var bare = new List<ChildRun>();
         for (var i = 0; i < runs; i++)
