@@ -21,9 +21,12 @@ internal static class InputRecordingChecks
     /// <summary>Why <paramref name="header"/> cannot be played, or null when every field is within bounds.</summary>
     public static string? HeaderProblem(InputRecordingHeader header)
     {
-        if (header.Version is null || header.Version.Length > LongestVersion) return "its version is missing or too long";
+        // Both are shown on a refusal: a version is a plain token, and no option may break the line.
+        if (header.Version is null || header.Version.Length is 0 or > LongestVersion
+            || !header.Version.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '+'))
+            return "its version is missing or not a version";
         if (header.Arguments is null || header.Arguments.Length > MostArguments
-            || header.Arguments.Any(a => a is null || a.Length > LongestArgument))
+            || header.Arguments.Any(a => a is null || a.Length > LongestArgument || a.Any(char.IsControl)))
             return "its options are missing or out of bounds";
         if (!Enum.IsDefined((Reachability)header.Reachability)) return $"its network state {header.Reachability} is not one the game knows";
         if (header.StartTime < EarliestStart || header.StartTime >= LatestStart)

@@ -67,7 +67,9 @@ public sealed class ReplayTests : FreshStart
         { "foreign options", "cannot be played: unknown option '--fly' (try --help)" },
         { "no data files", "cannot be played: its data files are missing or out of bounds" },
         { "no options", "cannot be played: its options are missing or out of bounds" },
-        { "no version", "cannot be played: its version is missing or too long" },
+        { "no version", "cannot be played: its version is missing or not a version" },
+        { "a version that breaks the line", "cannot be played: its version is missing or not a version" },
+        { "an option that breaks the line", "cannot be played: its options are missing or out of bounds" },
         { "an unknown network", "cannot be played: its network state 7 is not one the game knows" },
         { "the end of the calendar", "cannot be played: its start time lies outside the years 1970 to 2999" },
         { "a NaN frame time", "cannot be played: its frame 12 holds a value out of bounds" },
@@ -81,8 +83,8 @@ public sealed class ReplayTests : FreshStart
     [MemberData(nameof(Refusals))]
     public void A_replay_that_cannot_be_trusted_is_refused_with_one_line(string kind, string expected)
     {
-        WriteRecording(kind switch { "older version" => "0.9.0", "no version" => null!, _ => Version },
-            kind switch { "foreign options" => ["--fly"], "no options" => null!, _ => ["--headless"] }, kind);
+        WriteRecording(kind switch { "older version" => "0.9.0", "no version" => null!, "a version that breaks the line" => "1.0\nERROR forged", _ => Version },
+            kind switch { "foreign options" => ["--fly"], "no options" => null!, "an option that breaks the line" => ["--fly\nERROR forged"], _ => ["--headless"] }, kind);
         var bytes = File.ReadAllBytes(RecordingPath);
         switch (kind)
         {
