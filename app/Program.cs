@@ -47,6 +47,11 @@ public static class Program
             Console.Error.WriteLine($"plinkaro: the data folder {dataFolder} cannot be written ({problem})");
             return 1;
         }
+        if (options.Record is { } recordFile && RecordTarget.Problem(recordFile, dataFolder) is { } recordProblem)
+        {
+            Console.Error.WriteLine($"plinkaro: --record {recordFile} {recordProblem}");
+            return 2;
+        }
         // Held to the end of the process: a second game on the folder would save over this one's progress.
         using var folderLock = DataFolderLock.TryAcquire(dataFolder, Product.Names.LockFileName, out var lockProblem);
         if (folderLock is null)
@@ -65,9 +70,10 @@ public static class Program
         }
         var seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = options.Record is null ? null : Sessions.NewRecording(version, args, seed, dataFolder);
+        var code = 1;
         try
         {
-            return Run(new Start(options, session, seed, dataFolder, recording, replay)
+            code = Run(new Start(options, session, seed, dataFolder, recording, replay)
             {
                 WindowGiven = args.Contains("--window"),
                 StateFolder = options.DataDir is null && replay is null ? DataFolders.State(Product.Names.FolderName) : dataFolder,
@@ -75,8 +81,9 @@ public static class Program
         }
         finally
         {
-            if (recording is not null) SaveRecording(recording, options.Record!);
+            if (recording is not null && !SaveRecording(recording, options.Record!, dataFolder)) code = 1;
         }
+        return code;
     }
 
     /// <summary>What a run is started with: the command line, the session's own options (a replay's recorded ones), the seed and the files.</summary>
@@ -116,18 +123,29 @@ public static class Program
         }
     }
 
-    private static void SaveRecording(InputRecording recording, string file)
+    /// <summary>Writes the recording where the start checked it could go, unless something else took that place since.</summary>
+    private static bool SaveRecording(InputRecording recording, string file, string dataFolder)
     {
+        var problem = RecordTarget.Problem(file, dataFolder);
         try
         {
-            recording.Save(file);
-            Console.WriteLine($"recording: {file} frames={recording.FrameCount}");
+            if (problem is null)
+            {
+                recording.Save(file);
+                Console.WriteLine($"recording: {file} frames={recording.FrameCount}");
+                return true;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"plinkaro: the recording {file} could not be written ({e.Message})");
+            problem = e.Message;
         }
+        Console.Error.WriteLine($"plinkaro: the recording {file} could not be written ({problem})");
+        return false;
     }
+
+    /// <summary>Set to 1 by a start-up timer (the bench's <c>startup --app</c>): see <see cref="StartupReport"/>.</summary>
+    private const string StartupReportVariable = "PLINKARO_STARTUP_REPORT";
 
     private static int Run(Start start)
     {
@@ -141,6 +159,7 @@ public static class Program
             Autoplay = session.Autoplay,
             AutoplaySkill = session.AutoplaySkill,
             RunSeed = session.Seed,
+            ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
         return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
@@ -194,6 +213,12 @@ public static class Program
             if (!result.Succeeded)
             {
                 Console.Error.WriteLine($"plinkaro: {result.Error}");
+                return 1;
+            }
+            if (options.Screenshot is { } shot && !result.ScreenshotSaved)
+            {
+                Report(start, runtime!, autoplay, result.Frames);
+                Console.Error.WriteLine($"plinkaro: the screenshot {shot} could not be saved (the log says why)");
                 return 1;
             }
             Report(start, runtime!, autoplay, result.Frames);

@@ -38,6 +38,9 @@ public sealed class RunTally
     /// <summary>Wins of each level by its index.</summary>
     public List<int> LevelWins { get; set; } = new();
 
+    /// <summary>Quick-mode losses by what lost them.</summary>
+    public Dictionary<string, int> LossCauses { get; set; } = new();
+
     /// <summary>Counts one play of level <paramref name="level"/>.</summary>
     public void CountPlay(int level, bool won)
     {
@@ -64,6 +67,7 @@ public sealed class RunTally
         WinSeconds.AddRange(other.WinSeconds);
         RoadHeadingOff.AddRange(other.RoadHeadingOff);
         Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
+        foreach (var (cause, n) in other.LossCauses) LossCauses[cause] = LossCauses.GetValueOrDefault(cause) + n;
         for (var i = 0; i < other.LevelPlays.Count; i++)
         {
             while (LevelPlays.Count <= i) LevelPlays.Add(0);

@@ -1,33 +1,25 @@
 #!/bin/sh
 # Builds a self-contained Linux package of the game: plinkaro-VERSION-linux-x64.tar.gz in the folder given
-# (default: packaging/out). The folder inside runs on a machine without .NET and carries the desktop entry and
-# the icons laid out as the icon theme wants them; README "Install without the SDK" says where they go.
+# (default: packaging/out).
+#   build-tarball.sh [OUTDIR [PUBLISHED]]   (PUBLISHED: a self-contained publish to use instead of making one)
+# The folder inside runs on a machine without .NET and carries the desktop entry, the AppStream metadata, the
+# icons laid out as the icon theme wants them and the licences; README "Install without the SDK" says where
+# they go.
 set -eu
+. "$(cd "$(dirname "$0")" && pwd)/lib.sh"
 
-here=$(cd "$(dirname "$0")" && pwd)
-root=$(dirname "$here")
+check_release_notes
 out=${1:-"$here/out"}
-rid=linux-x64
-
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/app/Plinkaro.App.csproj")
-name="plinkaro-$version-$rid"
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
+published=$(published_or_new "${2:-}" "$stage")
 
-dotnet publish "$root/app" -c Release -r "$rid" --self-contained -o "$stage/$name" -nologo
-# Symbols and API docs are for developers, not players.
-rm -f "$stage/$name"/*.pdb "$stage/$name"/*.xml
-
-cp "$here/plinkaro.desktop" "$stage/$name/"
-for icon in "$here"/icons/plinkaro-*.png; do
-    size=${icon##*-}
-    size=${size%.png}
-    mkdir -p "$stage/$name/icons/hicolor/${size}x${size}/apps"
-    cp "$icon" "$stage/$name/icons/hicolor/${size}x${size}/apps/plinkaro.png"
-done
-
-# The published folder must start on its own before it is handed out.
-"$stage/$name/plinkaro" --version >/dev/null
+name="plinkaro-$version-$rid"
+folder="$stage/$name"
+cp -R "$published" "$folder"
+cp "$here/$app_id.desktop" "$here/$app_id.metainfo.xml" "$here/debian/copyright" "$folder/"
+cp "$(runtime_notices "$published")" "$folder/THIRD-PARTY-NOTICES.dotnet.txt"
+install_icons "$folder/icons/hicolor"
 
 mkdir -p "$out"
 tar -C "$stage" -czf "$out/$name.tar.gz" "$name"

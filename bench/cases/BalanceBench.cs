@@ -38,7 +38,10 @@ public sealed class BalanceBench : LevelBalanceBench
             var (finishes, merges, wins) = (session.Stats.FinishValues.Count, session.Stats.FirstMergeSeconds.Count, session.Stats.Wins);
             if (session.RunUntilEnded(target, maxFrames, GameSession.StallLimitSeconds))
             {
-                if (LevelGenerator.Instance is { } ended) tally.CountPlay(ended.Level, session.Stats.Wins > wins);
+                var won = session.Stats.Wins > wins;
+                if (LevelGenerator.Instance is { } ended) tally.CountPlay(ended.Level, won);
+                if (!won && GamePlayManager.Instance is { } lost)
+                    tally.LossCauses[lost.LastLoss.ToString()] = tally.LossCauses.GetValueOrDefault(lost.LastLoss.ToString()) + 1;
                 // Only the figures of runs that ended count; a stuck run's are left out with it.
                 tally.FinishValues.AddRange(session.Stats.FinishValues.Skip(finishes));
                 tally.FirstMerge.AddRange(session.Stats.FirstMergeSeconds.Skip(merges).Select(v => (double)v));
@@ -82,7 +85,9 @@ public sealed class BalanceBench : LevelBalanceBench
             ("pieces_seen", t.Pieces.Count),
             ("first_merge_median_s", medianMerge),
             ("stuck", t.Stuck)
-        }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(t, FromLevel, t.LevelPlays.Count))));
+        }.Select(v => (v.Item1, BenchResult.Number(v.Item2)))
+            .Append(("losses_by_cause", string.Join(',', t.LossCauses.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => $"{c.Key}:{c.Value}"))))
+            .Append(("per_level", PerLevel(t, FromLevel, t.LevelPlays.Count))));
     }
 
     private static double FinishShare(RunTally t, int atLeast) =>

@@ -18,11 +18,11 @@ public sealed class EndlessBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var target = args.Int("patches", 5000);
-        var warmup = args.Int("warmup", 200);
+        var target = args.Int("patches", 5000, 1, 1_000_000);
+        var warmup = args.Int("warmup", 200, 0, 1_000_000);
         var seed = args.Int("seed", 1);
         // Twice the time the ball needs to roll that far, before a stall counts as a fault.
-        var maxGameSeconds = args.Int("max-game-s", target * 4);
+        var maxGameSeconds = args.Int("max-game-s", target * 4, 1, 10_000_000);
         using var session = new GameSession(seed, GameType.EndlessMode);
         var counter = new PatchCounter();
         var perRun = new List<int>();

@@ -24,9 +24,9 @@ public sealed class FrameBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var frames = args.Int("frames", 600);
-        var bodies = args.Int("bodies", 400);
-        var behaviours = args.Int("behaviours", 1000);
+        var frames = args.Int("frames", 600, 1, 10_000_000);
+        var bodies = args.Int("bodies", 400, 0, 100_000);
+        var behaviours = args.Int("behaviours", 1000, 0, 1_000_000);
         using var rt = new Runtime();
 
         var floor = new GameObject("floor");

@@ -33,9 +33,7 @@ public abstract class LevelBalanceBench : IBenchCase
     protected virtual IEnumerable<string> WorkerArgs() => [];
 
     /// <summary>The level the run starts at, counted from 1 (<c>--from-level</c>).</summary>
-    protected int FromLevel => Args.Int("from-level", 1) is var level and >= 1
-        ? level
-        : throw new ArgumentException("--from-level must be at least 1");
+    protected int FromLevel => Args.Int("from-level", 1, 1);
 
     /// <summary>The built-in player's skill, 0 to 1 (<c>--skill</c>, default 1: the perfect player).</summary>
     protected float Skill => float.TryParse(Args.String("skill", "1"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s is >= 0f and <= 1f
@@ -43,23 +41,19 @@ public abstract class LevelBalanceBench : IBenchCase
         : throw new ArgumentException("--skill takes a number from 0 to 1");
 
     /// <summary>Plays of each level (<c>--plays-per-level</c>); 0 lets the game choose each next level.</summary>
-    private int PlaysPerLevel => Args.Int("plays-per-level", 0) is var n and >= 0
-        ? n
-        : throw new ArgumentException("--plays-per-level must be at least 1");
+    private int PlaysPerLevel => Args.Int("plays-per-level", 0, 1, 1_000_000);
 
     public int Run(BenchArgs args)
     {
         Args = args;
-        var levels = args.Int("levels", DefaultLevels);
+        var levels = args.Int("levels", DefaultLevels, 1, 1_000_000);
         var seed = args.Int("seed", 1);
-        var jobs = Math.Clamp(args.Int("jobs", 1), 1, 64);
-        var maxLevelSeconds = args.Int("max-level-s", DefaultMaxLevelSeconds);
-        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
-        if (args.Flag("plays-per-level") && PlaysPerLevel < 1) throw new ArgumentException("--plays-per-level must be at least 1");
-        _ = (FromLevel, Skill);
+        var jobs = args.Int("jobs", 1, 1, 64);
+        var maxLevelSeconds = args.Int("max-level-s", DefaultMaxLevelSeconds, 1, 100_000);
+        _ = (FromLevel, Skill, PlaysPerLevel);
 
         var tally = args.Flag("worker") || jobs == 1
-            ? Play(new PlayShare(levels, seed, args.Int("offset", 0), PlaysPerLevel), maxLevelSeconds)
+            ? Play(new PlayShare(levels, seed, args.Int("offset", 0, 0, int.MaxValue), PlaysPerLevel), maxLevelSeconds)
             : Workers(PlayShare.Split(levels, seed, jobs, PlaysPerLevel), maxLevelSeconds);
         if (args.Flag("worker"))
         {

@@ -28,7 +28,7 @@ public sealed class RenderBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var frames = args.Int("frames", 300);
+        var frames = args.Int("frames", 300, 1, 1_000_000);
         const int warmup = 30;
         if (!WindowHost.DisplayReachable(out var reason))
         {

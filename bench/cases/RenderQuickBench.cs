@@ -27,8 +27,8 @@ public sealed class RenderQuickBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var frames = args.Int("frames", 600);
-        var warmup = args.Int("warmup", 120);
+        var frames = args.Int("frames", 600, 1, 1_000_000);
+        var warmup = args.Int("warmup", 120, 0, 1_000_000);
         if (!WindowHost.DisplayReachable(out var reason))
         {
             Console.Error.WriteLine($"{Name}: {reason}");

@@ -19,8 +19,8 @@ public sealed class RenderStuntBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var frames = args.Int("frames", 900);
-        var warmup = args.Int("warmup", 180);
+        var frames = args.Int("frames", 900, 1, 1_000_000);
+        var warmup = args.Int("warmup", 180, 0, 1_000_000);
         if (!WindowHost.DisplayReachable(out var reason))
         {
             Console.Error.WriteLine($"{Name}: {reason}");

@@ -16,7 +16,7 @@ public sealed class SaveBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var runs = Math.Max(1, args.Int("runs", 300));
+        var runs = args.Int("runs", 300, 1, 1_000_000);
         var folder = Directory.CreateTempSubdirectory("plinkaro-bench-save-").FullName;
         try
         {

@@ -20,11 +20,10 @@ public sealed class SimBench : IBenchCase
     public int Run(BenchArgs args)
     {
         var seed = args.Int("seed", 1);
-        var maxFrames = args.Int("max-frames", 60 * 60 * 15);
-        var trace = args.Int("trace", 0);
-        var warm = args.Int("warm", 0);
-        var levels = args.Int("levels", 1);
-        if (levels < 1) throw new ArgumentException("--levels must be at least 1");
+        var maxFrames = args.Int("max-frames", 60 * 60 * 15, 1, 1_000_000);
+        var trace = args.Int("trace", 0, 0, int.MaxValue);
+        var warm = args.Int("warm", 0, 0, 1000);
+        var levels = args.Int("levels", 1, 1, 100_000);
         using var session = new GameSession(seed);
         if (warm > 0 && !session.RunUntilEnded(warm, maxFrames * warm, GameSession.StallLimitSeconds))
         {

@@ -15,10 +15,10 @@ public sealed class SoakBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var levels = args.Int("levels", 200);
+        var levels = args.Int("levels", 200, 1, 1_000_000);
         var seed = args.Int("seed", 1);
         var ads = args.String("ads", "flaky");
-        var maxLevelSeconds = args.Int("max-level-s", 600);
+        var maxLevelSeconds = args.Int("max-level-s", 600, 1, 100_000);
         using var session = new GameSession(seed, adFill: ads);
         var minCoins = int.MaxValue;
         var maxFrames = (int)(maxLevelSeconds / session.Runtime.Options.FixedFrameTime);

@@ -14,8 +14,8 @@ public sealed class TweensBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var count = args.Int("tweens", 1000);
-        var frames = args.Int("frames", 600);
+        var count = args.Int("tweens", 1000, 1, 1_000_000);
+        var frames = args.Int("frames", 600, 1, 10_000_000);
         var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         for (var i = 0; i < count; i++)
         {

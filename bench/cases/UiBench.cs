@@ -16,8 +16,8 @@ public sealed class UiBench : IBenchCase
 
     public int Run(BenchArgs args)
     {
-        var buttons = args.Int("buttons", 100);
-        var frames = args.Int("frames", 2000);
+        var buttons = args.Int("buttons", 100, 1, 100_000);
+        var frames = args.Int("frames", 2000, 1, 10_000_000);
         var rt = new Runtime();
         var source = new ScriptedInputSource();
         rt.Input.Source = source;

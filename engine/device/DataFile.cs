@@ -14,6 +14,10 @@ public static class DataFile
     /// <summary>True when anything stands at <paramref name="path"/>: a file, a folder, a pipe or a link (even a broken one).</summary>
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
+    /// <summary>True when <paramref name="path"/> itself is a regular file (not a link, pipe, device or folder);
+    /// null when nothing is there.</summary>
+    public static bool? IsRegularFile(string path) => Diagnostics.RegularFile.IsRegularFile(path);
+
     /// <summary>
     /// Reads <paramref name="path"/> as UTF-8 text when it is, itself or through links, a non-empty regular file of at
     /// most <paramref name="maxBytes"/> bytes. Otherwise returns false with the reason in <paramref name="problem"/>.

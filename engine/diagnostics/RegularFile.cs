@@ -17,6 +17,8 @@ internal static class RegularFile
     private const int WouldBlock = 11;       // EAGAIN: the lock is held by another open file
     private const int TooManyLinks = 40;     // ELOOP: the name is a link, opened without following it
     private const int EmptyPath = 0x1000;    // AT_EMPTY_PATH: statx describes the descriptor itself
+    private const int NoFollowLink = 0x100;  // AT_SYMLINK_NOFOLLOW: statx describes a link, not its target
+    private const int CurrentFolder = -100;  // AT_FDCWD: a relative path starts in the working folder
     private const uint TypeField = 0x1;      // STATX_TYPE
     private const int ModeOffset = 28;       // stx_mode in struct statx, the same on every Linux
     private const int TypeMask = 0xF000, Regular = 0x8000;
@@ -79,6 +81,21 @@ internal static class RegularFile
             throw new IOException(Marshal.GetPInvokeErrorMessage(error));
         }
         return new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
+    }
+
+    /// <summary>
+    /// True when <paramref name="path"/> itself (not through a link) is a regular file; false for anything else
+    /// there, and null when nothing is. Looked at without opening it.
+    /// </summary>
+    public static bool? IsRegularFile(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return false;
+        if (!info.Exists) return Directory.Exists(path) ? false : null;
+        if (!OperatingSystem.IsLinux()) return true;
+        var buffer = new byte[256];
+        if (statx(CurrentFolder, path, NoFollowLink, TypeField, buffer) != 0) return null;
+        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) == Regular;
     }
 
     /// <summary>Opens without waiting and checks the open file's type.</summary>

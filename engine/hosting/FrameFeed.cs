@@ -19,7 +19,7 @@ public sealed class FrameFeed
     private readonly IInputSource? _device;
     private readonly FrameInputSource _source;
     private readonly InputFrame _live = new();
-    private bool _started;
+    private bool _started, _recordingEnded;
 
     /// <param name="runtime">The game to feed.</param>
     /// <param name="device">The live devices (the window's source, a test's script), or null for none.</param>
@@ -69,7 +69,12 @@ public sealed class FrameFeed
         _live.Width = width;
         _live.Height = height;
         _live.Focused = focused;
-        Recording?.Append(_live);
+        if (Recording is { } recording && !recording.Append(_live) && !_recordingEnded)
+        {
+            _recordingEnded = true;
+            _runtime.Log.Warning($"Recording stopped at its limit of {InputRecording.MostFrames} frames (two hours at 60 a second); " +
+                                 "the game plays on and the recording keeps the frames before");
+        }
         Run(_live, draw);
         _live.ClearEdges();
     }

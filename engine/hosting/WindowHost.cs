@@ -74,7 +74,7 @@ public static partial class WindowHost
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter, BareServerSizeGuard.ForCurrentWindow());
             runtime.Drawer = drawer;
             var frames = Loop(runtime, options, drawer, input, signals);
-            if (options.ScreenshotPath is { } path && !drawer.ScreenshotSaved)
+            if (options.ScreenshotPath is { } path && !drawer.ScreenshotTried)
             {
                 // The loop ended early (quit or close): draw the final state once more to capture it.
                 drawer.CapturePath = path;

@@ -14,13 +14,17 @@ namespace Plinkaro.Engine.Input;
 /// <para>The file is gzip-compressed: a format mark, the header as JSON, the frame count, the frames, and a SHA-256
 /// digest of everything before it, so a damaged or cut-off file is refused as a whole. It is written at once, by
 /// <see cref="Save"/>, through a temporary file and a rename, so a file is always a complete recording.</para>
-/// <para>Frames are kept encoded in memory while recording (under 100 bytes a frame, about 20 MB an hour).</para>
+/// <para>Frames are kept encoded in memory while recording (under 100 bytes a frame, about 20 MB an hour), up to
+/// <see cref="MostFrames"/>; a longer session keeps its first two hours. A file read back is checked whole before
+/// any of it is played: its size packed and unpacked, its digest, every field of its header and every frame.</para>
 /// </remarks>
 public sealed class InputRecording
 {
     private static readonly byte[] Mark = "INPUTREC"u8.ToArray();
     private const byte Format = 1;
     private const int DigestLength = 32;
+    /// <summary>The most frames a recording keeps: two hours at 60 frames a second, under 40 MB in memory.</summary>
+    public const int MostFrames = 2 * 60 * 60 * 60;
     /// <summary>The most bytes a recording's file, and its content unpacked, may have: far above its frame limit.</summary>
     private const long LargestFile = 64L * 1024 * 1024;
 
@@ -45,11 +49,17 @@ public sealed class InputRecording
     public InputRecordingHeader Header { get; }
     public int FrameCount { get; private set; }
 
-    /// <summary>Adds a frame at the end (a copy: the caller may reuse <paramref name="frame"/>).</summary>
-    public void Append(InputFrame frame)
+    /// <summary>True once the recording holds <see cref="MostFrames"/> frames and takes no more.</summary>
+    public bool Full => FrameCount >= MostFrames;
+
+    /// <summary>Adds a frame at the end (a copy: the caller may reuse <paramref name="frame"/>), unless the recording is <see cref="Full"/>.</summary>
+    /// <returns>False when the recording was full and the frame was left out.</returns>
+    public bool Append(InputFrame frame)
     {
+        if (Full) return false;
         InputFrameCodec.Write(_writer, frame);
         FrameCount++;
+        return true;
     }
 
     /// <summary>The frames in order, decoded one by one.</summary>
@@ -152,11 +162,20 @@ public sealed class InputRecording
             reader.ReadBytes(Mark.Length + 1);
             var header = JsonSerializer.Deserialize(reader.ReadBytes(reader.ReadInt32()), InputRecordingJson.Default.InputRecordingHeader)
                 ?? throw new InvalidDataException("its header is empty");
+            if (InputRecordingChecks.HeaderProblem(header) is { } problem) throw new InvalidDataException(problem);
             var count = reader.ReadInt32();
             var start = (int)reader.BaseStream.Position;
             var frames = body.AsSpan(start, content.Length - start).ToArray();
-            if (count < 0 || frames.Length != (long)count * InputFrameCodec.Size) throw new InvalidDataException("its frames do not add up");
-            return new InputRecording(header, frames, count);
+            if (count < 0 || count > MostFrames || frames.Length != (long)count * InputFrameCodec.Size)
+                throw new InvalidDataException("its frames do not add up");
+            var recording = new InputRecording(header, frames, count);
+            var number = 0;
+            foreach (var frame in recording.Frames())
+            {
+                if (!InputRecordingChecks.FrameWithinBounds(frame)) throw new InvalidDataException($"its frame {number} holds a value out of bounds");
+                number++;
+            }
+            return recording;
         }
         catch (Exception e) when (e is JsonException or EndOfStreamException or ArgumentException)
         {

@@ -9,6 +9,6 @@ public sealed class DatabaseInit : Behaviour
     protected override void Awake()
     {
         GameManager.Instance.LoadSaveData();
-        LocalizationManager.Instance?.LoadTranslations();
+        LocalizationManager.Instance?.EnsureTranslations();
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class LocalizationManager
     [JsonIgnore]
     public string? AuthoringFolder { get; set; }
 
+    private bool _translationsRead;
+
     /// <summary>
     /// Loads the table from the resource "translations" and raises <see cref="LanguageChanged"/>.
     /// </summary>
@@ -40,6 +42,7 @@ public sealed partial class LocalizationManager
     /// </remarks>
     public void LoadTranslations()
     {
+        _translationsRead = true;
         var log = Library?.Log;
         log?.Info("Loading");
         var text = Library?.LoadText(TableName);
@@ -87,6 +90,15 @@ public sealed partial class LocalizationManager
                 log?.Debug("Code: " + entry.code + ", Translated: " + entry.translated);
         }
         LanguageChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// <see cref="LoadTranslations"/> unless that already ran: every scene asks for the table as it starts, and the
+    /// shipped file does not change while the game runs.
+    /// </summary>
+    public void EnsureTranslations()
+    {
+        if (!_translationsRead) LoadTranslations();
     }
 
     /// <summary>

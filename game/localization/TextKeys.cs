@@ -88,6 +88,9 @@ public static class TextKeys
     public const string WinNext = "win_next";
     public const string LoseTitle = "lose_title";
     public const string LoseRetry = "lose_retry";
+    public const string LoseSpike = "lose_spike";
+    public const string LoseFall = "lose_fall";
+    public const string LoseKnocked = "lose_knocked";
     public const string RewardTitle = "reward_title";
     public const string RewardClaimX2 = "reward_claim_x2";
     public const string RewardNoThanks = "reward_no_thanks";

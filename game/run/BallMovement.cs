@@ -13,12 +13,22 @@ public sealed class BallMovement : Behaviour
 {
     public const float MergeTweenSeconds = 0.7f;
     public const float SpikeTweenSeconds = 0.5f;
+    /// <summary>Seconds after a bump by a bigger number within which a fall counts as knocked off.</summary>
+    public const float KnockedOffSeconds = 1.5f;
 
     public RigidBody? rb;
     /// <summary>Shows each value step.</summary>
     public BallLook? Look;
     /// <summary>The run a spike can end.</summary>
     public IRun? Run;
+
+    /// <summary>What lost the run; <see cref="LossCause.None"/> while it is not lost.</summary>
+    public LossCause Loss { get; private set; }
+
+    private double _biggerBumpAt = double.NegativeInfinity;
+
+    /// <summary>The ball dropped off the track: knocked off when a bigger number bumped it just before.</summary>
+    public void Fell() => Loss = Time.GameTime - _biggerBumpAt <= KnockedOffSeconds ? LossCause.KnockedOff : LossCause.OffTrack;
 
     /// <summary>Raised after every merge and every spike step with the new value (the HUD and the autoplay player listen).</summary>
     public event Action<BallState>? ValueChanged;
@@ -43,6 +53,7 @@ public sealed class BallMovement : Behaviour
             other.SetActive(false);
             ScaleAnimationForIncrement();
         }
+        else if (opponent is not null && opponent.MyValue > (int)Game.ballState) _biggerBumpAt = Time.GameTime;
         other.GetComponent<RigidBody>()?.AddForce(new Vector3(0, 0, 1000));
     }
 
@@ -83,6 +94,7 @@ public sealed class BallMovement : Behaviour
         {
             Runtime.Tweens.Scale(Transform, new Vector3(2.0f), SpikeTweenSeconds);
             Game.ballState = BallState.Lose;
+            Loss = LossCause.SpikeAtTwo;
             if (rb is not null) rb.Constraints = RigidbodyConstraints.FreezeAll;
             SoundManager.Instance?.PlayLoseSfx();
             GetComponent<BallLossShow>()?.Burst();

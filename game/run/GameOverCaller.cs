@@ -12,7 +12,8 @@ public sealed class GameOverCaller : Behaviour
     {
         if (!other.CompareTag("Player")) return;
         // A ball that already finished or lost keeps that result.
-        if (other.GetComponent<BallMovement>()?.Run is not { IsOver: false } run) return;
+        if (other.GetComponent<BallMovement>() is not { Run: { IsOver: false } run } ball) return;
+        ball.Fell();
         SoundManager.Instance?.PlayLoseSfx();
         if (other.GetComponent<RigidBody>() is { } body)
         {

@@ -5,6 +5,7 @@ using Plinkaro.Engine.Timing;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Run;
 
@@ -53,6 +54,8 @@ public sealed class GamePlayManager : Behaviour, IRun
     public List<int> LevelRewards = new();
     public int reward;
     public bool IsGameOver;
+    /// <summary>The loss panel's line that names what lost the run.</summary>
+    public LocalizedText? lossCauseText;
     /// <summary>The HUD's hint line, shown by the hint strips of a taught level.</summary>
     public RunHint? runHint;
 
@@ -70,6 +73,7 @@ public sealed class GamePlayManager : Behaviour, IRun
     private bool _ended;
     private bool _won;
     private bool _videoPaid;
+    private bool _leftWin;
 
     protected override void Awake()
     {
@@ -167,7 +171,7 @@ public sealed class GamePlayManager : Behaviour, IRun
         _won = true;
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
         CorvantaDataBase.SaveProgress();
-        StartSequence(ShowInterstitialAd(InterstitialDelay));
+        // The win's interstitial waits for the player to leave the panel: it never covers the drop or the reward.
         RunEnded?.Invoke(true);
     }
 
@@ -185,11 +189,30 @@ public sealed class GamePlayManager : Behaviour, IRun
     {
         yield return Wait.Seconds(LossShowSeconds);
         IsShowingLoss = false;
+        LastLoss = DummyGameController.Instance?.Player?.GameObject.GetComponent<BallMovement>()?.Loss ?? LossCause.None;
+        if (lossCauseText is not null)
+        {
+            lossCauseText.localizationKey = CauseKey(LastLoss);
+            if (lossCauseText.textComponent is { } line) line.Text = "";
+            lossCauseText.Apply();
+        }
         lostPanel?.SetActive(true);
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(false);
     }
+
+    /// <summary>What lost the run, once the loss panel shows.</summary>
+    public LossCause LastLoss { get; private set; }
+
+    /// <summary>The text key of the loss panel's cause line; empty for none.</summary>
+    public static string CauseKey(LossCause cause) => cause switch
+    {
+        LossCause.SpikeAtTwo => TextKeys.LoseSpike,
+        LossCause.OffTrack => TextKeys.LoseFall,
+        LossCause.KnockedOff => TextKeys.LoseKnocked,
+        _ => "",
+    };
 
     void IRun.Win() => GameWin();
 
@@ -231,11 +254,15 @@ public sealed class GamePlayManager : Behaviour, IRun
     {
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.ReloadGame = reloadGame;
-        StartSequence(LoadNextScene("GamePlay"));
+        // Leaving the win panel brings the win's interstitial, once, behind the loading panel.
+        var interstitial = _won && !_leftWin ? ShowInterstitialAd(0f) : null;
+        _leftWin |= _won;
+        StartSequence(LoadNextScene("GamePlay", interstitial));
         if (Time.TimeScale < 1) Time.TimeScale = 1;
     }
 
-    private IEnumerator LoadNextScene(string scene) => SceneChange.BehindLoadingPanel(this, LoadingPanel, scene);
+    private IEnumerator LoadNextScene(string scene, IEnumerator? interstitial = null) =>
+        SceneChange.BehindLoadingPanel(this, LoadingPanel, scene, interstitial);
 
     private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.ShowInterstitialAd(this, delay);
 

@@ -26,6 +26,9 @@ public sealed record GameLaunch
     public float AutoplaySkill { get; init; } = 1f;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
+    /// <summary>A start-up timer runs the game: it reports the first menu frame and the menu's peak memory (see
+    /// <see cref="StartupReport"/>), then ends.</summary>
+    public bool ReportsStartup { get; init; }
 
     /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
@@ -48,6 +51,7 @@ public sealed record GameLaunch
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
+        if (ReportsStartup) runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport());
         runtime.Scenes.LoadNow(SceneOf(StartAt));
         return player;
     }

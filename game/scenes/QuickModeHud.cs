@@ -143,6 +143,8 @@ public static class QuickModeHud
     private static GameObject LossPanel(Transform parent, GamePlayManager manager)
     {
         var panel = Card(parent, "Loss Panel", TextKeys.LoseTitle, Palette.Negative, out var card);
+        var cause = Label(card, "Loss Cause", "", 30, Palette.InkSoft, Center, new Vector2(0, -95), new Vector2(500, 44), bold: false);
+        manager.lossCauseText = cause.GameObject.AddComponent(new LocalizedText { textComponent = cause });
         var retry = Button(card, "Retry Button", "", Palette.Accent, Center, new Vector2(0, 10), new Vector2(320, 84), manager.ReloadGamePlayScene)
             .Key(TextKeys.LoseRetry);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = retry });

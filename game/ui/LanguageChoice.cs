@@ -28,7 +28,7 @@ public sealed class LanguageChoice : Behaviour
     public static void ApplyStored(StoredSettings settings, LocalizationManager? manager)
     {
         if (manager is null || !settings.HasKey(SettingKey)) return;
-        if (manager.languageContainer.languages.Count == 0) manager.LoadTranslations();
+        manager.EnsureTranslations();
         var names = manager.LanguageNames;
         var index = settings.GetInt(SettingKey);
         if (index >= 0 && index < names.Count) manager.SetLanguage(names[index]);

@@ -21,12 +21,12 @@ public sealed class HugeWindowTests : IDisposable
         // Resized once it runs: the menu's banner shows a moment after the first frames.
         var log = Path.Combine(_folder, "data", "plinkaro.log");
         Assert.NotEqual("", Eventually(() => File.Exists(log) && File.ReadAllText(log).Contains("Banner Ready") ? "running" : ""));
-        var window = Xdotool("search", "--pid", game.Id.ToString()).Split('\n')[0];
+        var window = Xdotool.Run("search", "--pid", game.Id.ToString()).Split('\n')[0];
         Assert.True(window.Length > 0, "the game window did not open: " + game.Error);
 
-        Xdotool("windowsize", window, "32767", "32767");
+        Xdotool.Run("windowsize", window, "32767", "32767");
 
-        var geometry = Eventually(() => game.HasExited ? "ended" : Xdotool("getwindowgeometry", window) is var g && g.Contains("Geometry: 7680x4320") ? g : "");
+        var geometry = Eventually(() => game.HasExited ? "ended" : Xdotool.Run("getwindowgeometry", window) is var g && g.Contains("Geometry: 7680x4320") ? g : "");
         Assert.False(game.HasExited, "the game ended: " + string.Join(" / ", game.Error.Split('\n').Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal))));
         Assert.Contains("Geometry: 7680x4320", geometry);
         game.Signal("TERM");
@@ -44,16 +44,5 @@ public sealed class HugeWindowTests : IDisposable
             answer = ask();
         }
         return answer;
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var tool = Process.Start(start)!;
-        var text = tool.StandardOutput.ReadToEnd();
-        tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        return text.Trim();
     }
 }

@@ -20,7 +20,8 @@ public sealed class ReplayTests : FreshStart
     private const int Seed = 4;
 
     private string Replayed { get; } = Directory.CreateTempSubdirectory("plinkaro-replayed-").FullName;
-    private string RecordingPath => Path.Combine(Folder, "session.rec");
+    // Outside the data folder of the recorded session: a recording never takes the place of the game's own files.
+    private string RecordingPath => Path.Combine(Replayed, "session.rec");
 
     [Fact]
     public void A_session_played_as_in_a_window_ends_the_same_when_replayed_headless()
@@ -64,6 +65,16 @@ public sealed class ReplayTests : FreshStart
         { "missing", "cannot be played: there is no such file" },
         { "older version", $"was recorded by version 0.9.0; this is version {Version}" },
         { "foreign options", "cannot be played: unknown option '--fly' (try --help)" },
+        { "no data files", "cannot be played: its data files are missing or out of bounds" },
+        { "no options", "cannot be played: its options are missing or out of bounds" },
+        { "no version", "cannot be played: its version is missing or not a version" },
+        { "a version that breaks the line", "cannot be played: its version is missing or not a version" },
+        { "an option that breaks the line", "cannot be played: its options are missing or out of bounds" },
+        { "an unknown network", "cannot be played: its network state 7 is not one the game knows" },
+        { "the end of the calendar", "cannot be played: its start time lies outside the years 1970 to 2999" },
+        { "a NaN frame time", "cannot be played: its frame 12 holds a value out of bounds" },
+        { "an endless pointer", "cannot be played: its frame 12 holds a value out of bounds" },
+        { "a stick past its end", "cannot be played: its frame 12 holds a value out of bounds" },
         { "a named pipe", "cannot be played: it cannot be read (it is not a regular file)" },
         { "unpacks to gigabytes", "cannot be played: it unpacks to more than the 64 MiB a recording may have" },
     };
@@ -72,7 +83,8 @@ public sealed class ReplayTests : FreshStart
     [MemberData(nameof(Refusals))]
     public void A_replay_that_cannot_be_trusted_is_refused_with_one_line(string kind, string expected)
     {
-        WriteRecording(kind switch { "older version" => "0.9.0", _ => Version }, kind == "foreign options" ? ["--fly"] : ["--headless"]);
+        WriteRecording(kind switch { "older version" => "0.9.0", "no version" => null!, "a version that breaks the line" => "1.0\nERROR forged", _ => Version },
+            kind switch { "foreign options" => ["--fly"], "no options" => null!, "an option that breaks the line" => ["--fly\nERROR forged"], _ => ["--headless"] }, kind);
         var bytes = File.ReadAllBytes(RecordingPath);
         switch (kind)
         {
@@ -173,10 +185,30 @@ public sealed class ReplayTests : FreshStart
     private static List<string> AnalyticsLines(string log) =>
         File.ReadAllLines(log).Where(l => l.Contains("Analytics event")).Select(l => l[l.IndexOf("Analytics event", StringComparison.Ordinal)..]).ToList();
 
-    private void WriteRecording(string version, string[] args)
+    /// <summary>A short recording; <paramref name="flaw"/> names a hostile field in its header or its 13th frame.</summary>
+    private void WriteRecording(string version, string[] args, string flaw = "")
     {
-        var recording = new InputRecording(new InputRecordingHeader { Version = version, Arguments = args, Seed = 1 });
-        for (var i = 0; i < 30; i++) recording.Append(new InputFrame { RealDelta = 1 / 60f, Width = 1280, Height = 720 });
+        var recording = new InputRecording(new InputRecordingHeader
+        {
+            Version = version,
+            Arguments = args,
+            Seed = 1,
+            Reachability = flaw == "an unknown network" ? 7 : 0,
+            StartTime = flaw == "the end of the calendar" ? DateTime.MaxValue.AddHours(-1) : new DateTime(2026, 5, 1),
+            Files = flaw == "no data files" ? null! : new() { ["settings.json"] = "{}"u8.ToArray() },
+        });
+        for (var i = 0; i < 30; i++)
+        {
+            var frame = new InputFrame { RealDelta = 1 / 60f, Width = 1280, Height = 720 };
+            if (i == 12)
+                switch (flaw)
+                {
+                    case "a NaN frame time": frame.RealDelta = float.NaN; break;
+                    case "an endless pointer": frame.Pointer = new Vector2(float.PositiveInfinity, 0); break;
+                    case "a stick past its end": frame.Axes[0] = 40f; break;
+                }
+            recording.Append(frame);
+        }
         recording.Save(RecordingPath);
     }
 

@@ -13,6 +13,8 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
     /// <summary>Where to save the next drawn frame as a PNG; cleared once taken.</summary>
     public string? CapturePath { get; set; }
     public bool ScreenshotSaved { get; private set; }
+    /// <summary>A capture was tried, saved or not: one that failed is not tried again.</summary>
+    public bool ScreenshotTried { get; private set; }
     /// <summary>Where to save the next drawn frame for the player (F12); cleared once taken.</summary>
     public string? ShotPath { get; set; }
 
@@ -33,7 +35,8 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
             runtime.Overlay?.Draw(painter);
             if (CapturePath is { } path)
             {
-                ScreenshotSaved = Screenshot.Save(path);
+                ScreenshotSaved = TrySave(runtime, path, announce: false);
+                ScreenshotTried = true;
                 CapturePath = null;
             }
             // Everything reaches the driver while the size holds; only the swap is left.
@@ -45,10 +48,38 @@ internal sealed class WindowDrawer(SceneRenderer renderer, RaylibUiPainter paint
         }
         if (ShotPath is { } shot)
         {
-            if (Screenshot.Save(shot)) runtime.Log.Info($"Screenshot saved: {shot}");
-            else runtime.Log.Warning($"Screenshot not saved: {shot}");
+            TrySave(runtime, shot, announce: true);
             ShotPath = null;
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves the frame as a PNG at <paramref name="path"/>. A shot that cannot be written (a folder or a device in its
+    /// place, a folder that takes no files) costs one log line and nothing else: play goes on.
+    /// </summary>
+    /// <param name="runtime">The game, for its log.</param>
+    /// <param name="path">Where the shot goes.</param>
+    /// <param name="announce">Log a saved shot too (the player's F12).</param>
+    private static bool TrySave(Runtime runtime, string path, bool announce)
+    {
+        string problem;
+        try
+        {
+            // The shot is renamed into place: that must never replace anything but a file.
+            if (Device.DataFile.IsRegularFile(path) == false) problem = "something that is not a regular file is in its place";
+            else if (Screenshot.Save(path))
+            {
+                if (announce) runtime.Log.Info($"Screenshot saved: {path}");
+                return true;
+            }
+            else problem = "no image could be taken";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        runtime.Log.Warning($"Screenshot not saved: {path} ({problem})");
+        return false;
     }
 }

@@ -158,6 +158,7 @@ public sealed class BallMovementTests : RunTest
         Assert.False(run.Manager.lostPanel!.ActiveSelf);
         run.StepSeconds(GamePlayManager.LossShowSeconds - 0.6f + 0.1f);
         Assert.True(run.Manager.lostPanel.ActiveSelf);
+        Assert.Equal(LossCause.SpikeAtTwo, run.Manager.LastLoss);
         Assert.Equal("2", run.Label.Text);
         Assert.DoesNotContain(run.Runtime.Scene.Roots, o => o.Name.StartsWith("Ball ", StringComparison.Ordinal));
 

@@ -175,6 +175,30 @@ public sealed class FinishTests : RunTest
         Assert.True(run.Manager.winPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, LossCause.OffTrack)]
+    [InlineData(true, LossCause.KnockedOff)]
+    public void A_fall_names_its_cause_a_bump_by_a_bigger_number_just_before_counts_as_knocked_off(bool bumped, LossCause cause)
+    {
+        var run = Run;
+        run.Step();
+        var fall = new GameObject("Fall");
+        fall.Transform.Position = new Vector3(0, 1, 8);
+        fall.AddComponent(new BoxCollider { Size = new Vector3(14, 4, 1), IsTrigger = true });
+        fall.AddComponent(new GameOverCaller());
+        run.Runtime.Scene.Add(fall);
+        // A smaller number's bump never counts; a bigger one's does.
+        run.Touch(run.Opponent(bumped ? 8 : 2, new Vector3(5, 1, 2)));
+
+        var frames = 0;
+        while (!run.Manager.IsGameOver && frames++ < 120) run.Step();
+        run.StepSeconds(GamePlayManager.LossShowSeconds + 0.1f);
+
+        Assert.True(run.Manager.lostPanel!.ActiveSelf);
+        Assert.Equal(cause, run.Manager.LastLoss);
+        Assert.NotEqual("", GamePlayManager.CauseKey(cause));
+    }
+
     [Fact]
     public void A_fall_loses_the_run_and_leaves_the_level()
     {
