@@ -73,6 +73,7 @@ public sealed class GamePlayManager : Behaviour, IRun
     private bool _ended;
     private bool _won;
     private bool _videoPaid;
+    private bool _leftWin;
 
     protected override void Awake()
     {
@@ -170,7 +171,7 @@ public sealed class GamePlayManager : Behaviour, IRun
         _won = true;
         FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
         CorvantaDataBase.SaveProgress();
-        StartSequence(ShowInterstitialAd(InterstitialDelay));
+        // The win's interstitial waits for the player to leave the panel: it never covers the drop or the reward.
         RunEnded?.Invoke(true);
     }
 
@@ -253,11 +254,15 @@ public sealed class GamePlayManager : Behaviour, IRun
     {
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.ReloadGame = reloadGame;
-        StartSequence(LoadNextScene("GamePlay"));
+        // Leaving the win panel brings the win's interstitial, once, behind the loading panel.
+        var interstitial = _won && !_leftWin ? ShowInterstitialAd(0f) : null;
+        _leftWin |= _won;
+        StartSequence(LoadNextScene("GamePlay", interstitial));
         if (Time.TimeScale < 1) Time.TimeScale = 1;
     }
 
-    private IEnumerator LoadNextScene(string scene) => SceneChange.BehindLoadingPanel(this, LoadingPanel, scene);
+    private IEnumerator LoadNextScene(string scene, IEnumerator? interstitial = null) =>
+        SceneChange.BehindLoadingPanel(this, LoadingPanel, scene, interstitial);
 
     private IEnumerator ShowInterstitialAd(float delay) => ScreenAdRequests.ShowInterstitialAd(this, delay);
 

@@ -175,8 +175,46 @@ public class AdPacingTests
 
             using var restarted = new AdRig(pacing: new AdPacing(), dataFolder: folder).Started();
             Assert.Equal(2, restarted.Controller.FinishedRuns);
+            // A returning player is not greeted by an ad: none before this launch's first finished run.
+            restarted.RequestInterstitial();
+            Assert.Equal((0, 1), (restarted.InterstitialShows, restarted.Paced));
+            restarted.Controller.CountFinishedRun();
             restarted.RequestInterstitial();
             Assert.Equal(1, restarted.InterstitialShows);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The cooldown is stored as the clock time the last interstitial closed; a clock set back counts as no time passed.
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(125, true)]
+    [InlineData(-3600, false)]
+    public void The_cooldown_after_an_interstitial_outlasts_a_restart(int secondsLater, bool shown)
+    {
+        var folder = Directory.CreateTempSubdirectory("plinkaro-pacing-").FullName;
+        var closedAround = new DateTime(2027, 1, 4, 3, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            using (var rig = new AdRig(pacing: new AdPacing(), dataFolder: folder))
+            {
+                rig.Runtime.Device.Clock = () => closedAround;
+                rig.Started();
+                rig.Controller.CountFinishedRun();
+                rig.Controller.CountFinishedRun();
+                rig.RequestInterstitial();
+                Assert.Equal(1, rig.InterstitialShows);
+            }
+
+            using var restarted = new AdRig(pacing: new AdPacing(), dataFolder: folder);
+            restarted.Runtime.Device.Clock = () => closedAround.AddSeconds(secondsLater);
+            restarted.Started();
+            restarted.Controller.CountFinishedRun();
+            restarted.RequestInterstitial();
+            Assert.Equal(shown ? 1 : 0, restarted.InterstitialShows);
         }
         finally
         {

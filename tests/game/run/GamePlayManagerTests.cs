@@ -62,9 +62,14 @@ public sealed class GamePlayManagerTests : RunTest
         Assert.Equal(["win"], run.Played);
         Assert.True(run.Runtime.Log.Contains("Analytics event: plinkaro_lvl_comp7"));
 
-        run.StepSeconds(0.6f);
+        // The win's interstitial waits while the panel is up, and goes out, once, as the player leaves it.
+        run.StepSeconds(5f);
         Assert.Equal(0, AdCalls);
-        run.StepSeconds(0.2f);
+        Manager.ReloadGamePlayScene();
+        run.StepSeconds(0.1f);
+        Assert.Equal(1, AdCalls);
+        Manager.ReloadMainMenuScene();
+        run.StepSeconds(0.1f);
         Assert.Equal(1, AdCalls);
     }
 
