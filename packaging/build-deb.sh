@@ -38,16 +38,18 @@ install_icons "$tree/usr/share/icons/hicolor"
 cp "$here/debian/copyright" "$doc/copyright"
 gzip -9nc "$here/debian/changelog" >"$doc/changelog.gz"
 gzip -9nc "$(runtime_notices "$published")" >"$doc/THIRD-PARTY-NOTICES.dotnet.gz"
-"$here/make-manpage.sh" "$lib/plinkaro" "$version" "$(release_date)" | gzip -9n >"$tree/usr/share/man/man6/plinkaro.6.gz"
+"$here/make-manpage.sh" "$lib/plinkaro" "$version" "$(release_date)" >"$stage/plinkaro.6"
+gzip -9nc "$stage/plinkaro.6" >"$tree/usr/share/man/man6/plinkaro.6.gz"
 
-# Only the two programs are executable; libraries and data are plain files.
+# Only the programs (the game and the runtime's crash dumper) are executable; libraries and data are plain files.
 find "$tree" -type d -exec chmod 0755 {} +
 find "$tree" -type f -exec chmod 0644 {} +
-chmod 0755 "$lib/plinkaro" "$lib/createdump"
+chmod 0755 "$lib/plinkaro"
+if [ -f "$lib/createdump" ]; then chmod 0755 "$lib/createdump"; fi
 
 size=$(du -sk "$tree/usr" | cut -f1)
 sed -e "s/@VERSION@/$version/" -e "s/@INSTALLED_SIZE@/$size/" "$here/debian/control" >"$tree/DEBIAN/control"
-(cd "$tree" && find usr -type f | LC_ALL=C sort | xargs md5sum) >"$tree/DEBIAN/md5sums"
+(cd "$tree" && find usr -type f -exec md5sum {} + | LC_ALL=C sort -k 2) >"$tree/DEBIAN/md5sums"
 chmod 0644 "$tree/DEBIAN/control" "$tree/DEBIAN/md5sums"
 
 export SOURCE_DATE_EPOCH="$(release_time)"

@@ -27,7 +27,9 @@ publish_game() {
 # strip_game DIR: the drawing library comes with its symbols, the runtime's programs and libraries with a compiler
 # note; players need neither.
 strip_game() {
-    strip --strip-unneeded --remove-section=.comment "$1"/*.so "$1/plinkaro" "$1/createdump"
+    for binary in "$1"/*.so "$1/plinkaro" "$1/createdump"; do
+        if [ -f "$binary" ]; then strip --strip-unneeded --remove-section=.comment "$binary"; fi
+    done
 }
 
 # published_or_new DIR STAGE: DIR when given (a publish made by the caller), else a new publish under STAGE.

@@ -13,6 +13,8 @@ public sealed partial class Kord_Cam
     public const float OrbitResetSeconds = 2f;
     /// <summary>How far in front of an obstacle's surface the occlusion puts the rig.</summary>
     public const float OcclusionGap = 0.2f;
+    /// <summary>How far under a road's top the top view's camera goes to be past it.</summary>
+    private const float TopRoadThickness = 1.2f;
 
     /// <summary>Shrink of distance, height and pitch with speed: down to three quarters at 100 km/h.</summary>
     public static float SpeedFactor(float bodySpeed) => 1f - 0.25f * MathF.Min(bodySpeed * RigMath.KmhPerUnit / 100f, 1f);
@@ -53,6 +55,8 @@ public sealed partial class Kord_Cam
         {
             var local = thisCam.Transform.LocalPosition;
             thisCam.Transform.LocalPosition = Vector3.Lerp(local, new Vector3(TPSTiltAngle / 10f, 0f, 0f), RigMath.Ease(3f, dt));
+            // The rig owns its camera's pose: a turn something else gave it last frame does not stay.
+            thisCam.Transform.LocalRotation = Quaternion.Identity;
         }
         var lookYaw = RigMath.Yaw(ballPosition - Transform.Position);
         var pitch = EulerAngles.FromQuaternion(currentRotation).X + TPSPitchAngle * k;
@@ -94,10 +98,44 @@ public sealed partial class Kord_Cam
         distanceOffset = offset;
         if (thisCam is not null) thisCam.OrthographicSize = size;
         Transform.Position = SmoothApproach(lastFollowerPosition, lastTargetPosition, targetPosition, MathF.Max(MathF.Abs(playerSpeed * 0.5f), 0.1f));
-        Transform.EulerAngles = topCameraAngle + new Vector3(0f, orbitX, 0f);
+        // On a stunt level the view is turned to look along the road, so the keys push the way the road goes.
+        if (ManagerHere.Instance?.Road?.At(playerCar.Transform.Position) is { } road)
+        {
+            var delta = ((RigMath.Yaw(road) - _topYaw) % 360f + 540f) % 360f - 180f;
+            _topYaw += delta * RigMath.Ease(2f, dt);
+        }
+        else _topYaw = topCameraAngle.Y;
+        Transform.EulerAngles = new Vector3(topCameraAngle.X, _topYaw + orbitX, topCameraAngle.Z);
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
-        if (pivot is not null) pivot.Transform.LocalPosition = new Vector3(0f, 0f, -topCameraDistance);
+        if (pivot is not null) pivot.Transform.LocalPosition = new Vector3(0f, 0f, -TopDepth(playerCar.Transform.DrawnPosition));
+        // Straight down the pivot at the ball, whatever moved the camera last frame.
+        if (thisCam is not null)
+        {
+            thisCam.Transform.LocalPosition = Vector3.Zero;
+            thisCam.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    /// <summary>
+    /// How far back along its view the top camera sits: <see cref="topCameraDistance"/>, or nearer when a road lies on
+    /// the line of sight down to the ball (a coil of a spiral overhead), so that road is behind the camera.
+    /// </summary>
+    /// <remarks>The view is orthographic: the ball is seen along the view axis, so that line is the one to keep clear.
+    /// It is cast from the camera's side, as roads are solid from above (where they are seen) only.</remarks>
+    private float TopDepth(Vector3 ball)
+    {
+        if (!useOcclusion) return topCameraDistance;
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        var depth = Vector3.Dot(ball - Transform.Position, forward) + topCameraDistance;
+        if (depth <= 1f) return topCameraDistance;
+        var from = ball - forward * depth;
+        var last = -1f;
+        foreach (var hit in Runtime.Physics.RaycastAll(from, forward, depth - 1f, occlusionLayerMask))
+            if (!BelongsToBall(hit.GameObject)) last = MathF.Max(last, hit.Distance);
+        if (last < 0f) return topCameraDistance;
+        // Past the road's thickness, a little under it.
+        return MathF.Max(1.5f, topCameraDistance - (last + TopRoadThickness));
     }
 
     /// <summary>

@@ -79,6 +79,8 @@ public sealed partial class Kord_Cam : Behaviour
     private readonly TravelHeading _heading = new();
     /// <summary>The next chase step turns straight to the wanted view instead of easing there.</summary>
     private bool _snap;
+    /// <summary>The top view's yaw before the orbit: along the road on a stunt level, else the set angle.</summary>
+    private float _topYaw = 45f;
 
     protected override void Awake() => thisCam ??= GetComponentInChildren<Camera>(includeInactive: true);
 
@@ -195,12 +197,18 @@ public sealed partial class Kord_Cam : Behaviour
 
     /// <summary>
     /// Clears the roll and the offsets of camera and pivot, takes the current placement as the follow start, clears
-    /// the orbit and goes back to perspective; in TPS the rig leaves any parent.
+    /// the orbit and goes back to perspective; in TPS the rig leaves any parent, in TOP it starts over the ball.
     /// </summary>
     public void ResetCamera()
     {
         TPSTiltAngle = 0f;
         RigMath.CentreOnRig(thisCam, pivot);
+        // The top view's smooth follow cannot start from a rig never placed (at the origin): it starts on the ball.
+        if (cameraMode == CameraMode.TOP && playerCar is { IsDestroyed: false } ball)
+        {
+            Transform.Position = targetPosition = ball.Transform.DrawnPosition;
+            _topYaw = ManagerHere.Instance?.Road?.At(ball.Transform.Position) is { } road ? RigMath.Yaw(road) : topCameraAngle.Y;
+        }
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;
         orbitX = orbitY = 0f;

@@ -102,7 +102,7 @@ public sealed class StuntCameraSwitcher : Behaviour
     {
         current = view;
         ShowName();
-        if (clearance is not null) clearance.Enabled = view != StuntView.OnBoard;
+        if (clearance is not null) clearance.Enabled = true;
         if (camera is null || chaseRig is null) return;
         if (view == StuntView.FreeLook)
         {

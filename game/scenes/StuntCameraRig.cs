@@ -45,7 +45,8 @@ public static class StuntCameraRig
             useOrbitInTPSCameraMode = true,
             minOrbitY = -5f,
         });
-        root.AddComponent(new KordCamFeed { rig = rig, hoodHeight = ballRadius + 0.45f });
+        // The on-board view rides low just behind the ball, so the ball shows at the foot of the picture.
+        root.AddComponent(new KordCamFeed { rig = rig, hoodHeight = ballRadius + 0.4f, hoodBack = 2.2f + 0.4f * ballRadius });
         if (ball is not null) root.Transform.Position = ball.Transform.Position + new Vector3(0, 2, -6);
         return rig;
     }

@@ -6,8 +6,8 @@ namespace Plinkaro.Game.Stunt;
 /// <summary>Circles its camera around a target at a distance, turning steadily, looking at it.</summary>
 /// <remarks>
 /// Starts from the camera's yaw and pitch when first enabled; then every <c>LateUpdate</c> the yaw grows by half
-/// <see cref="xSpeed"/> degrees per second of game time, the pitch is kept within
-/// <see cref="yMinLimit"/>..<see cref="yMaxLimit"/>, and the camera sits <see cref="distance"/> behind the target
+/// <see cref="xSpeed"/> degrees per second of game time, the pitch eases into
+/// <see cref="yMinLimit"/>..<see cref="yMaxLimit"/> (within about half a second, so the switch is no cut), and the camera sits <see cref="distance"/> behind the target
 /// along its view. Created disabled by the scene; the win camera switch enables it.
 /// </remarks>
 public sealed class OrbitCamera : Behaviour
@@ -36,7 +36,8 @@ public sealed class OrbitCamera : Behaviour
     {
         if (target is null || target.GameObject.IsDestroyed) return;
         _x += xSpeed * 0.5f * Time.DeltaTime;
-        _y = ClampAngle(_y, yMinLimit, yMaxLimit);
+        var within = ClampAngle(_y, yMinLimit, yMaxLimit);
+        _y += (within - _y) * Math.Clamp(6f * Time.DeltaTime, 0f, 1f);
         var rotation = EulerAngles.ToQuaternion(_y, _x, 0f);
         Transform.Rotation = rotation;
         Transform.Position = target.DrawnPosition + Vector3.Transform(new Vector3(0, 0, -distance), rotation);

@@ -16,7 +16,7 @@ public sealed class PackageMetadataTests
     private static string Desktop => Path.Combine(Packaging, AppId + ".desktop");
     private static string Metainfo => Path.Combine(Packaging, AppId + ".metainfo.xml");
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "Plinkaro.slnx"))) return folder.FullName;

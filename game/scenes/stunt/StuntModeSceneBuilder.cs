@@ -149,7 +149,8 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         camera.Transform.EulerAngles = new Vector3(18, 0, 0);
         camera.AddComponent(new Camera { FieldOfView = 62f, NearClip = 0.2f, FarClip = 500f, DrawDistance = 220f, ClearColor = Palette.Sky });
         camera.AddComponent(new CameraRigDriver());
-        camera.AddComponent(new OrbitCamera { Enabled = false });
+        // High enough above the ball that neither the road's edge nor its rails come between them.
+        camera.AddComponent(new OrbitCamera { Enabled = false, yMinLimit = 30f });
         camera.AddComponent(new PlayerCamera { manager = manager });
         // After the rig driver: these correct wherever the rigs put the camera this frame.
         camera.AddComponent(new CameraClearance { ballRadius = StuntBallTemplate.Radius, groundMask = 1 << StuntLevels.GroundLayer });

@@ -166,4 +166,30 @@ public sealed class StuntCameraTests : StuntTest
         HoldBall(new Vector3(0, 0, 6), 5f);
         Assert.True(OffTheRoad < 12f, $"{view}: {OffTheRoad} degrees off the road 5 s after the key was let go");
     }
+
+    [Theory]
+    [InlineData(StuntView.FreeLook)]
+    [InlineData(StuntView.Chase)]
+    [InlineData(StuntView.OnBoard)]
+    [InlineData(StuntView.Top)]
+    public void Every_view_keeps_the_rolling_ball_in_the_picture(StuntView view)
+    {
+        Stunt.Started();
+        Switcher.Select(view);
+        var camera = Stunt.Runtime.Scene.FindObjectOfType<Camera>()!;
+        Stunt.Input.Press(Key.W);
+        var (frames, seen) = (0, 0);
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            Stunt.Step();
+            if (i < 30 || i % 10 != 0) continue;
+            var at = camera.WorldToScreenPoint(Stunt.Ball.Transform.DrawnPosition);
+            frames++;
+            if (at.Z > camera.NearClip && at.X is > 0 and < 1280 && at.Y is > 0 and < 720) seen++;
+        }
+        Stunt.Input.Release(Key.W);
+
+        Assert.True(Stunt.Ball.Transform.Position.Z > 15f, $"the ball rolled only to {Stunt.Ball.Transform.Position}");
+        Assert.Equal(frames, seen);
+    }
 }

@@ -121,8 +121,8 @@ public sealed class StuntEffectsTests : IDisposable
     [Theory]
     [InlineData(30f, 30f)]
     [InlineData(350f, -10f)]  // tilted up: a small negative pitch
-    [InlineData(85f, 80f)]    // clamped to the upper limit
-    public void The_orbit_camera_starts_from_the_cameras_pitch_within_its_limits(float startPitch, float expected)
+    [InlineData(85f, 80f)]    // eased to the upper limit
+    public void The_orbit_camera_starts_from_the_cameras_pitch_and_keeps_within_its_limits(float startPitch, float expected)
     {
         var target = _runtime.Scene.Add(new GameObject("Ball"));
         var camera = new GameObject("Camera");
@@ -131,7 +131,10 @@ public sealed class StuntEffectsTests : IDisposable
         _runtime.Scene.Add(camera);
         orbit.Enabled = true;
         Step();
+        Assert.Equal(startPitch > 180f ? startPitch - 360f : startPitch, Pitch(), 1.0);
+        for (var i = 0; i < 60; i++) Step();
 
+        float Pitch() => camera.Transform.EulerAngles.X is var p && p > 180f ? p - 360f : p;
         var pitch = camera.Transform.EulerAngles.X;
         Assert.Equal(expected, pitch > 180f ? pitch - 360f : pitch, 1);
         Assert.Equal(10f, Vector3.Distance(camera.Transform.Position, target.Transform.Position), 2);
