@@ -12,12 +12,14 @@ namespace Plinkaro.Bench;
 
 /// <summary>
 /// The real quick-mode run with the autoplay player in a 1280x720 window, uncapped, against a bare Raylib-cs loop
-/// in the same process drawing the meshes the engine had in view at one frame of the run, with the same shader.
+/// in the same process drawing the picture the engine drew at one frame of the run: its sky, the meshes it had in
+/// view (with the same shader) and its interface.
 /// </summary>
 /// <remarks>
-/// The bare loop stands for the cheapest way to draw that picture: a fixed camera, one draw call per visible mesh,
-/// raylib's own generated shapes of the same kind and size. It does no game update, no interface, no labels, no
-/// trails; the engine frame does all of these, so the ratio is the whole game's cost over bare drawing.
+/// The bare loop stands for the plainest way to draw that picture: the sky gradient over the whole window, a fixed
+/// camera, one draw call per visible mesh of raylib's own generated shapes of the same kind and size, then the
+/// interface's shapes and texts as the game asked for them (<see cref="BareInterface"/>). It does no game update,
+/// no 3D labels, no trails; so the ratio is the engine's and the game's cost over drawing the same picture.
 /// </remarks>
 public sealed class RenderQuickBench : IBenchCase
 {
@@ -36,7 +38,7 @@ public sealed class RenderQuickBench : IBenchCase
         }
         var (engine, allocated, snapshot) = RunEngine(args.Int("seed", 1), warmup, frames);
         var bare = RunBare(snapshot, warmup, frames);
-        Console.WriteLine($"{Name}: snapshot at frame {warmup + frames / 2}: {snapshot.Items.Count} meshes in view");
+        Console.WriteLine($"{Name}: snapshot at frame {warmup + frames}: {snapshot.Items.Count} meshes in view, {snapshot.Interface.Count} interface draws");
         BenchResult.Print(Name, ("engine_ms", engine), ("bare_ms", bare), ("ratio", engine / bare), ("fps", 1000 / engine),
             ("meshes", snapshot.Items.Count), ("alloc_bytes_per_frame", allocated));
         return 0;
@@ -45,7 +47,7 @@ public sealed class RenderQuickBench : IBenchCase
     private static (double Median, double AllocatedPerFrame, Snapshot Snapshot) RunEngine(int seed, int warmup, int frames)
     {
         using var session = new GameSession(seed, headless: false);
-        var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { SnapshotAt = warmup + frames / 2, CountFrom = warmup, CountTo = warmup + frames });
+        var timer = session.Runtime.Scene.Add(new GameObject("Frame Timer")).AddComponent(new FrameTimer { CountFrom = warmup, CountTo = warmup + frames });
         timer.Samples.Capacity = warmup + frames; // grown inside the counted frames, it would count as theirs
         var result = WindowHost.Run(session.Runtime, new WindowOptions { MaxFrames = warmup + frames, TargetFps = 0, VSync = false });
         if (!result.Succeeded) throw new InvalidOperationException(result.Error);
@@ -59,6 +61,7 @@ public sealed class RenderQuickBench : IBenchCase
         var meshes = new Dictionary<EngineMesh, RlMesh>(ReferenceEqualityComparer.Instance);
         foreach (var item in snapshot.Items)
             if (!meshes.ContainsKey(item.Mesh)) meshes[item.Mesh] = Generate(item.Mesh);
+        var font = Raylib.GetFontDefault();
         var camera = new Camera3D(snapshot.Eye, snapshot.Eye + snapshot.Forward, snapshot.Up, snapshot.FieldOfView, CameraProjection.Perspective);
         var samples = new List<double>();
         var clock = Stopwatch.StartNew();
@@ -66,7 +69,9 @@ public sealed class RenderQuickBench : IBenchCase
         {
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(143, 211, 255, 255));
+            Raylib.ClearBackground(BareInterface.ToRl(snapshot.SkyTop));
+            if (snapshot.SkyBottom is { } bottom)
+                Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), BareInterface.ToRl(snapshot.SkyTop), BareInterface.ToRl(bottom));
             Raylib.BeginMode3D(camera);
             foreach (var item in snapshot.Items)
             {
@@ -74,6 +79,7 @@ public sealed class RenderQuickBench : IBenchCase
                 Raylib.DrawMesh(meshes[item.Mesh], material, Matrix4x4.Transpose(item.World));
             }
             Raylib.EndMode3D();
+            snapshot.Interface.Draw(font);
             Raylib.EndDrawing();
             samples.Add(clock.Elapsed.TotalMilliseconds - start);
         }
@@ -100,10 +106,16 @@ public sealed class RenderQuickBench : IBenchCase
 
     private readonly record struct Item(EngineMesh Mesh, Vector4 Color, Matrix4x4 World);
 
-    private sealed record Snapshot(List<Item> Items, Vector3 Eye, Vector3 Forward, Vector3 Up, float FieldOfView, Vector3 LightDirection);
+    private sealed record Snapshot(List<Item> Items, Vector3 Eye, Vector3 Forward, Vector3 Up, float FieldOfView, Vector3 LightDirection)
+    {
+        public Plinkaro.Engine.Color SkyTop { get; init; }
+        public Plinkaro.Engine.Color? SkyBottom { get; init; }
+        public BareInterface Interface { get; init; } = new();
+    }
 
     /// <summary>Wall time between frames and the bytes this thread allocated per frame after <see cref="CountFrom"/>; at
-    /// one frame it also records what the first camera sees, culled as the engine culls.</summary>
+    /// the last counted frame it also records the picture: what the first camera sees, culled as the engine culls,
+    /// the sky and the interface.</summary>
     private sealed class FrameTimer : Behaviour
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -111,7 +123,6 @@ public sealed class RenderQuickBench : IBenchCase
         private int _frames;
         private long _allocatedAtCountFrom, _allocatedCounted;
 
-        public int SnapshotAt { get; init; }
         public int CountFrom { get; init; }
         public int CountTo { get; init; }
         /// <summary>Over the whole frames from the update of <see cref="CountFrom"/> to that of <see cref="CountTo"/>; the
@@ -128,18 +139,15 @@ public sealed class RenderQuickBench : IBenchCase
             if (!double.IsNaN(_last)) Samples.Add(now - _last);
             _last = now;
             if (++_frames == CountFrom) _allocatedAtCountFrom = GC.GetAllocatedBytesForCurrentThread();
-            if (_frames == SnapshotAt)
-            {
-                // The snapshot's own allocations are the bench's, not the frame's.
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                Taken = Take(Runtime.Scene);
-                _allocatedAtCountFrom += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            if (_frames == CountTo) _allocatedCounted = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtCountFrom;
+            if (_frames != CountTo) return;
+            _allocatedCounted = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtCountFrom;
+            // Taken after the counted frames: recording the interface lays it out once more, off the frame's course.
+            Taken = Take(Runtime);
         }
 
-        private static Snapshot? Take(SceneGraph scene)
+        private static Snapshot? Take(Runtime runtime)
         {
+            var scene = runtime.Scene;
             var behaviours = scene.Behaviours.Where(b => b.IsActiveAndEnabled).ToList();
             var camera = behaviours.OfType<Camera>().OrderBy(c => c.Depth).FirstOrDefault();
             if (camera is null) return null;
@@ -158,7 +166,15 @@ public sealed class RenderQuickBench : IBenchCase
             }
             var light = behaviours.OfType<Light>().FirstOrDefault();
             var lightDirection = light is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.5f)) : Vector3.Normalize(light.Transform.Forward);
-            return new Snapshot(items, eye, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, lightDirection);
+            var settings = behaviours.OfType<RenderSettings>().FirstOrDefault(s => s is { SkyColorTop: not null, SkyColorBottom: not null });
+            var ui = new BareInterface();
+            runtime.Ui.Draw(ui);
+            return new Snapshot(items, eye, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, lightDirection)
+            {
+                SkyTop = settings?.SkyColorTop ?? camera.ClearColor,
+                SkyBottom = settings?.SkyColorBottom,
+                Interface = ui,
+            };
         }
 
         /// <summary>The six clip planes of a row-vector view-projection matrix, normalised, pointing inwards.</summary>

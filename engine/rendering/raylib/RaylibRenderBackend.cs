@@ -24,6 +24,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     private Matrix4x4 _savedProjection, _savedModelView;
     private bool _depthWritesOff;
     private bool _inViewport;
+    /// <summary>The pass's sky gradient, drawn behind the opaque meshes once they are in (see <see cref="DrawSkyBehind"/>).</summary>
+    private (RlColor Top, RlColor Bottom)? _pendingSky;
 
     public RaylibRenderBackend()
     {
@@ -51,12 +53,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         if (pass.ClearColor is { } top)
         {
             Raylib.ClearBackground(ToRaylib(top));
-            if (pass.SkyBottom is { } bottom)
-            {
-                var size = ScreenSize;
-                Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, ToRaylib(top), ToRaylib(bottom));
-                Rlgl.DrawRenderBatchActive();
-            }
+            if (pass.SkyBottom is { } bottom) _pendingSky = (ToRaylib(top), ToRaylib(bottom));
         }
         // raylib's clear takes depth with it; a pass that keeps the colour still needs fresh depth.
         else ClearDepth();
@@ -83,6 +80,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
     {
         var gpu = GetMesh(mesh);
+        if (material.IsTransparent) DrawSkyBehind();
         ApplyMaterial(material);
         SetDepthWrites(!material.IsTransparent);
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
@@ -90,6 +88,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 
     public void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices)
     {
+        DrawSkyBehind();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         SetDepthWrites(false);
@@ -112,6 +111,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 
     public void EndPass()
     {
+        DrawSkyBehind();
         Rlgl.DrawRenderBatchActive();
         SetDepthWrites(true);
         Rlgl.SetCullFace(CullFaceBack);
@@ -121,6 +121,41 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         if (_inViewport) LeaveViewport();
         EvictUnused();
     }
+
+    /// <summary>
+    /// Draws the pending sky gradient over the whole window just in front of the far plane, behind the depth test:
+    /// only where no opaque mesh was drawn. Filling the window first and drawing the meshes over it coloured most
+    /// pixels twice, which a software driver pays for in full. Called before the first draw that does not write
+    /// depth (transparent meshes, trails) and at the end of the pass; the picture is the same.
+    /// </summary>
+    private void DrawSkyBehind()
+    {
+        if (_pendingSky is not var (top, bottom)) return;
+        _pendingSky = null;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelView);
+        Rlgl.DisableBackfaceCulling();
+        SetDepthWrites(false);
+        // The window's 2D projection maps z = -1 onto the far plane, where raylib puts its shapes after a flush; a
+        // hair nearer, the gradient passes the depth test (less or equal) against the cleared depth and nowhere else.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0, 0, SkyDepthOffset);
+        var size = ScreenSize;
+        Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, top, bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        SetDepthWrites(true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        ForgetMaterialState();
+    }
+
+    /// <summary>2^-20: the sky's depth is 1 - 2^-20, behind everything nearer than the last half unit before the far clip.</summary>
+    private const float SkyDepthOffset = 1f / (1 << 20);
 
     /// <summary>Limits drawing, and the depth clear, to a rectangle given in window pixels from the top-left.</summary>
     private void EnterViewport(Rect r)
