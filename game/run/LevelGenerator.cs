@@ -37,6 +37,12 @@ public sealed class LevelGenerator : Behaviour
     public List<GameObject> PreviousPatches = new();
     /// <summary>Entry k shapes level k + 1; levels past the list use the usual draw.</summary>
     public List<EarlyLevel> earlyLevels = new();
+    /// <summary>
+    /// The check every filled middle patch of a drawn level passes (the patch, its balls, the lowest value the ball
+    /// can have there, how far it rolls while it moves one unit sideways): a fill without a way through is drawn
+    /// again. Null: no check.
+    /// </summary>
+    public Func<Transform, IReadOnlyList<GameObject>, int, float, bool>? PassageRule;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
 
@@ -197,6 +203,12 @@ public sealed class LevelGenerator : Behaviour
         master.BothSpikesShare = Difficulty.BothSpikesShare;
         master.Ladder = numberBalls;
         (master.LowestIndex, master.HighestIndex) = b;
+        if (PassageRule is { } rule && gameType == GameType.LevelMode)
+        {
+            var value = 2 << b.Low;
+            var forwardPerSideways = ForwardPerSideways();
+            master.WayThrough = (t, balls) => rule(t, balls, value, forwardPerSideways);
+        }
         return patch;
     }
 
@@ -257,6 +269,13 @@ public sealed class LevelGenerator : Behaviour
         if (GenrateLevelParent is not null) patch.Transform.SetParent(GenrateLevelParent, keepWorld: true);
         _physics.Add(patch, size);
         return patch;
+    }
+
+    /// <summary>Units the ball rolls forward while it steers one unit sideways at this level's speed.</summary>
+    private float ForwardPerSideways()
+    {
+        var handling = ball?.GetComponent<BallUserControl>()?.HandlingMultiplier ?? 1.5f;
+        return Difficulty.Speed * 60f / Math.Max(0.1f, handling) * 1.05f;
     }
 
     /// <summary>An entry of either list, as the placing code needs it.</summary>
