@@ -20,6 +20,9 @@ public sealed class TrackView
 
     public bool IsBuilt { get; private set; }
 
+    /// <summary>The z range the floors read by <see cref="Build"/> cover.</summary>
+    public (float Z0, float Z1) Extent => _floors.Count == 0 ? (0, 0) : (_floors.Min(f => f.Z0), _floors.Max(f => f.Z1));
+
     /// <summary>Reads the generated level under <paramref name="level"/>; again whenever patches come or go (the endless track).</summary>
     public void Build(Transform level)
     {

@@ -108,6 +108,9 @@ public static class TextKeys
     public const string StuntCheckpoint = "stunt_checkpoint";
     public const string StuntNoLevels = "stunt_no_levels";
     public const string StuntStarBonus = "stunt_star_bonus";
+    public const string StuntStarFinish = "stunt_star_finish";
+    public const string StuntStarNoHit = "stunt_star_no_hit";
+    public const string StuntStarCoins = "stunt_star_coins";
     public const string StuntLevelsTitle = "stunt_levels_title";
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string ShopTitle = "shop_title";

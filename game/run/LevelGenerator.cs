@@ -37,6 +37,12 @@ public sealed class LevelGenerator : Behaviour
     public List<GameObject> PreviousPatches = new();
     /// <summary>Entry k shapes level k + 1; levels past the list use the usual draw.</summary>
     public List<EarlyLevel> earlyLevels = new();
+    /// <summary>
+    /// The check every filled middle patch of a drawn level passes (the patch, its balls, the lowest value the ball
+    /// can have there, how far it rolls while it moves one unit sideways): a fill without a way through is drawn
+    /// again. Null: no check.
+    /// </summary>
+    public Func<Transform, IReadOnlyList<GameObject>, int, float, bool>? PassageRule;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
 
@@ -87,6 +93,7 @@ public sealed class LevelGenerator : Behaviour
         if (manager is { IsGameOver: true, IsShowingLoss: false } && GenrateLevelParent is { GameObject.ActiveSelf: true })
             GenrateLevelParent.GameObject.SetActive(false);
         if (gameType == GameType.EndlessMode) ReleaseBehindBall();
+        RaisePendingHint();
     }
 
     /// <summary>Builds the level of the record's level number: the same track every time for the same number.</summary>
@@ -135,7 +142,7 @@ public sealed class LevelGenerator : Behaviour
             if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
             var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
                 band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null);
-            if (entry == intro && i == 2) ShowHint(patch);
+            if (entry == intro && i == 2) ShowHint(patch, piece);
         }
     }
 
@@ -182,8 +189,31 @@ public sealed class LevelGenerator : Behaviour
         return pool[^1];
     }
 
-    private static void ShowHint(GameObject patch) =>
-        patch.GetComponentInChildren<HintTrigger>(includeInactive: true)?.GameObject.SetActive(true);
+    /// <summary>Seconds of rolling between a new piece's hint and the piece's start.</summary>
+    public const float HintLeadSeconds = 2.5f;
+
+    private (float Z, string Key, float Seconds)? _pendingHint;
+
+    /// <summary>The new piece's hint still to come: its key and where along the track the ball raises it.</summary>
+    public (string Key, float Z)? PendingHint => _pendingHint is { } h ? (h.Key, h.Z) : null;
+
+    /// <summary>
+    /// Raises the hint of a new piece <see cref="HintLeadSeconds"/> of rolling before the ball reaches the piece,
+    /// not on its first stretch, where the hazard is already under the ball.
+    /// </summary>
+    private void ShowHint(GameObject patch, Piece piece)
+    {
+        if (patch.GetComponentInChildren<HintTrigger>(includeInactive: true) is not { } strip) return;
+        var start = patch.Transform.Position.Z - piece.Size / 2f;
+        _pendingHint = (start - HintLeadSeconds * Difficulty.Speed * 60f, strip.Key, strip.Seconds);
+    }
+
+    private void RaisePendingHint()
+    {
+        if (_pendingHint is not { } hint || DummyGameController.Instance?.Player is not { } player || player.Position.Z < hint.Z) return;
+        _pendingHint = null;
+        if (GamePlayManager.Instance is { IsGameOver: false } run) run.runHint?.Show(hint.Key, hint.Seconds);
+    }
 
     /// <summary>Places a patch and hands its filler a random source of its own, drawn from the track's.</summary>
     /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>
@@ -197,6 +227,12 @@ public sealed class LevelGenerator : Behaviour
         master.BothSpikesShare = Difficulty.BothSpikesShare;
         master.Ladder = numberBalls;
         (master.LowestIndex, master.HighestIndex) = b;
+        if (PassageRule is { } rule && gameType == GameType.LevelMode)
+        {
+            var value = 2 << b.Low;
+            var forwardPerSideways = ForwardPerSideways();
+            master.WayThrough = (t, balls) => rule(t, balls, value, forwardPerSideways);
+        }
         return patch;
     }
 
@@ -257,6 +293,13 @@ public sealed class LevelGenerator : Behaviour
         if (GenrateLevelParent is not null) patch.Transform.SetParent(GenrateLevelParent, keepWorld: true);
         _physics.Add(patch, size);
         return patch;
+    }
+
+    /// <summary>Units the ball rolls forward while it steers one unit sideways at this level's speed.</summary>
+    private float ForwardPerSideways()
+    {
+        var handling = ball?.GetComponent<BallUserControl>()?.HandlingMultiplier ?? 1.5f;
+        return Difficulty.Speed * 60f / Math.Max(0.1f, handling) * 1.05f;
     }
 
     /// <summary>An entry of either list, as the placing code needs it.</summary>

@@ -37,6 +37,21 @@ public sealed class PatchMaster : Behaviour
     /// </summary>
     public List<List<Transform>> OneOf = new();
 
+    /// <summary>
+    /// The level's check of the fill: true when the filled patch (its balls given) leaves a way through. A fill
+    /// that fails is drawn again from the patch's source, a few times at most, then the balls are left out and one
+    /// spike row is shown.
+    /// </summary>
+    public Func<Transform, IReadOnlyList<GameObject>, bool>? WayThrough;
+    /// <summary>Fills drawn before one passed the check (0: the first did).</summary>
+    public int Redraws { get; private set; }
+    private const int MaxRedraws = 8;
+
+    private readonly List<GameObject> _spawned = new();
+
+    /// <summary>The number balls of the fill in place.</summary>
+    public IReadOnlyList<GameObject> Spawned => _spawned;
+
     private EngineRandom Source => Random ?? Runtime.Random;
     private bool InBand => Ladder.Count > 0 && LowestIndex <= HighestIndex;
 
@@ -44,6 +59,26 @@ public sealed class PatchMaster : Behaviour
     {
         SpawnBalls();
         SpawnSpikes();
+        while (WayThrough is { } check && !check(Transform, _spawned))
+        {
+            foreach (var ball in _spawned) Destroy(ball);
+            _spawned.Clear();
+            if (++Redraws <= MaxRedraws)
+            {
+                SpawnBalls();
+                SpawnSpikes();
+                continue;
+            }
+            // No fill passed: the patch goes without balls and with the one spike row that leaves room past.
+            foreach (var left in new[] { true, false })
+            {
+                SpikeLeft?.SetActive(left);
+                SpikeRight?.SetActive(!left);
+                if (check(Transform, _spawned)) return;
+            }
+            Runtime.Log.Debug($"Patch '{GameObject.Name}' at z {Transform.Position.Z:0}: no fill leaves a way through");
+            return;
+        }
     }
 
     /// <summary>Places 0 to (points − 1) balls, each on a different spawn point; a patch is never full (a chain is).</summary>
@@ -56,7 +91,7 @@ public sealed class PatchMaster : Behaviour
             // The row starts low enough that its last ball is still within the band.
             var first = Math.Max(0, Math.Min(LowestIndex, HighestIndex - (BallSpawnPoint.Count - 1)));
             for (var i = 0; i < BallSpawnPoint.Count; i++)
-                Instantiate(Ladder[Math.Min(first + i, HighestIndex)], BallSpawnPoint[i].Position, System.Numerics.Quaternion.Identity, parent);
+                _spawned.Add(Instantiate(Ladder[Math.Min(first + i, HighestIndex)], BallSpawnPoint[i].Position, System.Numerics.Quaternion.Identity, parent));
             return;
         }
         var random = Source;
@@ -66,7 +101,7 @@ public sealed class PatchMaster : Behaviour
         {
             var template = InBand ? Ladder[random.Range(LowestIndex, HighestIndex + 1)] : random.Pick(Balls);
             var point = free[random.Range(0, free.Count)];
-            Instantiate(template, point.Position, System.Numerics.Quaternion.Identity, parent);
+            _spawned.Add(Instantiate(template, point.Position, System.Numerics.Quaternion.Identity, parent));
             free.Remove(point);
             foreach (var group in OneOf)
                 if (group.Contains(point)) free.RemoveAll(group.Contains);

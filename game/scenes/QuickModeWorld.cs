@@ -51,6 +51,7 @@ public static class QuickModeWorld
         {
             gameType = trackType,
             RunSeed = runSeed,
+            PassageRule = Autoplay.PassageCheck.HasWayThrough,
             LastValue = PatchTemplates.Length / 2f,
             GenrateLevelParent = level.Transform,
             patchData = plan.Level,

@@ -25,9 +25,12 @@ public static class LevelStars
     public static int Earned(int heartsLost, int coins, int coinsInLevel)
     {
         if (heartsLost > 0) return 1;
-        var enough = coinsInLevel <= 0 || coins >= MathF.Ceiling(coinsInLevel * CoinShareForThree - 1e-4f);
-        return enough ? 3 : 2;
+        return coins >= CoinsForThree(coinsInLevel) ? 3 : 2;
     }
+
+    /// <summary>The coins the third star asks of a level holding <paramref name="coinsInLevel"/>.</summary>
+    public static int CoinsForThree(int coinsInLevel) =>
+        coinsInLevel <= 0 ? 0 : (int)MathF.Ceiling(coinsInLevel * CoinShareForThree - 1e-4f);
 
     /// <summary>The best stars stored for a level, 0 when it was never finished (a stored value out of 0..3 is clamped).</summary>
     public static int Best(StoredSettings settings, string level) => Math.Clamp(settings.GetInt(Key(level)), 0, Most);

@@ -41,13 +41,22 @@ public sealed partial class ManagerHere
     /// <summary>Plays the same level again (a level picked on the map stays picked).</summary>
     public void OnClickRestartButton() => StartSequence(LoadNextScene(Runtime.Scenes.ActiveSceneName));
 
+    /// <summary>
+    /// The panels' HOME: the stunt level map (its BACK leads on to the main menu), with the game speed back at 1 and
+    /// a level picked there forgotten.
+    /// </summary>
+    public void OpenLevelMap() => Leave(LevelMap.SceneName);
+
     /// <summary>Back to the main menu (scene "GamePlay" on its menu panel).</summary>
-    public void ReloadMainMenuScene()
+    public void ReloadMainMenuScene() => Leave(MenuSceneName);
+
+    /// <summary>Leaves stunt mode for <paramref name="scene"/>, whose menu opens on its menu panel.</summary>
+    private void Leave(string scene)
     {
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.ReloadGame = false;
         GameManager.Instance.StuntLevelPick = null;
-        StartSequence(LoadNextScene(MenuSceneName));
+        StartSequence(LoadNextScene(scene));
         if (Time.TimeScale < 1f) Time.TimeScale = 1f;
     }
 

@@ -24,10 +24,14 @@ public sealed class WinStars : Behaviour
     public List<Label> Stars = new();
     public Color Earned = Color.FromHex("#FFC83D");
     public Color Missed = Color.FromHex("#D5DBE6");
+    public Color RuleMet = Color.FromHex("#D99A00");
+    public Color RuleMissed = Color.FromHex("#A9B1C2");
     /// <summary>Shown under the stars when the play earned all three: the bonus they paid.</summary>
     public Label? BonusNote;
     /// <summary>The coins caption, which the bonus line replaces.</summary>
     public GameObject? CoinsCaption;
+    /// <summary>What each star asks, under the stars, coloured as the star is: finish, no heart lost, the coins.</summary>
+    public List<Label> Rules = new();
 
     private readonly List<Vector2> _rest = new();
     private float _age;
@@ -44,6 +48,7 @@ public sealed class WinStars : Behaviour
     {
         Shown = Math.Clamp((manager ?? ManagerHere.Instance)?.Stars ?? 0, 0, Stars.Count);
         for (var i = 0; i < Stars.Count; i++) Stars[i].Color = i < Shown ? Earned : Missed;
+        TellRules(manager ?? ManagerHere.Instance);
         if (BonusNote is not null)
         {
             BonusNote.GameObject.SetActive(Shown >= LevelStars.Most);
@@ -52,6 +57,19 @@ public sealed class WinStars : Behaviour
         }
         _age = 0f;
         Pose();
+    }
+
+    /// <summary>Each condition in gold when this play met it, pale when not (the stars follow from them).</summary>
+    private void TellRules(ManagerHere? run)
+    {
+        if (Rules.Count < LevelStars.Most || run is null) return;
+        var needed = LevelStars.CoinsForThree(run.CoinsInLevel);
+        var taken = run.BallController?.count ?? 0;
+        Rules[0].Text = LocalizedText.Lookup(TextKeys.StuntStarFinish);
+        Rules[1].Text = LocalizedText.Lookup(TextKeys.StuntStarNoHit);
+        Rules[2].Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntStarCoins), Math.Min(taken, run.CoinsInLevel), needed);
+        var met = new[] { true, run.HeartsLost == 0, taken >= needed };
+        for (var i = 0; i < LevelStars.Most; i++) Rules[i].Color = met[i] ? RuleMet : RuleMissed;
     }
 
     protected override void Update()

@@ -56,7 +56,7 @@ public sealed partial class StuntHud
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
         Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 62), new Vector2(330, 84), manager.OnClickRestartButton)
             .Key(TextKeys.PauseRetry);
-        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.ReloadMainMenuScene)
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.OpenLevelMap)
             .Key(TextKeys.PauseHome);
         Button(card, "How To Play Button", "", Palette.Accent.WithAlpha(0.14f), Center, new Vector2(0, 252), new Vector2(300, 60), manager.OnClickHowToPlay, 24)
             .Key(TextKeys.StuntTutorialTitle).GetComponentInChildren<Label>(includeInactive: true)!.Color = Palette.Accent;
@@ -65,41 +65,45 @@ public sealed partial class StuntHud
 
     private static GameObject WinPanel(Transform parent, ManagerHere manager)
     {
-        var panel = Card(parent, "Win Panel", TextKeys.StuntLevelComplete, Palette.Positive, out var card, new Vector2(600, 620));
+        var panel = Card(parent, "Win Panel", TextKeys.StuntLevelComplete, Palette.Positive, out var card, new Vector2(620, 640));
         var stars = new List<Label>();
         for (var i = 0; i < LevelStars.Most; i++)
         {
             // The middle star stands a little higher and larger, as on a podium.
             var star = Label(card, $"Win Star {i + 1}", "★", i == 1 ? 84 : 70, Palette.White, Center,
-                new Vector2((i - 1) * 100, i == 1 ? -156 : -146), new Vector2(i == 1 ? 92 : 80, i == 1 ? 92 : 80));
+                new Vector2((i - 1) * 100, i == 1 ? -160 : -150), new Vector2(i == 1 ? 92 : 80, i == 1 ? 92 : 80));
             star.Outline = 3;
             star.OutlineColor = Color.FromHex("#B37A00").WithAlpha(0.35f);
             stars.Add(star);
         }
+        // What each star asks, one under each column of stars' row, coloured as this play did.
+        var rules = new List<Label>();
+        for (var i = 0; i < LevelStars.Most; i++)
+            rules.Add(Label(card, $"Star Rule {i + 1}", "", 20, Palette.InkSoft, Center, new Vector2((i - 1) * 190, -96), new Vector2(186, 28)));
         // The bonus line takes the coins caption's place when three stars paid it.
-        var caption = Label(card, "Coins Title", "", 24, Palette.InkSoft, Center, new Vector2(0, -90), new Vector2(400, 28), bold: false)
+        var caption = Label(card, "Coins Title", "", 24, Palette.InkSoft, Center, new Vector2(0, -64), new Vector2(400, 28), bold: false)
             .Key(TextKeys.CommonCoins);
-        var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, -90), new Vector2(400, 28));
-        card.GameObject.AddComponent(new WinStars { manager = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject });
-        var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, -28), new Vector2(72, 72), Palette.Gold, 36);
+        var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, -64), new Vector2(400, 28));
+        card.GameObject.AddComponent(new WinStars { manager = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject, Rules = rules });
+        var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, 0), new Vector2(72, 72), Palette.Gold, 36);
         coin.GetComponent<Image>()!.OutlineThickness = 5;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
         Label(coin.Transform, "Coin Mark", "¢", 44, Palette.White, Center, Vector2.Zero, new Vector2(60, 60));
-        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(55, -28), new Vector2(190, 90));
+        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(55, 0), new Vector2(190, 90));
         manager.TotalCoinsTxt.Outline = 2;
         manager.TotalCoinsTxt.OutlineColor = Color.FromHex("#B37A00").WithAlpha(0.6f);
         manager.TotalCoinsTxt.HorizontalAlign = TextAlign.Start;
 
-        var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 72), new Vector2(380, 84),
+        var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 88), new Vector2(380, 84),
             manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
         doubleCoins.GameObject.AddComponent(new DoubleCoin { manager = manager });
         doubleCoins.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
         Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
         manager.DoubleCoinBtn = doubleCoins;
-        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 168), new Vector2(330, 80), manager.OnClickNextButton)
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 176), new Vector2(330, 80), manager.OnClickNextButton)
             .Key(TextKeys.WinNext);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
-        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 252), new Vector2(240, 60), manager.ReloadMainMenuScene, 24)
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 260), new Vector2(240, 60), manager.OpenLevelMap, 24)
             .Key(TextKeys.PauseHome);
         return panel;
     }
@@ -111,7 +115,7 @@ public sealed partial class StuntHud
         var retry = Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 70), new Vector2(330, 84), manager.OnClickRestartButton)
             .Key(TextKeys.LoseRetry);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = retry });
-        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 172), new Vector2(330, 84), manager.ReloadMainMenuScene)
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 172), new Vector2(330, 84), manager.OpenLevelMap)
             .Key(TextKeys.PauseHome);
         return panel;
     }

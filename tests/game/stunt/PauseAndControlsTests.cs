@@ -55,10 +55,10 @@ public sealed class PauseAndControlsTests : StuntTest
     }
 
     [Fact]
-    public void Home_from_the_pause_panel_runs_the_game_again_and_opens_the_menu_behind_the_loading_panel()
+    public void Home_from_the_pause_panel_runs_the_game_again_and_opens_the_level_map_behind_the_loading_panel()
     {
         var stunt = Seen();
-        var menu = new Plinkaro.Tests.Game.Ui.StubScene("GamePlay");
+        var menu = new Plinkaro.Tests.Game.Ui.StubScene(LevelMap.SceneName);
         stunt.Runtime.Scenes.Register(menu);
         stunt.Manager.PauseGame();
 

@@ -90,7 +90,11 @@ public sealed class WinTests : StuntTest
         stunt.Manager.GameWin();
         stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay + 0.1f);
 
-        Assert.Equal(stars, stunt.Manager.WinPanel!.GetComponentInChildren<WinStars>()!.Shown);
+        var shown = stunt.Manager.WinPanel!.GetComponentInChildren<WinStars>()!;
+        Assert.Equal(stars, shown.Shown);
+        // Each star's condition told, gold where this play met it.
+        Assert.Equal(new[] { "★ finish", "★ no heart lost", $"★ {Math.Min(coins, 1)} of 1 coins" }, shown.Rules.Select(r => r.Text));
+        Assert.Equal(new[] { true, hits == 0, coins >= 1 }, shown.Rules.Select(r => r.Color == shown.RuleMet));
         Assert.Equal(paid.ToString(), stunt.Manager.TotalCoinsTxt!.Text);
         Assert.Equal(40 + paid, Record.Coins);
         Assert.Equal(40 + paid, ReadFile().Coins);
@@ -137,10 +141,10 @@ public sealed class WinTests : StuntTest
     }
 
     [Fact]
-    public void Going_home_from_the_win_panel_keeps_the_coins_and_opens_the_menu_panel()
+    public void Going_home_from_the_win_panel_keeps_the_coins_and_opens_the_level_map()
     {
         var stunt = Build(save: s => s.Coins = 10).Started();
-        var menu = new Plinkaro.Tests.Game.Ui.StubScene("GamePlay");
+        var menu = new Plinkaro.Tests.Game.Ui.StubScene(LevelMap.SceneName);
         stunt.Runtime.Scenes.Register(menu);
         GameManager.Instance.ReloadGame = true;
         stunt.Controller.count = 5;

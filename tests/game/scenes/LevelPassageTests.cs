@@ -1,0 +1,66 @@
+using Plinkaro.Engine;
+using Plinkaro.Game.Autoplay;
+using Plinkaro.Game.Frame;
+using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Scenes;
+
+/// <summary>Every drawn level leaves a way through each of its patches, whatever the run's seed.</summary>
+public sealed class LevelPassageTests : FreshStart
+{
+    private const float Frame = 1 / 60f;
+
+    /// <summary>The patches of level <paramref name="level"/> drawn with <paramref name="runSeed"/>, filled.</summary>
+    private List<PatchMaster> Drawn(int level, int runSeed, Runtime runtime)
+    {
+        StartGame();
+        runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
+        GameServices.Build(runtime, new SoundCues(), ads: null);
+        GameManager.Instance.ReloadGame = true;
+        runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
+        Record.Levelnumber = level;
+        runtime.RunFrame(Frame); // the generator places the patches
+        runtime.RunFrame(Frame); // the patches fill (and check) themselves
+        return LevelGenerator.Instance!.GenrateLevelParent!.GameObject.SelfAndDescendants()
+            .Select(o => o.GetComponent<PatchMaster>()).OfType<PatchMaster>().ToList();
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(86)]
+    [InlineData(96)]
+    [InlineData(150)]
+    public void Each_filled_patch_of_a_drawn_level_has_a_way_through_for_many_seeds(int level)
+    {
+        var redrawn = 0;
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+            var patches = Drawn(level, seed, runtime);
+            var track = LevelGenerator.Instance!;
+            foreach (var patch in patches.Where(p => p.WayThrough is not null))
+            {
+                redrawn += patch.Redraws;
+                Assert.True(patch.WayThrough!(patch.Transform, patch.Spawned), $"level {level} seed {seed}: '{patch.GameObject.Name}' at z {patch.Transform.Position.Z} has no way through");
+            }
+            Assert.True(track.Level == level);
+        }
+        // The check is not idle: some fills of these levels are drawn again.
+        if (level >= 86) Assert.True(redrawn > 0);
+    }
+
+    [Fact]
+    public void A_slalom_with_both_rows_up_is_refused_when_the_ball_cannot_weave_in_time_and_passed_when_it_can()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+        var patches = Drawn(5, 1, runtime);
+        var slalom = patches.First(p => p.GameObject.Name == "Patch Slalom");
+        slalom.SpikeLeft!.SetActive(true);
+        slalom.SpikeRight!.SetActive(true);
+
+        Assert.True(PassageCheck.HasWayThrough(slalom.Transform, [], 2, forwardPerSideways: 1f));
+        Assert.False(PassageCheck.HasWayThrough(slalom.Transform, [], 2, forwardPerSideways: 3f));
+    }
+}
