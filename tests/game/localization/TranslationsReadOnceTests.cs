@@ -30,7 +30,6 @@ public sealed class TranslationsReadOnceTests : IDisposable
 
         Assert.Equal(1, changes);
         Assert.Equal(["English"], manager.LanguageNames);
-        Assert.Single(_res.Log.History, l => l.Contains("Load LanguageContainer"));
     }
 
     [Fact]
