@@ -17,8 +17,8 @@ namespace Plinkaro.Bench;
 /// <remarks>
 /// <c>--app PATH</c> times another build of the game in place of this bench's own (the published folder's
 /// executable, say), started with <c>PLINKARO_STARTUP_REPORT=1</c> and a scratch data folder. <c>jit_methods</c> is
-/// what the game had compiled at its first interactive frame, <c>peak_rss_mib</c> its peak resident memory after a
-/// second of the menu; both medians over the runs.
+/// what the game had compiled at its first interactive frame, <c>peak_rss_mib</c> its peak resident memory by then;
+/// both medians over the runs.
 /// </remarks>
 public sealed class StartupBench : IBenchCase
 {

@@ -44,7 +44,7 @@ public sealed partial class LocalizationManager
     {
         _translationsRead = true;
         var log = Library?.Log;
-        log?.Info("Loading");
+        log?.Debug("Loading");
         var text = Library?.LoadText(TableName);
         log?.Debug("Load " + text);
 
@@ -82,10 +82,10 @@ public sealed partial class LocalizationManager
         }
         languageContainer = table;
 
-        log?.Info("Load " + table.GetType().Name);
+        log?.Debug("Load " + table.GetType().Name);
         foreach (var language in table.languages)
         {
-            log?.Info("Language: " + language.name);
+            log?.Debug("Language: " + language.name);
             foreach (var entry in language.translations)
                 log?.Debug("Code: " + entry.code + ", Translated: " + entry.translated);
         }

@@ -5,7 +5,7 @@ using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
-/// <summary>The quick-mode HUD bar of the distance left to the finish: full at the start, empty at the line.</summary>
+/// <summary>The quick-mode HUD bar of the way to the finish: empty at the start, full at the line, as stunt mode's bar fills.</summary>
 /// <remarks>
 /// The scene builder gives it the ball and the track's controller; the finish line is taken from the controller
 /// <see cref="SetUpDelay"/> seconds after the start, once the track has been laid. Stunt mode measures its way
@@ -51,6 +51,6 @@ public sealed class DistanceMeasurer : Behaviour
         if (!StartDistance) return;
         if (Player is null || Player.GameObject.IsDestroyed || FinishLine is null || FinishLine.GameObject.IsDestroyed) return;
         CurDist = Vector3.Distance(Player.Position, FinishLine.Position);
-        if (slider is not null && Maxdistance > 0) slider.FillAmount = Math.Clamp(CurDist / Maxdistance, 0f, 1f);
+        if (slider is not null && Maxdistance > 0) slider.FillAmount = Math.Clamp(1f - CurDist / Maxdistance, 0f, 1f);
     }
 }

@@ -93,6 +93,7 @@ public sealed class LevelGenerator : Behaviour
         if (manager is { IsGameOver: true, IsShowingLoss: false } && GenrateLevelParent is { GameObject.ActiveSelf: true })
             GenrateLevelParent.GameObject.SetActive(false);
         if (gameType == GameType.EndlessMode) ReleaseBehindBall();
+        RaisePendingHint();
     }
 
     /// <summary>Builds the level of the record's level number: the same track every time for the same number.</summary>
@@ -141,7 +142,7 @@ public sealed class LevelGenerator : Behaviour
             if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
             var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
                 band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null);
-            if (entry == intro && i == 2) ShowHint(patch);
+            if (entry == intro && i == 2) ShowHint(patch, piece);
         }
     }
 
@@ -188,8 +189,31 @@ public sealed class LevelGenerator : Behaviour
         return pool[^1];
     }
 
-    private static void ShowHint(GameObject patch) =>
-        patch.GetComponentInChildren<HintTrigger>(includeInactive: true)?.GameObject.SetActive(true);
+    /// <summary>Seconds of rolling between a new piece's hint and the piece's start.</summary>
+    public const float HintLeadSeconds = 2.5f;
+
+    private (float Z, string Key, float Seconds)? _pendingHint;
+
+    /// <summary>The new piece's hint still to come: its key and where along the track the ball raises it.</summary>
+    public (string Key, float Z)? PendingHint => _pendingHint is { } h ? (h.Key, h.Z) : null;
+
+    /// <summary>
+    /// Raises the hint of a new piece <see cref="HintLeadSeconds"/> of rolling before the ball reaches the piece,
+    /// not on its first stretch, where the hazard is already under the ball.
+    /// </summary>
+    private void ShowHint(GameObject patch, Piece piece)
+    {
+        if (patch.GetComponentInChildren<HintTrigger>(includeInactive: true) is not { } strip) return;
+        var start = patch.Transform.Position.Z - piece.Size / 2f;
+        _pendingHint = (start - HintLeadSeconds * Difficulty.Speed * 60f, strip.Key, strip.Seconds);
+    }
+
+    private void RaisePendingHint()
+    {
+        if (_pendingHint is not { } hint || DummyGameController.Instance?.Player is not { } player || player.Position.Z < hint.Z) return;
+        _pendingHint = null;
+        if (GamePlayManager.Instance is { IsGameOver: false } run) run.runHint?.Show(hint.Key, hint.Seconds);
+    }
 
     /// <summary>Places a patch and hands its filler a random source of its own, drawn from the track's.</summary>
     /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>

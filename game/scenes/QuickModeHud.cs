@@ -47,9 +47,9 @@ public static class QuickModeHud
         manager.runHint = Hint(t);
 
         manager.startCounter = Group(t, "Countdown");
-        // At the middle, below the hint line under the distance bar.
-        manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 120, Palette.White,
-            Center, new Vector2(0, -10), new Vector2(300, 140));
+        // Above the hint line, behind the ball: the ball and the track ahead stay in view.
+        manager.startCounterText = Label(manager.startCounter.Transform, "Countdown Text", "3", 96, Palette.White,
+            Bottom, new Vector2(0, -150), new Vector2(300, 110));
         manager.startCounterText.Outline = 4;
 
         manager.TimeObject = Panel(t, "Timer", TopLeft, new Vector2(24, 92), new Vector2(170, 50), Palette.Panel, 25, TopLeft);
@@ -65,11 +65,12 @@ public static class QuickModeHud
         return canvas;
     }
 
-    /// <summary>The hint line under the distance bar; it lets drags through to the steering.</summary>
+    /// <summary>The hint line at the foot of the screen; it lets drags through to the steering.</summary>
     private static RunHint Hint(Transform parent)
     {
         var hint = Group(parent, "Hint");
-        var pill = Panel(hint.Transform, "Hint Pill", Top, new Vector2(0, 160), new Vector2(620, 64), Palette.Panel, 32, Top);
+        // Low on the screen, over the track behind the ball: the way ahead stays in view.
+        var pill = Panel(hint.Transform, "Hint Pill", Bottom, new Vector2(0, -28), new Vector2(620, 64), Palette.Panel, 32, Bottom);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
         text.GameObject.AddComponent(new LocalizedText { textComponent = text });

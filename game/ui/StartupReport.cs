@@ -3,14 +3,15 @@ using Plinkaro.Engine;
 namespace Plinkaro.Game.Ui;
 
 /// <summary>
-/// Tells a start-up timer on standard output how the start went, then ends the game: <c>first-frame jit_methods=N</c>
-/// in the frame after the main menu first took part in one (it has been drawn and takes clicks), N being the methods
-/// compiled so far; then, a second of menu later, <c>menu-peak rss_kib=K</c>, the process's peak resident memory.
+/// Tells a start-up timer on standard output how the start went, then ends the game: in the frame after the main
+/// menu first took part in one (it has been drawn and takes clicks) <c>first-frame jit_methods=N</c>, N being the
+/// methods compiled so far, then <c>menu-peak rss_kib=K</c>, the process's peak resident memory by then.
 /// </summary>
+/// <remarks>It ends the game at once: the start's compile record (<see cref="Engine.Hosting.StartupJit"/>) then holds
+/// the start alone, as after the timer's first run.</remarks>
 public sealed class StartupReport : Behaviour
 {
     public const string FirstFrame = "first-frame", MenuPeak = "menu-peak";
-    private const int MenuFramesToPeak = 60;
 
     private int _menuFrame = -1;
 
@@ -23,12 +24,9 @@ public sealed class StartupReport : Behaviour
             if (MainMenu.Instance is not { IsActiveAndEnabled: true }) return;
             _menuFrame = Time.FrameCount;
         }
-        if (Time.FrameCount == _menuFrame + 1)
-        {
-            Console.WriteLine($"{FirstFrame} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()}");
-            Console.Out.Flush();
-        }
-        if (Time.FrameCount < _menuFrame + 1 + MenuFramesToPeak) return;
+        if (Time.FrameCount == _menuFrame) return;
+        Console.WriteLine($"{FirstFrame} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()}");
+        Console.Out.Flush();
         Console.WriteLine($"{MenuPeak} rss_kib={PeakResidentKib()}");
         Console.Out.Flush();
         Runtime.Quit();

@@ -84,11 +84,11 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal(before + 3, EntriesOfFirst(manager));
     }
 
-    // Every scene load reloads the table: the text and the entries are a dump, kept out of the log by default.
+    // Every scene load reloads the table: the block, the text and the entries are kept out of the log by default.
     [Theory]
-    [InlineData(LogLevel.Info, new[] { "INFO  Loading", "INFO  Load LanguageContainer", "INFO  Language: English", "INFO  Language: Deutsch" })]
-    [InlineData(LogLevel.Debug, new[] { "INFO  Loading", "DEBUG Load " + OneEntry, "INFO  Load LanguageContainer", "INFO  Language: English",
-        "DEBUG Code: a, Translated: Ä", "INFO  Language: Deutsch" })]
+    [InlineData(LogLevel.Info, new string[0])]
+    [InlineData(LogLevel.Debug, new[] { "DEBUG Loading", "DEBUG Load " + OneEntry, "DEBUG Load LanguageContainer", "DEBUG Language: English",
+        "DEBUG Code: a, Translated: Ä", "DEBUG Language: Deutsch" })]
     public void Loading_logs_the_table_type_and_languages_and_dumps_the_text_and_every_entry_at_debug(LogLevel level, string[] lines)
     {
         _res.Log.MinimumLevel = level;
@@ -176,7 +176,7 @@ public class LocalizationManagerTests : IDisposable
 
         Assert.Equal("Hello, World!", manager.GetLocalizedValue("Default_Text"));
         Assert.Equal(["English"], manager.LanguageNames);
-        Assert.Equal(["Loading", "No translation table shipped; the default table is in use."], InfoLines());
+        Assert.Equal(["No translation table shipped; the default table is in use."], InfoLines());
         Assert.False(Directory.Exists(Path.Combine(_res.Root, "Assets")));
         Assert.False(File.Exists(LocalizationManager.AuthoringPath));
     }

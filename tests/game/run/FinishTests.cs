@@ -235,7 +235,7 @@ public sealed class FinishTests : RunTest
     }
 
     [Fact]
-    public void The_distance_bar_shows_the_share_of_the_distance_left()
+    public void The_distance_bar_fills_with_the_share_of_the_way_rolled_towards_the_finish()
     {
         var run = Run;
         var bar = run.Runtime.Scene.Add(new GameObject("Distance Bar")).AddComponent(new Image());
@@ -250,19 +250,19 @@ public sealed class FinishTests : RunTest
         run.StepSeconds(0.5f);
         Assert.True(measurer.StartDistance);
         Assert.Equal(300f, measurer.Maxdistance, 1);
-        Assert.Equal(1f, bar.FillAmount, 2);
+        Assert.Equal(0f, bar.FillAmount, 2);
 
         run.Player.Transform.Position = start + new Vector3(0, 0, 225);
         run.Step();
         Assert.Equal(75f, measurer.CurDist, 1);
-        Assert.Equal(0.25f, bar.FillAmount, 2);
+        Assert.Equal(0.75f, bar.FillAmount, 2);
 
         // Once the line is gone the bar stays where it was.
         run.Runtime.Scene.Destroy(finish);
         run.Step();
         run.Player.Transform.Position = start + new Vector3(0, 0, 290);
         run.Step(2);
-        Assert.Equal(0.25f, bar.FillAmount, 2);
+        Assert.Equal(0.75f, bar.FillAmount, 2);
         Assert.Equal(GameMode.QuickMode, GameManager.Instance.CurrentMode);
     }
 }

@@ -303,11 +303,16 @@ public sealed class LevelGeneratorTests : RunTest
 
         var before = DrawLevels(generator, Enumerable.Range(4, 8));
         var intro = DrawLevels(generator, [12]).Single();
+        // Its hint comes up well before the piece: 2 s of rolling at the least, never on the piece itself.
+        var hint = generator.PendingHint;
+        var introStart = intro[2].Position.Z - generator.patchData[5].PatchSize / 2f;
         var after = DrawLevels(generator, Enumerable.Range(13, 30));
 
         Assert.DoesNotContain(before.SelectMany(t => t), p => Entry(p) == 5);
         Assert.Equal(5, Entry(intro[2]));
-        Assert.Equal([intro[2]], intro.Where(HintUp));
+        Assert.Equal("hint 5", hint?.Key);
+        Assert.True(introStart - hint!.Value.Z >= 2f * LevelCurve.For(12).Speed * 60f, $"hint at {hint.Value.Z}, piece at {introStart}");
+        Assert.DoesNotContain(intro, HintUp);
         Assert.Contains(after.SelectMany(t => t), p => Entry(p) == 5);
         Assert.DoesNotContain(after.SelectMany(t => t), HintUp);
     }

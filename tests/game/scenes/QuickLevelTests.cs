@@ -199,11 +199,18 @@ public sealed class QuickLevelTests : FreshStart
             Track(runtime);
             var patches = LevelGenerator.Instance!.GenrateLevelParent!.Children;
             Assert.Equal(piece, patches[2].GameObject.Name);
-            var strips = patches.Select(p => p.GameObject.GetComponentInChildren<HintTrigger>(includeInactive: true))
-                .Where(h => h is { GameObject.ActiveSelf: true }).ToList();
-            var strip = Assert.Single(strips);
-            Assert.Same(patches[2].GameObject, strip!.Transform.Parent!.GameObject);
-            Assert.Equal(hint, LocalizationManager.Instance.GetLocalizedValue(strip.Key));
+            var pieceStart = patches[2].Position.Z - PatchTemplates.Length / 2f;
+            // The hint comes up while the ball still has 2 s and more to roll before the piece.
+            var run = GamePlayManager.Instance!;
+            var ball = DummyGameController.Instance!.Player!;
+            var frames = 0;
+            while (run.runHint!.ShownKey is not { } key || LocalizationManager.Instance.GetLocalizedValue(key) != hint)
+            {
+                Assert.True(frames++ < 60 * 30 && ball.Position.Z < pieceStart, "no hint before the piece");
+                runtime.RunFrame(Frame);
+            }
+            var speed = LevelCurve.For(level).Speed * 60f;
+            Assert.True((pieceStart - ball.Position.Z) / speed >= 2f, $"the hint came {(pieceStart - ball.Position.Z) / speed:0.0} s before the piece");
         });
         Assert.DoesNotContain(earlier, line => line.StartsWith(piece + " ", StringComparison.Ordinal));
     }

@@ -61,4 +61,35 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         }
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(60)));
     }
+
+    [Fact]
+    public void The_hint_line_and_the_countdown_keep_clear_of_the_ball_and_the_track_ahead_at_every_window()
+    {
+        new GameLaunch { StartAt = StartScreen.QuickRun, AdsCloseThemselves = true }.Start(_runtime);
+        for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
+        var run = Plinkaro.Game.Run.GamePlayManager.Instance!;
+        var ball = Plinkaro.Game.Run.DummyGameController.Instance!.Player!;
+        var camera = _runtime.Scene.FindObjectsOfType<Plinkaro.Engine.Rendering.Camera>().First(c => c.GameObject.Name == "Run Camera");
+        run.runHint!.pill!.SetActive(true);
+        run.startCounter!.SetActive(true);
+        run.startCounterText!.Text = "03";
+
+        var faults = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            _runtime.Device.SetScreenSize(w, h);
+            foreach (var area in _runtime.Scene.Behaviours.OfType<AdSafeArea>().Where(a => a.IsActiveAndEnabled).ToList()) area.Refresh();
+            // The ball and the column of track ahead of it, up to 40 units on.
+            var r = ball.LossyScale.X / 2;
+            var near = camera.WorldToScreenPoint(ball.Position - new System.Numerics.Vector3(r, r, 0));
+            var far = camera.WorldToScreenPoint(ball.Position + new System.Numerics.Vector3(r, r, 40));
+            var path = new Rect(MathF.Min(near.X, far.X), MathF.Min(near.Y, far.Y), MathF.Abs(near.X - far.X), MathF.Abs(near.Y - far.Y));
+            foreach (var widget in new[] { run.runHint.pill!, run.startCounterText.GameObject })
+            {
+                var rect = Plinkaro.Engine.Ui.UiRect.Resolve(widget.Transform).Rect;
+                if (rect.Overlaps(path)) faults.Add($"{w}x{h}: {widget.Name} {rect} over the ball's path {path}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
