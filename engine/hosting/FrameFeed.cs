@@ -10,7 +10,8 @@ namespace Plinkaro.Engine.Hosting;
 /// <remarks>
 /// <para>A frame, in order: the window's size goes to <c>Device.SetScreenSize</c> and its focus to
 /// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay; then the game runs
-/// the frame with the frame's real length, or the overlay alone ticks while it suspends the game.</para>
+/// the frame with the frame's real length, or the overlay alone ticks while it suspends the game. Keys and buttons
+/// held across a loss of focus are let go (<see cref="StaleKeyRelease"/>).</para>
 /// <para>The feed is the runtime's input source from construction on; the caller puts the old one back.</para>
 /// </remarks>
 public sealed class FrameFeed
@@ -19,6 +20,7 @@ public sealed class FrameFeed
     private readonly IInputSource? _device;
     private readonly FrameInputSource _source;
     private readonly InputFrame _live = new();
+    private readonly StaleKeyRelease _stale = new();
     private bool _started, _recordingEnded;
 
     /// <param name="runtime">The game to feed.</param>
@@ -89,6 +91,7 @@ public sealed class FrameFeed
         // The focus the window opened with is where the game starts from; only a change of it is news.
         if (_started) device.NotifyWindowFocusChanged(frame.Focused);
         _started = true;
+        _stale.Apply(frame);
         _source.Frame = frame;
         var overlay = _runtime.Overlay;
         if (overlay is not null && frame.OverlayPress) overlay.HandlePress(frame.Pointer, new Vector2(frame.Width, frame.Height));

@@ -22,6 +22,14 @@ public sealed partial class StuntHud
         return panel;
     }
 
+    /// <summary>The actions whose keys each tutorial line names, in the order of its places.</summary>
+    private static readonly Dictionary<string, string[]> TutorialKeys = new()
+    {
+        [TextKeys.StuntTutorialMove] = ["Forward", "Left", "Backward", "Right"],
+        [TextKeys.StuntTutorialLook] = ["LookUp", "LookLeft", "LookDown", "LookRight", "Camera"],
+        [TextKeys.StuntTutorialNitro] = ["Nitro"],
+    };
+
     private static GameObject TutorialPanel(Transform parent, ManagerHere manager)
     {
         var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
@@ -38,8 +46,11 @@ public sealed partial class StuntHud
             var dot = Panel(card, "Tutorial Icon", Center, new Vector2(-290, y), new Vector2(50, 50), lines[i].Color, 25);
             dot.GetComponent<Image>()!.RaycastTarget = false;
             Label(dot.Transform, "Tutorial Glyph", lines[i].Glyph, 28, Palette.White, Center, Vector2.Zero, new Vector2(46, 46));
-            var text = Label(card, "Tutorial Line", "", 25, Palette.Ink, Center, new Vector2(40, y), new Vector2(580, 56), bold: false)
-                .Key(lines[i].Key);
+            var text = Label(card, "Tutorial Line", "", 25, Palette.Ink, Center, new Vector2(40, y), new Vector2(580, 56), bold: false);
+            // The lines that name keys name the player's own.
+            if (TutorialKeys.TryGetValue(lines[i].Key, out var actions))
+                text.GameObject.AddComponent(new KeysText { localizationKey = lines[i].Key, actions = actions.ToList(), textComponent = text });
+            else text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),

@@ -156,4 +156,24 @@ public sealed class LevelChoiceTests : StuntTest
         Assert.Equal(StuntFixture.EndSpot, stunt.Manager.EndBall!.Position);
         Assert.Equal(Plinkaro.Game.Frame.GameMode.Ramp, Plinkaro.Game.Frame.GameManager.Instance.CurrentMode);
     }
+
+    [Fact]
+    public void How_to_play_names_the_players_own_keys_and_follows_a_rebinding()
+    {
+        var stunt = Build(tutorialSeen: false);
+        // As the launch declares them.
+        Plinkaro.Game.Ui.GameKeys.Declare(stunt.Runtime.Input.Bindings);
+        stunt.Manager.TutorialPanel!.SetActive(false);
+        stunt.Manager.TutorialPanel.SetActive(true);
+        stunt.Step();
+        string Lines() => string.Join(" | ", stunt.Manager.TutorialPanel!.GetComponentsInChildren<Plinkaro.Engine.Ui.Label>()
+            .Where(l => l.GameObject.Name == "Tutorial Line").Select(l => l.Text));
+
+        Assert.Contains("Roll with W A S D", Lines());
+        Assert.Contains("Look with I J K L", Lines());
+        Assert.Contains("C changes the view", Lines());
+        Assert.True(stunt.Runtime.Input.Bindings.TryBind("Nitro", 0, Plinkaro.Engine.Input.Key.N, out _));
+        Assert.Contains("(or N)", Lines());
+    }
 }
+
