@@ -126,25 +126,46 @@ public sealed class LevelGenerator : Behaviour
             ? shape.Middles
             : Enumerable.Range(2, Math.Max(0, n - 4)).Where(k => patchData[k].FromLevel <= level).ToList();
         var intro = shape is null ? pool.FirstOrDefault(k => patchData[k].FromLevel == level, -1) : -1;
+        var calmEntry = CalmEntry(pool, k => patchData[k].Kind, k => patchData[k].HighValues);
+        var calmUntil = CalmUntil();
         for (var i = 0; i < NumberOfPatches; i++)
         {
+            var calm = i == 0 || LastValue < calmUntil;
             var entry = i switch
             {
                 0 => 0,
                 1 => 1,
                 _ when i == NumberOfPatches - 2 => n - 2,
                 _ when i == NumberOfPatches - 1 => n - 1,
-                2 when intro >= 0 => intro,
+                _ when calm && calmEntry >= 0 => calmEntry,
+                _ when intro >= 0 => intro,
                 _ when shape is not null => random.Pick(shape.Middles),
                 _ => Draw(pool, k => patchData[k].Kind, random),
             };
             var piece = Piece.Of(patchData[entry]);
             if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
             var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
-                band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null);
-            if (entry == intro && i == 2) ShowHint(patch, piece);
+                band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null, calm);
+            if (entry != intro || i < 2) continue;
+            ShowHint(patch, piece);
+            intro = -1;
         }
     }
+
+    /// <summary>Seconds of rolling after the countdown in which nothing on the track can end the run.</summary>
+    public const float CalmOpeningSeconds = 3f;
+    /// <summary>Past the calm stretch by this much, so a hazard's near edge never meets the ball's front inside it.</summary>
+    private const float CalmMargin = 2f;
+
+    /// <summary>
+    /// Where the calm opening ends: every patch that starts before it is a plain one without spikes, its numbers
+    /// all 2, so no spike, opening or bigger number meets the ball in its first seconds of rolling.
+    /// </summary>
+    private float CalmUntil() => (ball?.Transform.Position.Z ?? 0f) + CalmOpeningSeconds * Difficulty.Speed * 60f + CalmMargin;
+
+    /// <summary>The first plain, low-value entry of <paramref name="pool"/> (the open field); −1 when there is none.</summary>
+    private static int CalmEntry(IReadOnlyList<int> pool, Func<int, PieceKind> kind, Func<int, bool> high) =>
+        pool.FirstOrDefault(k => kind(k) == PieceKind.Plain && !high(k), -1);
 
     /// <summary>The names of the different middle pieces the track drew (the level's, or the endless track's so far).</summary>
     public List<string> MiddlesDrawn { get; } = new();
@@ -217,12 +238,15 @@ public sealed class LevelGenerator : Behaviour
 
     /// <summary>Places a patch and hands its filler a random source of its own, drawn from the track's.</summary>
     /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>
-    private GameObject Place(Piece piece, bool isStart, EngineRandom random, bool oneSpikeRow, (int Low, int High)? band = null)
+    /// <remarks>A calm patch (the opening stretch) shows no spikes and is filled with 2s only.</remarks>
+    private GameObject Place(Piece piece, bool isStart, EngineRandom random, bool oneSpikeRow, (int Low, int High)? band = null, bool calm = false)
     {
         var patch = Place(piece.Template!, piece.Size, piece.Increment, isStart);
         if (patch.GetComponent<PatchMaster>() is not { } master) return patch;
         master.Random = new EngineRandom(random.Range(0, int.MaxValue));
         master.OneSpikeRow = oneSpikeRow;
+        master.NoSpikes = calm;
+        if (calm && numberBalls.Count > 0) band = (0, 0);
         if (band is not { } b) return patch;
         master.BothSpikesShare = Difficulty.BothSpikesShare;
         master.Ladder = numberBalls;
@@ -249,20 +273,24 @@ public sealed class LevelGenerator : Behaviour
         Theme = themes.Count == 0 ? null : themes[_batches / EndlessBatchesPerTheme % themes.Count];
         if (ball is not null) ball.speed = Difficulty.Speed;
         var pool = Enumerable.Range(2, Math.Max(0, n - 4)).ToList();
+        var calmEntry = CalmEntry(pool, k => endlessPatches[k].Kind, k => endlessPatches[k].HighValues);
+        var calmUntil = _batches == 0 ? CalmUntil() : float.MinValue;
         for (var i = 0; i < EndlessBatch; i++)
         {
+            var calm = (_batches == 0 && i == 0) || LastValue < calmUntil;
             var entry = i switch
             {
                 0 => 0,
                 1 => 1,
                 18 => n - 1,
+                _ when calm && calmEntry >= 0 => calmEntry,
                 _ => Draw(pool, k => endlessPatches[k].Kind, random),
             };
             var piece = Piece.Of(endlessPatches[entry]);
             if (entry >= 2 && entry < n - 2) NoteDrawn(piece);
             // A ladder step every few patches, from the small values up to the top of the ladder.
             var progress = (_batches * EndlessBatch + i) / (float)EndlessLadderPatches;
-            var patch = Place(piece, i == 0, random, oneSpikeRow: false, band: Band(piece, progress, BallLadder.Steps - 1));
+            var patch = Place(piece, i == 0, random, oneSpikeRow: false, band: Band(piece, progress, BallLadder.Steps - 1), calm);
             PreviousPatches.Add(patch);
             var endZ = i == 0 ? patch.Transform.Position.Z + piece.Size : LastValue;
             _endlessTrack.Enqueue((patch, endZ));

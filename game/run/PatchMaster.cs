@@ -19,6 +19,8 @@ public sealed class PatchMaster : Behaviour
     public EngineRandom? Random;
     /// <summary>Show one spike row only, the left or the right (the gentle first levels).</summary>
     public bool OneSpikeRow;
+    /// <summary>Show neither spike row (the calm opening of a track).</summary>
+    public bool NoSpikes;
     /// <summary>Chance of both spike rows; null: left, right or both, one in three each.</summary>
     public float? BothSpikesShare;
     /// <summary>Number-ball templates by ladder index, for a fill within a band; empty: draw from <see cref="Balls"/>.</summary>
@@ -108,9 +110,18 @@ public sealed class PatchMaster : Behaviour
         }
     }
 
-    /// <summary>Shows the left spike, the right spike or both (only one with <see cref="OneSpikeRow"/>); never none.</summary>
+    /// <summary>
+    /// Shows the left spike, the right spike or both (only one with <see cref="OneSpikeRow"/>); none only with
+    /// <see cref="NoSpikes"/>.
+    /// </summary>
     public void SpawnSpikes()
     {
+        if (NoSpikes)
+        {
+            SpikeLeft?.SetActive(false);
+            SpikeRight?.SetActive(false);
+            return;
+        }
         var random = Source;
         var r = OneSpikeRow ? random.Range(0, 2)
             : BothSpikesShare is { } both ? random.Value < both ? 2 : random.Range(0, 2)

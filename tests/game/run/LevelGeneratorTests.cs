@@ -110,7 +110,7 @@ public sealed class LevelGeneratorTests : RunTest
     }
 
     [Fact]
-    public void A_patch_fills_between_none_and_all_but_one_of_its_points_and_always_shows_a_spike()
+    public void A_patch_fills_between_none_and_all_but_one_of_its_points_and_shows_a_spike_past_the_calm_opening()
     {
         var generator = Generator(entries: 5);
         Run.Step(2); // the generator's first frame places the patches, their first frame fills them
@@ -126,7 +126,9 @@ public sealed class LevelGeneratorTests : RunTest
                 var balls = Run.AllBalls.Transform.Children.Where(b => points.Any(p => Vector3.Distance(p, b.Position) < 1e-3f)).ToList();
                 Assert.Equal(balls.Count, balls.Select(b => b.Position).Distinct().Count());
                 counts.Add(balls.Count);
-                spikes.Add((master.SpikeLeft!.ActiveSelf, master.SpikeRight!.ActiveSelf));
+                var shown = (master.SpikeLeft!.ActiveSelf, master.SpikeRight!.ActiveSelf);
+                if (master.NoSpikes) Assert.Equal((false, false), shown);
+                else spikes.Add(shown);
             }
             foreach (var ball in Run.AllBalls.Transform.Children) Run.Runtime.Scene.Destroy(ball.GameObject);
             foreach (var patch in generator.GenrateLevelParent!.Children) Run.Runtime.Scene.Destroy(patch.GameObject);

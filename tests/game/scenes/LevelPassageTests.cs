@@ -63,4 +63,28 @@ public sealed class LevelPassageTests : FreshStart
         Assert.True(PassageCheck.HasWayThrough(slalom.Transform, [], 2, forwardPerSideways: 1f));
         Assert.False(PassageCheck.HasWayThrough(slalom.Transform, [], 2, forwardPerSideways: 3f));
     }
+
+    [Fact]
+    public void The_first_seconds_after_the_countdown_hold_no_spike_no_opening_and_no_bigger_number()
+    {
+        foreach (var level in new[] { 2, 3, 4, 5, 9, 12, 20, 21, 35, 40, 60, 100, 150 })
+            for (var seed = 1; seed <= 4; seed++)
+            {
+                using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+                var patches = Drawn(level, seed, runtime);
+                var track = LevelGenerator.Instance!;
+                var reach = DummyGameController.Instance!.Player!.Position.Z
+                    + LevelGenerator.CalmOpeningSeconds * track.Difficulty.Speed * 60f;
+                var where = $"level {level} seed {seed}";
+                foreach (var patch in patches.Where(p => p.Transform.Position.Z - PatchTemplates.Length / 2f < reach))
+                {
+                    Assert.True(patch.GameObject.Name is "Patch Start" or "Patch First" or "Patch Field", $"{where}: '{patch.GameObject.Name}' in the opening");
+                    Assert.False(patch.SpikeLeft!.ActiveSelf || patch.SpikeRight!.ActiveSelf, $"{where}: a spike row up on '{patch.GameObject.Name}'");
+                }
+                var bigger = DummyGameController.Instance.allBallsParent!.Children
+                    .Select(b => b.GameObject.GetComponent<OpponentBallManager>())
+                    .Where(b => b is not null && b.Transform.Position.Z < reach + 1f && b.MyValue > 2);
+                Assert.Empty(bigger);
+            }
+    }
 }

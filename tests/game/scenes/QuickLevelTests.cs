@@ -198,8 +198,10 @@ public sealed class QuickLevelTests : FreshStart
             Record.Levelnumber = level;
             Track(runtime);
             var patches = LevelGenerator.Instance!.GenrateLevelParent!.Children;
-            Assert.Equal(piece, patches[2].GameObject.Name);
-            var pieceStart = patches[2].Position.Z - PatchTemplates.Length / 2f;
+            // The new piece is the first middle past the calm open fields of the opening.
+            var intro = patches.Skip(2).First(p => p.GameObject.Name != "Patch Field");
+            Assert.Equal(piece, intro.GameObject.Name);
+            var pieceStart = intro.Position.Z - PatchTemplates.Length / 2f;
             // The hint comes up while the ball still has 2 s and more to roll before the piece.
             var run = GamePlayManager.Instance!;
             var ball = DummyGameController.Instance!.Player!;
