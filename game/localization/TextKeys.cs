@@ -113,6 +113,7 @@ public static class TextKeys
     public const string StuntStarCoins = "stunt_star_coins";
     public const string StuntLevelsTitle = "stunt_levels_title";
     public const string StuntLevelsStars = "stunt_levels_stars";
+    public const string StuntLevelsStarRules = "stunt_levels_star_rules";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

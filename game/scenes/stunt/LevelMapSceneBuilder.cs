@@ -18,7 +18,7 @@ namespace Plinkaro.Game.Scenes.Stunt;
 public sealed class LevelMapSceneBuilder : ISceneBuilder
 {
     private const int Columns = 5;
-    private static readonly Vector2 TileSize = new(124, 100), TileStep = new(148, 110);
+    private static readonly Vector2 TileSize = new(124, 100), TileStep = new(148, 106);
 
     /// <summary>The stable names of the levels the map shows, in play order; by default the shipped level files,
     /// read on the first load.</summary>
@@ -60,10 +60,13 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
         {
             var (row, column) = (i / Columns, i % Columns);
             var inRow = Math.Min(Columns, count - row * Columns);
-            var at = new Vector2((column - (inRow - 1) / 2f) * TileStep.X, (row - (rows - 1) / 2f) * TileStep.Y - 12);
+            var at = new Vector2((column - (inRow - 1) / 2f) * TileStep.X, (row - (rows - 1) / 2f) * TileStep.Y + 6);
             map.Tiles.Add(Tile(grid.Transform, i, at, map));
         }
 
+        // What the tiles' three stars stand for, as the win panel tells them.
+        Label(t, "Star Rules Text", "", 19, Palette.White, Top, new Vector2(0, 92), new Vector2(640, 24), bold: false)
+            .Key(TextKeys.StuntLevelsStarRules);
         var play = Button(t, "Play Button", "", Palette.Positive, Bottom, new Vector2(0, -62), new Vector2(320, 80), map.OnClickPlay, 34)
             .Key(TextKeys.MenuPlay);
         canvas.AddComponent(new KeyShortcut { Key = Key.Enter, Target = play });
