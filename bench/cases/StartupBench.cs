@@ -26,6 +26,8 @@ public sealed class StartupBench : IBenchCase
     public string Summary => "process start to the first drawn, interactive menu frame vs a bare Raylib-cs window (needs a display)";
     public IReadOnlyList<string> Options => ["app", "child", "runs"];
 
+    private const string GameCallCountingDelayMs = "100";
+
     private readonly record struct ChildRun(double Milliseconds, double JitMethods, double PeakMib);
 
     public int Run(BenchArgs args)
@@ -65,6 +67,8 @@ public sealed class StartupBench : IBenchCase
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!);
         foreach (var arg in new[] { "startup", "--child", mode }) start.ArgumentList.Add(arg);
+        // The bench counts hot methods from its start; the game waits the runtime's default pause, so its child does too.
+        start.Environment["DOTNET_TC_CallCountingDelayMs"] = GameCallCountingDelayMs;
         return start;
     }
 
