@@ -9,7 +9,7 @@ namespace Plinkaro.Engine.Hosting;
 /// </summary>
 /// <remarks>
 /// <para>A frame, in order: the window's size goes to <c>Device.SetScreenSize</c> and its focus to
-/// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay; then the game runs
+/// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay, and one it took is kept from the game until released (<see cref="OverlayPressGuard"/>); then the game runs
 /// the frame with the frame's real length, or the overlay alone ticks while it suspends the game. Keys and buttons
 /// held across a loss of focus are let go (<see cref="StaleKeyRelease"/>).</para>
 /// <para>The feed is the runtime's input source from construction on; the caller puts the old one back.</para>
@@ -21,6 +21,7 @@ public sealed class FrameFeed
     private readonly FrameInputSource _source;
     private readonly InputFrame _live = new();
     private readonly StaleKeyRelease _stale = new();
+    private readonly OverlayPressGuard _overlayPress = new();
     private bool _started, _recordingEnded;
 
     /// <param name="runtime">The game to feed.</param>
@@ -94,7 +95,8 @@ public sealed class FrameFeed
         _stale.Apply(frame);
         _source.Frame = frame;
         var overlay = _runtime.Overlay;
-        if (overlay is not null && frame.OverlayPress) overlay.HandlePress(frame.Pointer, new Vector2(frame.Width, frame.Height));
+        var taken = overlay is not null && frame.OverlayPress && overlay.HandlePress(frame.Pointer, new Vector2(frame.Width, frame.Height));
+        _overlayPress.Apply(frame, taken);
         if (overlay is { SuspendsApp: true })
         {
             // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.
