@@ -14,8 +14,8 @@ namespace Plinkaro.Game.Side;
 /// completion banner and its shake, then the stars the drive earned; scene changes.
 /// </summary>
 /// <remarks>
-/// The clock runs in game time from the start of each try (a fall restarts it with the scene) and stops at the
-/// finish. The stars of the drive (<see cref="CourseRecord.Stars"/>) are what the star row fills; the best per
+/// The clock runs in game time from the first press of gas or back in each try (a fall restarts it with the scene),
+/// so reading the course before setting off costs nothing, and stops at the finish. The stars of the drive (<see cref="CourseRecord.Stars"/>) are what the star row fills; the best per
 /// course is stored and the next drive moves on to the next course.
 /// </remarks>
 public sealed class ManagerGame : Behaviour
@@ -46,6 +46,7 @@ public sealed class ManagerGame : Behaviour
     public bool IsComplete { get; private set; }
 
     private DriveAttempt? _attempt;
+    private bool _underway;
 
     protected override void Start()
     {
@@ -58,6 +59,8 @@ public sealed class ManagerGame : Behaviour
     protected override void Update()
     {
         if (IsComplete) return;
+        _underway |= Runtime.Input.GetButton(CarControl.GasButton) || Runtime.Input.GetButton(CarControl.BackButton);
+        if (!_underway) return;
         Seconds += Time.DeltaTime;
         ShowClock();
     }

@@ -98,6 +98,22 @@ public sealed class CarCourseTests : CarGameRig
     }
 
     [Fact]
+    public void The_clock_waits_for_the_first_press_of_gas()
+    {
+        Frames(2);
+        Seconds(3f);
+        Assert.Equal(0f, Manager.Seconds);
+
+        Keys.Press(Key.D);
+        Seconds(1f);
+        Assert.InRange(Manager.Seconds, 0.9f, 1.1f);
+        // Letting go does not stop it: the clock runs until the finish.
+        Keys.Release(Key.D);
+        Seconds(1f);
+        Assert.InRange(Manager.Seconds, 1.9f, 2.1f);
+    }
+
+    [Fact]
     public void Esc_pauses_the_drive_and_Esc_again_resumes_and_home_from_the_pause_gives_the_menu_its_speed_back()
     {
         Frames(2);
