@@ -72,7 +72,9 @@ public static class ClipSynth
     public static AudioClip Concat(string name, IEnumerable<AudioClip> clips)
     {
         var list = clips.ToList();
-        var samples = new float[list.Sum(c => c.SampleCount)];
+        var length = 0;
+        foreach (var clip in list) length += clip.SampleCount;
+        var samples = new float[length];
         var at = 0;
         foreach (var clip in list)
         {
@@ -86,7 +88,9 @@ public static class ClipSynth
     public static AudioClip Mix(string name, IEnumerable<AudioClip> clips)
     {
         var list = clips.ToList();
-        var samples = new float[list.Count == 0 ? 0 : list.Max(c => c.SampleCount)];
+        var length = 0;
+        foreach (var clip in list) length = Math.Max(length, clip.SampleCount);
+        var samples = new float[length];
         foreach (var clip in list)
         {
             var source = clip.Samples;

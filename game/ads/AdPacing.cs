@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Resources;
 
@@ -26,6 +27,7 @@ public sealed class AdPacing : DataAsset
     /// <summary>No pacing at all: every request goes ahead as soon as it is made.</summary>
     public static AdPacing Off => new() { FinishedRunsBeforeFirst = 0, SecondsBetweenInterstitials = 0f, SecondsAfterRewarded = 0f };
 
+    [JsonIgnore] // worked out, never stored: keeps the boolean's serializer code out of the start
     public bool IsOff => FinishedRunsBeforeFirst == 0 && SecondsBetweenInterstitials == 0f && SecondsAfterRewarded == 0f;
 
     /// <summary>

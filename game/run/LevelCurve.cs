@@ -23,7 +23,7 @@ public static class LevelCurve
     {
         level = Math.Max(1, level);
         // 0 on the early levels, 1 from level 100 on; then a second climb up to level 200, for the players who got there.
-        var t = Math.Clamp((level - 4) / 96f, 0f, 1f);
+        var t = Climb(level);
         var late = Math.Clamp((level - 100) / 100f, 0f, 1f);
         var min = LevelGenerator.MinPatches + (int)MathF.Round(12 * Math.Clamp((level - 20) / 60f, 0f, 1f));
         var max = Math.Min(LevelGenerator.MaxPatches, 32 + level / 2);
@@ -43,6 +43,22 @@ public static class LevelCurve
     /// level more every batch, so the track gets harder with distance.
     /// </summary>
     public static LevelDifficulty ForEndless(int batch) => For(10 + Math.Max(0, batch));
+
+    /// <summary>Level from which the climb to level 100 eases in, so the levels after it stay within a person's reach.</summary>
+    private const int EaseFrom = 20;
+
+    /// <summary>
+    /// How far up its hazards level <paramref name="level"/> is, 0 … 1: straight up from level 4 to
+    /// <see cref="EaseFrom"/>, then slowly at first and steeper towards level 100.
+    /// </summary>
+    private static float Climb(int level)
+    {
+        static float Straight(int l) => Math.Clamp((l - 4) / 96f, 0f, 1f);
+        if (level <= EaseFrom) return Straight(level);
+        var eased = Straight(EaseFrom);
+        var u = Math.Clamp((level - EaseFrom) / (100f - EaseFrom), 0f, 1f);
+        return eased + (1f - eased) * u * u;
+    }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

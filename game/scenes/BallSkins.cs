@@ -24,8 +24,16 @@ public static class BallSkins
     private static readonly Color CandyWhite = Color.FromHex("#FFF5F6");
     private static readonly Color SunRing = Color.FromHex("#FFF6D6");
     private static readonly Color White = Color.FromHex("#FFFFFF");
-    private static readonly Color[] Chrome = [.. new[] { "#F4F8FD", "#9FB3CC", "#2F3446", "#C9D1DE", "#6F7A8E" }.Select(Color.FromHex)];
-    private static readonly Color[] Gold = [.. new[] { "#FFF4C2", "#F5B400", "#6B3E00", "#E0A200", "#8C5A00" }.Select(Color.FromHex)];
+    private static readonly Color[] Chrome = Palette("#F4F8FD", "#9FB3CC", "#2F3446", "#C9D1DE", "#6F7A8E");
+    private static readonly Color[] Gold = Palette("#FFF4C2", "#F5B400", "#6B3E00", "#E0A200", "#8C5A00");
+
+    /// <summary>The colours in order; a loop, not a query, since the skins are made at start.</summary>
+    private static Color[] Palette(params string[] hexes)
+    {
+        var colors = new Color[hexes.Length];
+        for (var i = 0; i < hexes.Length; i++) colors[i] = Color.FromHex(hexes[i]);
+        return colors;
+    }
 
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.8f, -0.6f));
 

@@ -34,10 +34,18 @@ public sealed class SoundCues
     public AudioClip GameplayMusic { get; } = Bed("gameplay music", new[] { 57, 60, 64, 67, 65, 64, 62, 60, 57, 62, 65, 69, 67, 65, 64, 62 }, 132f);
 
     /// <summary>A light looping bed: a melody over a soft bass line, one bass note per two melody notes.</summary>
-    private static AudioClip Bed(string name, IReadOnlyList<int> keys, float bpm)
+    /// <remarks>Plain loops rather than a query: built at start, where each query over notes is compiled first.</remarks>
+    private static AudioClip Bed(string name, int[] keys, float bpm)
     {
-        var melody = ClipSynth.Tune(name + " melody", keys.Select(k => Note.Key(k, 0.5f)).ToList(), bpm, Waveform.Triangle, 0.16f);
-        var bass = ClipSynth.Tune(name + " bass", keys.Where((_, i) => i % 2 == 0).Select(k => Note.Key(k - 24, 1f)).ToList(), bpm, Waveform.Sine, 0.2f);
+        var melodyNotes = new Note[keys.Length];
+        var bassNotes = new Note[(keys.Length + 1) / 2];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            melodyNotes[i] = Note.Key(keys[i], 0.5f);
+            if (i % 2 == 0) bassNotes[i / 2] = Note.Key(keys[i] - 24, 1f);
+        }
+        var melody = ClipSynth.Tune(name + " melody", melodyNotes, bpm, Waveform.Triangle, 0.16f);
+        var bass = ClipSynth.Tune(name + " bass", bassNotes, bpm, Waveform.Sine, 0.2f);
         return ClipSynth.Mix(name, new[] { melody, bass });
     }
 }

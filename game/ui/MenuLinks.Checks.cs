@@ -32,7 +32,7 @@ public sealed partial class MenuLinks
         StoreAppsBase = Address(StoreAppsBase, nameof(StoreAppsBase), log),
         AppleAppsBase = Address(AppleAppsBase, nameof(AppleAppsBase), log),
         AppleRateUsId = Form(AppleRateUsId, StoreId(), nameof(AppleRateUsId), "a store id of digits", log),
-        RatePlatform = Enum.IsDefined(RatePlatform) ? RatePlatform : Refused(Platform.Google, nameof(RatePlatform), RatePlatform.ToString(), "a known store", log),
+        RatePlatform = Enum.IsDefined(typeof(Platform), RatePlatform) ? RatePlatform : Refused(Platform.Google, nameof(RatePlatform), RatePlatform.ToString(), "a known store", log),
         MoreGames = Address(MoreGames, nameof(MoreGames), log),
         PrivacyPolicy = Address(PrivacyPolicy, nameof(PrivacyPolicy), log),
         Instagram = Address(Instagram, nameof(Instagram), log),
@@ -48,13 +48,14 @@ public sealed partial class MenuLinks
         if (promotions.Count > MaxPromotions)
             log.Warning($"Store settings: {promotions.Count} promotions, more than {MaxPromotions}; the first {MaxPromotions} are kept");
         var kept = new List<PromotedGame>();
-        foreach (var (game, index) in promotions.Take(MaxPromotions).Select((g, i) => (g, i)))
+        for (var index = 0; index < Math.Min(promotions.Count, MaxPromotions); index++)
         {
+            var game = promotions[index];
             var problem = game switch
             {
                 null => "it is empty",
                 { Name: null or { Length: 0 or > MaxNameLength } } => $"its name is not 1 to {MaxNameLength} characters",
-                _ when game.Name.Any(char.IsControl) => "its name holds control characters",
+                _ when HoldsControlCharacter(game.Name) => "its name holds control characters",
                 _ when !HexColour().IsMatch(game.Color ?? "") || !HexColour().IsMatch(game.AccentColor ?? "") => "its colours are not of the form #RRGGBB",
                 _ when !Allowed(game.StoreUrl) => $"its store page {LogValue.Quote(game.StoreUrl)} is not an http or https address",
                 { VideoUrl: null or { Length: > MaxAddressLength } } => "its clip address is missing or too long",
@@ -64,6 +65,14 @@ public sealed partial class MenuLinks
             else log.Warning($"Store settings: promotion {index} left out: {problem}");
         }
         return kept;
+    }
+
+    /// <summary>A loop rather than a query: the checks run as the game starts, where each query is compiled first.</summary>
+    private static bool HoldsControlCharacter(string text)
+    {
+        foreach (var c in text)
+            if (char.IsControl(c)) return true;
+        return false;
     }
 
     private static bool Allowed(string? address) => address is { Length: <= MaxAddressLength } && UrlPolicy.IsAllowed(address, out _);
