@@ -29,6 +29,9 @@ public sealed class CarAutoPlayer : Behaviour
     /// <summary>Nose angle in the air (radians) the driver corrects with the motor.</summary>
     public float AirTilt = 0.3f;
 
+    /// <summary>Nose-down angle (radians) from which a slope is worth coasting down.</summary>
+    public float DownhillTilt = 0.08f;
+
     private enum Pedal { None, Gas, Back }
 
     private Pedal _held;
@@ -87,9 +90,19 @@ public sealed class CarAutoPlayer : Behaviour
         var (backDown, frontDown) = (OnGround(back), OnGround(front));
         var want = backDown || frontDown
             // Rearing up on the back wheel alone: let the nose come down before pushing on.
-            ? backDown && !frontDown && tilt > WheelieLimit ? Pedal.None : Pedal.Gas
+            ? backDown && !frontDown && tilt > WheelieLimit ? Pedal.None : Coasting(car, tilt) ? Pedal.None : Pedal.Gas
             : tilt > AirTilt ? Pedal.Back : Pedal.Gas;
         Hold(want);
+    }
+
+    /// <summary>
+    /// Down a slope the held motor would brake the car to its own speed: coast from the first nose-down moment
+    /// while the wheels turn faster than the motor drives them.
+    /// </summary>
+    private bool Coasting(CarControl car, float tilt)
+    {
+        var coasting = _held == Pedal.None || tilt < -DownhillTilt;
+        return coasting && -(car.wj?.JointSpeed ?? 0f) > car.speedCar;
     }
 
     private bool OnGround(RigidBody2D wheel)

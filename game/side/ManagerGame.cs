@@ -115,7 +115,7 @@ public sealed class ManagerGame : Behaviour
         // The banner takes the middle of the screen.
         toastLabel?.GameObject.SetActive(false);
         var falls = _attempt?.Falls ?? 0;
-        StarsEarned = CourseRecord.Stars(true, falls, Seconds, parSeconds);
+        StarsEarned = CourseRecord.Stars(true, falls, Shown(Seconds), parSeconds);
         var best = CourseRecord.Finish(Runtime.Device.Settings, course, courseCount, StarsEarned);
         // The next course starts a fresh attempt.
         if (_attempt is not null) _attempt.Falls = 0;
@@ -151,12 +151,15 @@ public sealed class ManagerGame : Behaviour
         toastLabel?.GameObject.SetActive(false);
     }
 
-    /// <summary>Minutes and seconds, as "0:07".</summary>
+    /// <summary>A clock reading in minutes, seconds and tenths, as the HUD shows it: "0:23.4".</summary>
     public static string Clock(float seconds)
     {
-        var whole = (int)MathF.Floor(MathF.Max(0f, seconds));
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+        var tenths = (int)MathF.Round(Shown(seconds) * 10f);
+        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
     }
+
+    /// <summary>Seconds to the tenth the clock shows, so the par star follows what the player reads.</summary>
+    private static float Shown(float seconds) => MathF.Floor(MathF.Max(0f, seconds) * 10f) / 10f;
 
     private static string Format(string key, params string[] values)
     {

@@ -6,7 +6,8 @@ namespace Plinkaro.Game.Scenes.Side;
 
 /// <summary>
 /// The courses of the car game, played in turn: green hills by day, a night drive under the moon, and a desert
-/// with one gap more. Par times leave a clean drive at full gas a few seconds to spare.
+/// with one gap more. A par time is a little under a drive with the gas held down all the way: the motor holds the
+/// car to its own speed, so it is beaten by coasting down the slopes and giving gas again once the car slows.
 /// </summary>
 public static class SideCourses
 {
@@ -24,7 +25,7 @@ public static class SideCourses
             [
                 new(77.2f, -1.1f), new(80, -1.6f, Ramp: true), new(84, -1.6f), new(88, -0.2f), new(92, -1.4f), new(96, -0.2f),
                 new(100, -1f), new(104, -1f),
-            ]), Meadow, 26f),
+            ]), Meadow, 24f),
         new(TextKeys.CarCourseNight, new SideTrack(110f,
             [
                 new(-14, 0), new(8, 0), new(14, 1.4f), new(19, 0), new(24, 0), new(30, -1f), new(34, -1f), new(38, 0.6f, Ramp: true),
@@ -35,7 +36,7 @@ public static class SideCourses
             ],
             [
                 new(81.2f, -0.9f), new(84, -1.4f, Ramp: true), new(88, -1.4f), new(94, 1f), new(98, -0.6f), new(104, -0.6f),
-            ]), Night, 26f),
+            ]), Night, 24f),
         new(TextKeys.CarCourseDesert, new SideTrack(118f,
             [
                 new(-14, 0), new(5, 0), new(12, 2.6f), new(18, 0.3f), new(22, 0.3f), new(27, 1.8f, Ramp: true),
@@ -49,7 +50,7 @@ public static class SideCourses
             ],
             [
                 new(95.4f, 0.4f), new(98, -0.2f, Ramp: true), new(102, -0.2f), new(108, 1.2f), new(112, -0.5f), new(116, -0.5f),
-            ]), Desert, 29f),
+            ]), Desert, 25f),
     ];
 
     private static SideTheme Meadow => new()

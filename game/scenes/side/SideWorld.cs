@@ -14,6 +14,11 @@ public static class SideWorld
 {
     /// <summary>Where the side camera sits relative to the car's start: back along −z, a little above the track.</summary>
     public static readonly Vector3 CameraOffset = new(0, 1.2f, -17f);
+    /// <summary>
+    /// How far past the finish the camera follows the car: the gate stays in the picture, and the ground runs on
+    /// past the picture's edge even in the widest window.
+    /// </summary>
+    public const float CameraStopPastFinish = 14f;
 
     public static GameObject Build(SideArt art, SideTrack track)
     {
@@ -34,7 +39,7 @@ public static class SideWorld
         var camera = Child(world, "Side Camera");
         camera.Transform.Position = new Vector3(SideTrack.StartX, 0, 0) + CameraOffset;
         camera.AddComponent(new Camera { FieldOfView = 45f, FarClip = 200f, ClearColor = theme.Sky });
-        camera.AddComponent(new CameraFolowCar());
+        camera.AddComponent(new CameraFolowCar { StopX = track.FinishX + CameraStopPastFinish });
 
         var road = Child(world, "Track");
         for (var i = 0; i < track.Pieces.Count; i++) GroundPiece(art, road.Transform, i, track.Pieces[i]);

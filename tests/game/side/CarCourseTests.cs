@@ -170,6 +170,31 @@ public sealed class CarCourseTests : CarGameRig
         Assert.Equal(1, driver.Finishes);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Holding_the_gas_alone_all_the_way_misses_par(int course)
+    {
+        Runtime.Device.Settings.SetInt(CourseRecord.CourseKey, course);
+        Runtime.Scenes.LoadNow(Car2dGameSceneBuilder.SceneName);
+        Frames(2);
+        Keys.Press(Key.D);
+        var loads = Runtime.Scenes.LoadCount;
+
+        // Finished slower than par, or fell and started again.
+        Assert.True(RunUntil(() => Manager.IsComplete || Runtime.Scenes.LoadCount > loads, 45 * 60));
+        Assert.True(!Manager.IsComplete || Manager.StarsEarned < 3,
+            $"held gas: {Manager.Seconds:0.00} s on a par of {SideCourses.All[course].ParSeconds} s");
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00.0")]
+    [InlineData(23.96f, "0:23.9")]  // never rounded up past what was driven
+    [InlineData(65.2f, "1:05.2")]
+    public void The_clock_reads_minutes_seconds_and_tenths(float seconds, string shown) =>
+        Assert.Equal(shown, ManagerGame.Clock(seconds));
+
     private void FinishFromJustBefore()
     {
         Keys.Press(Key.D);

@@ -150,4 +150,24 @@ public sealed class CarDriveTests : CarGameRig
         Assert.True(RunUntil(() => LogLines.Any(l => l.EndsWith("ComplateStars", StringComparison.Ordinal)), 6 * 60), "the stars complete within 6 s of the finish");
         Assert.Equal(0, Runtime.Scene.FindObjectOfType<CarAutoPlayer>()!.Falls);
     }
+
+    [Fact]
+    public void Past_the_finish_the_camera_stops_where_the_ground_still_fills_the_widest_picture()
+    {
+        Frames(1);
+        var camera = Find<CameraFolowCar>();
+        var body = Car.GetComponent<RigidBody2D>()!;
+        body.Enabled = false;
+        var track = SideCourses.All[0].Track;
+        Car.Transform.Position = new Vector3(track.EndX - 1f, Car.Transform.Position.Y, 0);
+        camera.Transform.Position = camera.Transform.Position with { X = track.FinishX };
+
+        Seconds(20f);
+
+        var x = camera.Transform.Position.X;
+        Assert.InRange(x, track.FinishX + SideWorld.CameraStopPastFinish - CameraFolowCar.Step, track.FinishX + SideWorld.CameraStopPastFinish);
+        // A 32:9 window's half width on the road's plane.
+        var halfWidth = -SideWorld.CameraOffset.Z * MathF.Tan(45f / 2f * MathF.PI / 180f) * 32f / 9f;
+        Assert.True(x + halfWidth < track.EndX, $"the ground ends at {track.EndX}, the picture at {x + halfWidth}");
+    }
 }
