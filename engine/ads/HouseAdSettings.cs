@@ -118,8 +118,8 @@ public sealed partial record HouseAdSettings
 
         var fill = file.Fill is null ? defaults.Fill : ParseFill(file.Fill);
         if (fill is null) log.Warning($"Ad settings: fill {LogValue.Quote(file.Fill)} is not full, flaky or none; using full.");
-        var latency = file.LatencySeconds ?? defaults.LatencySeconds;
-        if (latency is < 0 or > 30 || float.IsNaN(latency))
+        var latency = float.IsNaN(file.LatencySeconds) ? defaults.LatencySeconds : file.LatencySeconds;
+        if (latency is < 0 or > 30)
         {
             log.Warning($"Ad settings: latency {latency} s out of range; using {defaults.LatencySeconds} s.");
             latency = defaults.LatencySeconds;
@@ -166,13 +166,36 @@ public sealed partial record HouseAdSettings
     internal sealed class SettingsFile
     {
         public string? Fill { get; set; }
-        public float? LatencySeconds { get; set; }
+        /// <summary>NaN when the file gives none (or null).</summary>
+        /// <remarks>A plain number rather than a nullable one: the start then compiles no nullable-number serializer.</remarks>
+        [JsonConverter(typeof(SecondsOrNone))]
+        public float LatencySeconds { get; set; } = float.NaN;
         public string? SdkKey { get; set; }
         public string? AppOpenAdUnitId { get; set; }
         public string? BannerAdUnitId { get; set; }
         public string? InterstitialAdUnitId { get; set; }
         public string? RewardedAdUnitId { get; set; }
         public List<string>? Promotions { get; set; }
+    }
+}
+
+/// <summary>A number of seconds, or null for none: read as NaN, and NaN written as null.</summary>
+internal sealed class SecondsOrNone : JsonConverter<float>
+{
+    public override bool HandleNull => true;
+
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        reader.TokenType switch
+        {
+            JsonTokenType.Null => float.NaN,
+            JsonTokenType.Number when reader.TryGetSingle(out var seconds) => seconds,
+            _ => throw new JsonException("the latency is not a number of seconds"),
+        };
+
+    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+    {
+        if (float.IsNaN(value)) writer.WriteNullValue();
+        else writer.WriteNumberValue(value);
     }
 }
 

@@ -7,7 +7,7 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// The one place that decides how the player's ball looks: the shop ball it wears, or in quick mode its value's
-/// colour and number, with the trail to match. Nothing else sets the ball's materials or its number.
+/// colour and number on the shop ball's pattern, with the trail to match. Nothing else sets the ball's materials or its number.
 /// </summary>
 /// <remarks>
 /// With <see cref="Skins"/> the ball wears the shop's selected ball from before its first frame (a selection out of
@@ -26,11 +26,27 @@ public sealed class BallLook : Behaviour
     public IReadOnlyList<Material> ValueMaterials = [];
     /// <summary>One material per shop ball, in shop order, for a ball that wears the shop's choice.</summary>
     public IReadOnlyList<Material> Skins = [];
+    /// <summary>
+    /// Each shop ball's pattern in greys, in shop order, for a numbered ball: it wears the selected ball's pattern
+    /// tinted by its value's colour. Empty: plain value colours.
+    /// </summary>
+    public IReadOnlyList<Texture> Patterns = [];
     /// <summary>The trail's colour per shop ball, in shop order; none leaves the trail as built.</summary>
     public IReadOnlyList<Color> TrailColors = [];
 
     /// <summary>The shop index worn, or -1 for a ball without skins.</summary>
     public int Skin { get; private set; } = -1;
+
+    private IReadOnlyList<Material> _valueBodies = [];
+
+    protected override void Awake()
+    {
+        if (Patterns.Count == 0) return;
+        Skin = PlayerSelectionController.SelectedBall(Patterns.Count);
+        var pattern = Patterns[Skin];
+        _valueBodies = ValueMaterials.Select(m => new Material($"{m.Name} Pattern {Skin}", m.Color) { Texture = pattern }).ToList();
+        if (Body is { Material: { } first } && ValueMaterials.Count > 0 && first == ValueMaterials[0]) Body.Material = _valueBodies[0];
+    }
 
     protected override void Start()
     {
@@ -45,8 +61,9 @@ public sealed class BallLook : Behaviour
     {
         if (Label is not null) Label.Text = BallLadder.Label(value);
         if (!BallLadder.IsOnLadder(value) || BallLadder.Index(value) >= ValueMaterials.Count) return;
-        var material = ValueMaterials[BallLadder.Index(value)];
-        if (Body is not null) Body.Material = material;
+        var index = BallLadder.Index(value);
+        var material = ValueMaterials[index];
+        if (Body is not null) Body.Material = index < _valueBodies.Count ? _valueBodies[index] : material;
         if (Trail is not null) Trail.Material = material;
     }
 }

@@ -51,13 +51,24 @@ public static class BallSkins
 
     private static readonly Lazy<Texture[]> Surfaces = new(() => All.Select(s => SurfaceTexture(s)).ToArray());
     private static readonly Lazy<Texture[]> Swatches = new(() => All.Select(s => Swatch(s)).ToArray());
+    private static readonly Lazy<Texture[]> Patterns = new(() => All.Select(s => PatternTexture(s)).ToArray());
 
     /// <summary>Paints every texture now (thread-safe), so the first shop or stunt scene finds them ready.</summary>
     public static void Prepare()
     {
         _ = Surfaces.Value;
         _ = Swatches.Value;
+        _ = Patterns.Value;
     }
+
+    /// <summary>
+    /// The pattern of ball <paramref name="index"/> in light and dark greys: a material's colour tints it, so a
+    /// numbered ball wears the shop ball's pattern in its value's colour.
+    /// </summary>
+    public static Texture PatternOf(int index) => Patterns.Value[index];
+
+    /// <summary>Every ball's pattern, in shop order (see <see cref="PatternOf"/>).</summary>
+    public static IReadOnlyList<Texture> AllPatterns() => Patterns.Value;
 
     /// <summary>The surface texture of ball <paramref name="index"/>, wrapped around the engine's sphere.</summary>
     public static Texture Surface(int index) => Surfaces.Value[index];
@@ -87,6 +98,17 @@ public static class BallSkins
         }
         return texture;
     }
+
+    /// <summary>
+    /// <paramref name="skin"/>'s surface as brightness only, kept between 55 % and 100 % so the tint it takes stays
+    /// the colour that tells the ball's value.
+    /// </summary>
+    public static Texture PatternTexture(BallSkin skin) => SurfaceTexture(new BallSkin($"{skin.Name} Pattern", n =>
+    {
+        var c = skin.Paint(n);
+        var light = 0.55f + 0.45f * Math.Clamp(0.3f * c.R + 0.59f * c.G + 0.11f * c.B, 0f, 1f);
+        return new Color(light, light, light);
+    }));
 
     /// <summary>The ball seen from the front and a little above, lit from the top left, with soft edges.</summary>
     public static Texture Swatch(BallSkin skin, int size = 96)

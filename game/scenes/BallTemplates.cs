@@ -57,7 +57,10 @@ public static class BallTemplates
         var trail = visual.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 1.4f, EndWidth = 0f, Material = material });
         // The roll is shown by a spin: the body itself is placed by the run every frame and never turns.
         var spin = visual.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
-        var look = go.AddComponent(new BallLook { Body = mesh, Trail = trail, Label = label, ValueMaterials = assets.ValueMaterials });
+        var look = go.AddComponent(new BallLook
+        {
+            Body = mesh, Trail = trail, Label = label, ValueMaterials = assets.ValueMaterials, Patterns = BallSkins.AllPatterns(),
+        });
         go.AddComponent(new BallMovement { Look = look, Run = run });
         var pieces = new GameObject("Burst Pieces");
         pieces.Transform.SetParent(go.Transform, keepWorld: false);

@@ -140,7 +140,7 @@ public sealed class PlayerSelectionController : Behaviour
         SoundManager.Instance?.PlaySfxMusic();
         var save = Record;
         var price = Balls[currentIndex].PlayerCoinsPrice;
-        Runtime.Log.Info(Number(save.Coins) + "      " + Number(price));
+        Runtime.Log.Info($"Shop: buy ball {currentIndex}: price {Number(price)} coins, balance {Number(save.Coins)} coins");
         if (save.BallData[currentIndex].isUnlocked) return;
         if (save.Coins < price)
         {
@@ -152,7 +152,7 @@ public sealed class PlayerSelectionController : Behaviour
         save.LastSelectedBall = currentIndex;
         CheckBallLockingUnlocking(currentIndex);
         CorvantaDataBase.SaveProgress();
-        Runtime.Log.Info(Number(save.Coins) + "      " + Number(price));
+        Runtime.Log.Info($"Shop: bought ball {currentIndex}: paid {Number(price)} coins, balance {Number(save.Coins)} coins");
     }
 
     /// <summary>Logs "Rewarded Ads" and asks for a rewarded video at once; the reward arrives through <see cref="AdCallBack"/>.</summary>

@@ -52,6 +52,22 @@ public sealed class HouseAdSettingsTests : IDisposable
         Assert.Contains(_log.History, l => l.StartsWith("WARN  Ad settings"));
     }
 
+    [Theory]
+    [InlineData("{ \"latencySeconds\": 2.5 }", 2.5f, false)]
+    [InlineData("{ \"latencySeconds\": null }", float.NaN, false)] // none given: the default
+    [InlineData("{ \"fill\": \"full\" }", float.NaN, false)]
+    [InlineData("{ \"latencySeconds\": 31 }", float.NaN, true)]
+    [InlineData("{ \"latencySeconds\": \"soon\" }", float.NaN, true)] // the whole file unreadable
+    public void The_latency_is_read_when_given_and_a_number_in_range(string json, float expected, bool warned)
+    {
+        File.WriteAllText(Path.Combine(_folder, HouseAdSettings.FileName), json);
+
+        var settings = HouseAdSettings.Load(_folder, _log);
+
+        Assert.Equal(float.IsNaN(expected) ? new HouseAdSettings().LatencySeconds : expected, settings.LatencySeconds);
+        Assert.Equal(warned, _log.History.Any(l => l.StartsWith("WARN  Ad settings")));
+    }
+
     public static TheoryData<string, string> OutOfBounds() => new()
     {
         { $$"""{ "fill": "{{new string('f', 900_000)}}" }""", "fill \"ffff" },

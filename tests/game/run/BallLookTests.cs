@@ -56,4 +56,24 @@ public sealed class BallLookTests : IDisposable
         Assert.Equal(("2048", values[10], values[10]), (label.Text, body.Material, trail.Material));
         Assert.Equal(-1, look.Skin);
     }
+
+    [Fact]
+    public void A_numbered_ball_wears_the_shop_balls_pattern_in_its_values_colour()
+    {
+        SaveData.Instance = new SaveData { LastSelectedBall = 1 };
+        var values = Enumerable.Range(0, BallLadder.Steps).Select(i => new Material($"value {2 << i}", new Color(i / 10f, 0.5f, 0.2f))).ToList();
+        var patterns = Enumerable.Range(0, 3).Select(i => new Texture($"pattern {i}", 4, 4)).ToList();
+        var go = new GameObject("Ball");
+        var body = go.AddComponent(new MeshRenderer { Material = values[0] });
+        var trail = go.AddComponent(new TrailRenderer { Material = values[0] });
+        var look = go.AddComponent(new BallLook { Body = body, Trail = trail, ValueMaterials = values, Patterns = patterns });
+        _runtime.Scene.Add(go);
+        _runtime.RunFrame(1f / 60f);
+
+        Assert.Equal((1, values[0].Color), (look.Skin, body.Material!.Color));
+        Assert.Same(patterns[1], body.Material.Texture);
+        look.ShowValue(DummyGameController.BallState.SixtyFour);
+        Assert.Equal((values[5].Color, values[5]), (body.Material!.Color, trail.Material));
+        Assert.Same(patterns[1], body.Material.Texture);
+    }
 }

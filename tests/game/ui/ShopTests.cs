@@ -103,6 +103,9 @@ public sealed class ShopTests : FreshStart, IDisposable
         Assert.Equal(bought ? 3 : 0, saved.LastSelectedBall);
         if (bought) Assert.Equal("SELECTED", shop.SelectBtnTxt!.Text);
         Assert.Equal(balanceAfter.ToString(), shop.CoinTxt!.Text);
+        // The log names what each number is.
+        Assert.Contains(Runtime.Log.History, l => l.EndsWith($"Shop: buy ball 3: price {price} coins, balance {balance} coins", StringComparison.Ordinal));
+        Assert.Equal(bought, Runtime.Log.History.Any(l => l.EndsWith($"Shop: bought ball 3: paid {price} coins, balance {balanceAfter} coins", StringComparison.Ordinal)));
     }
 
     [Fact]
