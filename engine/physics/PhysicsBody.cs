@@ -169,9 +169,9 @@ internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose
     {
         _syncedPosition = position;
         _syncedRotation = rotation;
-        // Put somewhere by code: no motion to draw between the old place and the new one.
-        _stepEndPosition = position;
-        _stepEndRotation = rotation;
+        // Put somewhere by code: no motion to draw between the old place and the new one, at any point of a step.
+        _stepStartPosition = _stepEndPosition = position;
+        _stepStartRotation = _stepEndRotation = rotation;
         var t = GameObject.Transform;
         _syncedVersion = position == t.Position && rotation == t.Rotation ? t.Version : -1;
         // Off its transform: the next sync must look again.

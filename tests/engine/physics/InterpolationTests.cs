@@ -116,6 +116,25 @@ public class InterpolationTests : IDisposable
     }
 
     [Fact]
+    public void A_body_teleported_while_the_game_is_paused_is_drawn_where_it_was_put_on_every_paused_frame()
+    {
+        var (rigid, probe) = MovingBall(interpolate: true, new Vector3(3, 0, 0));
+        _f.Run(0.25f);
+        // Part of a step left over, so a stale step start would show between the old place and the new one.
+        _f.Runtime.RunFrame(1 / 120f);
+        _f.Runtime.Time.TimeScale = 0f;
+        var placed = new Vector3(100, 10, 0);
+        rigid.Position = placed;
+        rigid.Velocity = Vector3.Zero;
+
+        _f.Runtime.RunFrame(1 / 60f);
+        _f.Runtime.RunFrame(1 / 60f);
+
+        Assert.Equal(placed, probe.Drawn[^1]);
+        Assert.Equal(placed, probe.Drawn[^2]);
+    }
+
+    [Fact]
     public void Children_of_an_interpolated_body_are_drawn_with_it_turned_as_it_turns()
     {
         var (rigid, _) = MovingBall(interpolate: true, new Vector3(3, 0, 0));
