@@ -69,15 +69,16 @@ public static class PlaygroundRigs
 
     /// <summary>
     /// The stunt chase rig on the arena's ball, kept a ball's width clear of it and above the floor, with what stands
-    /// in the way faded; its on-board view rides just behind and above the ball, so the ball shows at the foot of it.
+    /// in the way faded; its on-board view rides behind and above the ball, so the ball shows below the middle of it.
     /// </summary>
     private static Kord_Cam StuntChase(GameObject ball)
     {
         var radius = ball.Transform.LossyScale.Y * 0.5f;
         var chase = StuntCameraRig.Build(ball.GetComponent<Plinkaro.Game.Stunt.PlayerBall>(), radius, ownCamera: true);
         var feed = chase.GetComponent<KordCamFeed>()!;
-        feed.hoodHeight = radius * 1.5f;
-        feed.hoodBack = radius * 3f;
+        // Far enough back that the ball is its usual size and sits above the caption pills at the foot of the arena.
+        feed.hoodHeight = radius * 1.1f;
+        feed.hoodBack = radius * 8f;
         var eye = chase.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
         // After the rig and its feed: these correct wherever they put the camera this frame.
         eye.AddComponent(new CameraClearance { target = ball.Transform, ballRadius = radius, groundMask = CameraLayers.AllButPlayer });

@@ -66,6 +66,24 @@ public sealed class PlaygroundViewsTests : ArenaFixture
     }
 
     [Fact]
+    public void The_on_board_view_shows_the_ball_at_its_usual_size_above_the_caption_pills()
+    {
+        Open();
+        Tap(Key.Digit9);
+        Step(60);
+        var camera = LiveCamera;
+        var radius = Ball.Transform.LossyScale.Y * 0.5f;
+        var up = camera.Transform.Up;
+        var top = camera.WorldToScreenPoint(Ball.Transform.Position + up * radius);
+        var bottom = camera.WorldToScreenPoint(Ball.Transform.Position - up * radius);
+        var height = camera.ScreenSize.Y;
+
+        Assert.InRange((bottom.Y - top.Y) / height, 0.1f, 0.3f);
+        var pill = Named("Hint Pill").GetComponent<Image>()!.ScreenRect;
+        Assert.True(bottom.Y < pill.Y, $"the ball reaches down to {bottom.Y:0} px, the captions start at {pill.Y:0} px");
+    }
+
+    [Fact]
     public void Pressed_against_a_pillar_the_stunt_chase_stays_a_balls_width_clear_of_the_ball()
     {
         Open();
