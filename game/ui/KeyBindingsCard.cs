@@ -9,7 +9,7 @@ namespace Plinkaro.Game.Ui;
 
 /// <summary>
 /// The keys card of the settings panel: every action of <see cref="GameKeys"/> with its keys. Clicking a key asks
-/// for a new one ("press a key"); the next key pressed is bound, unless it is taken or the game's own, which a short
+/// for a new one ("press a key", on the notice line); the next key pressed is bound, unless it is taken or the game's own, which a short
 /// notice says while the old key stays. DEFAULTS puts every key back.
 /// </summary>
 public sealed class KeyBindingsCard : Behaviour
@@ -84,10 +84,15 @@ public sealed class KeyBindingsCard : Behaviour
             if (slot.Face is not null) slot.Face.Color = slot == _waiting ? waitingColor : idleColor;
             if (slot.Caption is null) continue;
             slot.Caption.Text = slot == _waiting
-                ? Text(TextKeys.KeysPressAKey)
+                ? WaitingMark
                 : KeyLabels.Of(Bindings.Find(slot.Action) is { } a && slot.Index < a.Keys.Count ? a.Keys[slot.Index] : null);
         }
+        // The ask goes on the notice line, which is wide enough to read at any window size; a key's slot is not.
+        if (_waiting is not null) Say(Text(TextKeys.KeysPressAKey));
     }
+
+    /// <summary>The caption of the slot waiting for a key.</summary>
+    public const string WaitingMark = "…";
 
     private void Say(string text)
     {

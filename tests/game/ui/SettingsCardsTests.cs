@@ -62,7 +62,8 @@ public sealed class SettingsCardsTests : FreshStart
             Assert.Equal("Space", Caption(runtime, "Nitro Key 1"));
             Assert.True(runtime.Ui.Click(Named(runtime, "Nitro Key 1")));
             Frames(runtime, 1);
-            Assert.Equal("press a key", Caption(runtime, "Nitro Key 1"));
+            Assert.Equal(Plinkaro.Game.Ui.KeyBindingsCard.WaitingMark, Caption(runtime, "Nitro Key 1"));
+            Assert.Equal("press a key", Notice(runtime));
             Tap(runtime, keys, Key.N);
             Assert.Equal("N", Caption(runtime, "Nitro Key 1"));
             Assert.Equal([Key.N], runtime.Input.Bindings.Find("Nitro")!.Keys);
