@@ -35,6 +35,13 @@ public sealed partial class ManagerHere
             return;
         }
         Time.TimeScale = 1f;
+        // The level stood still under the panel, so the ball's delayed placing has not come yet: place it now, so
+        // the first frame of play shows it.
+        if (PlayerSpawnPoint is not null && IsInvoking(nameof(InitBallPosition)))
+        {
+            CancelInvoke(nameof(InitBallPosition));
+            InitBallPosition();
+        }
     }
 
     /// <summary>The first time stunt mode is entered the tutorial is shown, and it is marked as shown.</summary>

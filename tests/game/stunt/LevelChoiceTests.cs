@@ -120,6 +120,9 @@ public sealed class LevelChoiceTests : StuntTest
         Assert.False(stunt.Ball.ActiveSelf);
 
         Assert.True(stunt.Runtime.Ui.Click(stunt.Find("Tutorial Start Button")));
+        // The ball is there at once, on its spawn point, not half a second of play later.
+        Assert.True(stunt.Ball.ActiveSelf);
+        Assert.Equal(StuntFixture.Spawn, stunt.Ball.Transform.Position);
         stunt.Started();
 
         Assert.False(stunt.Manager.TutorialPanel.ActiveSelf);
