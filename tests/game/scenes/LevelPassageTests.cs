@@ -37,6 +37,7 @@ public sealed class LevelPassageTests : FreshStart
         var redrawn = 0;
         for (var seed = 1; seed <= 12; seed++)
         {
+            StartAnew();
             using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
             var patches = Drawn(level, seed, runtime);
             var track = LevelGenerator.Instance!;
@@ -70,7 +71,8 @@ public sealed class LevelPassageTests : FreshStart
         foreach (var level in new[] { 2, 3, 4, 5, 9, 12, 20, 21, 35, 40, 60, 100, 150 })
             for (var seed = 1; seed <= 4; seed++)
             {
-                using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+                StartAnew();
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
                 var patches = Drawn(level, seed, runtime);
                 var track = LevelGenerator.Instance!;
                 var reach = DummyGameController.Instance!.Player!.Position.Z
