@@ -39,7 +39,7 @@ internal sealed class SeesawKind : SizedKind
         block.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         block.AddComponent(new Seesaw
         {
-            MaxTilt = piece.Tilt, TiltRate = piece.Speed, Yaw = piece.Yaw,
+            MaxTilt = piece.Tilt, TiltRate = piece.Speed, Yaw = piece.Yaw, Ball = builder.Wiring.Ball,
             HalfSize = new Vector2(piece.Size![0] / 2, piece.Size[2] / 2),
         });
         foreach (var tilt in new[] { -piece.Tilt, piece.Tilt })
