@@ -20,7 +20,7 @@ public sealed class BallHealth : Behaviour
     /// <summary>The level manager this ball plays for; the published one when the scene wires none.</summary>
     public ManagerHere? manager;
 
-    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+    private ManagerHere? Manager => manager;
 
     public void GetDamage()
     {

@@ -14,7 +14,7 @@ public sealed class CheckPoint : Behaviour
     public Color LitColor = Color.FromHex("#FFD23F");
     public ManagerHere? manager;
 
-    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+    private ManagerHere? Manager => manager;
 
     /// <summary>True once the gate is lit.</summary>
     public bool IsLit { get; private set; }

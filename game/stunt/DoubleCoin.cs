@@ -12,7 +12,7 @@ public sealed class DoubleCoin : Behaviour
 
     protected override void OnEnable()
     {
-        if ((manager ?? ManagerHere.Instance) is not { } m) return;
+        if (manager is not { } m) return;
         _reward = m.DoubleCoinCallBack;
         ScreenAdRequests.SubscribeReward(_reward);
     }

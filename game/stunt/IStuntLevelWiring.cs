@@ -21,6 +21,9 @@ public interface IStuntLevelWiring
     /// <summary>A kill volume under the level: a hit (GetDamage), which respawns.</summary>
     void Fall(GameObject trigger);
 
+    /// <summary>The ball the run plays with, for pieces that answer to where it is (null while there is none).</summary>
+    Transform? Ball { get; }
+
     /// <summary>The level root with its markers (LevelDetails).</summary>
     void Level(GameObject level, Transform spawn, Transform end, Transform finish, GameObject particles);
 }

@@ -57,7 +57,7 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
 
     public void OnDrag(PointerEventData eventData)
     {
-        if ((manager ?? ManagerHere.Instance) is { IsGameFinish: true }) return;
+        if (manager is { IsGameFinish: true }) return;
         // The window may have been resized since the last drag: measure the rest position afresh.
         if (!_dragging) MeasureRest();
         _dragging = true;

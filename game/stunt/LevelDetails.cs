@@ -13,7 +13,7 @@ public sealed class LevelDetails : Behaviour
 
     protected override void Start()
     {
-        if ((manager ?? ManagerHere.Instance) is not { } m) return;
+        if (manager is not { } m) return;
         m.PlayerSpawnPoint = PlayerSpawnPoint;
         m.EndBall = PlayerEndPosition;
         m.FinishCollider = FinishCollider;

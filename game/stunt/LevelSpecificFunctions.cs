@@ -7,7 +7,7 @@ public sealed class LevelSpecificFunctions : Behaviour
 {
     public ManagerHere? manager;
 
-    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+    private ManagerHere? Manager => manager;
 
     public void GameOver() => Manager?.GameOver();
 

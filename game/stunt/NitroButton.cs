@@ -17,7 +17,7 @@ public sealed class NitroButton : Behaviour, IPointerDownHandler, IPointerUpHand
     private bool _pointerHeld;
     private bool _keyHeld;
 
-    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+    private ManagerHere? Manager => manager;
 
     public void OnPointerDown(PointerEventData eventData)
     {

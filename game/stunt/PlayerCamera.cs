@@ -12,7 +12,7 @@ public sealed class PlayerCamera : Behaviour
     {
         if (GetComponent<CameraRigDriver>() is { } driver) driver.Enabled = false;
         if (GetComponent<OrbitCamera>() is not { } orbit) return;
-        orbit.target = (manager ?? ManagerHere.Instance)?.PlayerBall?.Transform;
+        orbit.target = manager?.PlayerBall?.Transform;
         orbit.Enabled = true;
     }
 }

@@ -32,7 +32,7 @@ public sealed class RevivePanel : Behaviour
 
     private Action? _reward;
 
-    private ManagerHere? Manager => manager ?? ManagerHere.Instance;
+    private ManagerHere? Manager => manager;
 
     protected override void OnEnable()
     {

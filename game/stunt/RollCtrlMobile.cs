@@ -54,7 +54,7 @@ public sealed class RollCtrlMobile : Behaviour
 
     protected override void FixedUpdate()
     {
-        var m = manager ?? ManagerHere.Instance;
+        var m = manager;
         if (m is { IsGameFinish: true } or { IsGamePaused: true }) return;
         MoveAndRoll(false);
     }

@@ -19,7 +19,7 @@ public sealed class Seesaw : Behaviour
     /// <summary>Half the plank's length and width, and how far above its top the ball may be and still count as on it.</summary>
     public Vector2 HalfSize = new(2f, 5f);
     public float Reach = 2.5f;
-    /// <summary>The ball it weighs; the stunt manager's ball when none is given.</summary>
+    /// <summary>The ball it weighs, handed by the level wiring; with none it rests tipped.</summary>
     public Transform? Ball;
 
     private RigidBody? _body;
@@ -40,7 +40,7 @@ public sealed class Seesaw : Behaviour
     protected override void FixedUpdate()
     {
         var target = MaxTilt;
-        if ((Ball ?? ManagerHere.Instance?.PlayerBall?.Transform) is { } ball && Local(ball.Position) is var p
+        if (Ball is { } ball && Local(ball.Position) is var p
             && MathF.Abs(p.X) <= HalfSize.X + 0.5f && MathF.Abs(p.Z) <= HalfSize.Y + 0.5f && p.Y > -1f && p.Y < Reach)
             target = -MaxTilt * Math.Clamp(p.Z / (HalfSize.Y * 0.5f), -1f, 1f);
         var step = TiltRate * Time.FixedDeltaTime;

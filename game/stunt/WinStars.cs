@@ -46,9 +46,9 @@ public sealed class WinStars : Behaviour
 
     protected override void OnEnable()
     {
-        Shown = Math.Clamp((manager ?? ManagerHere.Instance)?.Stars ?? 0, 0, Stars.Count);
+        Shown = Math.Clamp(manager?.Stars ?? 0, 0, Stars.Count);
         for (var i = 0; i < Stars.Count; i++) Stars[i].Color = i < Shown ? Earned : Missed;
-        TellRules(manager ?? ManagerHere.Instance);
+        TellRules(manager);
         if (BonusNote is not null)
         {
             BonusNote.GameObject.SetActive(Shown >= LevelStars.Most);

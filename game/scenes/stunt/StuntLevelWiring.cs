@@ -43,6 +43,8 @@ public sealed class StuntLevelWiring(ManagerHere manager) : IStuntLevelWiring
         trigger.AddComponent(new EventTriggerer()).TriggerEvent.Add(functions.GameWin);
     }
 
+    public Transform? Ball => manager.PlayerBall?.Transform;
+
     public void Fall(GameObject trigger) => trigger.AddComponent(new EventTriggerer()).TriggerEvent.Add(Hit);
 
     public void Level(GameObject level, Transform spawn, Transform end, Transform finish, GameObject particles)

@@ -29,72 +29,19 @@ internal sealed partial class StuntLevel
     }
 
     /// <summary>Checks one piece and makes its centre line; <paramref name="length"/> adds up the level's lines.</summary>
-    private static CenterLine? Check(StuntPiece piece, int index, ref float length)
+    private static (StuntPieceKind, CenterLine?) Check(StuntPiece piece, int index, ref float length)
     {
         if (string.IsNullOrEmpty(piece.Kind)) throw new InvalidDataException($"piece {index} has no kind");
         var what = $"piece {index} ({piece.Kind})";
         Within(piece.Yaw, -Angle, Angle, $"{what} yaw");
         Within(piece.Pitch, -Angle, Angle, $"{what} pitch");
         Within(piece.MaxSpeed, 0, TopSpeed, $"{what} top speed");
-        if (Swept.Contains(piece.Kind))
-        {
-            var points = Points(piece, what);
-            for (var i = 1; i < points.Count; i++)
-                if (Vector3.DistanceSquared(points[i], points[i - 1]) < 0.01f)
-                    throw new InvalidDataException($"{what} repeats point {i}");
-            if (piece.Width <= 0.5f || piece.Radius <= 0.5f || piece.Depth < 0)
-                throw new InvalidDataException($"{what} is too narrow");
-            Within(piece.Width, 0, Width, $"{what} width");
-            Within(piece.Radius, 0, Width, $"{what} radius");
-            Within(piece.Depth, 0, Depth, $"{what} depth");
-            if (piece.Bank is { } bank)
-            {
-                AtMost(bank.Count, points.Count, $"{what} has more bank angles than points");
-                for (var i = 0; i < bank.Count; i++) Within(bank[i], -Bank, Bank, $"{what} bank {i}");
-            }
-            // Measured before the line is sampled: a sample every 1.25 units of a far too long line would not fit.
-            for (var i = 1; i < points.Count; i++) length += Vector3.Distance(points[i], points[i - 1]);
-            if (length > LineLength) throw new InvalidDataException($"its roads, channels and pipes are longer than {LineLength} units together");
-            return new CenterLine(points, piece.Bank);
-        }
-        if (piece.Kind == "route")
-        {
-            Points(piece, what);
-            return null;
-        }
-        if (!SizeLength.TryGetValue(piece.Kind, out var sizes)) throw new InvalidDataException($"{what} is of an unknown kind");
-        Vec(piece.Position, $"{what} position");
-        if (piece.Size is null || piece.Size.Length != sizes || piece.Size.Any(s => !float.IsFinite(s) || s <= 0))
-            throw new InvalidDataException($"{what} needs a size of {sizes} positive numbers");
-        var largest = piece.Kind switch { "spikes" => SpikeBed, "crates" => CrateSize, _ => Size };
-        for (var i = 0; i < sizes; i++) Within(piece.Size[i], 0, largest, $"{what} size {i}");
-        switch (piece.Kind)
-        {
-            case "mover":
-                if (Vector3.Distance(Vec(piece.To, $"{what} target"), Vec(piece.Position, what)) > MoverTravel)
-                    throw new InvalidDataException($"{what} slides farther than {MoverTravel} units");
-                Within(piece.Period, MinPeriod, MaxPeriod, $"{what} period");
-                break;
-            case "spinner":
-                Within(piece.Speed, -SpinSpeed, SpinSpeed, $"{what} speed");
-                break;
-            case "crates" when piece.Count is < 1 or > Crates:
-                throw new InvalidDataException($"{what} needs 1 to {Crates} crates");
-            case "seesaw":
-                Within(piece.Tilt, 0, SeesawTilt, $"{what} tilt");
-                Within(piece.Speed, 1, SpinSpeed, $"{what} speed");
-                break;
-            case "island":
-                Within(piece.Radius, 1, Width, $"{what} radius");
-                break;
-            case "boost":
-                Within(piece.Speed, 0, BoostSpeed, $"{what} speed");
-                break;
-        }
-        return null;
+        var kind = StuntPieceKinds.Of(piece.Kind) ?? throw new InvalidDataException($"{what} is of an unknown kind");
+        return (kind, kind.Check(piece, what, ref length));
     }
 
-    private static List<Vector3> Points(StuntPiece piece, string what)
+    /// <summary>A piece's points, at least two and each a position within reach.</summary>
+    internal static List<Vector3> Points(StuntPiece piece, string what)
     {
         if (piece.Points is not { Count: >= 2 }) throw new InvalidDataException($"{what} needs at least two points");
         AtMost(piece.Points.Count, PointsPerPiece, $"{what} has too many points");
@@ -160,7 +107,7 @@ internal sealed partial class StuntLevel
     }
 
     /// <summary>A position: three numbers, each within <see cref="StuntLevelBounds.Reach"/> of the origin.</summary>
-    private static Vector3 Vec(float[]? v, string what)
+    internal static Vector3 Vec(float[]? v, string what)
     {
         if (v is not { Length: 3 } || v.Any(x => !float.IsFinite(x))) throw new InvalidDataException($"{what} needs three numbers");
         for (var i = 0; i < 3; i++) Within(v[i], -Reach, Reach, what);

@@ -10,14 +10,8 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// </summary>
 internal sealed partial class StuntLevel
 {
-    private static readonly HashSet<string> Swept = new(StringComparer.Ordinal) { "track", "halfpipe", "pipe" };
-    private static readonly Dictionary<string, int> SizeLength = new(StringComparer.Ordinal)
-    {
-        ["platform"] = 3, ["mover"] = 3, ["wall"] = 3, ["spinner"] = 3, ["spikes"] = 2, ["crates"] = 1,
-        ["seesaw"] = 3, ["island"] = 1, ["boost"] = 2,
-    };
-
     private readonly CenterLine?[] _lines;
+    private readonly StuntPieceKind[] _kinds;
 
     /// <exception cref="InvalidDataException">The file describes no buildable level; the message says why.</exception>
     public StuntLevel(StuntLevelFile file, string fallbackName)
@@ -33,8 +27,9 @@ internal sealed partial class StuntLevel
         NoEmptyItem(file.Checkpoints, "checkpoint");
         AtMost(file.Pieces.Count, StuntLevelBounds.Pieces, "too many pieces");
         _lines = new CenterLine?[file.Pieces.Count];
+        _kinds = new StuntPieceKind[file.Pieces.Count];
         var length = 0f;
-        for (var i = 0; i < file.Pieces.Count; i++) _lines[i] = Check(file.Pieces[i], i, ref length);
+        for (var i = 0; i < file.Pieces.Count; i++) (_kinds[i], _lines[i]) = Check(file.Pieces[i], i, ref length);
 
         Spawn = Resolve(Given(file.Spawn) ?? throw new InvalidDataException("it has no spawn"), "spawn");
         Finish = Resolve(Given(file.Finish) ?? throw new InvalidDataException("it has no finish"), "finish");
@@ -70,51 +65,20 @@ internal sealed partial class StuntLevel
     /// <summary>The centre line of piece <paramref name="index"/>, or null for a piece that is not swept.</summary>
     public CenterLine? LineOf(int index) => _lines[index];
 
+    /// <summary>The kind of piece <paramref name="index"/>.</summary>
+    public StuntPieceKind KindOf(int index) => _kinds[index];
+
     private CenterLine LineAt(int index, string what)
     {
         if (index < 0 || index >= _lines.Length) throw new InvalidDataException($"{what} names piece {index}, which does not exist");
         return _lines[index] ?? throw new InvalidDataException($"{what} names piece {index}, which has no centre line");
     }
 
-    /// <summary>
-    /// The centre lines of the route pieces in file order, a point about every four units; platforms add their
-    /// two ends (movers only when asked, as where they are depends on the moment).
-    /// </summary>
-    private List<(Vector3, float)> GeneratedRoute()
+    /// <summary>What each piece adds to the route, in file order (see <see cref="StuntPieceKind.Route"/>).</summary>
+    private List<(Vector3 Point, float TopSpeed)> GeneratedRoute()
     {
-        var route = new List<(Vector3, float)>();
-        for (var i = 0; i < _lines.Length; i++)
-        {
-            var piece = File.Pieces[i];
-            if (_lines[i] is { } line && piece.Route != false)
-            {
-                var steps = Math.Max(1, (int)MathF.Ceiling(line.Length / 4f));
-                for (var s = 0; s <= steps; s++)
-                {
-                    var point = line.At((float)s / steps).Position;
-                    // Where one piece starts at the end of the last, the shared point is taken once.
-                    if (route.Count > 0 && Vector3.DistanceSquared(route[^1].Item1, point) < 1e-4f) continue;
-                    route.Add((point, piece.MaxSpeed));
-                }
-            }
-            else if (piece.Kind == "route")
-                route.AddRange(piece.Points!.Select(p => (Vec(p, "route point"), piece.MaxSpeed)));
-            else if (piece.Kind == "island" && piece.Route != false)
-                route.Add((Vec(piece.Position, "island"), piece.MaxSpeed));
-            else if (piece.Kind is "platform" or "seesaw" && piece.Route != false || piece.Kind == "mover" && piece.Route == true)
-            {
-                // Across the top from end to end, a unit in from each edge.
-                var top = Vec(piece.Position, "platform");
-                var along = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Yaw * MathF.PI / 180f));
-                var half = MathF.Max(0, piece.Size![2] / 2 - 1);
-                var (first, second) = (top - along * half, top + along * half);
-                // Crossed in whichever direction the route arrives from.
-                if (route.Count > 0 && Vector3.Distance(route[^1].Item1, second) < Vector3.Distance(route[^1].Item1, first))
-                    (first, second) = (second, first);
-                route.Add((first, piece.MaxSpeed));
-                route.Add((second, piece.MaxSpeed));
-            }
-        }
+        var route = new List<(Vector3 Point, float TopSpeed)>();
+        for (var i = 0; i < _lines.Length; i++) _kinds[i].Route(File.Pieces[i], _lines[i], route);
         return route;
     }
 }

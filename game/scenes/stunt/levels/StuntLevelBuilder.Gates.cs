@@ -80,7 +80,7 @@ internal sealed partial class StuntLevelBuilder
             if (_level.LineOf(i) is not { } line) continue;
             if (!line.Frames.Any(f => Vector3.DistanceSquared(f.Position, point) < 4f)) continue;
             var piece = _level.File.Pieces[i];
-            best = MathF.Max(best, piece.Kind == "pipe" ? piece.Radius * 2 : piece.Width);
+            best = MathF.Max(best, _level.KindOf(i).Breadth(piece));
         }
         return best > 0 ? best : 8f;
     }

@@ -38,6 +38,17 @@ internal sealed partial class StuntLevelBuilder
         _assets = new StuntLevelAssets(level.File.Theme ?? new StuntTheme());
     }
 
+    /// <summary>The level's meshes and materials, for the pieces.</summary>
+    internal StuntLevelAssets Assets => _assets;
+    /// <summary>Where the pieces hand what the run must know of (hazards).</summary>
+    internal IStuntLevelWiring Wiring => _wiring;
+
+    /// <summary>Where a support column meets the underside of a piece.</summary>
+    internal void Pillar(Vector3 top) => _pillars.Add(top);
+
+    /// <summary>Solid ground all along a line, for the fall volume under it (a moving piece's way).</summary>
+    internal void FallLine(Vector3 from, Vector3 to) => _fallFloor.AddLine(from, to);
+
     public GameObject Build()
     {
         _root = new GameObject(_level.Name);
@@ -75,7 +86,7 @@ internal sealed partial class StuntLevelBuilder
 
     private GameObject Group(string name) => Child(_root, name, Vector3.Zero, Quaternion.Identity);
 
-    private static GameObject Child(GameObject parent, string name, Vector3 position, Quaternion rotation)
+    internal static GameObject Child(GameObject parent, string name, Vector3 position, Quaternion rotation)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, keepWorld: false);
@@ -84,7 +95,7 @@ internal sealed partial class StuntLevelBuilder
         return go;
     }
 
-    private GameObject Visual(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
+    internal GameObject Visual(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
         Quaternion? rotation = null)
     {
         var go = Child(parent, name, position, rotation ?? Quaternion.Identity);
@@ -97,14 +108,14 @@ internal sealed partial class StuntLevelBuilder
         Child(_root, name, frame.Position + Vector3.UnitY * height, frame.Heading).Transform;
 
     /// <summary>A solid point of the level: it grows the level's extent and floors the fall volume under it.</summary>
-    private void Extend(Vector3 point)
+    internal void Extend(Vector3 point)
     {
         Bound(point);
         _fallFloor.Add(point);
     }
 
     /// <summary>Grows the level's extent only: a point in the air, such as a coin, floors nothing.</summary>
-    private void Bound(Vector3 point)
+    internal void Bound(Vector3 point)
     {
         _min = Vector3.Min(_min, point);
         _max = Vector3.Max(_max, point);
@@ -162,7 +173,7 @@ internal sealed partial class StuntLevelBuilder
         {
             if (_level.LineOf(i) is not { } line) continue;
             var piece = _level.File.Pieces[i];
-            var reach = (piece.Kind == "pipe" ? piece.Radius : piece.Width / 2) + 2f;
+            var reach = _level.KindOf(i).Breadth(piece) / 2 + 2f;
             foreach (var f in line.Frames)
                 if (f.Position.Y < top.Y - 1f && Vector2.Distance(new Vector2(f.Position.X, f.Position.Z), new Vector2(top.X, top.Z)) < reach)
                     return true;

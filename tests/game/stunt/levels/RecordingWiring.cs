@@ -24,6 +24,8 @@ internal sealed class RecordingWiring : IStuntLevelWiring
     public void Finish(GameObject trigger) => Probe(Finishes, trigger, "finish");
     public void Fall(GameObject trigger) => Probe(Falls, trigger, "fall");
 
+    public Transform? Ball { get; set; }
+
     public void CheckPoint(GameObject trigger, Transform myPos, Transform before, int number)
     {
         CheckPoints.Add((trigger, myPos, before));
