@@ -72,7 +72,7 @@ public sealed class LevelPassageTests : FreshStart
             for (var seed = 1; seed <= 4; seed++)
             {
                 StartAnew();
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+                using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
                 var patches = Drawn(level, seed, runtime);
                 var track = LevelGenerator.Instance!;
                 var reach = DummyGameController.Instance!.Player!.Position.Z
@@ -97,6 +97,7 @@ public sealed class LevelPassageTests : FreshStart
         foreach (var level in new[] { 2, 9, 40, 93, 123 })
             for (var seed = 1; seed <= 9; seed += 4)
             {
+                StartAnew();
                 using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
                 var patches = Drawn(level, seed, runtime).Where(p => p.WayThrough is not null).OrderBy(p => p.Transform.Position.Z).ToList();
                 var reach = 1; // the start's 2 straight ahead
