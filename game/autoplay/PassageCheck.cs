@@ -17,7 +17,8 @@ public static class PassageCheck
     /// <param name="balls">The number balls the patch was filled with.</param>
     /// <param name="value">The value the ball can have there if it merged on the way, at its lowest: its size, and the balls bigger than it.</param>
     /// <param name="forwardPerSideways">How far the ball rolls while it moves one unit sideways.</param>
-    public static bool HasWayThrough(Transform patch, IReadOnlyList<GameObject> balls, int value, float forwardPerSideways)
+    /// <param name="largest">The biggest value the ball can have there (at least <paramref name="value"/>): the widest ball the spikes must leave room for.</param>
+    public static bool HasWayThrough(Transform patch, IReadOnlyList<GameObject> balls, int value, float forwardPerSideways, int largest = 0)
     {
         var view = new TrackView();
         view.Build(patch);
@@ -25,8 +26,8 @@ public static class PassageCheck
         var (z0, z1) = view.Extent;
         view.Focus(z0 - 1, z1 + 1);
         var radius = BallLadder.MergeSize((DummyGameController.BallState)value) / 2;
-        // Spikes are met at their worst, at 2, by the smallest ball.
-        var spikeRadius = BallLadder.MergeSize(DummyGameController.BallState.Two) / 2;
+        // Any spike may be met at 2, where it ends the run, so the way keeps clear of them for the widest ball it can be.
+        var spikeRadius = BallLadder.MergeSize((DummyGameController.BallState)Math.Max(value, largest)) / 2;
         var spikes = new List<(float X0, float X1, float Z0, float Z1)>();
         view.Spikes(z0 - 1, z1 + 1, spikes);
         var bumps = new List<(float X0, float X1, float Z0, float Z1)>();

@@ -39,10 +39,10 @@ public sealed class LevelGenerator : Behaviour
     public List<EarlyLevel> earlyLevels = new();
     /// <summary>
     /// The check every filled middle patch of a drawn level passes (the patch, its balls, the lowest value the ball
-    /// can have there, how far it rolls while it moves one unit sideways): a fill without a way through is drawn
-    /// again. Null: no check.
+    /// can have there, how far it rolls while it moves one unit sideways, the biggest value it can have there): a fill
+    /// without a way through is drawn again. Null: no check.
     /// </summary>
-    public Func<Transform, IReadOnlyList<GameObject>, int, float, bool>? PassageRule;
+    public Func<Transform, IReadOnlyList<GameObject>, int, float, int, bool>? PassageRule;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
 
@@ -119,6 +119,7 @@ public sealed class LevelGenerator : Behaviour
         }
         var n = patchData.Count;
         MiddlesDrawn.Clear();
+        ResetReach();
         NumberOfPatches = shape is null
             ? random.Range(Difficulty.MinPatches, Difficulty.MaxPatches + 1)
             : random.Range(shape.MinPatches, shape.MaxPatches + 1);
@@ -159,7 +160,7 @@ public sealed class LevelGenerator : Behaviour
 
     /// <summary>
     /// Where the calm opening ends: every patch that starts before it is a plain one without spikes, its numbers
-    /// all 2, so no spike, opening or bigger number meets the ball in its first seconds of rolling.
+    /// 2s and 4s behind them, so no spike or opening meets the ball in its first seconds of rolling, only merges it can take.
     /// </summary>
     private float CalmUntil() => (ball?.Transform.Position.Z ?? 0f) + CalmOpeningSeconds * Difficulty.Speed * 60f + CalmMargin;
 
@@ -236,9 +237,31 @@ public sealed class LevelGenerator : Behaviour
         if (GamePlayManager.Instance is { IsGameOver: false } run) run.runHint?.Show(hint.Key, hint.Seconds);
     }
 
+    /// <summary>
+    /// The ladder index the ball can have reached on meeting the next patch to fill: a patch's band never starts
+    /// above it, so the ball always finds numbers it can take, and the passage check weighs the patch for a ball no
+    /// bigger than it can be. The start's 2 straight ahead makes the ball a 4.
+    /// </summary>
+    private int _reach;
+    private PatchMaster? _lastFilled;
+
+    private void ResetReach()
+    {
+        _reach = 1;
+        _lastFilled = null;
+    }
+
+    /// <summary>The ladder index a ball of index <paramref name="reach"/> can reach by taking, in the order met, the numbers of its own value.</summary>
+    public static int Reach(int reach, IReadOnlyList<GameObject> numbers)
+    {
+        foreach (var n in numbers.Where(n => !n.IsDestroyed).OrderBy(n => n.Transform.Position.Z))
+            if (n.GetComponent<OpponentBallManager>() is { } m && m.MyValue == 2 << reach) reach++;
+        return reach;
+    }
+
     /// <summary>Places a patch and hands its filler a random source of its own, drawn from the track's.</summary>
     /// <remarks>Each patch fills itself in its first frame; a source of its own keeps the fill independent of that order.</remarks>
-    /// <remarks>A calm patch (the opening stretch) shows no spikes and is filled with 2s only.</remarks>
+    /// <remarks>A calm patch (the opening stretch) shows no spikes and is filled with 2s and 4s only.</remarks>
     private GameObject Place(Piece piece, bool isStart, EngineRandom random, bool oneSpikeRow, (int Low, int High)? band = null, bool calm = false)
     {
         var patch = Place(piece.Template!, piece.Size, piece.Increment, isStart);
@@ -246,17 +269,25 @@ public sealed class LevelGenerator : Behaviour
         master.Random = new EngineRandom(random.Range(0, int.MaxValue));
         master.OneSpikeRow = oneSpikeRow;
         master.NoSpikes = calm;
-        if (calm && numberBalls.Count > 0) band = (0, 0);
-        if (band is not { } b) return patch;
+        if (numberBalls.Count == 0 || (band is null && !calm)) return patch;
         master.BothSpikesShare = Difficulty.BothSpikesShare;
         master.Ladder = numberBalls;
-        (master.LowestIndex, master.HighestIndex) = b;
-        if (PassageRule is { } rule && gameType == GameType.LevelMode)
+        var forwardPerSideways = ForwardPerSideways();
+        var check = gameType == GameType.LevelMode ? PassageRule : null;
+        // The band is settled when the patch fills, after the patch before it: by then the ball's reach is known.
+        master.Filling = m =>
         {
-            var value = 2 << b.Low;
-            var forwardPerSideways = ForwardPerSideways();
-            master.WayThrough = (t, balls) => rule(t, balls, value, forwardPerSideways);
-        }
+            if (_lastFilled is { } before) _reach = Reach(_reach, before.Spawned);
+            _lastFilled = m;
+            // The opening offers the first merges only: 2s, then 4s once the ball can be a 4.
+            var (low, high) = calm ? (0, Math.Min(_reach, 1)) : band!.Value;
+            low = Math.Min(low, _reach);
+            (m.LowestIndex, m.HighestIndex) = (low, Math.Max(high, low));
+            // Bigger numbers are weighed for the ball at its lowest value still able to merge here, the spikes for
+            // the biggest ball it can be.
+            var (value, largest) = (2 << low, 2 << Math.Min(_reach, BallLadder.Steps - 1));
+            if (check is { } rule) m.WayThrough = (t, balls) => rule(t, balls, value, forwardPerSideways, largest);
+        };
         return patch;
     }
 
@@ -275,6 +306,7 @@ public sealed class LevelGenerator : Behaviour
         var pool = Enumerable.Range(2, Math.Max(0, n - 4)).ToList();
         var calmEntry = CalmEntry(pool, k => endlessPatches[k].Kind, k => endlessPatches[k].HighValues);
         var calmUntil = _batches == 0 ? CalmUntil() : float.MinValue;
+        if (_batches == 0) ResetReach();
         for (var i = 0; i < EndlessBatch; i++)
         {
             var calm = (_batches == 0 && i == 0) || LastValue < calmUntil;

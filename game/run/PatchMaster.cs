@@ -57,8 +57,12 @@ public sealed class PatchMaster : Behaviour
     private EngineRandom Source => Random ?? Runtime.Random;
     private bool InBand => Ladder.Count > 0 && LowestIndex <= HighestIndex;
 
+    /// <summary>Called as the patch fills, before its first draw: the track settles the band and the check here.</summary>
+    public Action<PatchMaster>? Filling;
+
     protected override void Start()
     {
+        Filling?.Invoke(this);
         SpawnBalls();
         SpawnSpikes();
         while (WayThrough is { } check && !check(Transform, _spawned))

@@ -31,7 +31,7 @@ public sealed class PatchTemplates
     public Template Start() => new("Patch Start", () =>
     {
         var p = new PatchBuilder(_assets, "Patch Start").Floor(-Half - 12, Half).Rails(-Half - 12, Half);
-        p.Place(_balls[0], 0, 6).Place(_balls[0], 2.5f, 10).Place(_balls[0], -3, 10);
+        p.Place(_balls[0], 0, 6).Place(_balls[0], 2.5f, 10).Place(_balls[1], -3, 10);
         return p.Root;
     });
 

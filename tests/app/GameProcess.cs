@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text;
 
 namespace Plinkaro.Tests.App;
@@ -24,7 +25,13 @@ internal sealed class GameProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    private static string Game => Path.Combine(AppContext.BaseDirectory, "plinkaro.dll");
+    /// <summary>
+    /// The game as its own build laid it out. The copy beside the tests follows the test build's layout instead: a
+    /// Release game is built for this machine and looks for its native libraries beside it, where a test build keeps
+    /// them in per-platform folders.
+    /// </summary>
+    public static string Game { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "GameBuild").Value!;
 
     /// <summary>Starts the game with <paramref name="args"/>.</summary>
     public static GameProcess Start(params string[] args) => StartWith(null, args);

@@ -15,7 +15,7 @@ public sealed class NoDisplayTests : IDisposable
     public void Without_a_display_the_game_says_how_to_go_on_and_exits_with_1()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "plinkaro.dll"), "--data-dir", Path.Combine(_folder, "data"), "--frames", "5" })
+        foreach (var arg in new[] { GameProcess.Game, "--data-dir", Path.Combine(_folder, "data"), "--frames", "5" })
             start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");

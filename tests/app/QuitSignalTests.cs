@@ -8,8 +8,8 @@ public sealed class QuitSignalTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
+    [QuitSignal("TERM")]
+    [QuitSignal("INT")]
     public void A_quit_signal_saves_the_progress_and_exits_with_0(string signal)
     {
         using var game = GameProcess.Start("--headless", "--play", "menu", "--data-dir", _folder);

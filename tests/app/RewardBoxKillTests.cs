@@ -25,22 +25,26 @@ public sealed class RewardBoxKillTests : IDisposable
     public void Killed_around_the_opening_a_day_is_paid_once_and_never_marked_without_its_coins()
     {
         var random = new Random(18);
-        var today = DateOnly.FromDateTime(DateTime.Now).DayNumber;
         for (var run = 0; run < 6; run++)
         {
+            // The day the box pays is the game's today, which may have turned while the run played.
+            var before = Today();
             KillAfterStars(TimeSpan.FromMilliseconds(random.Next(0, 25)), seed: run + 1);
+            var after = Today();
             var (coins, day) = Saved();
             // Killed before its first save: no file yet, nothing paid.
             if (coins is null) continue;
-            Assert.True((coins, day) == (StartCoins, null) || (coins, day) == (StartCoins + BoxCoins, today),
-                $"run {run}: {coins} coins, paid day {day?.ToString() ?? "none"}");
+            Assert.True((coins, day) == (StartCoins, null) || coins == StartCoins + BoxCoins && day >= before && day <= after,
+                $"run {run}: {coins} coins, paid day {day?.ToString() ?? "none"} (today {before} to {after})");
         }
     }
+
+    private static int Today() => DateOnly.FromDateTime(DateTime.Now).DayNumber;
 
     private void KillAfterStars(TimeSpan delay, int seed)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "plinkaro.dll"), "--headless", "--play", "car", "--autoplay",
+        foreach (var arg in new[] { GameProcess.Game, "--headless", "--play", "car", "--autoplay",
                      "--frames", "6000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _folder })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;

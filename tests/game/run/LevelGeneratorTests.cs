@@ -333,6 +333,7 @@ public sealed class LevelGeneratorTests : RunTest
 
         var track = DrawLevels(generator, [level]).Single();
         var masters = track.Select(p => p.GameObject.GetComponent<PatchMaster>()).OfType<PatchMaster>().ToList();
+        Run.Step(1); // the patches settle their bands as they fill
 
         Assert.All(masters, m => Assert.InRange(m.HighestIndex, m.LowestIndex, top));
         Assert.All(masters, m => Assert.Equal(LevelCurve.For(level).BothSpikesShare, m.BothSpikesShare));

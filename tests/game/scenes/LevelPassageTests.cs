@@ -65,7 +65,7 @@ public sealed class LevelPassageTests : FreshStart
     }
 
     [Fact]
-    public void The_first_seconds_after_the_countdown_hold_no_spike_no_opening_and_no_bigger_number()
+    public void The_first_seconds_after_the_countdown_hold_no_spike_no_opening_and_only_the_first_merges()
     {
         foreach (var level in new[] { 2, 3, 4, 5, 9, 12, 20, 21, 35, 40, 60, 100, 150 })
             for (var seed = 1; seed <= 4; seed++)
@@ -81,10 +81,28 @@ public sealed class LevelPassageTests : FreshStart
                     Assert.True(patch.GameObject.Name is "Patch Start" or "Patch First" or "Patch Field", $"{where}: '{patch.GameObject.Name}' in the opening");
                     Assert.False(patch.SpikeLeft!.ActiveSelf || patch.SpikeRight!.ActiveSelf, $"{where}: a spike row up on '{patch.GameObject.Name}'");
                 }
-                var bigger = DummyGameController.Instance.allBallsParent!.Children
+                // Only the first merges: 2s, and 4s for the ball the start's 2 straight ahead made a 4.
+                var numbers = DummyGameController.Instance.allBallsParent!.Children
                     .Select(b => b.GameObject.GetComponent<OpponentBallManager>())
-                    .Where(b => b is not null && b.Transform.Position.Z < reach + 1f && b.MyValue > 2);
-                Assert.Empty(bigger);
+                    .Where(b => b is not null && b.Transform.Position.Z < reach + 1f);
+                Assert.All(numbers, n => Assert.True(n!.MyValue <= 4, $"{where}: a {n.MyValue} at z {n.Transform.Position.Z:0} in the opening"));
+            }
+    }
+
+    [Fact]
+    public void Every_patch_of_a_drawn_level_holds_numbers_from_no_higher_than_the_value_the_ball_can_have_there()
+    {
+        foreach (var level in new[] { 2, 9, 40, 93, 123 })
+            for (var seed = 1; seed <= 9; seed += 4)
+            {
+                using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+                var patches = Drawn(level, seed, runtime).Where(p => p.WayThrough is not null).OrderBy(p => p.Transform.Position.Z).ToList();
+                var reach = 1; // the start's 2 straight ahead
+                foreach (var patch in patches)
+                {
+                    Assert.True(patch.LowestIndex <= reach, $"level {level} seed {seed}: '{patch.GameObject.Name}' at z {patch.Transform.Position.Z} starts at {2 << patch.LowestIndex}, the ball can be {2 << reach}");
+                    reach = LevelGenerator.Reach(reach, patch.Spawned);
+                }
             }
     }
 }

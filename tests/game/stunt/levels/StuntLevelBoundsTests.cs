@@ -6,7 +6,7 @@ namespace Plinkaro.Tests.Game.Stunt.Levels;
 
 /// <summary>
 /// Every number a level file gives is held to a sane range: a file outside one is left out with one line, as a
-/// malformed one is, and a level at the edge of every range still builds and plays.
+/// malformed one is (a level at the edge of every range is played in <see cref="StuntLevelEdgeTests"/>).
 /// </summary>
 public sealed class StuntLevelBoundsTests : IDisposable
 {
@@ -69,39 +69,5 @@ public sealed class StuntLevelBoundsTests : IDisposable
         var line = Assert.Single(_resources.Log.History, l => l.StartsWith("ERROR"));
         Assert.StartsWith("ERROR Stunt level 01-wild skipped: ", line);
         Assert.Contains(reason, line);
-    }
-
-    [Fact]
-    public void A_level_at_the_edge_of_every_range_builds_and_a_ball_rolls_on_it()
-    {
-        var edge = StuntLevelBounds.Reach;
-        var far = $$"""
-            { "name": "{{new string('E', StuntLevelBounds.NameLength)}}", "theme": { "fogDistance": {{StuntLevelBounds.FogDistance}} },
-              "pieces": [
-                { "kind": "track", "width": {{StuntLevelBounds.Width}}, "bank": [ 90, -90 ], "points": [ [0, 0, 0], [0, 0, {{edge}}] ] },
-                { "kind": "halfpipe", "width": 20, "depth": {{StuntLevelBounds.Depth}}, "points": [ [{{-edge}}, -50, {{-edge}}], [{{-edge}}, -50, 0] ] },
-                { "kind": "pipe", "radius": {{StuntLevelBounds.Width}}, "points": [ [{{edge}}, 0, {{edge}}], [{{edge}}, 0, 0] ] },
-                { "kind": "platform", "position": [{{edge}}, {{-edge}}, {{edge}}], "size": [200, 200, 200], "yaw": 360, "pitch": -360 },
-                { "kind": "spikes", "position": [20, 0, 200], "size": [{{StuntLevelBounds.SpikeBed}}, {{StuntLevelBounds.SpikeBed}}] },
-                { "kind": "mover", "position": [0, -5, 300], "to": [0, 95, 300], "size": [4, 1, 4], "period": {{StuntLevelBounds.MinPeriod}} },
-                { "kind": "spinner", "position": [0, 1, 100], "size": [200, 1, 1], "speed": {{StuntLevelBounds.SpinSpeed}} },
-                { "kind": "crates", "position": [0, 0, 50], "size": [{{StuntLevelBounds.CrateSize}}], "count": {{StuntLevelBounds.Crates}} },
-                { "kind": "seesaw", "position": [0, 0, 600], "size": [200, 1, 200], "tilt": {{StuntLevelBounds.SeesawTilt}}, "speed": {{StuntLevelBounds.SpinSpeed}} },
-                { "kind": "island", "position": [{{-edge}}, 0, 700], "size": [200], "radius": {{StuntLevelBounds.Width}} },
-                { "kind": "boost", "position": [0, 0, 30], "size": [200, 200], "speed": {{StuntLevelBounds.BoostSpeed}} }
-              ],
-              "spawn": { "piece": 0, "at": 0, "height": 1 },
-              "finish": { "piece": 0, "at": 1 },
-              "coins": [ {{Many(20, i => $$"""{ "piece": 0, "from": 0, "to": 1, "count": 100, "side": {{(i % 2 == 0 ? 50 : -50)}} }""")}} ]
-            }
-            """;
-        _resources.Write("stunt-levels/01-edge.json", far);
-        var level = Assert.Single(StuntLevels.ReadAll(_resources.Library));
-
-        using var trial = new LevelTrial(wiring => StuntLevels.Templates([level], wiring)[0]);
-        trial.Play(1f);
-
-        Assert.Equal(StuntLevelBounds.Coins, trial.CoinsInLevel);
-        Assert.True(float.IsFinite(trial.BallPosition.Length()));
     }
 }
