@@ -58,6 +58,7 @@ internal sealed class StuntFixture : IDisposable
     public AdsController? Ads { get; }
     public ManagerHere Manager { get; }
     public GameObject Ball => Manager.PlayerBall!;
+    public FreeLookRig FreeLook => Ball.GetComponentInChildren<FreeLookRig>(includeInactive: true)!;
     public RigidBody Body => Ball.GetComponent<RigidBody>()!;
     public PlayerController Controller => Ball.GetComponent<PlayerController>()!;
     public BallHealth Health => Ball.GetComponent<BallHealth>()!;
