@@ -92,6 +92,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         ball.Transform.SetParent(balls.Transform, keepWorld: true);
         new ShadowArt().Make(ball.Transform, StuntBallTemplate.Radius * 2.6f, 1 << StuntLevels.GroundLayer).Transform.SetParent(balls.Transform, keepWorld: false);
         manager.PlayerBall = ball;
+        manager.BallFacing += new StuntCameraPlacement(ball.GetComponentInChildren<FreeLookRig>(includeInactive: true)).Place;
 
         managerObject.AddComponent(manager);
         scene.Add(managerObject);
