@@ -161,6 +161,8 @@ public static class Program
             RunSeed = session.Seed,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
+        // A window builds the game on its opening thread and plays it on this one: both share the session begun here.
+        GameSession.Begin();
         return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
 
@@ -182,8 +184,6 @@ public static class Program
         AutoPlayer? autoplay = null;
         var options = start.Options;
         var session = start.Session;
-        // The game is built on the window's opening thread and played on this one: both share this session.
-        GameSession.Begin();
         try
         {
             // The game and its first scene are made while the window opens.

@@ -168,9 +168,13 @@ public abstract class StuntTest : FreshStart, IDisposable
     internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null,
         bool tutorialSeen = true, IReadOnlyList<string>? names = null)
     {
+        if (_stunt is not null)
+        {
+            _stunt.Dispose();
+            StartAnew();
+        }
         StartGame();
         save?.Invoke(Record);
-        _stunt?.Dispose();
         _stunt = new StuntFixture(Folder, levels, withAds, settings, tutorialSeen, names);
         return _stunt;
     }
