@@ -70,12 +70,7 @@ public sealed partial class ApplovinAd : Behaviour
     {
         try
         {
-            if (!_sdkHandlers)
-            {
-                Sdk.SdkInitialized += OnSdkInitialized;
-                _registeredWith = Sdk;
-                _sdkHandlers = true;
-            }
+            RegisterOnce(ref _sdkHandlers, s => s.SdkInitialized += OnSdkInitialized);
             Sdk.SetHasUserConsent(services.StoredConsent() == 1);
             Sdk.SetIsAgeRestrictedUser(false);
             Sdk.SetSdkKey(applovinSdkKey);
@@ -91,25 +86,24 @@ public sealed partial class ApplovinAd : Behaviour
     private void OnSdkInitialized()
     {
         sdkInitialized = true;
-        if (_appOpenHandlers) return;
-        Sdk.AppOpenAdHidden += OnAppOpenHidden;
-        Sdk.AppOpenAdDisplayFailed += OnAppOpenDisplayFailed;
-        _appOpenHandlers = true;
+        RegisterOnce(ref _appOpenHandlers, s =>
+        {
+            s.AppOpenAdHidden += OnAppOpenHidden;
+            s.AppOpenAdDisplayFailed += OnAppOpenDisplayFailed;
+        });
     }
 
     private void InitializeInterstitialAds()
     {
         try
         {
-            if (!_interstitialHandlers)
+            RegisterOnce(ref _interstitialHandlers, s =>
             {
-                Sdk.InterstitialLoaded += OnInterstitialLoaded;
-                Sdk.InterstitialLoadFailed += OnInterstitialLoadFailed;
-                Sdk.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
-                Sdk.InterstitialHidden += OnInterstitialHidden;
-                _registeredWith = Sdk;
-                _interstitialHandlers = true;
-            }
+                s.InterstitialLoaded += OnInterstitialLoaded;
+                s.InterstitialLoadFailed += OnInterstitialLoadFailed;
+                s.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+                s.InterstitialHidden += OnInterstitialHidden;
+            });
         }
         catch (InvalidOperationException e)
         {
@@ -122,22 +116,32 @@ public sealed partial class ApplovinAd : Behaviour
     {
         try
         {
-            if (!_rewardedHandlers)
+            RegisterOnce(ref _rewardedHandlers, s =>
             {
-                Sdk.RewardedAdLoaded += OnRewardedLoaded;
-                Sdk.RewardedAdLoadFailed += OnRewardedLoadFailed;
-                Sdk.RewardedAdDisplayed += OnRewardedDisplayed;
-                Sdk.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
-                Sdk.RewardedAdHidden += OnRewardedHidden;
-                _registeredWith = Sdk;
-                _rewardedHandlers = true;
-            }
+                s.RewardedAdLoaded += OnRewardedLoaded;
+                s.RewardedAdLoadFailed += OnRewardedLoadFailed;
+                s.RewardedAdDisplayed += OnRewardedDisplayed;
+                s.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
+                s.RewardedAdHidden += OnRewardedHidden;
+            });
         }
         catch (InvalidOperationException e)
         {
             Runtime.Log.Info(e.Message + " -- Rewarded");
         }
         LoadRewardedAd();
+    }
+
+    /// <summary>
+    /// Registers one group of handlers with the service unless <paramref name="registered"/> says it was, so that a
+    /// repeated initialization adds none twice; the service is remembered for removing them all at the end.
+    /// </summary>
+    private void RegisterOnce(ref bool registered, Action<IMediationSdk> register)
+    {
+        if (registered) return;
+        register(Sdk);
+        _registeredWith = Sdk;
+        registered = true;
     }
 
     /// <summary>Back-off after the <paramref name="attempt"/>-th failure in a row: 2^min(6, attempt) s.</summary>
