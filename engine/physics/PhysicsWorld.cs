@@ -193,9 +193,12 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     internal void Attach(Collider collider)
     {
         if (_disposed) return;
-        var body = _book.Join(collider, BodyOf(collider.GameObject));
+        var body = BodyOf(collider.GameObject);
+        var othersCurrent = body.ShapesCurrent;
+        _book.Join(collider, body);
         // Built now so that casts made before the next step already see the collider.
-        body.SyncShapes();
+        if (othersCurrent) body.SyncShapes(collider);
+        else body.SyncShapes();
     }
 
     internal void Detach(Collider collider)
