@@ -152,8 +152,8 @@ public static class Program
         var session = start.Session;
         var launch = new GameLaunch
         {
-            StartAt = StartScreenOf(session.Play),
-            TrackType = session.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
+            StartAt = session.Play.StartAt,
+            TrackType = session.Play.TrackType,
             AdFill = session.AdFill,
             AdsCloseThemselves = session.Headless || session.Autoplay,
             Autoplay = session.Autoplay,
@@ -263,16 +263,4 @@ public static class Program
         if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
             Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));
     }
-
-    private static StartScreen StartScreenOf(PlayMode mode) => mode switch
-    {
-        PlayMode.Menu => StartScreen.Menu,
-        PlayMode.Shop => StartScreen.Shop,
-        PlayMode.Quick or PlayMode.Endless => StartScreen.QuickRun,
-        PlayMode.Stunt => StartScreen.Stunt,
-        PlayMode.Levels => StartScreen.Levels,
-        PlayMode.Playground => StartScreen.Playground,
-        PlayMode.Car => StartScreen.Car,
-        _ => StartScreen.Consent,
-    };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Plinkaro.Engine.Bodies;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Plinkaro.Engine.Physics;
@@ -10,7 +11,7 @@ namespace Plinkaro.Engine.Physics;
 /// an enabled <see cref="RigidBody"/>, static otherwise. Keeps the pose it last exchanged with the transform, so
 /// that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose
+internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose, IShapedBody<Collider>
 {
     private readonly PhysicsWorld _owner;
 

@@ -52,9 +52,9 @@ public static partial class MainMenuScreen
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
         // The other ways to play, in one row under PLAY.
-        ModeButton(t, "Stunt Mode Button", -275, Palette.Accent, menu.OnClickStuntMode, TextKeys.MenuStuntMode);
-        ModeButton(t, "Playground Button", 0, Palette.Values[4], menu.OnClickPlayground, TextKeys.MenuPlayground);
-        ModeButton(t, "Car Game Button", 275, Palette.Values[1], menu.OnClickCarGame, TextKeys.MenuCarDrive);
+        var modes = GameModes.MenuButtons.ToList();
+        for (var i = 0; i < modes.Count; i++)
+            ModeButton(t, modes[i], (i - (modes.Count - 1) / 2f) * ModeButtonSpacing, menu);
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
@@ -124,8 +124,11 @@ public static partial class MainMenuScreen
         return count;
     }
 
-    private static void ModeButton(Transform t, string name, float x, Color color, Action onClick, string captionKey) =>
-        BigButton(t, name, new Vector2(x, 165), new Vector2(250, 68), color, onClick, 26).Key(captionKey);
+    /// <summary>How far apart the centres of the mode buttons under PLAY sit.</summary>
+    private const float ModeButtonSpacing = 275;
+
+    private static void ModeButton(Transform t, ModeMenuButton mode, float x, MainMenu menu) =>
+        BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(250, 68), mode.Colour, mode.Click(menu), 26).Key(mode.CaptionKey);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>
     private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)
