@@ -93,43 +93,38 @@ public sealed partial class ApplovinAd : Behaviour
         });
     }
 
-    private void InitializeInterstitialAds()
+    private void InitializeInterstitialAds() => InitializePlacement(ref _interstitialHandlers, s =>
     {
-        try
-        {
-            RegisterOnce(ref _interstitialHandlers, s =>
-            {
-                s.InterstitialLoaded += OnInterstitialLoaded;
-                s.InterstitialLoadFailed += OnInterstitialLoadFailed;
-                s.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
-                s.InterstitialHidden += OnInterstitialHidden;
-            });
-        }
-        catch (InvalidOperationException e)
-        {
-            Runtime.Log.Info(e.Message + " -- Interstitial Ad");
-        }
-        LoadInterstitial();
-    }
+        s.InterstitialLoaded += OnInterstitialLoaded;
+        s.InterstitialLoadFailed += OnInterstitialLoadFailed;
+        s.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+        s.InterstitialHidden += OnInterstitialHidden;
+    }, "Interstitial Ad", LoadInterstitial);
 
-    private void InitializeRewardedAds()
+    private void InitializeRewardedAds() => InitializePlacement(ref _rewardedHandlers, s =>
+    {
+        s.RewardedAdLoaded += OnRewardedLoaded;
+        s.RewardedAdLoadFailed += OnRewardedLoadFailed;
+        s.RewardedAdDisplayed += OnRewardedDisplayed;
+        s.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
+        s.RewardedAdHidden += OnRewardedHidden;
+    }, "Rewarded", LoadRewardedAd);
+
+    /// <summary>
+    /// Registers a placement's handlers (once) and asks for its first ad; without a service the refusal is logged
+    /// with the placement's <paramref name="what"/>.
+    /// </summary>
+    private void InitializePlacement(ref bool registered, Action<IMediationSdk> register, string what, Action load)
     {
         try
         {
-            RegisterOnce(ref _rewardedHandlers, s =>
-            {
-                s.RewardedAdLoaded += OnRewardedLoaded;
-                s.RewardedAdLoadFailed += OnRewardedLoadFailed;
-                s.RewardedAdDisplayed += OnRewardedDisplayed;
-                s.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
-                s.RewardedAdHidden += OnRewardedHidden;
-            });
+            RegisterOnce(ref registered, register);
         }
         catch (InvalidOperationException e)
         {
-            Runtime.Log.Info(e.Message + " -- Rewarded");
+            Runtime.Log.Info(e.Message + " -- " + what);
         }
-        LoadRewardedAd();
+        load();
     }
 
     /// <summary>
