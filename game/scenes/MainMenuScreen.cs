@@ -22,8 +22,9 @@ public static partial class MainMenuScreen
     private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
 
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
+    /// <param name="title">The product's name, as the app hands it to the runtime.</param>
     /// <param name="art">The cross-promotion pictures, kept between builds; null paints them for this build.</param>
-    public static GameObject Build(GameObject loading, MenuLinks? links = null, PromoTileArt? art = null)
+    public static GameObject Build(GameObject loading, string title, MenuLinks? links = null, PromoTileArt? art = null)
     {
         links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
@@ -42,7 +43,7 @@ public static partial class MainMenuScreen
         var t = safe.Transform;
         Scenery(t);
 
-        Title(t);
+        Title(t, title);
         menu.coin = CoinPill(t);
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
@@ -102,9 +103,9 @@ public static partial class MainMenuScreen
         }
     }
 
-    private static void Title(Transform t)
+    private static void Title(Transform t, string text)
     {
-        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(640, 170));
+        var title = Label(t, "Title", text, 150, Palette.White, Center, new Vector2(0, -165), new Vector2(640, 170));
         title.Outline = 3;
         title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
         title.ShadowOffset = new Vector2(0, 10);

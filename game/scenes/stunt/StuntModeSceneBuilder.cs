@@ -63,7 +63,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = levels.ToList();
-        manager.LoadingPanel = LoadingPanelTemplate.Build();
+        manager.LoadingPanel = LoadingPanelTemplate.Build(runtime.Options.Product.ProductName);
         Environment(managerObject);
 
         var spawn = Marker(managerObject, "Default Spawn Point", new Vector3(0, 1, 0));
