@@ -1,9 +1,7 @@
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
-
-/// <summary>Where a run of the app starts.</summary>
-public enum PlayMode { Start, Menu, Quick, Endless, Stunt, Levels, Shop, Playground, Car }
 
 /// <summary>The app's command line, parsed.</summary>
 public sealed record AppOptions
@@ -13,7 +11,8 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     /// <summary>The <c>--seed</c> given; null when none was (the random source then starts from the clock).</summary>
     public int? Seed { get; init; }
-    public PlayMode Play { get; init; } = PlayMode.Start;
+    /// <summary>The mode <c>--play</c> starts in; the start-up screen without it.</summary>
+    public PlayableMode Play { get; init; } = GameModes.Start;
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
     /// <summary>A machine without a network interface counts as online, so the banner and its safe area show.</summary>
@@ -35,12 +34,15 @@ public sealed record AppOptions
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
-    public const string Usage = """
+    /// <summary>The <c>--play</c> names as the help lists them: "a, b or c".</summary>
+    public static readonly string PlayNames = string.Join(", ", GameModes.PlayNames.SkipLast(1)) + " or " + GameModes.PlayNames.Last();
+
+    public static readonly string Usage = $"""
         usage: plinkaro [options]
           --headless            no window; fixed frame time; log echoed to standard output
           --frames N            quit after N frames
           --seed N              seed of the random source
-          --play MODE           start in menu, quick, endless, stunt, levels, shop, playground or car instead of the start-up screen
+          --play MODE           start in {PlayNames} instead of the start-up screen
           --data-dir DIR        folder for progress, settings, screenshots and, for this run, the log
           --offline             the device reports no network
           --assume-online       a machine without a network interface counts as online

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Hosting;
+using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
 
@@ -73,18 +74,8 @@ public static class AppOptionsParser
         return kept.ToArray();
     }
 
-    private static PlayMode ParsePlay(string value) => value switch
-    {
-        "menu" => PlayMode.Menu,
-        "quick" => PlayMode.Quick,
-        "endless" => PlayMode.Endless,
-        "stunt" => PlayMode.Stunt,
-        "levels" => PlayMode.Levels,
-        "shop" => PlayMode.Shop,
-        "playground" => PlayMode.Playground,
-        "car" => PlayMode.Car,
-        _ => throw new AppOptionsException($"--play takes menu, quick, endless, stunt, levels, shop, playground or car, not '{value}'"),
-    };
+    private static PlayableMode ParsePlay(string value) =>
+        GameModes.Named(value) ?? throw new AppOptionsException($"--play takes {AppOptions.PlayNames}, not '{value}'");
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"
         ? value

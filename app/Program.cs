@@ -152,8 +152,8 @@ public static class Program
         var session = start.Session;
         var launch = new GameLaunch
         {
-            StartAt = StartScreenOf(session.Play),
-            TrackType = session.Play == PlayMode.Endless ? GameType.EndlessMode : GameType.LevelMode,
+            StartAt = session.Play.StartAt,
+            TrackType = session.Play.TrackType,
             AdFill = session.AdFill,
             AdsCloseThemselves = session.Headless || session.Autoplay,
             Autoplay = session.Autoplay,
@@ -161,6 +161,8 @@ public static class Program
             RunSeed = session.Seed,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
+        // A window builds the game on its opening thread and plays it on this one: both share the session begun here.
+        GameSession.Begin();
         return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
 
@@ -182,8 +184,6 @@ public static class Program
         AutoPlayer? autoplay = null;
         var options = start.Options;
         var session = start.Session;
-        // The game is built on the window's opening thread and played on this one: both share this session.
-        GameSession.Begin();
         try
         {
             // The game and its first scene are made while the window opens.
@@ -263,16 +263,4 @@ public static class Program
         if (runtime.Scene.FindObjectOfType<CarAutoPlayer>() is { } driver)
             Console.WriteLine(driver.Line(frames, SaveData.Instance?.Coins ?? 0));
     }
-
-    private static StartScreen StartScreenOf(PlayMode mode) => mode switch
-    {
-        PlayMode.Menu => StartScreen.Menu,
-        PlayMode.Shop => StartScreen.Shop,
-        PlayMode.Quick or PlayMode.Endless => StartScreen.QuickRun,
-        PlayMode.Stunt => StartScreen.Stunt,
-        PlayMode.Levels => StartScreen.Levels,
-        PlayMode.Playground => StartScreen.Playground,
-        PlayMode.Car => StartScreen.Car,
-        _ => StartScreen.Consent,
-    };
 }

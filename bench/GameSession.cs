@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), $"plinkaro-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(_folder);
+        Plinkaro.Game.Frame.GameSession.Begin(); // each bench game is a start of the game of its own
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, DataFolder = _folder, Headless = headless, LogToStdout = false });
         Runtime.Log.LineWritten += (level, line) =>
         {

@@ -20,6 +20,7 @@ public sealed class PlaygroundBench : IBenchCase
     public int Run(BenchArgs args)
     {
         var frames = args.Int("frames", 300, 1, 10_000_000);
+        Plinkaro.Game.Frame.GameSession.Begin();
         using var rt = new Runtime();
         rt.Scenes.Register(new PlaygroundSceneBuilder());
         rt.Scenes.LoadNow(PlaygroundSceneBuilder.SceneName);

@@ -20,6 +20,7 @@ public sealed class SaveBench : IBenchCase
         var folder = Directory.CreateTempSubdirectory("plinkaro-bench-save-").FullName;
         try
         {
+            Plinkaro.Game.Frame.GameSession.Begin();
             using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
             Boot.Execute(runtime);
             // A shop's worth of balls, so the file is the size a played game has.

@@ -125,6 +125,7 @@ public sealed class StartupBench : IBenchCase
     {
         var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
         Runtime? runtime = null;
+        Plinkaro.Game.Frame.GameSession.Begin(); // shared by the window's opening thread, which builds the game, and this one
         try
         {
             var result = WindowHost.Run(new WindowOptions { MaxFrames = 600 }, buildWhileOpening: () =>

@@ -73,11 +73,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The game's own process-wide state, kept for as long as this runtime runs; null until the game sets it.</summary>
     /// <remarks>
-    /// The engine never reads it: it is a slot the game fills with an object of its own type, so a behaviour reaches the
+    /// The engine only enters it (<see cref="IRuntimeSession.Enter"/>) before each frame and each scene load asked for
+    /// from outside a frame: it is a slot the game fills with an object of its own type, so a behaviour reaches the
     /// state of the game it runs in through <see cref="Behaviour.Runtime"/> rather than through a static. Set it once,
     /// before the first scene loads; a later set replaces it for every behaviour of this runtime at once.
     /// </remarks>
-    public object? Session { get; set; }
+    public IRuntimeSession? Session { get; set; }
 
     /// <summary>Set to ask the host to end the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -89,6 +90,7 @@ public sealed class Runtime : IDisposable
     /// <param name="draw">False leaves the draw stage out: a host running two frames for one shown (a low frame cap).</param>
     public void RunFrame(float realDelta, bool draw = true)
     {
+        Session?.Enter();
         Time.BeginFrame(realDelta);
 
         Input.BeginFrame();

@@ -37,6 +37,7 @@ public sealed class SceneManager
     /// <summary>Loads at once; for hosts before the first frame and for tests.</summary>
     public void LoadNow(string name)
     {
+        _runtime.Session?.Enter();
         Load(name);
         ApplyPendingLoad();
     }

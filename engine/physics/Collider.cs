@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Plinkaro.Engine.Bodies;
 
 namespace Plinkaro.Engine.Physics;
 
@@ -13,24 +14,12 @@ namespace Plinkaro.Engine.Physics;
 /// entered the world take effect before the next physics step. A collider always belongs to the body of its own
 /// object: colliders on child objects are separate (static, unless they have their own rigid body).
 /// </remarks>
-public abstract class Collider : Behaviour
+public abstract class Collider : ColliderBase
 {
     private Vector3 _center;
-    private bool _isTrigger;
-    private float _friction = 0.6f;
-    private float _restitution;
-
-    /// <summary>A trigger reports <c>OnTriggerEnter</c> and never pushes anything. Default false.</summary>
-    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; Invalidate(); } }
 
     /// <summary>Offset of the shape from the object's origin, in local (unscaled) units.</summary>
     public Vector3 Center { get => _center; set { _center = value; Invalidate(); } }
-
-    /// <summary>Friction coefficient, default 0.6.</summary>
-    public float Friction { get => _friction; set { _friction = MathF.Max(0f, value); Invalidate(); } }
-
-    /// <summary>Bounciness from 0 (default) to 1.</summary>
-    public float Restitution { get => _restitution; set { _restitution = Math.Clamp(value, 0f, 1f); Invalidate(); } }
 
     /// <summary>The rigid body on the same object, or null for a static collider.</summary>
     public RigidBody? AttachedRigidBody => GameObject?.GetComponent<RigidBody>();
@@ -38,10 +27,7 @@ public abstract class Collider : Behaviour
     /// <summary>The shapes this collider currently has in the world (empty while it is out of it).</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
-    /// <summary>Given by the world on first entry; orders the colliders of a pair.</summary>
-    internal int Id { get; set; }
-
-    internal PhysicsBody? Body { get; set; }
+    internal PhysicsBody? Body => (PhysicsBody?)Owner;
 
     /// <summary>Builds this collider's shapes for the given world scale, in the body's local frame.</summary>
     internal abstract IEnumerable<RigidBodyShape> BuildShapes(Vector3 scale);
@@ -54,12 +40,6 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
-
-    /// <summary>Asks the world to rebuild the shapes before the next step.</summary>
-    protected void Invalidate()
-    {
-        if (Body is not null) Body.ShapesDirty = true;
-    }
 
     /// <summary>Places a shape built around the origin at <see cref="Center"/>, scaled.</summary>
     protected RigidBodyShape AtCenter(RigidBodyShape shape, Vector3 scale) =>

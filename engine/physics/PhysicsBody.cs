@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Plinkaro.Engine.Bodies;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Plinkaro.Engine.Physics;
@@ -10,7 +11,7 @@ namespace Plinkaro.Engine.Physics;
 /// an enabled <see cref="RigidBody"/>, static otherwise. Keeps the pose it last exchanged with the transform, so
 /// that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose
+internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose, IShapedBody<Collider>
 {
     private readonly PhysicsWorld _owner;
 
@@ -125,17 +126,34 @@ internal sealed class PhysicsBody : ITransformWatcher, IDrawnPose
         }
         foreach (var shape in Jitter.Shapes) _owner.ForgetShape(shape);
         Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-        foreach (var collider in Colliders)
-        {
-            collider.Shapes.Clear();
-            collider.Shapes.AddRange(collider.BuildShapes(scale));
-            foreach (var shape in collider.Shapes)
-            {
-                Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                _owner.RememberShape(shape, collider);
-            }
-        }
+        foreach (var collider in Colliders) AddShapes(collider, scale);
         Configure();
+    }
+
+    /// <summary>True when the shapes are as the colliders and the world scale ask.</summary>
+    public bool ShapesCurrent => !ShapesDirty && GameObject.Transform.LossyScale == _shapeScale;
+
+    /// <summary>
+    /// Builds only the shapes of <paramref name="joined"/>, a collider that just joined a body whose other shapes
+    /// are current: a level's fall volume puts hundreds of boxes on one object, and rebuilding every box as each
+    /// one joins took seconds.
+    /// </summary>
+    public void SyncShapes(Collider joined)
+    {
+        ShapesDirty = false;
+        AddShapes(joined, _shapeScale);
+        Configure();
+    }
+
+    private void AddShapes(Collider collider, Vector3 scale)
+    {
+        collider.Shapes.Clear();
+        collider.Shapes.AddRange(collider.BuildShapes(scale));
+        foreach (var shape in collider.Shapes)
+        {
+            Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _owner.RememberShape(shape, collider);
+        }
     }
 
     private bool TryResizeAll(Vector3 scale)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Plinkaro.Engine.Bodies;
 
 namespace Plinkaro.Engine.Physics;
 
@@ -24,14 +25,13 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private World? _world;
     private bool _disposed;
     private Vector3 _gravity = new(0, -9.81f, 0);
-    private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
+    private readonly BodyBook<PhysicsBody, Collider> _book;
     /// <summary>The bodies with a rigid body, by id (the order they were made in).</summary>
     private readonly List<PhysicsBody> _rigidBodies = new();
     /// <summary>Bodies to sync before the next step whatever they are; <see cref="_syncing"/> is the list being synced.</summary>
     private List<PhysicsBody> _flagged = new();
     private List<PhysicsBody> _syncing = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new();
-    private int _nextId;
     /// <summary>Entries of <see cref="_rigidBodies"/> that lost their rigid body or their body; dropped at the next step.</summary>
     private int _rigidGone;
 
@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         _runtime = runtime;
         Interpolate = !runtime.Options.Headless;
+        _book = new BodyBook<PhysicsBody, Collider>((gameObject, id) => new PhysicsBody(this, Jitter, gameObject, id));
     }
 
     /// <summary>Acceleration of gravity, default (0, −9.81, 0).</summary>
@@ -64,7 +65,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     }
 
     /// <summary>Bodies in the world: one per object with an enabled collider or rigid body.</summary>
-    public int BodyCount => _byObject.Count;
+    public int BodyCount => _book.Count;
 
     /// <summary>Bodies currently awake (static bodies never are).</summary>
     public int ActiveBodyCount
@@ -193,22 +194,18 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         if (_disposed) return;
         var body = BodyOf(collider.GameObject);
-        if (collider.Id == 0) collider.Id = ++_nextId;
-        collider.Body = body;
-        body.Colliders.Add(collider);
-        body.ShapesDirty = true;
+        var othersCurrent = body.ShapesCurrent;
+        _book.Join(collider, body);
         // Built now so that casts made before the next step already see the collider.
-        body.SyncShapes();
+        if (othersCurrent) body.SyncShapes(collider);
+        else body.SyncShapes();
     }
 
     internal void Detach(Collider collider)
     {
-        if (collider.Body is not { } body) return;
-        collider.Body = null;
-        body.Colliders.Remove(collider);
+        if (_book.Leave(collider) is not { } body) return;
         foreach (var shape in collider.Shapes) ForgetShape(shape);
         collider.Shapes.Clear();
-        body.ShapesDirty = true;
         RemoveIfEmpty(body);
     }
 
@@ -246,14 +243,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     internal void ForgetShape(RigidBodyShape shape) => _shapeOwners.Remove(shape);
     internal Collider? ColliderOf(RigidBodyShape shape) => _shapeOwners.GetValueOrDefault(shape);
 
-    private PhysicsBody BodyOf(GameObject gameObject)
-    {
-        if (_byObject.TryGetValue(gameObject, out var body)) return body;
-        body = new PhysicsBody(this, Jitter, gameObject, ++_nextId);
-        _byObject.Add(gameObject, body);
-        FlagForSync(body);
-        return body;
-    }
+    private PhysicsBody BodyOf(GameObject gameObject) => _book.BodyOf(gameObject, FlagForSync);
 
     /// <summary>Puts a body that just got its rigid body into <see cref="_rigidBodies"/>, in id order.</summary>
     private void ListRigid(PhysicsBody body)
@@ -282,7 +272,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         body.Removed = true;
         if (body.GameObject.Transform.Watcher == body) body.GameObject.Transform.Watcher = null;
         if (body.GameObject.Transform.DrawnPoseSource == body) body.GameObject.Transform.DrawnPoseSource = null;
-        _byObject.Remove(body.GameObject);
+        _book.Forget(body);
         Jitter.Remove(body.Jitter);
     }
 }

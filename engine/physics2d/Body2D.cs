@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using Plinkaro.Engine.Bodies;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -10,7 +11,7 @@ namespace Plinkaro.Engine.Physics2D;
 /// object has an enabled <see cref="RigidBody2D"/>, static otherwise. Keeps the pose it last exchanged with the
 /// transform, so that a move made by code can be told from one made by the simulation.
 /// </summary>
-internal sealed class Body2D : IDrawnPose
+internal sealed class Body2D : IDrawnPose, IShapedBody<Collider2D>
 {
     private readonly PhysicsWorld2D _owner;
     private Vector2 _syncedPosition;

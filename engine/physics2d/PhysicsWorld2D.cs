@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using Plinkaro.Engine.Bodies;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Plinkaro.Engine.Physics2D;
@@ -25,18 +26,18 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
 
     private readonly Runtime _runtime;
     private readonly AWorld _world = new(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
-    private readonly Dictionary<GameObject, Body2D> _byObject = new();
+    private readonly BodyBook<Body2D, Collider2D> _book;
     private readonly List<Body2D> _bodies = new();
     private readonly List<WheelJoint2D> _waitingJoints = new();
     private readonly Action<Collider2D> _reportNoShape;
     private bool _disposed;
-    private int _nextId;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
         _runtime = runtime;
         Interpolate = !runtime.Options.Headless;
         _reportNoShape = c => _runtime.Log.Warning($"Collider of '{c.GameObject.Name}' has no shape in the 2D world.");
+        _book = new BodyBook<Body2D, Collider2D>((gameObject, id) => new Body2D(this, _world, gameObject, id));
     }
 
     /// <summary>Acceleration of gravity, default (0, −9.81).</summary>
@@ -101,24 +102,17 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
     internal void Attach(Collider2D collider)
     {
         if (_disposed) return;
-        var body = BodyOf(OwnerOf(collider.GameObject));
-        if (collider.Id == 0) collider.Id = ++_nextId;
-        collider.Body = body;
-        body.Colliders.Add(collider);
-        body.ShapesDirty = true;
+        var body = _book.Join(collider, BodyOf(OwnerOf(collider.GameObject)));
         // Built now so that queries made before the next step already see the collider.
         body.SyncShapes(_reportNoShape);
     }
 
     internal void Detach(Collider2D collider)
     {
-        if (collider.Body is not { } body) return;
-        collider.Body = null;
-        body.Colliders.Remove(collider);
+        if (_book.Leave(collider) is not { } body) return;
         foreach (var fixture in collider.Fixtures)
             if (!body.Removed) body.Native.Remove(fixture);
         collider.Fixtures.Clear();
-        body.ShapesDirty = true;
         RemoveIfEmpty(body);
     }
 
@@ -200,16 +194,13 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         return gameObject;
     }
 
-    private Body2D BodyOf(GameObject gameObject)
+    private Body2D BodyOf(GameObject gameObject) => _book.BodyOf(gameObject, body =>
     {
-        if (_byObject.TryGetValue(gameObject, out var body)) return body;
-        body = new Body2D(this, _world, gameObject, ++_nextId);
-        _byObject.Add(gameObject, body);
         gameObject.Transform.DrawnPoseSource ??= body;
+        // Parents first, so that they write their pose before their children.
         var at = _bodies.FindIndex(b => b.Depth > body.Depth);
         _bodies.Insert(at < 0 ? _bodies.Count : at, body);
-        return body;
-    }
+    });
 
     private void RemoveIfEmpty(Body2D body)
     {
@@ -222,7 +213,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsWorld
         }
         body.Removed = true;
         if (body.GameObject.Transform.DrawnPoseSource == body) body.GameObject.Transform.DrawnPoseSource = null;
-        _byObject.Remove(body.GameObject);
+        _book.Forget(body);
         _bodies.Remove(body);
         if (!_disposed) _world.Remove(body.Native);
     }

@@ -23,13 +23,7 @@ public sealed partial class Mesh
                 b.Add(n * radius, n, new Vector2((float)s / segments, (float)r / rings));
             }
         }
-        var row = segments + 1;
-        for (var r = 0; r < rings; r++)
-            for (var s = 0; s < segments; s++)
-            {
-                var a = r * row + s;
-                b.Quad(a, a + 1, a + row + 1, a + row);
-            }
+        b.GridQuads(0, rings, segments);
         return b.Build("Sphere");
     }
 

@@ -46,6 +46,21 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
+    /// <summary>
+    /// A quad in every cell of a grid of vertices added row by row from <paramref name="first"/>: <paramref name="rows"/>
+    /// + 1 rows of <paramref name="columns"/> + 1 vertices.
+    /// </summary>
+    public void GridQuads(int first, int rows, int columns)
+    {
+        var row = columns + 1;
+        for (var r = 0; r < rows; r++)
+            for (var c = 0; c < columns; c++)
+            {
+                var a = first + r * row + c;
+                Quad(a, a + 1, a + row + 1, a + row);
+            }
+    }
+
     /// <summary>A flat annulus (a fan when the inner radius is 0) around the y axis at height <paramref name="y"/>.</summary>
     public void Disc(float innerRadius, float outerRadius, float y, Vector3 normal, int segments)
     {

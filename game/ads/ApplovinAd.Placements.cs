@@ -13,11 +13,11 @@ public sealed partial class ApplovinAd
         try
         {
             Sdk.CreateBanner(bannerAdUnitId, BannerPosition.TopCenter);
-            if (_bannerHandlers) return;
-            Sdk.BannerLoaded += OnBannerLoaded;
-            Sdk.BannerLoadFailed += OnBannerLoadFailed;
-            _registeredWith = Sdk;
-            _bannerHandlers = true;
+            RegisterOnce(ref _bannerHandlers, s =>
+            {
+                s.BannerLoaded += OnBannerLoaded;
+                s.BannerLoadFailed += OnBannerLoadFailed;
+            });
         }
         catch (Exception)
         {
@@ -74,21 +74,7 @@ public sealed partial class ApplovinAd
     public bool ShowInterstitialAd()
     {
         Runtime.Log.Info("Show Interstitial");
-        var shown = false;
-        try
-        {
-            if (Sdk.IsInterstitialReady(interstitialAdUnitId))
-            {
-                Sdk.ShowInterstitial(interstitialAdUnitId);
-                shown = true;
-            }
-        }
-        catch (Exception e)
-        {
-            Runtime.Log.Info(e.Message + " -- Interstitial Ad");
-        }
-        if (!sdkInitialized) InitializeSdk();
-        return shown;
+        return ShowIfReady(s => s.IsInterstitialReady(interstitialAdUnitId), s => s.ShowInterstitial(interstitialAdUnitId), "Interstitial Ad");
     }
 
     /// <summary>Forgets the loaded video and asks for a new one, even if one is ready.</summary>
@@ -106,18 +92,28 @@ public sealed partial class ApplovinAd
     /// <summary>Shows a ready rewarded video; true when the service was asked to show one.</summary>
     public bool ShowRewardedAd()
     {
+        return ShowIfReady(s => s.IsRewardedAdReady(videoAdUnitId), s => s.ShowRewardedAd(videoAdUnitId), "Rewarded");
+    }
+
+    /// <summary>
+    /// Shows an ad of a placement the service has one ready for; true when it was asked to. What the service raises
+    /// is logged with the placement's <paramref name="what"/>; a service not yet initialized is started either way,
+    /// so that the next request finds one.
+    /// </summary>
+    private bool ShowIfReady(Func<IMediationSdk, bool> isReady, Action<IMediationSdk> show, string what)
+    {
         var shown = false;
         try
         {
-            if (Sdk.IsRewardedAdReady(videoAdUnitId))
+            if (isReady(Sdk))
             {
-                Sdk.ShowRewardedAd(videoAdUnitId);
+                show(Sdk);
                 shown = true;
             }
         }
         catch (Exception e)
         {
-            Runtime.Log.Info(e.Message + " -- Rewarded");
+            Runtime.Log.Info(e.Message + " -- " + what);
         }
         if (!sdkInitialized) InitializeSdk();
         return shown;

@@ -70,12 +70,7 @@ public sealed partial class ApplovinAd : Behaviour
     {
         try
         {
-            if (!_sdkHandlers)
-            {
-                Sdk.SdkInitialized += OnSdkInitialized;
-                _registeredWith = Sdk;
-                _sdkHandlers = true;
-            }
+            RegisterOnce(ref _sdkHandlers, s => s.SdkInitialized += OnSdkInitialized);
             Sdk.SetHasUserConsent(services.StoredConsent() == 1);
             Sdk.SetIsAgeRestrictedUser(false);
             Sdk.SetSdkKey(applovinSdkKey);
@@ -91,53 +86,57 @@ public sealed partial class ApplovinAd : Behaviour
     private void OnSdkInitialized()
     {
         sdkInitialized = true;
-        if (_appOpenHandlers) return;
-        Sdk.AppOpenAdHidden += OnAppOpenHidden;
-        Sdk.AppOpenAdDisplayFailed += OnAppOpenDisplayFailed;
-        _appOpenHandlers = true;
+        RegisterOnce(ref _appOpenHandlers, s =>
+        {
+            s.AppOpenAdHidden += OnAppOpenHidden;
+            s.AppOpenAdDisplayFailed += OnAppOpenDisplayFailed;
+        });
     }
 
-    private void InitializeInterstitialAds()
+    private void InitializeInterstitialAds() => InitializePlacement(ref _interstitialHandlers, s =>
+    {
+        s.InterstitialLoaded += OnInterstitialLoaded;
+        s.InterstitialLoadFailed += OnInterstitialLoadFailed;
+        s.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+        s.InterstitialHidden += OnInterstitialHidden;
+    }, "Interstitial Ad", LoadInterstitial);
+
+    private void InitializeRewardedAds() => InitializePlacement(ref _rewardedHandlers, s =>
+    {
+        s.RewardedAdLoaded += OnRewardedLoaded;
+        s.RewardedAdLoadFailed += OnRewardedLoadFailed;
+        s.RewardedAdDisplayed += OnRewardedDisplayed;
+        s.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
+        s.RewardedAdHidden += OnRewardedHidden;
+    }, "Rewarded", LoadRewardedAd);
+
+    /// <summary>
+    /// Registers a placement's handlers (once) and asks for its first ad; without a service the refusal is logged
+    /// with the placement's <paramref name="what"/>.
+    /// </summary>
+    private void InitializePlacement(ref bool registered, Action<IMediationSdk> register, string what, Action load)
     {
         try
         {
-            if (!_interstitialHandlers)
-            {
-                Sdk.InterstitialLoaded += OnInterstitialLoaded;
-                Sdk.InterstitialLoadFailed += OnInterstitialLoadFailed;
-                Sdk.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
-                Sdk.InterstitialHidden += OnInterstitialHidden;
-                _registeredWith = Sdk;
-                _interstitialHandlers = true;
-            }
+            RegisterOnce(ref registered, register);
         }
         catch (InvalidOperationException e)
         {
-            Runtime.Log.Info(e.Message + " -- Interstitial Ad");
+            Runtime.Log.Info(e.Message + " -- " + what);
         }
-        LoadInterstitial();
+        load();
     }
 
-    private void InitializeRewardedAds()
+    /// <summary>
+    /// Registers one group of handlers with the service unless <paramref name="registered"/> says it was, so that a
+    /// repeated initialization adds none twice; the service is remembered for removing them all at the end.
+    /// </summary>
+    private void RegisterOnce(ref bool registered, Action<IMediationSdk> register)
     {
-        try
-        {
-            if (!_rewardedHandlers)
-            {
-                Sdk.RewardedAdLoaded += OnRewardedLoaded;
-                Sdk.RewardedAdLoadFailed += OnRewardedLoadFailed;
-                Sdk.RewardedAdDisplayed += OnRewardedDisplayed;
-                Sdk.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
-                Sdk.RewardedAdHidden += OnRewardedHidden;
-                _registeredWith = Sdk;
-                _rewardedHandlers = true;
-            }
-        }
-        catch (InvalidOperationException e)
-        {
-            Runtime.Log.Info(e.Message + " -- Rewarded");
-        }
-        LoadRewardedAd();
+        if (registered) return;
+        register(Sdk);
+        _registeredWith = Sdk;
+        registered = true;
     }
 
     /// <summary>Back-off after the <paramref name="attempt"/>-th failure in a row: 2^min(6, attempt) s.</summary>

@@ -23,7 +23,7 @@ public sealed partial class GameBrand : DataAsset
     public Brand Account = Brand.Vantorix;
     public int BunldeCode = 1;
     public float VersionCode = 1f;
-    public string GameNameInBuild = "Plinkaro";
+    public string GameNameInBuild = "";
     public string PackageName = "com.company.productname";
     /// <summary>Name of the logo's image resource; empty for none.</summary>
     public string BrandLogo = "";

@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Side;
 
 namespace Plinkaro.Game.Autoplay;
 

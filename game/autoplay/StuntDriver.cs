@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Stunt;
 
@@ -29,6 +30,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     private double _rashUntil = double.NegativeInfinity;
 
     private ManagerHere? _manager;
+    private FreeLookRig? _rig;
     private GameObject? _level;
     private RoutePilot? _pilot;
     private readonly List<GameObject> _coins = new();
@@ -67,7 +69,7 @@ internal sealed class StuntDriver(AutoPlayer host)
         if (!playing)
         {
             controller.moveinput = Vector2.Zero;
-            if (manager.freeLook is { } rig) rig.HeldLook = Vector2.Zero;
+            if (_rig is { } rig) rig.HeldLook = Vector2.Zero;
             if (controller.AddNitro) manager.AddNitroEffect(false);
             return;
         }
@@ -97,6 +99,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     private void Begin(ManagerHere manager)
     {
         _manager = manager;
+        _rig = manager.PlayerBall?.GetComponentInChildren<FreeLookRig>(includeInactive: true);
         _level = null;
         _pilot = null;
         _doubled = _reviveAsked = _givingUp = false;
@@ -168,7 +171,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     /// <summary>Turns the free-look camera towards the route a little ahead of the ball, at a player's pace.</summary>
     private void TurnCamera(ManagerHere manager, Vector3 position)
     {
-        if (manager.freeLook is not { } rig || _pilot is null) return;
+        if (_rig is not { } rig || _pilot is null) return;
         var ahead = (_pilot.PointAt(_pilot.Progress + 8f) - position) with { Y = 0 };
         if (ahead.LengthSquared() < 1f) return;
         var wanted = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
@@ -180,7 +183,7 @@ internal sealed class StuntDriver(AutoPlayer host)
     /// <summary>A person's look: the look key held now and then, when the live view has drifted off the way ahead.</summary>
     private void Glance(ManagerHere manager, Transform camera, Vector3 position, float dt)
     {
-        if (manager.freeLook is not { } rig || _pilot is null) return;
+        if (_rig is not { } rig || _pilot is null) return;
         var ahead = (_pilot.PointAt(_pilot.Progress + 8f) - position) with { Y = 0 };
         var view = camera.Forward with { Y = 0 };
         if (ahead.LengthSquared() < 1f || view.LengthSquared() < 1e-6f)

@@ -29,7 +29,7 @@ public static class AdsServiceTemplate
         var pageNotice = PageNotice(t);
 
         var appOpen = Shade(t, "App Open Backdrop", Palette.Accent);
-        Label(appOpen.Transform, "App Open Title", "Plinkaro", 96, Palette.White, Center, Vector2.Zero, new Vector2(800, 140));
+        Label(appOpen.Transform, "App Open Title", runtime.Options.Product.ProductName, 96, Palette.White, Center, Vector2.Zero, new Vector2(800, 140));
         appOpen.SetActive(false);
 
         var loading = Shade(t, "Ad Loading", Palette.Dim);

@@ -31,7 +31,7 @@ public sealed class ConsentSceneBuilder : ISceneBuilder
         var safe = Group(canvas.Transform, "Consent Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
         var t = safe.Transform;
-        var title = Label(t, "Title", "Plinkaro", 110, Palette.White, Top, new Vector2(0, 92), new Vector2(620, 130));
+        var title = Label(t, "Title", runtime.Options.Product.ProductName, 110, Palette.White, Top, new Vector2(0, 92), new Vector2(620, 130));
         title.ShadowOffset = new Vector2(0, 8);
 
         var panel = Panel(t, "Consent Panel", Center, new Vector2(0, 56), new Vector2(760, 400), Palette.Panel, 40);

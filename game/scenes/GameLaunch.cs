@@ -6,8 +6,6 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
-using Plinkaro.Game.Scenes.Playground;
-using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Scenes;
@@ -45,37 +43,27 @@ public sealed record GameLaunch
         LocalizationManager.UseResources(resources);
         GameScenes.Register(runtime, TrackType, MenuLinks.Load(resources), RunSeed);
         Boot.Execute(runtime);
-        GameKeys.Declare(runtime.Input.Bindings);
+        GameKeys.Declare(runtime.Input.Bindings, GameModes.SceneGroups);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
         if (ReportsStartup) runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport());
-        runtime.Scenes.LoadNow(SceneOf(StartAt));
+        runtime.Scenes.LoadNow(GameModes.At(StartAt).Scene);
         return player;
     }
-
-    private static string SceneOf(StartScreen screen) => screen switch
-    {
-        StartScreen.Consent => ConsentSceneBuilder.SceneName,
-        StartScreen.Stunt => Stunt.StuntModeSceneBuilder.SceneName,
-        StartScreen.Levels => Game.Stunt.LevelMap.SceneName,
-        StartScreen.Playground => PlaygroundSceneBuilder.SceneName,
-        StartScreen.Car => Car2dGameSceneBuilder.SceneName,
-        _ => GamePlaySceneBuilder.SceneName,
-    };
 
     /// <summary>The built-in player of the start screen; quick mode and stunt mode share one.</summary>
     private AutoPlayer? AddPlayer(Runtime runtime)
     {
         var host = runtime.Scene.Add(new GameObject("Autoplay"));
-        switch (StartAt)
+        if (GameModes.At(StartAt).OwnPlayer is { } own)
         {
-            case StartScreen.Playground: host.AddComponent(new PlaygroundAutoPlayer()); return null;
-            case StartScreen.Car: host.AddComponent(new CarAutoPlayer()); return null;
-            default: return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f) });
+            host.AddComponent(own());
+            return null;
         }
+        return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f) });
     }
 
     /// <summary>What a watched rewarded video pays, as the ad service reports it.</summary>

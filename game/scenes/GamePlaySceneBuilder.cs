@@ -35,9 +35,10 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         var scene = runtime.Scene;
 
         scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
-        var loading = LoadingPanelTemplate.Build();
+        var title = runtime.Options.Product.ProductName;
+        var loading = LoadingPanelTemplate.Build(title);
         PromoArt ??= Task.FromResult(new PromoTileArt(Links.Promotions));
-        var menu = MainMenuScreen.Build(loading, Links, PromoArt.Result);
+        var menu = MainMenuScreen.Build(loading, title, Links, PromoArt.Result);
         var quick = QuickMode(loading);
 
         var chooser = new GameObject("Interface");

@@ -11,13 +11,14 @@ namespace Plinkaro.Game.Scenes;
 public static class LoadingPanelTemplate
 {
     /// <summary>The cover shown while the next scene loads; shared by every scene that leaves for another.</summary>
-    public static GameObject Build()
+    /// <param name="title">The product's name, as the app hands it to the runtime.</param>
+    public static GameObject Build(string title)
     {
         var canvas = Canvas("Loading Canvas", 50);
         var panel = Shade(canvas.Transform, "Loading Panel", Palette.Accent);
-        var title = Label(panel.Transform, "Loading Game Title", "Plinkaro", 96, Palette.White, Center, new(0, -170), new(800, 130));
-        title.Outline = 3;
-        title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
+        var titleLabel = Label(panel.Transform, "Loading Game Title", title, 96, Palette.White, Center, new(0, -170), new(800, 130));
+        titleLabel.Outline = 3;
+        titleLabel.OutlineColor = Palette.Ink.WithAlpha(0.35f);
         for (var i = 0; i < 5; i++)
         {
             // A row of bobbing number balls, each a beat behind the one before, while the scene loads.

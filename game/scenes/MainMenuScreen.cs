@@ -22,8 +22,9 @@ public static partial class MainMenuScreen
     private static readonly Color ButtonShadow = Color.FromHex("#1F243340");
 
     /// <summary>Builds the panel; <paramref name="loading"/> is the shared loading panel shown during a scene change.</summary>
+    /// <param name="title">The product's name, as the app hands it to the runtime.</param>
     /// <param name="art">The cross-promotion pictures, kept between builds; null paints them for this build.</param>
-    public static GameObject Build(GameObject loading, MenuLinks? links = null, PromoTileArt? art = null)
+    public static GameObject Build(GameObject loading, string title, MenuLinks? links = null, PromoTileArt? art = null)
     {
         links ??= new MenuLinks();
         var root = new GameObject("Menu Panel");
@@ -42,7 +43,7 @@ public static partial class MainMenuScreen
         var t = safe.Transform;
         Scenery(t);
 
-        Title(t);
+        Title(t, title);
         menu.coin = CoinPill(t);
 
         menu.settingbtn = RoundButton(t, "Settings Button", TopRight, new Vector2(-64, 58), 84, Palette.Panel, menu.OnClickSettingBtn);
@@ -52,9 +53,9 @@ public static partial class MainMenuScreen
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
         // The other ways to play, in one row under PLAY.
-        ModeButton(t, "Stunt Mode Button", -275, Palette.Accent, menu.OnClickStuntMode, TextKeys.MenuStuntMode);
-        ModeButton(t, "Playground Button", 0, Palette.Values[4], menu.OnClickPlayground, TextKeys.MenuPlayground);
-        ModeButton(t, "Car Game Button", 275, Palette.Values[1], menu.OnClickCarGame, TextKeys.MenuCarDrive);
+        var modes = GameModes.MenuButtons.ToList();
+        for (var i = 0; i < modes.Count; i++)
+            ModeButton(t, modes[i], (i - (modes.Count - 1) / 2f) * ModeButtonSpacing, menu);
 
         // Side columns keep the bottom centre free for the ad service's notices.
         menu.playerSelectionbtn = SideButton(t, "Shop Button", left: true, -40, "", Palette.Values[4], TextKeys.MenuShop, menu.OnClickShopBtn);
@@ -102,9 +103,9 @@ public static partial class MainMenuScreen
         }
     }
 
-    private static void Title(Transform t)
+    private static void Title(Transform t, string text)
     {
-        var title = Label(t, "Title", "Plinkaro", 150, Palette.White, Center, new Vector2(0, -165), new Vector2(640, 170));
+        var title = Label(t, "Title", text, 150, Palette.White, Center, new Vector2(0, -165), new Vector2(640, 170));
         title.Outline = 3;
         title.OutlineColor = Palette.Ink.WithAlpha(0.55f);
         title.ShadowOffset = new Vector2(0, 10);
@@ -124,8 +125,11 @@ public static partial class MainMenuScreen
         return count;
     }
 
-    private static void ModeButton(Transform t, string name, float x, Color color, Action onClick, string captionKey) =>
-        BigButton(t, name, new Vector2(x, 165), new Vector2(250, 68), color, onClick, 26).Key(captionKey);
+    /// <summary>How far apart the centres of the mode buttons under PLAY sit.</summary>
+    private const float ModeButtonSpacing = 275;
+
+    private static void ModeButton(Transform t, ModeMenuButton mode, float x, MainMenu menu) =>
+        BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(250, 68), mode.Colour, mode.Click(menu), 26).Key(mode.CaptionKey);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>
     private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)

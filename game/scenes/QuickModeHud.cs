@@ -16,7 +16,7 @@ namespace Plinkaro.Game.Scenes;
 /// </summary>
 public static class QuickModeHud
 {
-    private static readonly Vector2 CardSize = new(560, 520);
+    private static readonly ModalCard Cards = new(new Vector2(560, 520), 52, 80, new Vector2(500, 80));
 
     /// <summary>
     /// Builds the HUD canvas; <paramref name="joystick"/> is the steering control for the ball and
@@ -87,15 +87,8 @@ public static class QuickModeHud
         toggle.AddComponent(new Button()).OnClick += script.OnClick;
     }
 
-    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card)
-    {
-        var panel = Shade(parent, name, Palette.Dim);
-        // Opaque: the run behind the shade does not show through the card.
-        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, CardSize, Palette.Panel.WithAlpha(1f), 36).Transform;
-        Label(card, name + " Title", "", 52, titleColor, Top, new Vector2(0, 80), new Vector2(500, 80)).Key(titleKey);
-        panel.SetActive(false);
-        return panel;
-    }
+    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card) =>
+        Cards.Build(parent, name, titleKey, titleColor, out card);
 
     private static GameObject PausePanel(Transform parent, GamePlayManager manager)
     {

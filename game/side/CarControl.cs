@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics2D;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Side;
 
@@ -29,6 +30,8 @@ public sealed class CarControl : Behaviour
     public float speedCar = 12f;
     /// <summary>Set once the finish has been reached; later finish contacts are ignored.</summary>
     public bool finishController;
+    /// <summary>The drive the finish wins; the scene builder hands it over.</summary>
+    public IRun? run;
 
     // Presses and releases are told apart from what this car read last frame, so a pedal or driver that sets a
     // button at any point of a frame is seen the same way as a key.
@@ -56,7 +59,7 @@ public sealed class CarControl : Behaviour
     {
         if (!other.CompareTag("Finish") || finishController) return;
         StopMotor();
-        FindObjectOfType<ManagerGame>()?.ComplateGame();
+        run?.Win();
         Enabled = false;
         finishController = true;
     }

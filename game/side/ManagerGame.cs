@@ -17,8 +17,9 @@ namespace Plinkaro.Game.Side;
 /// The clock runs in game time from the first press of gas or back in each try (a fall restarts it with the scene),
 /// so reading the course before setting off costs nothing, and stops at the finish. The stars of the drive (<see cref="CourseRecord.Stars"/>) are what the star row fills; the best per
 /// course is stored and the next drive moves on to the next course.
+/// <para>As the drive's <see cref="IRun"/>: the finish wins it and a fall loses it, the first of the two deciding.</para>
 /// </remarks>
-public sealed class ManagerGame : Behaviour
+public sealed class ManagerGame : Behaviour, IRun
 {
     public const float ToastSeconds = 2f;
 
@@ -45,6 +46,12 @@ public sealed class ManagerGame : Behaviour
     public int StarsEarned { get; private set; }
     public bool IsComplete { get; private set; }
 
+    /// <summary>The car reached the finish or fell: the drive's result is decided.</summary>
+    public bool IsOver { get; private set; }
+
+    /// <summary>Raised once per drive: true at the finish, false at a fall.</summary>
+    public event Action<bool>? RunEnded;
+
     private DriveAttempt? _attempt;
     private bool _underway;
 
@@ -65,13 +72,24 @@ public sealed class ManagerGame : Behaviour
         ShowClock();
     }
 
+    /// <summary>The car reached the finish: <see cref="ComplateGame"/>, unless the drive is already decided.</summary>
+    public void Win()
+    {
+        if (!IsOver) ComplateGame();
+    }
+
+    /// <summary>The car fell (<see cref="OnFall"/>).</summary>
+    public void Lose() => OnFall();
+
     /// <summary>The car fell: the attempt counts it and the restarted drive says so.</summary>
+    /// <remarks>A fall after the finish (a car rolling off the end) counts too, as the drop sensor restarts the drive either way.</remarks>
     public void OnFall()
     {
         var attempt = _attempt ?? DriveAttempt.Of(this);
         attempt.Falls++;
         attempt.JustFell = true;
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Car: fell, falls {attempt.Falls}"));
+        End(won: false);
     }
 
     /// <summary>
@@ -81,6 +99,7 @@ public sealed class ManagerGame : Behaviour
     public void ComplateGame()
     {
         if (!IsComplete) Score();
+        End(won: true);
         Completed?.Invoke();
         if (ground_ComplateGame is null)
         {
@@ -123,6 +142,13 @@ public sealed class ManagerGame : Behaviour
         ShowClock();
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Car: course {course + 1} finished in {Seconds:0.0} s, falls {falls}, stars {StarsEarned}, best {best}"));
+    }
+
+    private void End(bool won)
+    {
+        if (IsOver) return;
+        IsOver = true;
+        RunEnded?.Invoke(won);
     }
 
     private void StartStars()

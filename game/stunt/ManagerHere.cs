@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Plinkaro.Engine;
-using Plinkaro.Engine.Cameras;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
@@ -62,7 +61,6 @@ public sealed partial class ManagerHere : Behaviour, IRun
     public Button? DoubleCoinBtn;
     public PlayerController? BallController;
     public GameObject? LoadingPanel;
-    public FreeLookRig? freeLook;
     public bool islost;
     public bool Iswin;
 
@@ -73,6 +71,12 @@ public sealed partial class ManagerHere : Behaviour, IRun
 
     /// <summary>Raised with the checkpoint's number (from 1) when the ball reaches a checkpoint not yet its respawn point.</summary>
     public event Action<int>? CheckpointTaken;
+
+    /// <summary>
+    /// Raised when the ball has been put on a spot, with the spot and the level way on from there: where the
+    /// cameras go (<see cref="StuntCameraPlacement"/>). Raised just before <see cref="BallPlaced"/>.
+    /// </summary>
+    public event Action<Vector3, Vector3>? BallFacing;
 
     /// <summary>Raised when the ball has been put on its respawn point, facing the way on.</summary>
     public event Action? BallPlaced;
@@ -126,7 +130,6 @@ public sealed partial class ManagerHere : Behaviour, IRun
         BallController = PlayerBall?.GetComponent<PlayerController>();
         SpawnLevel();
         ballHealth = PlayerBall?.GetComponent<BallHealth>();
-        freeLook = PlayerBall?.GetComponentInChildren<FreeLookRig>(includeInactive: true);
     }
 
     /// <summary>
@@ -205,7 +208,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
 
     /// <summary>
     /// Puts the ball on <paramref name="spot"/>, turned to look along the level's route from there (the spot's own
-    /// heading on a level without one), and the free-look camera behind it looking the same way.
+    /// heading on a level without one); the cameras follow (<see cref="BallFacing"/>).
     /// </summary>
     private void PlaceBall(Transform spot)
     {
@@ -213,12 +216,7 @@ public sealed partial class ManagerHere : Behaviour, IRun
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
         PutBall(spot.Position, heading);
         Road?.Reset();
-        if (freeLook is { } rig)
-        {
-            var view = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), rig.Pitch * MathF.PI / 180f, 0f);
-            var focus = spot.Position + rig.LookOffset;
-            rig.ForceCameraPosition(focus - Vector3.Transform(Vector3.UnitZ, view) * rig.Distance, view);
-        }
+        BallFacing?.Invoke(spot.Position, forward);
         BallPlaced?.Invoke();
     }
 

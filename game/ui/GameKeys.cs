@@ -1,6 +1,5 @@
 using Plinkaro.Engine.Input;
 using Plinkaro.Game.Localization;
-using Plinkaro.Game.Side;
 
 namespace Plinkaro.Game.Ui;
 
@@ -30,7 +29,8 @@ public static class GameKeys
     ];
 
     /// <summary>Declares the actions and the game's own keys on <paramref name="bindings"/>, reading the stored keys.</summary>
-    public static void Declare(KeyBindings bindings)
+    /// <param name="sceneGroups">The scenes that play a group of their own (the table of modes gives them).</param>
+    public static void Declare(KeyBindings bindings, IEnumerable<(string Scene, string Group)> sceneGroups)
     {
         const string ball = KeyBindings.DefaultGroup;
         bindings.Declare("Left", ball, Key.A, Key.Left);
@@ -46,7 +46,7 @@ public static class GameKeys
         bindings.Declare("Pause", KeyBindings.AllGroups, Key.Escape);
         bindings.Declare("Gas", CarGroup, Key.D, Key.Right);
         bindings.Declare("Brake", CarGroup, Key.A, Key.Left);
-        bindings.UseGroupInScene(check_Dropping.SceneName, CarGroup);
+        foreach (var (scene, group) in sceneGroups) bindings.UseGroupInScene(scene, group);
         // Panels' Enter, the arena's views (digits, Tab), shake (P) and look-back (B), fullscreen and screenshots.
         bindings.Reserve(Key.Enter, Key.Tab, Key.P, Key.B, Key.F11, Key.F12,
             Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9);

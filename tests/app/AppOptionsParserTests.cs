@@ -1,5 +1,7 @@
 using Plinkaro.App;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Game.Run;
+using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.Tests.App;
 
@@ -15,7 +17,7 @@ public class AppOptionsParserTests
         });
         Assert.Equal(new AppOptions
         {
-            Headless = true, Frames = 300, Seed = -7, Play = PlayMode.Endless, DataDir = "/tmp/d", Offline = true,
+            Headless = true, Frames = 300, Seed = -7, Play = GameModes.Named("endless")!, DataDir = "/tmp/d", Offline = true,
             AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
         }, o);
     }
@@ -45,10 +47,28 @@ public class AppOptionsParserTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Theory]
+    [InlineData("menu", StartScreen.Menu, GameType.LevelMode)]
+    [InlineData("quick", StartScreen.QuickRun, GameType.LevelMode)]
+    [InlineData("endless", StartScreen.QuickRun, GameType.EndlessMode)]
+    [InlineData("stunt", StartScreen.Stunt, GameType.LevelMode)]
+    [InlineData("levels", StartScreen.Levels, GameType.LevelMode)]
+    [InlineData("shop", StartScreen.Shop, GameType.LevelMode)]
+    [InlineData("playground", StartScreen.Playground, GameType.LevelMode)]
+    [InlineData("car", StartScreen.Car, GameType.LevelMode)]
+    public void Each_play_name_starts_its_mode_and_the_help_names_it(string name, StartScreen screen, GameType track)
+    {
+        var play = AppOptionsParser.Parse(["--play", name]).Play;
+
+        Assert.Equal((name, screen, track), (play.PlayName, play.StartAt, play.TrackType));
+        Assert.Contains(name, AppOptions.PlayNames.Split([", ", " or "], StringSplitOptions.None));
+        Assert.Same(GameModes.Start, AppOptionsParser.Parse([]).Play);
+    }
+
     [Fact]
     public void The_shop_start_and_the_assumed_network_are_understood()
     {
         var o = AppOptionsParser.Parse(["--play", "shop", "--assume-online", "--log-level", "info"]);
-        Assert.Equal((PlayMode.Shop, true, false, LogLevel.Info), (o.Play, o.AssumeOnline, o.Offline, o.LogLevel));
+        Assert.Equal((GameModes.Named("shop"), true, false, LogLevel.Info), (o.Play, o.AssumeOnline, o.Offline, o.LogLevel));
     }
 }

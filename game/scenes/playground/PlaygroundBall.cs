@@ -4,7 +4,9 @@ using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Side;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Scenes.Playground;
@@ -13,7 +15,8 @@ namespace Plinkaro.Game.Scenes.Playground;
 public static class PlaygroundBall
 {
     /// <summary>The ball with its driver: a rolling sphere on the "Player" layer and the joystick heading that pushes it.</summary>
-    public static (GameObject Ball, ballControl Driver) Build(FloatingJoystick joystick)
+    /// <param name="run">The arena's run, which stops the push once it is over.</param>
+    public static (GameObject Ball, ballControl Driver) Build(FloatingJoystick joystick, IRun run)
     {
         var ball = new GameObject("Player Ball") { Tag = "Player", Layer = CameraLayers.Player };
         ball.Transform.Position = new Vector3(0, 1.2f, -30);
@@ -45,6 +48,7 @@ public static class PlaygroundBall
             SphereRB = body,
             type = ForceType.acceleration,
             joystick = joystick,
+            run = run,
         });
         return (ball, driver);
     }

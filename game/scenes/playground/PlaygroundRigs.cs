@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Side;
 using Plinkaro.Game.Localization;
 
 namespace Plinkaro.Game.Scenes.Playground;

@@ -27,10 +27,11 @@ public sealed class PlaygroundSceneBuilder : ISceneBuilder
         // Progress and translations are there even when the game opens straight on the arena.
         control.AddComponent(new DatabaseInit());
         var switcher = new CameraRigSwitcher();
-        var home = control.AddComponent(new BackToMenu());
+        var run = new ArenaRun();
+        var home = control.AddComponent(new BackToMenu { run = run });
         var pause = control.AddComponent(new ScenePause());
         var hud = PlaygroundHud.Build(switcher, home, pause);
-        var (ball, driver) = PlaygroundBall.Build(hud.Joystick);
+        var (ball, driver) = PlaygroundBall.Build(hud.Joystick, run);
         scene.Add(driver.GameObject);
 
         switcher.views = PlaygroundRigs.Build(scene, ball, driver, hud);

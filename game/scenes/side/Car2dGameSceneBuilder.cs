@@ -47,7 +47,7 @@ public sealed class Car2dGameSceneBuilder : ISceneBuilder
 
         scene.Add(SideWorld.Build(art, course.Track));
         var groundY = course.Track.HeightAt(SideTrack.StartX) ?? 0f;
-        foreach (var root in CarTemplate.Build(art, SideTrack.StartX, groundY, cues.EngineHum)) scene.Add(root);
+        foreach (var root in CarTemplate.Build(art, SideTrack.StartX, groundY, cues.EngineHum, managerGame)) scene.Add(root);
 
         var hud = SideHud.Build(managerGame, pause, out var counter, out var pedals);
         var finish = FinishCard.Build(art, managerGame, counter, cues);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Physics2D;
+using Plinkaro.Game.Frame;
 using Plinkaro.Game.Side;
 
 namespace Plinkaro.Game.Scenes.Side;
@@ -19,7 +20,8 @@ public static class CarTemplate
     public const float RideHeight = WheelRadius + AxleDrop;
 
     /// <summary>Builds the car standing at <paramref name="x"/> on ground of height <paramref name="groundY"/>; returns the roots to add.</summary>
-    public static GameObject[] Build(SideArt art, float x, float groundY, AudioClip hum)
+    /// <param name="run">The drive the car's finish wins and its fall loses.</param>
+    public static GameObject[] Build(SideArt art, float x, float groundY, AudioClip hum, IRun run)
     {
         var car = new GameObject("Car") { Tag = "Player" };
         car.Transform.Position = new Vector3(x, groundY + RideHeight, 0);
@@ -32,7 +34,7 @@ public static class CarTemplate
         sensor.Transform.SetParent(car.Transform, keepWorld: false);
         sensor.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         sensor.AddComponent(new BoxCollider2D { Size = new Vector2(2.4f, 1.6f), IsTrigger = true });
-        sensor.AddComponent(new check_Dropping());
+        sensor.AddComponent(new check_Dropping { run = run });
 
         var roots = new List<GameObject> { car };
         var joints = new List<WheelJoint2D>();
@@ -50,7 +52,7 @@ public static class CarTemplate
             joints.Add(car.AddComponent(new WheelJoint2D { ConnectedBody = body, SuspensionFrequency = 5f, SuspensionDamping = 0.7f }));
         }
 
-        car.AddComponent(new CarControl());
+        car.AddComponent(new CarControl { run = run });
         var engine = car.AddComponent(new AudioSource { Clip = hum, Loop = true, Volume = 0.35f, Group = "Sfx" });
         car.AddComponent(new CarEngineSound { Source = engine, Joint = joints[0] });
         return roots.ToArray();

@@ -34,7 +34,7 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
     public void Build(Runtime runtime)
     {
         runtime.Scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
-        var map = new LevelMap { LoadingPanel = LoadingPanelTemplate.Build() };
+        var map = new LevelMap { LoadingPanel = LoadingPanelTemplate.Build(runtime.Options.Product.ProductName) };
         var canvas = Canvas("Level Map Canvas", 5);
         Shade(canvas.Transform, "Backdrop", Palette.Sky);
         // Everything but the backdrop keeps clear of the banner's strip.

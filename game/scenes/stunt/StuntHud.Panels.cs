@@ -10,17 +10,10 @@ namespace Plinkaro.Game.Scenes.Stunt;
 
 public sealed partial class StuntHud
 {
-    private static readonly Vector2 CardSize = new(580, 540);
+    private static readonly ModalCard Cards = new(new Vector2(580, 540), 50, 70, new Vector2(520, 76));
 
-    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null)
-    {
-        var panel = Shade(parent, name, Palette.Dim);
-        // Opaque: the level behind the shade does not show through the card.
-        card = Panel(panel.Transform, name + " Card", Center, Vector2.Zero, size ?? CardSize, Palette.Panel.WithAlpha(1f), 36).Transform;
-        Label(card, name + " Title", "", 50, titleColor, Top, new Vector2(0, 70), new Vector2(520, 76)).Key(titleKey);
-        panel.SetActive(false);
-        return panel;
-    }
+    private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null) =>
+        Cards.Build(parent, name, titleKey, titleColor, out card, size);
 
     /// <summary>The actions whose keys each tutorial line names, in the order of its places.</summary>
     private static readonly Dictionary<string, string[]> TutorialKeys = new()

@@ -63,7 +63,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = levels.ToList();
-        manager.LoadingPanel = LoadingPanelTemplate.Build();
+        manager.LoadingPanel = LoadingPanelTemplate.Build(runtime.Options.Product.ProductName);
         Environment(managerObject);
 
         var spawn = Marker(managerObject, "Default Spawn Point", new Vector3(0, 1, 0));
@@ -92,6 +92,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         ball.Transform.SetParent(balls.Transform, keepWorld: true);
         new ShadowArt().Make(ball.Transform, StuntBallTemplate.Radius * 2.6f, 1 << StuntLevels.GroundLayer).Transform.SetParent(balls.Transform, keepWorld: false);
         manager.PlayerBall = ball;
+        manager.BallFacing += new StuntCameraPlacement(ball.GetComponentInChildren<FreeLookRig>(includeInactive: true)).Place;
 
         managerObject.AddComponent(manager);
         scene.Add(managerObject);

@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -14,10 +15,12 @@ internal sealed class AdRig : IDisposable
 
     /// <param name="pacing">The interstitial pacing; the Parts' (none) unless a test asks for one.</param>
     /// <param name="dataFolder">Where the stored settings are kept; null keeps them in memory.</param>
+    /// <param name="caseSession">The case has begun its own session, which the rig's runtime takes over; otherwise the rig begins one.</param>
     public AdRig(AdFill fill = AdFill.Full, bool offline = false, bool autoClose = true, int? consent = 1, AdPacing? pacing = null,
-        string? dataFolder = null)
+        string? dataFolder = null, bool caseSession = false)
     {
         Consent = consent;
+        if (!caseSession) GameSession.Begin();
         Runtime = new Runtime(new RuntimeOptions { Offline = offline, AssumeOnline = !offline, DataFolder = dataFolder });
         Network = new HouseAdNetwork(Runtime, new HouseAdSettings { Fill = fill, LatencySeconds = 0.1f, AutoClose = autoClose });
         var services = new AdServices

@@ -3,12 +3,14 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>Panels fitted to the device safe area or to one that leaves the banner's strip free.</summary>
 public sealed class AdSafeAreaTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new();
 
     public AdSafeAreaTests()

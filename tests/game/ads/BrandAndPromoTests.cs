@@ -5,12 +5,14 @@ using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Tests.Engine.Resources;
 using Plinkaro.Tests.Game.Ui;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
 /// <summary>Brand elements, the cross-promotion icon button and the video tile.</summary>
 public sealed class BrandAndPromoTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new();
     private readonly RecordingLauncher _launcher = new();
 

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -8,6 +9,7 @@ public class FirebaseAnalyticTests
     [Fact]
     public void Level_events_are_written_to_the_log_with_the_level_number()
     {
+        GameSession.Begin();
         using var runtime = new Runtime();
         var analytic = new GameObject("analytics").AddComponent(new FirebaseAnalytic());
         runtime.Scene.Add(analytic.GameObject);

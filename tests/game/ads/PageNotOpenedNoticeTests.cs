@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -14,6 +15,7 @@ public class PageNotOpenedNoticeTests
     [Fact]
     public void The_notice_stays_three_real_seconds_after_the_last_failure_even_while_paused()
     {
+        GameSession.Begin();
         using var runtime = new Runtime(); // headless: pages are logged, and count as opened
         var notice = new GameObject("notice");
         notice.SetActive(false);

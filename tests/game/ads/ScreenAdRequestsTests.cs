@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Ads;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -28,6 +29,7 @@ public class ScreenAdRequestsTests
     [Fact]
     public void Without_an_orchestrator_the_request_logs_its_failure_and_does_nothing()
     {
+        GameSession.Begin();
         using var runtime = new Runtime();
         var screen = new GameObject("screen").AddComponent(new Screen());
         runtime.Scene.Add(screen.GameObject);

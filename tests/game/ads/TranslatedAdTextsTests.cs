@@ -5,6 +5,7 @@ using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Tests.Engine.Resources;
 using Plinkaro.Tests.Game.Localization;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -12,6 +13,7 @@ namespace Plinkaro.Tests.Game.Ads;
 public sealed class TranslatedAdTextsTests : IDisposable
 {
     private readonly TempResources _res = new();
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new(new RuntimeOptions { AssumeOnline = true });
 
     public TranslatedAdTextsTests()

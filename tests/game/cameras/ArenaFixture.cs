@@ -11,12 +11,13 @@ namespace Plinkaro.Tests.Game.Cameras;
 /// <summary>A runtime that can open the arena, with scripted input, a stand-in menu scene and the shipped translations.</summary>
 public abstract class ArenaFixture : FreshStart, IDisposable
 {
-    private protected readonly Runtime _runtime = new(new RuntimeOptions { Seed = 5 });
+    private protected readonly Runtime _runtime;
     private protected readonly ScriptedInputSource _input = new();
     private protected readonly StubScene _menu = new("GamePlay");
 
     protected ArenaFixture()
     {
+        _runtime = new Runtime(new RuntimeOptions { Seed = 5 }); // takes over the case's session
         _runtime.Input.Source = _input;
         _runtime.Scenes.Register(new PlaygroundSceneBuilder());
         _runtime.Scenes.Register(_menu);

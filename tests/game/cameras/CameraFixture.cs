@@ -5,6 +5,7 @@ using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Cameras;
 
@@ -19,6 +20,7 @@ internal sealed class CameraFixture : IDisposable
     /// <param name="dataFolder">Where the stored settings live; null keeps them in memory.</param>
     public CameraFixture(string? dataFolder = null)
     {
+        GameSession.Begin();
         Runtime = new Runtime(new RuntimeOptions { Seed = 3, DataFolder = dataFolder });
         Runtime.Input.Source = Input;
         Ball = new GameObject("Ball") { Tag = "Player", Layer = CameraLayers.Player };

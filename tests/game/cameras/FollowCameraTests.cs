@@ -6,6 +6,7 @@ using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Side;
 
 namespace Plinkaro.Tests.Game.Cameras;
 

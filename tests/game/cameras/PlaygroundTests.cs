@@ -203,7 +203,16 @@ public class PlaygroundTests : ArenaFixture
         Open();
         GameManager.Instance.ReloadGame = true;
         var home = _runtime.Scene.Find("Home Button")!.GetComponent<Button>()!;
+        var driver = _runtime.Scene.FindObjectOfType<Plinkaro.Game.Side.ballControl>()!;
+        bool? ended = null;
+        driver.run!.RunEnded += won => ended = won;
+        Assert.False(driver.run.IsOver);
+
         Assert.True(_runtime.Ui.Click(home));
+        // The practice is over the moment the player leaves: ended once, not won, and the ball gets no more push.
+        Assert.Equal((true, false), (driver.run.IsOver, ended));
+        driver.run.Win();
+        Assert.False(ended);
         Step();
         Assert.Equal("GamePlay", _runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, _menu.Builds);

@@ -11,13 +11,13 @@ public abstract class FreshStart : IDisposable
 {
     protected FreshStart()
     {
-        Session = GameSession.Current;
+        Session = GameSession.Begin();
         Folder = Directory.CreateTempSubdirectory("plinkaro-save-").FullName;
         NewLog();
     }
 
-    /// <summary>The case's own session (each case runs in a flow of its own); the first runtime the case starts takes it over.</summary>
-    protected GameSession Session { get; }
+    /// <summary>The case's own session, begun here (each case runs in a flow of its own); the first runtime the case starts takes it over.</summary>
+    protected GameSession Session { get; private set; }
     protected string Folder { get; }
     protected Log Log { get; private set; } = null!;
     protected string SavePath => Path.Combine(Folder, "SavedGame.json");
@@ -27,6 +27,13 @@ public abstract class FreshStart : IDisposable
     protected void NewLog()
     {
         Log = new Log();
+        CorvantaDataBase.Configure(Folder, Log);
+    }
+
+    /// <summary>Another start of the game over the same folder: a session of its own, its store pointed at the folder.</summary>
+    protected void StartAnew()
+    {
+        Session = GameSession.Begin();
         CorvantaDataBase.Configure(Folder, Log);
     }
 

@@ -8,23 +8,47 @@ namespace Plinkaro.Tests.Game.Frame;
 public sealed class GameSessionTests
 {
     [Fact]
-    public void A_runtime_takes_over_the_session_set_up_before_it_and_a_second_runtime_starts_clean()
+    public void A_runtime_takes_over_the_session_begun_before_it_and_each_runtime_makes_its_own_current_while_it_runs()
     {
-        var before = GameSession.Current;
+        var before = GameSession.Begin();
         SaveData.Instance = new SaveData { Coins = 9 };
         using var first = new Runtime();
+        Assert.Same(before, GameSession.Of(first));
+        Assert.Same(first, before.Owner);
+
+        var next = GameSession.Begin();
         using var second = new Runtime();
-
-        Assert.Same(before, GameSession.Of(first));
-        Assert.Same(before, GameSession.Of(first));
-        var fresh = GameSession.Of(second);
-
-        Assert.NotSame(before, fresh);
-        Assert.Same(second, fresh.Owner);
+        Assert.Same(next, GameSession.Of(second));
         Assert.Null(SaveData.Instance);
-        Assert.Same(fresh, GameSession.Current);
+
+        // Reaching a runtime's session leaves the current one alone; running a frame makes it current.
         Assert.Equal(9, GameSession.Of(first).Progress!.Coins);
+        Assert.Same(next, GameSession.Current);
+        first.RunFrame(1 / 60f);
         Assert.Same(before, GameSession.Current);
+        second.Scenes.Register(new Plinkaro.Tests.Game.Ui.StubScene("Empty"));
+        second.Scenes.LoadNow("Empty");
+        Assert.Same(next, GameSession.Current);
+    }
+
+    [Fact]
+    public async Task Outside_a_session_the_games_state_is_refused_with_a_reason_instead_of_a_fresh_empty_one()
+    {
+        Task<InvalidOperationException[]> outside;
+        using (ExecutionContext.SuppressFlow()) outside = Task.Run(() =>
+        {
+            // A flow of its own, where no session was begun.
+            using var runtime = new Runtime();
+            return new[]
+            {
+                Assert.Throws<InvalidOperationException>(() => SaveData.Instance),
+                Assert.Throws<InvalidOperationException>(() => GameManager.Instance),
+                Assert.Throws<InvalidOperationException>(() => GameSession.Of(runtime)),
+                Assert.Throws<InvalidOperationException>(() => runtime.Scene.Add(new GameObject("Menu")).AddComponent(new FirebaseAnalytic())),
+            };
+        });
+
+        Assert.All(await outside, e => Assert.Contains("game session", e.Message));
     }
 
     [Fact]
@@ -33,6 +57,7 @@ public sealed class GameSessionTests
         using var ready = new Barrier(2);
         (int Coins, bool Reload, bool OwnController) Play(int coins, bool reload)
         {
+            GameSession.Begin();
             using var runtime = new Runtime();
             var analytics = runtime.Scene.Add(new GameObject("Menu")).AddComponent(new FirebaseAnalytic());
             SaveData.Instance = new SaveData { Coins = coins };
@@ -54,6 +79,7 @@ public sealed class GameSessionTests
     [InlineData(true, true, true)]   // a destroyed one gives it up
     public void A_controller_publishes_itself_only_where_the_place_is_empty_or_its_holder_destroyed(bool held, bool heldDestroyed, bool takesPlace)
     {
+        GameSession.Begin();
         using var runtime = new Runtime();
         var first = held ? runtime.Scene.Add(new GameObject("First")).AddComponent(new FirebaseAnalytic()) : null;
         if (heldDestroyed)

@@ -3,6 +3,7 @@ using Plinkaro.Engine.Rendering;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Localization;
 using Plinkaro.Tests.Engine.Resources;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Localization;
 
@@ -12,6 +13,7 @@ public class LocalizedTextTests : IDisposable
 
     public LocalizedTextTests()
     {
+        GameSession.Begin(); // the case's own: the translations set up here are the game's
         _res.Write("Localization.json", """{ "selectedLanguage": "English" }""");
         _res.Write("translations.json", """
             { "languages": [

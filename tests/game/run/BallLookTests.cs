@@ -8,6 +8,7 @@ namespace Plinkaro.Tests.Game.Run;
 /// <summary>The one look component of the player's ball, on a bare ball in a bare runtime.</summary>
 public sealed class BallLookTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new();
     private readonly List<Material> _skins = Enumerable.Range(0, 3).Select(i => new Material($"skin {i}")).ToList();
     private readonly List<Color> _trailColours = [Color.FromHex("#FF0000"), Color.FromHex("#00FF00"), Color.FromHex("#0000FF")];

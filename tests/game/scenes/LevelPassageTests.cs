@@ -37,6 +37,7 @@ public sealed class LevelPassageTests : FreshStart
         var redrawn = 0;
         for (var seed = 1; seed <= 12; seed++)
         {
+            StartAnew();
             using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
             var patches = Drawn(level, seed, runtime);
             var track = LevelGenerator.Instance!;
@@ -70,6 +71,7 @@ public sealed class LevelPassageTests : FreshStart
         foreach (var level in new[] { 2, 3, 4, 5, 9, 12, 20, 21, 35, 40, 60, 100, 150 })
             for (var seed = 1; seed <= 4; seed++)
             {
+                StartAnew();
                 using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
                 var patches = Drawn(level, seed, runtime);
                 var track = LevelGenerator.Instance!;
@@ -95,6 +97,7 @@ public sealed class LevelPassageTests : FreshStart
         foreach (var level in new[] { 2, 9, 40, 93, 123 })
             for (var seed = 1; seed <= 9; seed += 4)
             {
+                StartAnew();
                 using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
                 var patches = Drawn(level, seed, runtime).Where(p => p.WayThrough is not null).OrderBy(p => p.Transform.Position.Z).ToList();
                 var reach = 1; // the start's 2 straight ahead

@@ -14,10 +14,13 @@ namespace Plinkaro.Tests.Game.Scenes;
 public sealed class QuickLevelTests : FreshStart
 {
     private const float Frame = 1 / 60f;
+    private bool _played;
 
     /// <summary>Runs <paramref name="play"/> on a fresh game with the quick-mode scene loaded on a run.</summary>
     private void InRun(int engineSeed, int? runSeed, Action<Runtime> play)
     {
+        if (_played) StartAnew(); // a second game in one case starts like the game started again
+        _played = true;
         StartGame();
         using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
         runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });

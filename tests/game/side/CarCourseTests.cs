@@ -6,6 +6,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Side;
 using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Side;
 
@@ -54,6 +55,42 @@ public sealed class CarCourseTests : CarGameRig
             Assert.True(c.Track.Pieces.Count >= 3);
             Assert.NotNull(c.Track.HeightAt(SideTrack.StartX));
         });
+    }
+
+    [Fact]
+    public void The_drive_is_a_run_the_finish_wins_once_and_a_fall_past_the_end_still_counts_but_changes_no_result()
+    {
+        Frames(2);
+        IRun run = Manager;
+        var results = new List<bool>();
+        run.RunEnded += results.Add;
+        Assert.False(run.IsOver);
+
+        FinishFromJustBefore();
+        Assert.True(RunUntil(() => run.IsOver, 4 * 60));
+        Assert.Equal([true], results);
+        Assert.True(Manager.IsComplete);
+
+        // The drop sensor counts a roll off the end as a fall for the next drive, but this drive stays won.
+        run.Lose();
+        run.Win();
+        Assert.Equal([true], results);
+        Assert.Equal(1, Find<DriveAttempt>().Falls);
+    }
+
+    [Fact]
+    public void A_fall_ends_the_drive_lost_before_the_course_restarts()
+    {
+        Frames(2);
+        IRun run = Manager;
+        var results = new List<bool>();
+        run.RunEnded += results.Add;
+
+        PlaceCar(37.5f, -3f); // over the first gap, falling
+        Assert.True(RunUntil(() => run.IsOver, 120));
+
+        Assert.Equal([false], results);
+        Assert.False(Manager.IsComplete);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Side;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Side;
 
@@ -10,6 +11,8 @@ public sealed class StarsAndBoxTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private static readonly Color Filled = Color.FromHex("#FFCC00"), Empty = Color.FromHex("#333333");
+
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
 
     private readonly Runtime _runtime = new();
     private readonly Transform _canvas;

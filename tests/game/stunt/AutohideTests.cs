@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -8,6 +9,7 @@ public class AutohideTests
     [Fact]
     public void Hides_after_its_time_in_real_time_and_restarts_the_wait_when_shown_again()
     {
+        GameSession.Begin();
         using var runtime = new Runtime();
         var panel = new GameObject("panel");
         panel.AddComponent(new Autohide { t = 2f });

@@ -37,7 +37,7 @@ public sealed class DamageAndReviveTests : StuntTest
         Assert.False(Stunt.Manager.IsGameFinish);
         Assert.Contains("respawn", Stunt.Played);
         Assert.True(Near(StuntFixture.Spawn, Stunt.Ball.Transform.Position, 0.2f));
-        Assert.True(Stunt.Manager.freeLook!.CameraPosition.Z < StuntFixture.Spawn.Z - 5f);
+        Assert.True(Stunt.FreeLook.CameraPosition.Z < StuntFixture.Spawn.Z - 5f);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -34,6 +35,7 @@ public sealed class HorizonAndShadowTests : StuntTest
     [Fact]
     public void The_horizon_ring_stays_centred_under_the_camera_at_its_own_height()
     {
+        GameSession.Begin();
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var ring = new GameObject("Horizon");
         ring.Transform.Position = new Vector3(0, -30, 0);

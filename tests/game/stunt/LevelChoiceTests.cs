@@ -165,7 +165,7 @@ public sealed class LevelChoiceTests : StuntTest
     {
         var stunt = Build(tutorialSeen: false);
         // As the launch declares them.
-        Plinkaro.Game.Ui.GameKeys.Declare(stunt.Runtime.Input.Bindings);
+        Plinkaro.Game.Ui.GameKeys.Declare(stunt.Runtime.Input.Bindings, Plinkaro.Game.Scenes.GameModes.SceneGroups);
         stunt.Manager.TutorialPanel!.SetActive(false);
         stunt.Manager.TutorialPanel.SetActive(true);
         stunt.Step();

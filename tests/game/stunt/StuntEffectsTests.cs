@@ -5,6 +5,7 @@ using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Stunt;
 using Plinkaro.Tests.Game.Frame;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -12,6 +13,7 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class StuntEffectsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new();
     private readonly ScriptedInputSource _input = new();
 

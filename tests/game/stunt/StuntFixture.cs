@@ -58,6 +58,7 @@ internal sealed class StuntFixture : IDisposable
     public AdsController? Ads { get; }
     public ManagerHere Manager { get; }
     public GameObject Ball => Manager.PlayerBall!;
+    public FreeLookRig FreeLook => Ball.GetComponentInChildren<FreeLookRig>(includeInactive: true)!;
     public RigidBody Body => Ball.GetComponent<RigidBody>()!;
     public PlayerController Controller => Ball.GetComponent<PlayerController>()!;
     public BallHealth Health => Ball.GetComponent<BallHealth>()!;
@@ -167,9 +168,13 @@ public abstract class StuntTest : FreshStart, IDisposable
     internal StuntFixture Build(int levels = 1, bool withAds = false, Action<StoredSettingsView>? settings = null, Action<SaveData>? save = null,
         bool tutorialSeen = true, IReadOnlyList<string>? names = null)
     {
+        if (_stunt is not null)
+        {
+            _stunt.Dispose();
+            StartAnew();
+        }
         StartGame();
         save?.Invoke(Record);
-        _stunt?.Dispose();
         _stunt = new StuntFixture(Folder, levels, withAds, settings, tutorialSeen, names);
         return _stunt;
     }

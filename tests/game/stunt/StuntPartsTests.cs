@@ -13,6 +13,7 @@ namespace Plinkaro.Tests.Game.Stunt;
 public sealed class StuntPartsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
     private readonly Runtime _runtime = new();
 
 

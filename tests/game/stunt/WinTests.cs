@@ -68,7 +68,7 @@ public sealed class WinTests : StuntTest
         Assert.All(distances, d => Assert.Equal(10f, d, 2));
         var turned = (Yaw() - start + 360f) % 360f;
         Assert.Equal(125f * 36 / 60f, turned, 0);
-        var rig = stunt.Manager.freeLook!;
+        var rig = stunt.FreeLook;
         Assert.True(Vector3.Distance(rig.CameraPosition, stunt.Camera.Position) > 0.5f);
     }
 

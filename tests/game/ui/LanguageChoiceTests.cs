@@ -6,6 +6,7 @@ using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Engine.Resources;
 using Plinkaro.Tests.Game.Localization;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ui;
 
@@ -16,6 +17,7 @@ public sealed class LanguageChoiceTests : IDisposable
 
     public LanguageChoiceTests()
     {
+        GameSession.Begin(); // the case's own: the translations set up here are the game's
         _res.Write("Localization.json", """{ "selectedLanguage": "English" }""");
         _res.Write("translations.json", """
             { "languages": [

@@ -39,7 +39,7 @@ public sealed class MainMenuTests : FreshStart
     {
         _loading.SetActive(false);
         _runtime.Scene.Add(_loading);
-        _runtime.Scene.Add(MainMenuScreen.Build(_loading, _links));
+        _runtime.Scene.Add(MainMenuScreen.Build(_loading, "Test Game", _links));
         _runtime.RunFrame(Frames.Frame);
         return MainMenu.Instance!;
     }

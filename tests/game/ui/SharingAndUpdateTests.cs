@@ -10,11 +10,15 @@ namespace Plinkaro.Tests.Game.Ui;
 /// <summary>The store links, sharing and the update prompt.</summary>
 public sealed class SharingAndUpdateTests : FreshStart
 {
-    private readonly Runtime _runtime = new(new RuntimeOptions { Product = new ProductNames("Test Game", "org.example.testgame", "testgame") });
+    private readonly Runtime _runtime;
     private readonly RecordingLauncher _launcher = new();
     private readonly MenuLinks _links = MenuLinks.Load(new ResourceLibrary(new Plinkaro.Engine.Diagnostics.Log()));
 
-    public SharingAndUpdateTests() => _runtime.Device.UrlLauncher = _launcher;
+    public SharingAndUpdateTests()
+    {
+        _runtime = new Runtime(new RuntimeOptions { Product = new ProductNames("Test Game", "org.example.testgame", "testgame") }); // takes over the case's session
+        _runtime.Device.UrlLauncher = _launcher;
+    }
 
     private T Add<T>(T behaviour, bool active = true) where T : Behaviour
     {

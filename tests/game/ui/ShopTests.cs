@@ -11,8 +11,10 @@ namespace Plinkaro.Tests.Game.Ui;
 /// <summary>The ball shop as the menu builds it, with the house ad network behind its video button.</summary>
 public sealed class ShopTests : FreshStart, IDisposable
 {
-    private readonly AdRig _ads = new AdRig().Started();
+    private readonly AdRig _ads;
     private GameObject? _panel;
+
+    public ShopTests() => _ads = new AdRig(caseSession: true).Started();
 
     private Runtime Runtime => _ads.Runtime;
 

@@ -79,13 +79,7 @@ internal sealed class StuntLevelAssets
         for (var z = 0; z <= cells; z++)
             for (var x = 0; x <= cells; x++)
                 b.Add(new Vector3((float)x / cells - 0.5f, 0, (float)z / cells - 0.5f), Vector3.UnitY, new Vector2((float)x / cells, (float)z / cells));
-        var row = cells + 1;
-        for (var z = 0; z < cells; z++)
-            for (var x = 0; x < cells; x++)
-            {
-                var a = z * row + x;
-                b.Quad(a, a + 1, a + row + 1, a + row);
-            }
+        b.GridQuads(0, cells, cells);
         return b.Build("Floor Grid");
     }
 

@@ -7,7 +7,7 @@ internal static class StuntPieceKinds
     {
         new TrackKind(), new HalfpipeKind(), new PipeKind(), new RouteKind(),
         new PlatformKind(), new WallKind(), new MoverKind(), new SpinnerKind(), new CratesKind(), new SpikesKind(),
-        new SeesawKind(), new IslandKind(), new BoostKind(),
+        new SeesawKind(), new IslandKind(), new BoostKind(), new ShuttleKind(),
     }.ToDictionary(kind => kind.Name, StringComparer.Ordinal);
 
     /// <summary>The kind named <paramref name="name"/>, or null when there is none of that name.</summary>

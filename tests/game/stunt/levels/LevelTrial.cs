@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
@@ -13,6 +14,8 @@ namespace Plinkaro.Tests.Game.Stunt.Levels;
 internal sealed class LevelTrial : IDisposable
 {
     public const float Frame = 1f / 60f;
+
+    private readonly GameSession _session = GameSession.Begin(); // before the runtime, which takes it over
 
     private readonly Runtime _runtime = new(new RuntimeOptions { LogEnabled = false });
     private readonly RecordingWiring _wiring = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
@@ -24,6 +25,7 @@ public class MoverTests
     [Fact]
     public void A_moving_platform_carries_its_kinematic_body_and_a_spinner_turns_its_bar()
     {
+        GameSession.Begin();
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var platform = new GameObject("Platform");
         platform.AddComponent(new BoxCollider());

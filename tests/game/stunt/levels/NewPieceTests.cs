@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
 
@@ -17,6 +18,7 @@ public class NewPieceTests
     [InlineData(0f, -6f, 0f, 20f)]     // rolling backwards over it: sent on forwards
     public void A_boost_pad_raises_the_speed_along_its_heading_and_keeps_the_rest(float x, float z, float y, float along)
     {
+        GameSession.Begin();
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var pad = runtime.Scene.Add(new GameObject("Pad")).AddComponent(new BoostPad { Speed = 20f });
         pad.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); // heading +x
@@ -37,6 +39,7 @@ public class NewPieceTests
     [Fact]
     public void A_ball_rolling_on_to_a_boost_pad_leaves_it_at_the_pads_speed()
     {
+        GameSession.Begin();
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var floor = runtime.Scene.Add(new GameObject("Floor"));
         floor.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 80), Center = new Vector3(0, -0.5f, 30) });
@@ -60,6 +63,7 @@ public class NewPieceTests
     [Fact]
     public void A_seesaw_rests_tipped_towards_the_way_in_and_tips_over_once_the_ball_is_past_its_middle()
     {
+        GameSession.Begin();
         using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
         var ball = runtime.Scene.Add(new GameObject("Ball"));
         var plank = runtime.Scene.Add(new GameObject("Plank"));

@@ -2,8 +2,10 @@ using System.Globalization;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Frame;
 
-namespace Plinkaro.Game.Cameras;
+namespace Plinkaro.Game.Side;
 
 /// <summary>
 /// The joystick ball driver: its object is a heading that follows the ball, turned by the joystick's horizontal
@@ -11,7 +13,8 @@ namespace Plinkaro.Game.Cameras;
 /// </summary>
 /// <remarks>
 /// Before its first frame the ball leaves its parent, so it rolls freely and the driver follows it. The ball's
-/// speed goes to <see cref="controller"/>'s field of view every frame and to the log every physics step.
+/// speed goes to <see cref="controller"/>'s field of view every frame and to the log every physics step. Once
+/// <see cref="run"/> is over the ball gets no more push.
 /// </remarks>
 public sealed class ballControl : Behaviour
 {
@@ -26,6 +29,8 @@ public sealed class ballControl : Behaviour
     public ForceType type;
     public FloatingJoystick? joystick;
     public CameraController? controller;
+    /// <summary>The run the ball is driven in; the scene builder hands it over.</summary>
+    public IRun? run;
 
     protected override void Start() => SphereRB?.Transform.SetParent(null);
 
@@ -44,7 +49,7 @@ public sealed class ballControl : Behaviour
     protected override void FixedUpdate()
     {
         if (SphereRB is null || SphereRB.IsDestroyed) return;
-        var push = Transform.Forward * moveInput;
+        var push = run is { IsOver: true } ? System.Numerics.Vector3.Zero : Transform.Forward * moveInput;
         ForceMode? mode = type switch
         {
             ForceType.acceleration => ForceMode.Acceleration,
