@@ -22,4 +22,13 @@ public interface IRenderBackend : IDisposable
     void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices);
 
     void EndPass();
+
+    /// <summary>
+    /// After a pass: the interface draws up to <see cref="EndDepthTested"/> stand at window depth
+    /// <paramref name="depth"/> (0 at the near clip, 1 at the far one) and show only where the pass left nothing
+    /// nearer, so a label is hidden by what stands in front of it. Depth is tested, never written.
+    /// </summary>
+    void BeginDepthTested(float depth);
+
+    void EndDepthTested();
 }

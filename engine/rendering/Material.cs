@@ -24,6 +24,11 @@ public sealed class Material
     public float Opacity { get; set; } = 1f;
     /// <summary>Draw the colour as it is, without light or shading.</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// Shifts the surface's depth by this many of the depth buffer's smallest steps (scaled up where it is seen at a
+    /// slant): negative draws it in front of a surface lying in the same plane, so two flush faces never flicker.
+    /// </summary>
+    public float DepthOffset { get; set; }
     /// <summary>Light the surface gives off itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
 

@@ -14,5 +14,7 @@ public sealed class NullRenderBackend : IRenderBackend
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) => MeshDraws++;
     public void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices) => DynamicTriangles += vertices.Length / 3;
     public void EndPass() { }
+    public void BeginDepthTested(float depth) { }
+    public void EndDepthTested() { }
     public void Dispose() { }
 }

@@ -27,13 +27,33 @@ public sealed partial class SceneRenderer
         _visibleLabels.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
         var halfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var forward = camera.Transform.Forward;
+        var viewProjection = view * projection;
         foreach (var (depth, label, p) in _visibleLabels)
         {
             var worldHalfHeight = camera.Orthographic ? halfHeight : halfHeight * depth;
             var pixels = label.Size / (2 * worldHalfHeight) * screen.Y;
             if (pixels < MinLabelPixels) continue;
+            Backend.BeginDepthTested(TestDepth(label, forward, viewProjection));
             DrawOutlinedText(painter, label, new Vector2(p.X, p.Y), pixels);
+            Backend.EndDepthTested();
         }
+    }
+
+    /// <summary>
+    /// The window depth a label is tested at: the front of its own object's mesh (the bounding sphere's nearest
+    /// depth), so the ball it names never hides it and anything in front of that ball does.
+    /// </summary>
+    private static float TestDepth(TextLabel3D label, Vector3 forward, in Matrix4x4 viewProjection)
+    {
+        var point = label.Transform.DrawnPosition + label.Offset;
+        if (label.GameObject.GetComponent<MeshRenderer>() is { Mesh: { } mesh } own)
+        {
+            var world = own.Transform.DrawnMatrix;
+            point = Vector3.Transform(mesh.Bounds.Center, world) - forward * (mesh.Bounds.Radius * MaxScale(world));
+        }
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        return clip.W <= 0f ? 0f : Math.Clamp(clip.Z / clip.W * 0.5f + 0.5f, 0f, 1f);
     }
 
     private static void DrawOutlinedText(IUiPainter painter, TextLabel3D label, Vector2 center, float pixels)

@@ -10,7 +10,7 @@ namespace Plinkaro.Game.Scenes;
 
 /// <summary>
 /// The table of modes: every way into the game, in the order the command line's help names them. A new mode is its
-/// folder plus one line here.
+/// folder plus one line here (and, when it opens somewhere new, its <see cref="StartScreen"/>).
 /// </summary>
 public static class GameModes
 {

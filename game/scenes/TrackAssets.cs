@@ -33,7 +33,7 @@ public sealed class TrackAssets
     public Material Blocker { get; } = new("Blocker", Palette.Blocker);
     public Material FinishWhite { get; } = new("Finish white", Palette.Finish);
     public Material FinishDark { get; } = new("Finish dark", Palette.FinishStripe);
-    public Material HoleInside { get; } = new("Hole inside", Palette.HoleInside);
+    public Material HoleInside { get; } = new("Hole inside", Palette.HoleInside) { DepthOffset = -1f };
 
     /// <summary>A visible box (mesh only) centred at <paramref name="center"/> under <paramref name="parent"/>.</summary>
     public GameObject Block(Transform parent, string name, Vector3 center, Vector3 size, Material material)

@@ -14,6 +14,7 @@ namespace Plinkaro.Engine.Rendering;
 public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 {
     private const int GlDepthBufferBit = 0x100;
+    private const int GlPolygonOffsetFill = 0x8037;
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
@@ -24,6 +25,8 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     private Matrix4x4 _savedProjection, _savedModelView;
     private bool _depthWritesOff;
     private bool _inViewport;
+    private bool _depthTested;
+    private float _depthOffset;
     /// <summary>The pass's sky gradient, drawn behind the opaque meshes once they are in (see <see cref="DrawSkyBehind"/>).</summary>
     private (RlColor Top, RlColor Bottom)? _pendingSky;
 
@@ -83,6 +86,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         if (material.IsTransparent) DrawSkyBehind();
         ApplyMaterial(material);
         SetDepthWrites(!material.IsTransparent);
+        SetDepthOffset(material.DepthOffset);
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
     }
 
@@ -114,12 +118,44 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         DrawSkyBehind();
         Rlgl.DrawRenderBatchActive();
         SetDepthWrites(true);
+        SetDepthOffset(0f);
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
         if (_inViewport) LeaveViewport();
         EvictUnused();
+    }
+
+    /// <summary>
+    /// Every fragment drawn until <see cref="EndDepthTested"/> gets the same depth through the depth range, whatever
+    /// z raylib gives its 2D shapes (it nudges each one nearer than the last), and is tested against the scene.
+    /// </summary>
+    public void BeginDepthTested(float depth)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            GlDepthRange(depth, depth);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the system GL library the text draws untested, over the scene as before.
+            return;
+        }
+        _depthTested = true;
+        SetDepthWrites(false);
+        Rlgl.EnableDepthTest();
+    }
+
+    public void EndDepthTested()
+    {
+        if (!_depthTested) return;
+        Rlgl.DrawRenderBatchActive();
+        GlDepthRange(0, 1);
+        Rlgl.DisableDepthTest();
+        SetDepthWrites(true);
+        _depthTested = false;
     }
 
     /// <summary>
@@ -184,6 +220,26 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         _depthWritesOff = !on;
     }
 
+    /// <summary>The polygon offset for the next mesh draws; raylib has no call for it, so straight to GL.</summary>
+    private void SetDepthOffset(float offset)
+    {
+        if (offset == _depthOffset) return;
+        try
+        {
+            if (offset == 0f) GlDisable(GlPolygonOffsetFill);
+            else
+            {
+                GlPolygonOffset(offset, offset);
+                if (_depthOffset == 0f) GlEnable(GlPolygonOffsetFill);
+            }
+            _depthOffset = offset;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the system GL library flush faces may flicker; everything else draws as it should.
+        }
+    }
+
     private static void ClearDepth()
     {
         try
@@ -198,6 +254,18 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend
 
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void GlClear(int mask);
+
+    [DllImport("libGL.so.1", EntryPoint = "glPolygonOffset")]
+    private static extern void GlPolygonOffset(float factor, float units);
+
+    [DllImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static extern void GlEnable(int capability);
+
+    [DllImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static extern void GlDisable(int capability);
+
+    [DllImport("libGL.so.1", EntryPoint = "glDepthRange")]
+    private static extern void GlDepthRange(double near, double far);
 
     private void SetVector(int location, Vector3 value) =>
         Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);

@@ -57,6 +57,44 @@ public class WindowScreenshotTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void A_label_is_hidden_by_what_stands_in_front_of_its_ball_but_never_by_its_own_ball()
+    {
+        using var display = TestDisplay.Open(out var reason);
+        Assert.True(display is not null, $"no display although one should start: {reason}");
+        var path = Path.Combine(Path.GetTempPath(), $"plinkaro-labels-{Environment.ProcessId}.png");
+        using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false });
+        Camera? camera = null;
+        var result = WindowHost.Run(new WindowOptions { Width = 640, Height = 360, MaxFrames = 3, ScreenshotPath = path },
+            buildWhileOpening: () =>
+            {
+                // Two far balls with big numbers; a wall stands in front of the left one only.
+                foreach (var x in new[] { -2f, 2f })
+                    AddMesh(runtime, $"ball {x}", Mesh.Sphere(1f), Ball, new Vector3(x, 0, 10)).GameObject
+                        .AddComponent(new TextLabel3D { Text = "88", Size = 0.8f });
+                AddMesh(runtime, "wall", Mesh.Box(1f), Marker, new Vector3(-1, 0, 5)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.2f);
+                var eye = new GameObject("camera");
+                camera = eye.AddComponent(new Camera { ClearColor = Color.Black });
+                runtime.Scene.Add(eye);
+                camera.LookAt(new Vector3(0, 0, 10));
+                return runtime;
+            });
+
+        Assert.True(result.Succeeded, result.Error);
+        var shot = Texture.FromFile(path)!;
+        int WhiteAround(float x)
+        {
+            var centre = camera!.WorldToScreenPoint(new Vector3(x, 0, 10), new Vector2(640, 360));
+            var white = 0;
+            for (var dy = -12; dy <= 12; dy++)
+                for (var dx = -20; dx <= 20; dx++)
+                    if (PixelAt(shot, (int)centre.X + dx, (int)centre.Y + dy) is var (r, g, b) && r > 200 && g > 200 && b > 200) white++;
+            return white;
+        }
+        Assert.True(WhiteAround(2) > 20, $"the open ball's number is missing ({WhiteAround(2)} white pixels)");
+        Assert.Equal(0, WhiteAround(-2));
+    }
+
+    [WindowFact]
     public void A_failed_set_up_beside_the_opening_window_is_thrown_and_the_window_closed()
     {
         using var display = TestDisplay.Open(out var reason);
