@@ -76,6 +76,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
         // Only the roads push the chase camera in; crates and walls in the way are faded instead.
         chase.occlusionLayerMask = 1 << StuntLevels.GroundLayer;
+        chase.RoadDirection = at => manager.Road?.At(at);
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
         var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,

@@ -42,13 +42,7 @@ internal sealed class MoverKind : SizedKind
             To = block.Transform.LocalPosition + offset,
             Period = piece.Period,
         });
-        // The whole way it slides is solid ground for the fall volume.
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var along = Vector3.Transform(new Vector3(((corner & 1) - 0.5f) * block.Transform.LocalScale.X, 0,
-                ((corner >> 1) - 0.5f) * block.Transform.LocalScale.Z), block.Transform.LocalRotation);
-            builder.FallLine(top + along, top + offset + along);
-        }
+        FallLinesAlong(builder, block, top, offset);
         builder.Extend(Vec(piece.To));
     }
 }

@@ -47,12 +47,7 @@ internal sealed class ShuttleKind : SizedKind
             HalfTop = new Vector2(size.X / 2, size.Z / 2),
             Top = size.Y / 2,
         });
-        // Its whole way is solid ground for the fall volume.
-        foreach (var (x, z) in new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f) })
-        {
-            var corner = top + Vector3.Transform(new Vector3(x * size.X, 0, z * size.Z), block.Transform.LocalRotation);
-            builder.FallLine(corner, corner + travel);
-        }
+        FallLinesAlong(builder, block, top, travel);
         builder.Extend(top + travel);
     }
 
