@@ -9,13 +9,14 @@ namespace Plinkaro.Game.Run;
 /// A gate at the side of the track: the ball that rolls through it doubles its number, as if it had merged. It
 /// works once; then its sign goes dark. A ball at 2048 rolls through it unchanged.
 /// </summary>
-public sealed class DoublingGate : Behaviour, ITrackSense
+public sealed class DoublingGate : Behaviour, ITrackSense, IRunPart
 {
     /// <summary>The lit sign over the gate, dimmed once the gate is used.</summary>
     public MeshRenderer? sign;
     public Material? usedMaterial;
 
     public bool Used { get; private set; }
+    public GamePlayManager? Run { get; set; }
 
     /// <summary>A gate not yet used ahead is worth steering through, the more so the greedier the player.</summary>
     public float LaneScore(in LanePath path)
@@ -31,7 +32,7 @@ public sealed class DoublingGate : Behaviour, ITrackSense
 
     protected override void OnTriggerEnter(GameObject other)
     {
-        if (Used || !other.CompareTag("Player") || GamePlayManager.Instance is { IsGameOver: true }) return;
+        if (Used || !other.CompareTag("Player") || Run is { IsGameOver: true }) return;
         if (other.GetComponent<BallMovement>() is not { } ball) return;
         // At the top of the ladder there is nothing to double to (a merge there would only shrink the ball).
         if (DummyGameController.Instance?.ballState is not { } value || !BallLadder.IsOnLadder(value) || value == DummyGameController.BallState.TwoFortyEight) return;
