@@ -13,18 +13,16 @@ public sealed class LanePlanner
     private const float Hysteresis = 8f;
     private float? _chosen;
     private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();
-    private readonly List<(float X0, float X1, float Z)> _gates = new();
-    private readonly List<(SlidingBlocker Block, float Z, float HalfWidth)> _blockers = new();
     /// <summary>The floors of each look-ahead row (0.5, 1.5, … units ahead), the same for every lane.</summary>
     private readonly List<List<(float X0, float X1)>> _rows = new();
 
     /// <summary>Forward speed over sideways speed: how far the ball rolls while it changes lane by one unit.</summary>
     public float ForwardPerSideways { get; set; } = 1.4f;
-    /// <summary>Forward units per second: when the ball will be where a sliding block is.</summary>
+    /// <summary>Forward units per second: when the ball will be where a moving part is.</summary>
     public float ForwardSpeed { get; set; } = 12f;
     /// <summary>The share of the ball's real size the planner allows for: below 1 it squeezes through lanes too narrow.</summary>
     public float RadiusScale { get; set; } = 1f;
-    /// <summary>How much more balls of the player's value and doubling gates weigh, and less a spike it survives: 1 plays safe.</summary>
+    /// <summary>How much more balls of the player's value and what a piece offers weigh, and less a spike it survives: 1 plays safe.</summary>
     public float Greed { get; set; } = 1f;
 
     public float Plan(TrackView view, IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
@@ -35,8 +33,6 @@ public sealed class LanePlanner
         var bestScore = float.NegativeInfinity;
         var spikes = _spikes;
         view.Spikes(z - 1, z + LookAhead, spikes);
-        view.Gates(z, z + LookAhead, _gates);
-        view.Blockers(z - 1, z + LookAhead, _blockers);
         view.Focus(z - 1, z + LookAhead + 1);
         var row = 0;
         for (var d = 0.5f; d <= LookAhead; d += 1f, row++)
@@ -46,7 +42,7 @@ public sealed class LanePlanner
         }
         for (var lane = -Ball.SideLimit; lane <= Ball.SideLimit + 0.01f; lane += LaneStep)
         {
-            var score = Score(spikes, balls, x, z, lane, radius, value);
+            var score = Score(view, spikes, balls, x, z, lane, radius, value);
             if (score > bestScore + 0.01f || (MathF.Abs(score - bestScore) <= 0.01f && MathF.Abs(lane - x) < MathF.Abs(best - x)))
             {
                 bestScore = score;
@@ -56,25 +52,24 @@ public sealed class LanePlanner
         // Two lanes that score alike would otherwise win by turns, and the ball would dither between them until
         // too late for either: the lane chosen last is kept unless another is clearly better.
         if (_chosen is { } chosen && MathF.Abs(chosen - best) > LaneStep
-            && Score(spikes, balls, x, z, chosen, radius, value) >= bestScore - Hysteresis)
+            && Score(view, spikes, balls, x, z, chosen, radius, value) >= bestScore - Hysteresis)
             best = chosen;
         _chosen = best;
         return best;
     }
 
-    private float Score(List<(float X0, float X1, float Z0, float Z1)> spikes,
+    private float Score(TrackView view, List<(float X0, float X1, float Z0, float Z1)> spikes,
         IReadOnlyList<(System.Numerics.Vector3 Position, float Radius, int Value)> balls,
         float x, float z, float lane, float radius, int value)
     {
         // The ball reaches the lane after rolling this far; until then it is somewhere in between.
-        var reach = MathF.Abs(lane - x) * ForwardPerSideways;
-        float XAt(float d) => d >= reach || reach <= 0 ? lane : x + (lane - x) * d / reach;
+        var path = new LanePath(x, z, lane, MathF.Abs(lane - x) * ForwardPerSideways, radius, ForwardSpeed, Greed, LookAhead);
 
         var score = -MathF.Abs(lane - x) * 0.4f;
         var row = 0;
         for (var d = 0.5f; d <= LookAhead; d += 1f, row++)
         {
-            var px = XAt(d);
+            var px = path.XAt(d);
             var floors = _rows[row];
             if (!TrackView.Covers(floors, px))
             {
@@ -87,29 +82,19 @@ public sealed class LanePlanner
         foreach (var s in spikes)
         {
             var d = MathF.Max(0.5f, s.Z0 - z);
-            var px = XAt(d);
+            var px = path.XAt(d);
             // At 2 a spike ends the run, but one far ahead can still be dodged: it must never outweigh an opening
             // close by, which cannot.
             if (px + radius + 0.25f > s.X0 && px - radius - 0.25f < s.X1) score -= value <= 2 ? 1800f / d : 300f / Greed / MathF.Sqrt(d);
         }
-        foreach (var (x0, x1, gz) in _gates)
-        {
-            var d = MathF.Max(0.5f, gz - z);
-            var px = XAt(d);
-            if (px - radius * 0.5f > x0 && px + radius * 0.5f < x1) score += 160f * Greed / MathF.Sqrt(d);
-        }
-        foreach (var (block, bz, half) in _blockers)
-        {
-            var d = MathF.Max(0.5f, bz - z);
-            var px = XAt(d);
-            if (MathF.Abs(block.XIn(d / ForwardSpeed) - px) < half + radius + 0.4f) score -= 260f / MathF.Sqrt(d);
-        }
+        var parts = view.Parts;
+        for (var i = 0; i < parts.Count; i++) score += parts[i].LaneScore(path);
         for (var i = 0; i < balls.Count; i++)
         {
             var (p, r, v) = balls[i];
             var d = p.Z - z;
             if (d < 0.5f) continue;
-            var px = XAt(d);
+            var px = path.XAt(d);
             var hits = MathF.Abs(p.X - px) < radius + r * 0.8f;
             if (!hits) continue;
             // Another value is a bump that knocks the ball off its lane, which near a gap can cost the run.

@@ -7,7 +7,7 @@ using Plinkaro.Game.Run;
 namespace Plinkaro.Game.Autoplay;
 
 /// <summary>
-/// What the autoplay player sees of the track ahead: floor boxes, live spikes and number balls, as flat
+/// What the autoplay player sees of the track ahead: floor boxes, live spikes, number balls and the parts of pieces that answer for themselves, as flat
 /// rectangles on the x–z plane. Floors and spikes are read once after the level is built; balls every look.
 /// </summary>
 public sealed class TrackView
@@ -15,8 +15,7 @@ public sealed class TrackView
     private readonly List<(float X0, float X1, float Z0, float Z1)> _floors = new();
     private readonly List<(float X0, float X1, float Z0, float Z1)> _near = new();
     private readonly List<GameObject> _spikes = new();
-    private readonly List<DoublingGate> _gates = new();
-    private readonly List<SlidingBlocker> _blockers = new();
+    private readonly List<ITrackSense> _parts = new();
 
     public bool IsBuilt { get; private set; }
 
@@ -28,17 +27,13 @@ public sealed class TrackView
     {
         _floors.Clear();
         _spikes.Clear();
-        _gates.Clear();
-        _blockers.Clear();
+        _parts.Clear();
         foreach (var o in level.GameObject.SelfAndDescendants())
         {
-            if (o.GetComponent<DoublingGate>() is { } gate) _gates.Add(gate);
-            if (o.GetComponent<SlidingBlocker>() is { } blocker) _blockers.Add(blocker);
-            // A jump carries the ball over what lies ahead of its pad, as if there were floor.
-            if (o.GetComponent<JumpPad>() is { } pad)
+            foreach (var part in o.GetComponents<ITrackSense>())
             {
-                var z = o.Transform.Position.Z;
-                _floors.Add((-PatchHalfWidth, PatchHalfWidth, z, z + pad.Carries));
+                _parts.Add(part);
+                if (part.CarriedFloor is { } carried) _floors.Add(carried);
             }
             if (o.CompareTag("Ground") && o.GetComponent<MeshRenderer>() is { } floor)
             {
@@ -92,34 +87,8 @@ public sealed class TrackView
         }
     }
 
-    /// <summary>The track's half width, for what covers it all across.</summary>
-    private const float PatchHalfWidth = 7f;
-
-    /// <summary>Fills <paramref name="into"/> (cleared first) with the doubling gates not yet used between the z values, as x ranges at their z.</summary>
-    public void Gates(float zFrom, float zTo, List<(float X0, float X1, float Z)> into)
-    {
-        into.Clear();
-        foreach (var g in _gates)
-        {
-            if (g.IsDestroyed || g.Used || !g.GameObject.ActiveInHierarchy || g.GetComponent<BoxCollider>() is not { } box) continue;
-            var c = g.Transform.Position + box.Center;
-            if (c.Z < zFrom || c.Z > zTo) continue;
-            into.Add((c.X - box.Size.X / 2, c.X + box.Size.X / 2, c.Z));
-        }
-    }
-
-    /// <summary>Fills <paramref name="into"/> (cleared first) with the sliding blocks between the z values, with their half widths.</summary>
-    public void Blockers(float zFrom, float zTo, List<(SlidingBlocker Block, float Z, float HalfWidth)> into)
-    {
-        into.Clear();
-        foreach (var b in _blockers)
-        {
-            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
-            var z = b.Transform.Position.Z;
-            if (z < zFrom || z > zTo) continue;
-            into.Add((b, z, b.Transform.LossyScale.X / 2));
-        }
-    }
+    /// <summary>The parts of the pieces that answer for themselves what a lane meets (see <see cref="ITrackSense"/>).</summary>
+    public IReadOnlyList<ITrackSense> Parts => _parts;
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the number balls ahead that still count (tagged, shown, on the track), with their values.</summary>
     public static void Balls(Transform parent, float zFrom, float zTo, List<(Vector3 Position, float Radius, int Value)> into)

@@ -28,7 +28,7 @@ public sealed partial class Kord_Cam
         var ball = playerCar!.Transform;
         var heading = _heading.Update(ball, playerRigid!.Velocity);
         // On a stunt level forward is along the road, so a drift or a knock-back does not swing the view round.
-        if (ManagerHere.Instance?.Road?.At(ball.Position) is { } road) heading = RigMath.Turn(Vector3.UnitY, RigMath.Yaw(road));
+        if (RoadDirection?.Invoke(ball.Position) is { } road) heading = RigMath.Turn(Vector3.UnitY, RigMath.Yaw(road));
         var ballDirection = playerCar.direction;
         if (ballDirection != lastDirection)
         {
@@ -99,7 +99,7 @@ public sealed partial class Kord_Cam
         if (thisCam is not null) thisCam.OrthographicSize = size;
         Transform.Position = SmoothApproach(lastFollowerPosition, lastTargetPosition, targetPosition, MathF.Max(MathF.Abs(playerSpeed * 0.5f), 0.1f));
         // On a stunt level the view is turned to look along the road, so the keys push the way the road goes.
-        if (ManagerHere.Instance?.Road?.At(playerCar.Transform.Position) is { } road)
+        if (RoadDirection?.Invoke(playerCar.Transform.Position) is { } road)
         {
             var delta = ((RigMath.Yaw(road) - _topYaw) % 360f + 540f) % 360f - 180f;
             _topYaw += delta * RigMath.Ease(2f, dt);

@@ -44,6 +44,11 @@ public sealed partial class Kord_Cam : Behaviour
     public bool useOrthoForTopCamera;
     public bool useOcclusion = true;
     public int occlusionLayerMask = ~0;
+    /// <summary>
+    /// Which way the road runs at a point, when the scene has one (a stunt level): the chase and top views look
+    /// along it. Null, or a null answer, leaves them following the ball's own heading.
+    /// </summary>
+    public Func<Vector3, Vector3?>? RoadDirection;
     public bool useAutoChangeCamera;
     public float autoChangeCameraTimer;
     public Vector3 topCameraAngle = new(45, 45, 0);
@@ -207,7 +212,7 @@ public sealed partial class Kord_Cam : Behaviour
         if (cameraMode == CameraMode.TOP && playerCar is { IsDestroyed: false } ball)
         {
             Transform.Position = targetPosition = ball.Transform.DrawnPosition;
-            _topYaw = ManagerHere.Instance?.Road?.At(ball.Transform.Position) is { } road ? RigMath.Yaw(road) : topCameraAngle.Y;
+            _topYaw = RoadDirection?.Invoke(ball.Transform.Position) is { } road ? RigMath.Yaw(road) : topCameraAngle.Y;
         }
         lastFollowerPosition = Transform.Position;
         lastTargetPosition = targetPosition;

@@ -43,6 +43,8 @@ public sealed class LevelGenerator : Behaviour
     /// without a way through is drawn again. Null: no check.
     /// </summary>
     public Func<Transform, IReadOnlyList<GameObject>, int, float, int, bool>? PassageRule;
+    /// <summary>The run the track is built for: it is handed on to every piece's <see cref="IRunPart"/>s as they are placed.</summary>
+    public GamePlayManager? Run;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
 
@@ -89,8 +91,7 @@ public sealed class LevelGenerator : Behaviour
 
     protected override void Update()
     {
-        var manager = GamePlayManager.Instance;
-        if (manager is { IsGameOver: true, IsShowingLoss: false } && GenrateLevelParent is { GameObject.ActiveSelf: true })
+        if (Run is { IsGameOver: true, IsShowingLoss: false } && GenrateLevelParent is { GameObject.ActiveSelf: true })
             GenrateLevelParent.GameObject.SetActive(false);
         if (gameType == GameType.EndlessMode) ReleaseBehindBall();
         RaisePendingHint();
@@ -234,7 +235,7 @@ public sealed class LevelGenerator : Behaviour
     {
         if (_pendingHint is not { } hint || DummyGameController.Instance?.Player is not { } player || player.Position.Z < hint.Z) return;
         _pendingHint = null;
-        if (GamePlayManager.Instance is { IsGameOver: false } run) run.runHint?.Show(hint.Key, hint.Seconds);
+        if (Run is { IsGameOver: false } run) run.runHint?.Show(hint.Key, hint.Seconds);
     }
 
     /// <summary>
@@ -351,6 +352,7 @@ public sealed class LevelGenerator : Behaviour
             LastValue += size;
         }
         if (GenrateLevelParent is not null) patch.Transform.SetParent(GenrateLevelParent, keepWorld: true);
+        foreach (var part in patch.GetComponentsInChildren<IRunPart>(includeInactive: true)) part.Run = Run;
         _physics.Add(patch, size);
         return patch;
     }

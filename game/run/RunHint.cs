@@ -11,6 +11,8 @@ public sealed class RunHint : Behaviour
 {
     public GameObject? pill;
     public LocalizedText? text;
+    /// <summary>The run whose end takes the hint down; the scene builder hands it over.</summary>
+    public GamePlayManager? Run;
 
     private float _left;
 
@@ -38,7 +40,7 @@ public sealed class RunHint : Behaviour
     {
         if (ShownKey is null) return;
         _left -= Time.DeltaTime;
-        if (_left > 0 && GamePlayManager.Instance is not { IsGameOver: true }) return;
+        if (_left > 0 && Run is not { IsGameOver: true }) return;
         ShownKey = null;
         pill?.SetActive(false);
     }

@@ -8,7 +8,7 @@ namespace Plinkaro.Game.Run;
 /// A block that slides from side to side across the track and bumps the ball aside. It is a kinematic body moved
 /// through the physics world, on a fixed back-and-forth, so where it will be is known ahead.
 /// </summary>
-public sealed class SlidingBlocker : Behaviour
+public sealed class SlidingBlocker : Behaviour, ITrackSense
 {
     /// <summary>How far each way from its centre the block slides.</summary>
     public float Amplitude = 3.5f;
@@ -39,6 +39,17 @@ public sealed class SlidingBlocker : Behaviour
     /// <summary>The block's world x <paramref name="seconds"/> from now.</summary>
     public float XIn(float seconds) =>
         Transform.Parent is { } parent ? parent.Position.X + _centre.X + OffsetAt(_time + seconds) : _centre.X + OffsetAt(_time + seconds);
+
+    /// <summary>A lane that meets the block where it will be when the ball gets there is one to keep away from.</summary>
+    public float LaneScore(in LanePath path)
+    {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return 0f;
+        var z = Transform.Position.Z;
+        if (z < path.Z - 1 || z > path.Z + path.Ahead) return 0f;
+        var d = MathF.Max(0.5f, z - path.Z);
+        var half = Transform.LossyScale.X / 2;
+        return MathF.Abs(XIn(d / path.ForwardSpeed) - path.XAt(d)) < half + path.Radius + 0.4f ? -260f / MathF.Sqrt(d) : 0f;
+    }
 
     private float OffsetAt(double time) => Amplitude * MathF.Sin((float)((time / Period + Phase) * 2 * Math.PI));
 }

@@ -45,6 +45,7 @@ public static class QuickModeHud
 
         SoundToggle(t);
         manager.runHint = Hint(t);
+        manager.runHint.Run = manager;
 
         manager.startCounter = Group(t, "Countdown");
         // Above the hint line, behind the ball: the ball and the track ahead stay in view.

@@ -50,6 +50,7 @@ public static class QuickModeWorld
         Child(world, "Level Generator").AddComponent(new LevelGenerator
         {
             gameType = trackType,
+            Run = run,
             RunSeed = runSeed,
             PassageRule = Autoplay.PassageCheck.HasWayThrough,
             LastValue = PatchTemplates.Length / 2f,

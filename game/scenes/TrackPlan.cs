@@ -7,7 +7,7 @@ namespace Plinkaro.Game.Scenes;
 /// What the quick-mode track generator builds from: its pieces by role, and the shapes of the first levels.
 /// Level 1 is taught piece by piece (<see cref="LessonTemplates"/>); level 2 brings in spikes, one row a patch,
 /// on low-value pieces; level 3 adds the bigger numbers and the narrows; from level 4 on the usual draw, into which
-/// the pieces of <see cref="IdeaTemplates"/> come one by one, each at a level of its own.
+/// the pieces that bring a new idea (every <see cref="IQuickPiece"/>) come one by one, each at a level of its own.
 /// </summary>
 public sealed class TrackPlan
 {
@@ -19,19 +19,12 @@ public sealed class TrackPlan
         var bridge = new Middle(patches.Bridge(), PieceKind.Gap, High: false);
         var narrows = new Middle(patches.Narrows(), PieceKind.Gap, High: false);
         // The generator's middle entries, 2 … n − 3, in this order; a new idea comes in at a level of its own.
-        var ideas = new IdeaTemplates(assets, patches);
+        var kit = new PieceKit(assets, patches);
         var middles = new[]
         {
             field, fieldHigh, new Middle(patches.SpikeAlley(), PieceKind.Spikes, High: true), bridge,
             new Middle(patches.TwinBridges(), PieceKind.Gap, High: true), narrows,
-            new Middle(ideas.Slalom(), PieceKind.Spikes, High: false, FromLevel: 5),
-            new Middle(ideas.MergeChain(), PieceKind.Plain, High: true, FromLevel: 7),
-            new Middle(ideas.SplitLanes(), PieceKind.Gap, High: false, FromLevel: 9),
-            new Middle(ideas.NarrowingBridge(), PieceKind.Gap, High: false, FromLevel: 12),
-            new Middle(ideas.DoublingGate(), PieceKind.Plain, High: false, FromLevel: 14),
-            new Middle(ideas.SlidingBlocks(), PieceKind.Plain, High: true, FromLevel: 17),
-            new Middle(ideas.Jump(), PieceKind.Gap, High: true, FromLevel: 20),
-        };
+        }.Concat(Pieces.Select(p => new Middle(p.Template(kit), p.Kind, p.HighValues, p.FromLevel))).ToArray();
         int Entry(Middle middle) => 2 + Array.IndexOf(middles, middle);
 
         var start = new Middle(patches.Start(), PieceKind.Plain, High: false);
@@ -64,6 +57,13 @@ public sealed class TrackPlan
     public List<EndlessPatches> Endless { get; }
     /// <summary>Entry k shapes level k + 1.</summary>
     public List<EarlyLevel> EarlyLevels { get; }
+
+    /// <summary>Every piece that brings a new idea, found in the game's code, in the order the levels bring them in.</summary>
+    public static IReadOnlyList<IQuickPiece> Pieces { get; } = typeof(IQuickPiece).Assembly.GetTypes()
+        .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IQuickPiece).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
+        .Select(t => (IQuickPiece)Activator.CreateInstance(t)!)
+        .OrderBy(p => p.FromLevel).ThenBy(p => p.GetType().Name, StringComparer.Ordinal)
+        .ToList();
 
     private static PatchDetail Detail(Template piece) => new Middle(piece, PieceKind.Plain, High: false).Detail();
 

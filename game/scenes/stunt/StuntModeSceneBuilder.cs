@@ -76,6 +76,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var chase = StuntCameraRig.Build(null, StuntBallTemplate.Radius, ownCamera: false);
         // Only the roads push the chase camera in; crates and walls in the way are faded instead.
         chase.occlusionLayerMask = 1 << StuntLevels.GroundLayer;
+        chase.RoadDirection = at => manager.Road?.At(at);
         chase.GameObject.SetActive(false);
         scene.Add(chase.GameObject);
         var switcher = scene.Add(StuntCameraRig.Switcher(camera.GetComponent<Camera>()!, camera.GetComponent<CameraRigDriver>()!, chase,
@@ -152,7 +153,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         camera.AddComponent(new CameraRigDriver());
         // High enough above the ball that neither the road's edge nor its rails come between them.
         camera.AddComponent(new OrbitCamera { Enabled = false, yMinLimit = 30f });
-        camera.AddComponent(new PlayerCamera { manager = manager });
+        camera.AddComponent(new PlayerCamera { run = manager });
         // After the rig driver: these correct wherever the rigs put the camera this frame.
         camera.AddComponent(new CameraClearance { ballRadius = StuntBallTemplate.Radius, groundMask = 1 << StuntLevels.GroundLayer });
         camera.AddComponent(new ObstructionFader

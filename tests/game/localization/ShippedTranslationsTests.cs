@@ -34,10 +34,12 @@ public class ShippedTranslationsTests
     }
 
     [Fact]
-    public void The_key_constants_and_the_shipped_keys_are_the_same_set()
+    public void The_key_constants_and_the_quick_pieces_hints_and_the_shipped_keys_are_the_same_set()
     {
         var (manager, _) = LoadShipped();
-        var constants = typeof(TextKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!).Order();
+        // A quick piece names its own hint key; the table holds it like any other.
+        var constants = typeof(TextKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!)
+            .Union(Plinkaro.Game.Scenes.TrackPlan.Pieces.Select(p => p.HintKey)).Order();
 
         Assert.Equal(constants, manager.languageContainer.languages[0].translations.Select(t => t.code).Order());
     }

@@ -23,6 +23,7 @@ public sealed class LevelGeneratorTests : RunTest
         return Run.Runtime.Scene.Add(new GameObject("Level Generator")).AddComponent(new LevelGenerator
         {
             gameType = type,
+            Run = Run.Manager,
             GenrateLevelParent = level.Transform,
             patchData = templates.Select(t => new PatchDetail { PatchObj = t, PatchSize = Size, PatchSpawnPointIncrementValue = Increment }).ToList(),
             endlessPatches = templates.Select(t => new EndlessPatches { PatchObj = t, PatchSize = Size, PatchSpawnPointIncrementValue = Increment }).ToList(),

@@ -140,7 +140,7 @@ public sealed class TrackPieceTests : RunTest
     public void A_ball_rolling_over_the_jump_pad_flies_over_the_opening_and_rolls_on(float speed)
     {
         var assets = new TrackAssets();
-        var jump = new IdeaTemplates(assets, new PatchTemplates(assets, Run.Templates)).Jump();
+        var jump = new Plinkaro.Game.Scenes.Pieces.JumpPiece().Template(new PieceKit(assets, new PatchTemplates(assets, Run.Templates)));
         // Past the fixture's own long floor, so the opening is a real one.
         var piece = Run.Runtime.Scene.Instantiate(jump, new Vector3(0, 0, 420), Quaternion.Identity);
         Run.Ball.speed = speed;
