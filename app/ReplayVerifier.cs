@@ -62,7 +62,7 @@ internal sealed class ReplayVerifier
         }
         var won = _seen.Count(r => r.Won);
         var progress = ended.Files.GetValueOrDefault(SessionProof.ProgressFile);
-        Console.WriteLine($"verify: {_file} ends as recorded: {frames} frames, {won} runs won and {_seen.Count - won} lost, " +
+        Console.WriteLine($"verify: {_file} ends as recorded: {frames} frames, runs won {won} and lost {_seen.Count - won}, " +
                           $"{SessionProof.ProgressFile} {Short(progress)}");
         return 0;
     }
