@@ -17,20 +17,18 @@ public sealed class BallHealth : Behaviour
 
     public int LifeCount = 3;
     public bool IsDone;
-    /// <summary>The level manager this ball plays for; the published one when the scene wires none.</summary>
-    public ManagerHere? manager;
-
-    private ManagerHere? Manager => manager;
+    /// <summary>The run this ball plays for: its hits cost the run's hearts.</summary>
+    public IStuntRun? run;
 
     public void GetDamage()
     {
-        if (IsDone || Manager is { Iswin: true } or { islost: true }) return;
+        if (IsDone || run is { IsDecided: true }) return;
         IsDone = true;
         if (LifeCount > 0) LifeCount--;
         Runtime.Log.Info(HitLog(LifeCount));
-        if (Manager is not { } m) return;
+        if (run is not { } m) return;
         m.HeartLost();
-        if (m.IsGameFinish || LifeCount == 0)
+        if (m.IsOver || LifeCount == 0)
         {
             m.UpdateLifeCount(0);
             m.ShowRevivePanel();

@@ -12,20 +12,15 @@ public sealed class CheckPoint : Behaviour
     public int Number;
     /// <summary>The colour the gate's posts and banner take once the checkpoint is reached.</summary>
     public Color LitColor = Color.FromHex("#FFD23F");
-    public ManagerHere? manager;
-
-    private ManagerHere? Manager => manager;
+    public IStuntRun? run;
 
     /// <summary>True once the gate is lit.</summary>
     public bool IsLit { get; private set; }
 
     public void SetMyPos()
     {
-        if (Manager is not { } m) return;
-        m.audios?.PlayCheckpointSound();
-        m.PlayerSpawnPoint = MyPos;
-        m.beforespawnPoint = Before;
-        if (m.CheckpointReached(Number)) Light();
+        if (run is not { } m) return;
+        if (m.TakeCheckpoint(Number, MyPos, Before)) Light();
     }
 
     /// <summary>Every renderer of the gate glows in <see cref="LitColor"/>, each on a copy of its material.</summary>

@@ -6,13 +6,13 @@ namespace Plinkaro.Game.Stunt;
 /// <summary>Arms the win panel's double-coin reward: while enabled, a displayed rewarded video doubles the coins.</summary>
 public sealed class DoubleCoin : Behaviour
 {
-    public ManagerHere? manager;
+    public IStuntRun? run;
 
     private Action? _reward;
 
     protected override void OnEnable()
     {
-        if (manager is not { } m) return;
+        if (run is not { } m) return;
         _reward = m.DoubleCoinCallBack;
         ScreenAdRequests.SubscribeReward(_reward);
     }

@@ -27,8 +27,8 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
     public float _h;
     public float _v;
     public UiRect? rect;
-    /// <summary>The level manager whose suspended play blocks drags; the published one when not wired.</summary>
-    public ManagerHere? manager;
+    /// <summary>The run whose suspended play blocks drags.</summary>
+    public IStuntRun? run;
 
     public float H => _h;
     public float V => _v;
@@ -57,7 +57,7 @@ public sealed class JoystickMove : Behaviour, IDragHandler, IEndDragHandler
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (manager is { IsGameFinish: true }) return;
+        if (run is { IsOver: true }) return;
         // The window may have been resized since the last drag: measure the rest position afresh.
         if (!_dragging) MeasureRest();
         _dragging = true;

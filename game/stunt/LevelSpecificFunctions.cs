@@ -2,16 +2,14 @@ using Plinkaro.Engine;
 
 namespace Plinkaro.Game.Stunt;
 
-/// <summary>Forwards a level's events to its level manager.</summary>
+/// <summary>Forwards a level's events to its run.</summary>
 public sealed class LevelSpecificFunctions : Behaviour
 {
-    public ManagerHere? manager;
+    public IStuntRun? run;
 
-    private ManagerHere? Manager => manager;
+    public void GameOver() => run?.Lose();
 
-    public void GameOver() => Manager?.GameOver();
+    public void GameWin() => run?.Win();
 
-    public void GameWin() => Manager?.GameWin();
-
-    public void AnimateCamera() => Manager?.playerCamera?.AnimateTransform();
+    public void AnimateCamera() => run?.AnimateCamera();
 }

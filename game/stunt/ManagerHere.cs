@@ -19,7 +19,7 @@ namespace Plinkaro.Game.Stunt;
 /// <see cref="RunEnded"/>; later calls only hide the HUD and controls. The coins of a win are added and saved
 /// the moment the level is won, together with its stars, so quitting during the win animation keeps them.</para>
 /// </remarks>
-public sealed partial class ManagerHere : Behaviour, IRun
+public sealed partial class ManagerHere : Behaviour, IStuntRun
 {
     public const string SpawnerLog = "spawner";
     public const float InitBallDelay = 0.5f;
@@ -243,6 +243,36 @@ public sealed partial class ManagerHere : Behaviour, IRun
     void IRun.Win() => GameWin();
 
     void IRun.Lose() => GameOver();
+
+    bool IStuntRun.IsGamePaused => IsGamePaused;
+
+    bool IStuntRun.IsDecided => Iswin || islost;
+
+    GameObject? IStuntRun.PlayerBall => PlayerBall;
+
+    Transform? IStuntRun.PlayerSpawnPoint => PlayerSpawnPoint;
+
+    Transform? IStuntRun.FinishCollider => FinishCollider;
+
+    int IStuntRun.CoinsTaken => BallController?.count ?? 0;
+
+    void IStuntRun.LevelPlaced(Transform? spawn, Transform? end, Transform? finish, GameObject? particles)
+    {
+        PlayerSpawnPoint = spawn;
+        EndBall = end;
+        FinishCollider = finish;
+        ParticleParent = particles;
+    }
+
+    bool IStuntRun.TakeCheckpoint(int number, Transform? spawn, Transform? before)
+    {
+        audios?.PlayCheckpointSound();
+        PlayerSpawnPoint = spawn;
+        beforespawnPoint = before;
+        return CheckpointReached(number);
+    }
+
+    void IStuntRun.AnimateCamera() => playerCamera?.AnimateTransform();
 
     /// <summary>The ball's health: a hit was taken.</summary>
     public void HeartLost() => HeartsLost++;

@@ -5,32 +5,30 @@ using Plinkaro.Engine.Ui;
 namespace Plinkaro.Game.Stunt;
 
 /// <summary>
-/// Holds the boost on while the nitro button (or <see cref="HoldKey"/>) is held, through the level manager's
-/// <see cref="ManagerHere.AddNitroEffect"/>; a boost starts only while the button is interactable.
+/// Holds the boost on while the nitro button (or <see cref="HoldKey"/>) is held, through the run's
+/// <see cref="IStuntRun.AddNitroEffect"/>; a boost starts only while the button is interactable.
 /// </summary>
 public sealed class NitroButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public ManagerHere? manager;
+    public IStuntRun? run;
     public Button? button;
     public Key HoldKey = Key.Space;
 
     private bool _pointerHeld;
     private bool _keyHeld;
 
-    private ManagerHere? Manager => manager;
-
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!CanStart()) return;
         _pointerHeld = true;
-        Manager?.AddNitroEffect(true);
+        run?.AddNitroEffect(true);
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!_pointerHeld) return;
         _pointerHeld = false;
-        if (!_keyHeld) Manager?.AddNitroEffect(false);
+        if (!_keyHeld) run?.AddNitroEffect(false);
     }
 
     protected override void Update()
@@ -39,18 +37,18 @@ public sealed class NitroButton : Behaviour, IPointerDownHandler, IPointerUpHand
         if (input.GetKeyDown(HoldKey) && CanStart())
         {
             _keyHeld = true;
-            Manager?.AddNitroEffect(true);
+            run?.AddNitroEffect(true);
         }
         else if (_keyHeld && !input.GetKey(HoldKey))
         {
             _keyHeld = false;
-            if (!_pointerHeld) Manager?.AddNitroEffect(false);
+            if (!_pointerHeld) run?.AddNitroEffect(false);
         }
     }
 
     protected override void OnDisable()
     {
-        if (_pointerHeld || _keyHeld) Manager?.AddNitroEffect(false);
+        if (_pointerHeld || _keyHeld) run?.AddNitroEffect(false);
         _pointerHeld = _keyHeld = false;
     }
 

@@ -28,15 +28,13 @@ public sealed class RevivePanel : Behaviour
     public float progress = 1f;
     public AudioSource? CountAudio;
     public AudioClip? CountDownClip;
-    public ManagerHere? manager;
+    public IStuntRun? run;
 
     private Action? _reward;
 
-    private ManagerHere? Manager => manager;
-
     protected override void OnEnable()
     {
-        if (Manager is not { } m) return;
+        if (run is not { } m) return;
         _reward = m.RevivePlayerCallBack;
         ScreenAdRequests.SubscribeReward(_reward);
     }
@@ -60,7 +58,7 @@ public sealed class RevivePanel : Behaviour
 
     public void StartCountDown() => StartSequence(StartCountdown());
 
-    public void Die() => Manager?.GameOver();
+    public void Die() => run?.Lose();
 
     private IEnumerator StartCountdown()
     {

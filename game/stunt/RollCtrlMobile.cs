@@ -37,7 +37,7 @@ public sealed class RollCtrlMobile : Behaviour
     public float torqueZ;
     /// <summary>The joystick read; the published one when not wired.</summary>
     public JoystickMove? joystick;
-    public ManagerHere? manager;
+    public IStuntRun? run;
     /// <summary>The camera the roll is relative to; the first camera of the scene when not set.</summary>
     public Transform? mainCamera;
 
@@ -54,8 +54,8 @@ public sealed class RollCtrlMobile : Behaviour
 
     protected override void FixedUpdate()
     {
-        var m = manager;
-        if (m is { IsGameFinish: true } or { IsGamePaused: true }) return;
+        var m = run;
+        if (m is { IsOver: true } or { IsGamePaused: true }) return;
         MoveAndRoll(false);
     }
 

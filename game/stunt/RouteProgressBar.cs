@@ -15,7 +15,7 @@ namespace Plinkaro.Game.Stunt;
 public sealed class RouteProgressBar : Behaviour
 {
     public Image? slider;
-    public ManagerHere? manager;
+    public IStuntRun? run;
 
     private LevelRoute? _route;
     private float _start;
@@ -28,11 +28,11 @@ public sealed class RouteProgressBar : Behaviour
 
     protected override void Update()
     {
-        if (slider is null || manager is not { IsGameFinish: false, PlayerBall: { ActiveInHierarchy: true } ball }) return;
+        if (slider is null || run is not { IsOver: false, PlayerBall: { ActiveInHierarchy: true } ball }) return;
         if (_route is null || _route.IsDestroyed)
         {
-            _route = manager.SpawnedLevel?.GetComponent<LevelRoute>();
-            if (_route is null || manager.PlayerSpawnPoint is not { } spawn || manager.FinishCollider is not { } finish) return;
+            _route = run.SpawnedLevel?.GetComponent<LevelRoute>();
+            if (_route is null || run.PlayerSpawnPoint is not { } spawn || run.FinishCollider is not { } finish) return;
             _start = _route.DistanceAlong(spawn.Position);
             _end = _route.DistanceAlong(finish.Position);
         }

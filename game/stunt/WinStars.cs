@@ -19,7 +19,7 @@ public sealed class WinStars : Behaviour
     private const float StartScale = 2.6f;
     private const float StartRise = 90f;
 
-    public ManagerHere? manager;
+    public IStuntRun? run;
     /// <summary>The three stars, left to right.</summary>
     public List<Label> Stars = new();
     public Color Earned = Color.FromHex("#FFC83D");
@@ -46,9 +46,9 @@ public sealed class WinStars : Behaviour
 
     protected override void OnEnable()
     {
-        Shown = Math.Clamp(manager?.Stars ?? 0, 0, Stars.Count);
+        Shown = Math.Clamp(run?.Stars ?? 0, 0, Stars.Count);
         for (var i = 0; i < Stars.Count; i++) Stars[i].Color = i < Shown ? Earned : Missed;
-        TellRules(manager);
+        TellRules(run);
         if (BonusNote is not null)
         {
             BonusNote.GameObject.SetActive(Shown >= LevelStars.Most);
@@ -60,11 +60,11 @@ public sealed class WinStars : Behaviour
     }
 
     /// <summary>Each condition in gold when this play met it, pale when not (the stars follow from them).</summary>
-    private void TellRules(ManagerHere? run)
+    private void TellRules(IStuntRun? run)
     {
         if (Rules.Count < LevelStars.Most || run is null) return;
         var needed = LevelStars.CoinsForThree(run.CoinsInLevel);
-        var taken = run.BallController?.count ?? 0;
+        var taken = run.CoinsTaken;
         Rules[0].Text = LocalizedText.Lookup(TextKeys.StuntStarFinish);
         Rules[1].Text = LocalizedText.Lookup(TextKeys.StuntStarNoHit);
         Rules[2].Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntStarCoins), Math.Min(taken, run.CoinsInLevel), needed);

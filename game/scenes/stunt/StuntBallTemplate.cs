@@ -62,7 +62,7 @@ public static class StuntBallTemplate
         });
         ball.AddComponent(new BallGroundBalancing { GroundMask = ~(1 << BallLayer) });
         ball.AddComponent(new GroundTypeDetetor { audioSource = audio[0], floorAudio = w.Cues.Rolling, rb = body });
-        ball.AddComponent(new BallHealth { LifeCount = ManagerHere.FullLives, manager = w.Manager });
+        ball.AddComponent(new BallHealth { LifeCount = ManagerHere.FullLives, run = w.Manager });
         ball.AddComponent(new BallSounds
         {
             genericAudio = audio[1],
@@ -80,7 +80,7 @@ public static class StuntBallTemplate
             SpecialAttackSound = w.Cues.SpecialAttack,
             normalMaxVelocity = MaxSpin,
             joystick = w.Joystick,
-            manager = w.Manager,
+            run = w.Manager,
             mainCamera = w.Camera,
         });
 

@@ -88,7 +88,7 @@ public sealed partial class StuntHud
         var caption = Label(card, "Coins Title", "", 24, Palette.InkSoft, Center, new Vector2(0, -64), new Vector2(400, 28), bold: false)
             .Key(TextKeys.CommonCoins);
         var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, -64), new Vector2(400, 28));
-        card.GameObject.AddComponent(new WinStars { manager = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject, Rules = rules });
+        card.GameObject.AddComponent(new WinStars { run = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject, Rules = rules });
         var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, 0), new Vector2(72, 72), Palette.Gold, 36);
         coin.GetComponent<Image>()!.OutlineThickness = 5;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
@@ -100,7 +100,7 @@ public sealed partial class StuntHud
 
         var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 88), new Vector2(380, 84),
             manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
-        doubleCoins.GameObject.AddComponent(new DoubleCoin { manager = manager });
+        doubleCoins.GameObject.AddComponent(new DoubleCoin { run = manager });
         doubleCoins.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
         Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
         manager.DoubleCoinBtn = doubleCoins;
@@ -141,7 +141,7 @@ public sealed partial class StuntHud
         var tick = panel.AddComponent(new Engine.Audio.AudioSource { Group = "Sfx" });
         Revive = panel.AddComponent(new Game.Stunt.RevivePanel
         {
-            FillBar = bar, CountDown = count, CountAudio = tick, CountDownClip = cues.Tick, manager = manager,
+            FillBar = bar, CountDown = count, CountAudio = tick, CountDownClip = cues.Tick, run = manager,
         });
         Button(card, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 212), new Vector2(260, 60), Revive.Die, 22)
             .Key(TextKeys.RewardNoThanks);

@@ -101,7 +101,7 @@ public sealed partial class StuntHud
     private static void DistanceBar(Transform parent, ManagerHere manager)
     {
         var bar = Bar(parent, "Distance Bar", Top, new Vector2(0, 104), new Vector2(460, 28), Palette.Panel, Palette.Accent);
-        bar.GameObject.AddComponent(new RouteProgressBar { slider = bar, manager = manager });
+        bar.GameObject.AddComponent(new RouteProgressBar { slider = bar, run = manager });
         var back = bar.Transform.Parent!;
         Panel(back, "Distance Ball", new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(40, 40), Palette.Values[2], 20).GetComponent<Image>()!.RaycastTarget = false;
         var flag = Panel(back, "Distance Flag", new Vector2(1, 0.5f), new Vector2(6, 0), new Vector2(44, 44), Palette.Ink, 22);
@@ -142,7 +142,7 @@ public sealed partial class StuntHud
         // A wider grab area moves with the knob, so a press anywhere near it takes hold.
         UiRect.Create("Joystick Grab", knob.Transform).SetAnchored(Center, Vector2.Zero, new Vector2(230, 230), Center)
             .GameObject.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
-        joystick = knob.AddComponent(new JoystickMove { manager = manager });
+        joystick = knob.AddComponent(new JoystickMove { run = manager });
         return area;
     }
 
@@ -160,6 +160,6 @@ public sealed partial class StuntHud
         NitroButton.Interactable = false;
         var touch = UiRect.Create("Nitro Touch", NitroButton.Transform).Stretch().GameObject;
         touch.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
-        touch.AddComponent(new NitroButton { manager = manager, button = NitroButton });
+        touch.AddComponent(new NitroButton { run = manager, button = NitroButton });
     }
 }

@@ -33,13 +33,13 @@ public sealed class StuntLevelWiring(ManagerHere manager) : IStuntLevelWiring
 
     public void CheckPoint(GameObject trigger, Transform myPos, Transform before, int number)
     {
-        var checkpoint = trigger.AddComponent(new Game.Stunt.CheckPoint { MyPos = myPos, Before = before, Number = number, manager = manager });
+        var checkpoint = trigger.AddComponent(new Game.Stunt.CheckPoint { MyPos = myPos, Before = before, Number = number, run = manager });
         trigger.AddComponent(new EventTriggerer()).TriggerEvent.Add(checkpoint.SetMyPos);
     }
 
     public void Finish(GameObject trigger)
     {
-        var functions = trigger.AddComponent(new LevelSpecificFunctions { manager = manager });
+        var functions = trigger.AddComponent(new LevelSpecificFunctions { run = manager });
         trigger.AddComponent(new EventTriggerer()).TriggerEvent.Add(functions.GameWin);
     }
 
@@ -55,7 +55,7 @@ public sealed class StuntLevelWiring(ManagerHere manager) : IStuntLevelWiring
             PlayerEndPosition = end,
             FinishCollider = finish,
             ParticleParent = particles ?? WinParticles(level, end),
-            manager = manager,
+            run = manager,
         });
     }
 

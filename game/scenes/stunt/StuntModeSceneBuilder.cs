@@ -153,7 +153,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         camera.AddComponent(new CameraRigDriver());
         // High enough above the ball that neither the road's edge nor its rails come between them.
         camera.AddComponent(new OrbitCamera { Enabled = false, yMinLimit = 30f });
-        camera.AddComponent(new PlayerCamera { manager = manager });
+        camera.AddComponent(new PlayerCamera { run = manager });
         // After the rig driver: these correct wherever the rigs put the camera this frame.
         camera.AddComponent(new CameraClearance { ballRadius = StuntBallTemplate.Radius, groundMask = 1 << StuntLevels.GroundLayer });
         camera.AddComponent(new ObstructionFader

@@ -10,14 +10,12 @@ internal sealed class RecordingBackend : IRenderBackend
     public List<RenderPass> Passes { get; } = new();
     public List<(int Pass, Material Material, Matrix4x4 World)> Draws { get; } = new();
     public int DynamicVertices { get; private set; }
-    /// <summary>The depth of each depth-tested stretch of interface draws, in order.</summary>
-    public List<float> TestedDepths { get; } = new();
 
     public void BeginPass(in RenderPass pass) => Passes.Add(pass);
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) => Draws.Add((Passes.Count - 1, material, world));
     public void DrawTriangles(ReadOnlySpan<DynamicVertex> vertices) => DynamicVertices += vertices.Length;
     public void EndPass() { }
-    public void BeginDepthTested(float depth) => TestedDepths.Add(depth);
+    public void BeginDepthTested(float depth) { }
     public void EndDepthTested() { }
     public void Dispose() { }
 

@@ -112,7 +112,7 @@ public sealed class StuntPartsTests : IDisposable
     {
         var (roller, stick, _) = Roller();
         var manager = Add("Manager").AddComponent(new ManagerHere { IsGameFinish = finish, IsGamePaused = paused });
-        roller.manager = manager;
+        roller.run = manager;
         stick._h = 100f;
         roller.torque = Vector3.Zero;
 

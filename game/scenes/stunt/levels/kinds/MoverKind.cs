@@ -10,23 +10,11 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// "mover": a platform that slides to "to" and back in "period" seconds; the ball rides it. On the route only
 /// when it says "route": true, as where it is depends on the moment.
 /// </summary>
-internal sealed class MoverKind : SizedKind
+internal sealed class MoverKind : TravellingKind
 {
     public override string Name => "mover";
 
-    protected override int SizeLength => 3;
-
-    protected override void CheckSettings(StuntPiece piece, string what)
-    {
-        if (Vector3.Distance(Vec(piece.To, $"{what} target"), Vec(piece.Position, what)) > MoverTravel)
-            throw new InvalidDataException($"{what} slides farther than {MoverTravel} units");
-        Within(piece.Period, MinPeriod, MaxPeriod, $"{what} period");
-    }
-
-    public override void Route(StuntPiece piece, CenterLine? line, List<(Vector3 Point, float TopSpeed)> route)
-    {
-        if (piece.Route == true) AcrossTop(piece, route);
-    }
+    protected override string Moves => "slides";
 
     public override void Build(StuntLevelBuilder builder, GameObject parent, string name, int index, StuntPiece piece)
     {

@@ -11,23 +11,11 @@ namespace Plinkaro.Game.Scenes.Stunt;
 /// motion on top of its own rolling, so it stays aboard while the platform speeds up, slows and turns back. On the
 /// route only when it says "route": true, as where it is depends on the moment.
 /// </summary>
-internal sealed class ShuttleKind : SizedKind
+internal sealed class ShuttleKind : TravellingKind
 {
     public override string Name => "shuttle";
 
-    protected override int SizeLength => 3;
-
-    protected override void CheckSettings(StuntPiece piece, string what)
-    {
-        if (Vector3.Distance(Vec(piece.To, $"{what} target"), Vec(piece.Position, what)) > MoverTravel)
-            throw new InvalidDataException($"{what} travels farther than {MoverTravel} units");
-        Within(piece.Period, MinPeriod, MaxPeriod, $"{what} period");
-    }
-
-    public override void Route(StuntPiece piece, CenterLine? line, List<(Vector3 Point, float TopSpeed)> route)
-    {
-        if (piece.Route == true) AcrossTop(piece, route);
-    }
+    protected override string Moves => "travels";
 
     public override void Build(StuntLevelBuilder builder, GameObject parent, string name, int index, StuntPiece piece)
     {

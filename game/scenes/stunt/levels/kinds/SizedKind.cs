@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plinkaro.Engine;
 using static Plinkaro.Game.Scenes.Stunt.StuntLevelBounds;
 
 namespace Plinkaro.Game.Scenes.Stunt;
@@ -37,20 +36,5 @@ internal abstract class SizedKind : StuntPieceKind
             (first, second) = (second, first);
         route.Add((first, piece.MaxSpeed));
         route.Add((second, piece.MaxSpeed));
-    }
-
-    /// <summary>
-    /// The whole way a moving <paramref name="block"/> travels is solid ground for the fall volume: a line along
-    /// <paramref name="travel"/> from each corner of its top, the top's centre starting at <paramref name="top"/>.
-    /// </summary>
-    protected static void FallLinesAlong(StuntLevelBuilder builder, GameObject block, Vector3 top, Vector3 travel)
-    {
-        var size = block.Transform.LocalScale;
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var along = Vector3.Transform(new Vector3(((corner & 1) - 0.5f) * size.X, 0, ((corner >> 1) - 0.5f) * size.Z),
-                block.Transform.LocalRotation);
-            builder.FallLine(top + along, top + travel + along);
-        }
     }
 }
