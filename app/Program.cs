@@ -123,13 +123,15 @@ public static class Program
             var start = new Start(options with { Headless = true }, session, replay.Header.Seed, folder, null, replay) { Verifier = verifier };
             GameSession.Begin();
             int frames;
+            bool quit;
             using (var runtime = NewRuntime(start))
             {
                 Launch(start).Start(runtime);
                 frames = HeadlessHost.Replay(runtime, replay, verifier.AfterFrame);
+                quit = runtime.QuitRequested;
                 runtime.Device.NotifyQuit();
             }
-            return verifier.Finish(frames, SessionProof.Summary(frames, start.Watch!, folder));
+            return verifier.Finish(frames, SessionProof.Summary(frames, start.Watch!, folder), quit);
         }
         finally
         {

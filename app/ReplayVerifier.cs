@@ -48,10 +48,18 @@ internal sealed class ReplayVerifier
     /// <summary>Prints the verdict, once the replay has ended and its data files are written; returns the exit code.</summary>
     /// <param name="frames">The frames the replay played.</param>
     /// <param name="ended">How the replayed session ended.</param>
-    public int Finish(int frames, InputRecordingSummary ended)
+    /// <param name="quit">The game asked to quit; else frames left unplayed were stopped from outside (SIGTERM, Ctrl+C).</param>
+    public int Finish(int frames, InputRecordingSummary ended, bool quit)
     {
         if (_difference is null && frames < _expected.Frames)
+        {
+            if (!quit)
+            {
+                Console.WriteLine($"verify: {_file} was stopped at frame {frames} of {_expected.Frames}, before its end");
+                return 1;
+            }
             Differs(frames, $"the game ended its session after {frames} frames; recorded {_expected.Frames}");
+        }
         if (_difference is null && ended.Files.Keys.Union(_expected.Files.Keys).Order(StringComparer.Ordinal)
                 .FirstOrDefault(name => ended.Files.GetValueOrDefault(name) != _expected.Files.GetValueOrDefault(name)) is { } file)
             Differs(frames - 1, $"its end leaves {file} {Short(ended.Files.GetValueOrDefault(file))}; recorded {Short(_expected.Files.GetValueOrDefault(file))}");
@@ -62,7 +70,7 @@ internal sealed class ReplayVerifier
         }
         var won = _seen.Count(r => r.Won);
         var progress = ended.Files.GetValueOrDefault(SessionProof.ProgressFile);
-        Console.WriteLine($"verify: {_file} ends as recorded: {frames} frames, {won} runs won and {_seen.Count - won} lost, " +
+        Console.WriteLine($"verify: {_file} ends as recorded: {frames} frames, runs won {won} and lost {_seen.Count - won}, " +
                           $"{SessionProof.ProgressFile} {Short(progress)}");
         return 0;
     }

@@ -42,7 +42,7 @@ public sealed partial class VerifyReplayTests : IDisposable
         var (code, line) = Verify();
 
         Assert.Equal(0, code);
-        Assert.Matches($@"^verify: {Regex.Escape(RecordingPath)} ends as recorded: {frames} frames, {summary.Runs.Count(r => r.Won)} runs won and {summary.Runs.Count(r => !r.Won)} lost, SavedGame.json [0-9a-f]{{12}}$", line);
+        Assert.Matches($@"^verify: {Regex.Escape(RecordingPath)} ends as recorded: {frames} frames, runs won {summary.Runs.Count(r => r.Won)} and lost {summary.Runs.Count(r => !r.Won)}, SavedGame.json [0-9a-f]{{12}}$", line);
         // It played in a folder of its own: the recorded session's progress is as it left it.
         Assert.Equal(summary.Files[SessionProof.ProgressFile], SessionProof.Digest(Path.Combine(Data, SessionProof.ProgressFile)));
     }
