@@ -31,6 +31,8 @@ public sealed record AppOptions
     public string? Record { get; init; }
     /// <summary>Play back the session recorded in this file instead of reading the devices.</summary>
     public string? Replay { get; init; }
+    /// <summary>Play the recording in this file headless and tell whether it ends as it was recorded.</summary>
+    public string? VerifyReplay { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -55,6 +57,7 @@ public sealed record AppOptions
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
           --record FILE         write the session (version, options, seed, each frame's input) to FILE
           --replay FILE         play the session recorded in FILE back (with --headless, without a window)
+          --verify-replay FILE  play FILE headless and check it ends as recorded (exit 0 same, 1 differs, 2 unreadable)
           --help, --version
 
         files:

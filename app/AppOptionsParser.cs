@@ -14,6 +14,9 @@ public static class AppOptionsParser
     /// <summary>What a replay may still choose: how and where it is played, not what is played.</summary>
     private static readonly HashSet<string> ReplayOptions = ["--replay", "--headless", "--data-dir", "--screenshot", "--log-level"];
 
+    /// <summary>What a verification may be given besides its file: it plays headless in a folder of its own.</summary>
+    private static readonly HashSet<string> VerifyOptions = ["--verify-replay", "--headless", "--log-level", "--help", "--version"];
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
@@ -48,6 +51,7 @@ public static class AppOptionsParser
                 "--log-level" => o with { LogLevel = ParseLogLevel(Value()) },
                 "--record" => o with { Record = NonEmpty(arg, Value()) },
                 "--replay" => o with { Replay = NonEmpty(arg, Value()) },
+                "--verify-replay" => o with { VerifyReplay = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
@@ -57,6 +61,9 @@ public static class AppOptionsParser
             throw new AppOptionsException("--offline and --assume-online contradict each other; give one");
         if (o.Replay is not null && sessionOption is not null)
             throw new AppOptionsException($"--replay plays the session with the options it was recorded with; drop {sessionOption}");
+        // Values never begin with "--", so every such argument is an option.
+        if (o.VerifyReplay is not null && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && !VerifyOptions.Contains(a)) is { } other)
+            throw new AppOptionsException($"--verify-replay plays the recording as it was recorded, headless in a folder of its own; drop {other}");
         if (o.Headless && o.Screenshot is not null)
             throw new AppOptionsException("--screenshot needs a window; drop --headless");
         return o;

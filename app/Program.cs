@@ -2,6 +2,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Hosting;
 using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
@@ -35,9 +36,14 @@ public static class Program
             Console.WriteLine($"Plinkaro {version}");
             return 0;
         }
+        if (options.VerifyReplay is { } verifyFile) return Verify(options, verifyFile, version);
         InputRecording? replay = null;
         var session = options;
-        if (options.Replay is { } replayFile && !OpenReplay(replayFile, version, out replay, out session)) return 1;
+        if (options.Replay is { } replayFile && ReplayFile.Open(replayFile, version, "played", out replay, out session) is { } refusal)
+        {
+            Console.Error.WriteLine($"plinkaro: the replay {replayFile} {refusal}");
+            return 1;
+        }
         // A replay never plays over the player's own game: without --data-dir it gets a folder of its own.
         var dataFolder = options.DataDir
             ?? (replay is null ? DataFolders.Default(Product.Names.FolderName) : Directory.CreateTempSubdirectory("plinkaro-replay-").FullName);
@@ -71,19 +77,66 @@ public static class Program
         var seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = options.Record is null ? null : Sessions.NewRecording(version, args, seed, dataFolder);
         var code = 1;
+        var start = new Start(options, session, seed, dataFolder, recording, replay)
+        {
+            WindowGiven = args.Contains("--window"),
+            StateFolder = options.DataDir is null && replay is null ? DataFolders.State(Product.Names.FolderName) : dataFolder,
+        };
         try
         {
-            code = Run(new Start(options, session, seed, dataFolder, recording, replay)
-            {
-                WindowGiven = args.Contains("--window"),
-                StateFolder = options.DataDir is null && replay is null ? DataFolders.State(Product.Names.FolderName) : dataFolder,
-            });
+            code = Run(start);
         }
         finally
         {
-            if (recording is not null && !SaveRecording(recording, options.Record!, dataFolder)) code = 1;
+            if (recording is not null && !SaveRecording(recording, start.Watch, options.Record!, dataFolder)) code = 1;
         }
         return code;
+    }
+
+    /// <summary>
+    /// Plays a recording headless, as fast as it goes, in a data folder of its own, and says in one line whether it
+    /// ends as recorded (0), where it first differs (1), or why it cannot be verified (2).
+    /// </summary>
+    private static int Verify(AppOptions options, string file, string version)
+    {
+        if (ReplayFile.Open(file, version, "verified", out var replay, out var session) is { } refusal)
+        {
+            Console.WriteLine($"verify: {file} {refusal}");
+            return 2;
+        }
+        if (replay!.Summary is not { } summary)
+        {
+            Console.WriteLine($"verify: {file} cannot be verified: it has no summary of its end (recorded before recordings kept one, " +
+                              "or stopped at its frame limit); --replay still plays it");
+            return 2;
+        }
+        if (summary.Frames != replay.FrameCount)
+        {
+            Console.WriteLine($"verify: {file} cannot be verified: its summary counts {summary.Frames} frames but it holds {replay.FrameCount}");
+            return 2;
+        }
+        var folder = Directory.CreateTempSubdirectory("plinkaro-verify-").FullName;
+        try
+        {
+            Sessions.Restore(replay.Header, folder);
+            var verifier = new ReplayVerifier(file, summary);
+            var start = new Start(options with { Headless = true }, session, replay.Header.Seed, folder, null, replay) { Verifier = verifier };
+            GameSession.Begin();
+            int frames;
+            bool quit;
+            using (var runtime = NewRuntime(start))
+            {
+                Launch(start).Start(runtime);
+                frames = HeadlessHost.Replay(runtime, replay, verifier.AfterFrame);
+                quit = runtime.QuitRequested;
+                runtime.Device.NotifyQuit();
+            }
+            return verifier.Finish(frames, SessionProof.Summary(frames, start.Watch!, folder), quit);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>What a run is started with: the command line, the session's own options (a replay's recorded ones), the seed and the files.</summary>
@@ -97,35 +150,23 @@ public static class Program
 
         /// <summary>The command line named the window's size.</summary>
         public bool WindowGiven { get; init; }
-    }
 
-    /// <summary>Reads a recording and the options it was played with; a damaged one or another version's is refused with one line.</summary>
-    private static bool OpenReplay(string file, string version, out InputRecording? replay, out AppOptions session)
-    {
-        replay = null;
-        session = new AppOptions();
-        try
-        {
-            var recording = InputRecording.Load(file);
-            if (recording.Header.Version != version)
-            {
-                Console.Error.WriteLine($"plinkaro: the replay {file} was recorded by version {recording.Header.Version}; this is version {version}");
-                return false;
-            }
-            session = AppOptionsParser.Parse(recording.Header.Arguments);
-            replay = recording;
-            return true;
-        }
-        catch (Exception e) when (e is InvalidDataException or AppOptionsException)
-        {
-            Console.Error.WriteLine($"plinkaro: the replay {file} cannot be played: {e.Message}");
-            return false;
-        }
+        /// <summary>Checks the replay as it plays (<c>--verify-replay</c>): the log then stays in its folder.</summary>
+        public ReplayVerifier? Verifier { get; init; }
+
+        /// <summary>What a recorded or verified session passed through, once its runtime is made.</summary>
+        public SessionWatch? Watch { get; set; }
     }
 
     /// <summary>Writes the recording where the start checked it could go, unless something else took that place since.</summary>
-    private static bool SaveRecording(InputRecording recording, string file, string dataFolder)
+    private static bool SaveRecording(InputRecording recording, SessionWatch? watch, string file, string dataFolder)
     {
+        if (watch is not null)
+        {
+            recording.Header.Content = SessionProof.Content(watch.Scenes, ResourceLibrary.ShippedFolder);
+            // A session that played past the recording's limit ends where its frames cannot take a replay.
+            recording.Summary = recording.Full ? null : SessionProof.Summary(recording.FrameCount, watch, dataFolder);
+        }
         var problem = RecordTarget.Problem(file, dataFolder);
         try
         {
@@ -149,8 +190,16 @@ public static class Program
 
     private static int Run(Start start)
     {
+        var launch = Launch(start);
+        // A window builds the game on its opening thread and plays it on this one: both share the session begun here.
+        GameSession.Begin();
+        return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
+    }
+
+    private static GameLaunch Launch(Start start)
+    {
         var session = start.Session;
-        var launch = new GameLaunch
+        return new GameLaunch
         {
             StartAt = session.Play.StartAt,
             TrackType = session.Play.TrackType,
@@ -161,9 +210,6 @@ public static class Program
             RunSeed = session.Seed,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
-        // A window builds the game on its opening thread and plays it on this one: both share the session begun here.
-        GameSession.Begin();
-        return start.Options.Headless ? RunHeadless(start, launch) : RunInWindow(start, launch);
     }
 
     private static int RunHeadless(Start start, GameLaunch launch)
@@ -242,11 +288,17 @@ public static class Program
             Headless = options.Headless,
             Offline = start.Session.Offline,
             AssumeOnline = start.Session.AssumeOnline,
-            LogToStdout = options.Headless,
+            LogToStdout = options.Headless && start.Verifier is null,
             LogLevel = options.LogLevel,
         });
         if ((start.Recording ?? start.Replay) is { } session)
             Sessions.Pin(runtime, session.Header, recordedHeadless: start.Session.Headless, recording: start.Recording is not null);
+        if (start.Recording is { } recording) start.Watch = new SessionWatch(runtime, () => recording.FrameCount - 1);
+        else if (start.Verifier is { } verifier)
+        {
+            start.Watch = new SessionWatch(runtime, () => verifier.Played);
+            verifier.Follow(start.Watch);
+        }
         return runtime;
     }
 

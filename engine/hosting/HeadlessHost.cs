@@ -33,9 +33,10 @@ public static class HeadlessHost
 
     /// <summary>
     /// Plays <paramref name="recording"/> back frame by frame, each with its recorded length, until its frames run out,
-    /// quit is requested or the process is asked to end; returns the frames run.
+    /// quit is requested, the process is asked to end or <paramref name="afterFrame"/> (given the frames run so far)
+    /// answers false; returns the frames run.
     /// </summary>
-    public static int Replay(Runtime runtime, InputRecording recording)
+    public static int Replay(Runtime runtime, InputRecording recording, Func<int, bool>? afterFrame = null)
     {
         using var signals = new QuitSignals();
         var source = runtime.Input.Source;
@@ -48,6 +49,7 @@ public static class HeadlessHost
                 if (runtime.QuitRequested || signals.Received) break;
                 feed.Run(frame);
                 run++;
+                if (afterFrame is not null && !afterFrame(run)) break;
             }
         }
         finally

@@ -11,8 +11,9 @@ namespace Plinkaro.Engine.Input;
 /// and the data files the session began with.
 /// </summary>
 /// <remarks>
-/// <para>The file is gzip-compressed: a format mark, the header as JSON, the frame count, the frames, and a SHA-256
-/// digest of everything before it, so a damaged or cut-off file is refused as a whole. It is written at once, by
+/// <para>The file is gzip-compressed: a format mark, the header as JSON, the frame count, the frames, the
+/// <see cref="Summary"/> as JSON (none is an empty one; the first format had no place for it), and a SHA-256 digest
+/// of everything before it, so a damaged or cut-off file is refused as a whole. It is written at once, by
 /// <see cref="Save"/>, through a temporary file and a rename, so a file is always a complete recording.</para>
 /// <para>Frames are kept encoded in memory while recording (under 100 bytes a frame, about 20 MB an hour), up to
 /// <see cref="MostFrames"/>; a longer session keeps its first two hours. A file read back is checked whole before
@@ -21,7 +22,10 @@ namespace Plinkaro.Engine.Input;
 public sealed class InputRecording
 {
     private static readonly byte[] Mark = "INPUTREC"u8.ToArray();
-    private const byte Format = 1;
+    /// <summary>The format written; <see cref="FormatWithoutSummary"/> is still read.</summary>
+    private const byte Format = 2, FormatWithoutSummary = 1;
+    /// <summary>The most bytes of a summary: thousands of runs' ends.</summary>
+    private const int LargestSummary = 1024 * 1024;
     private const int DigestLength = 32;
     /// <summary>The most frames a recording keeps: two hours at 60 frames a second, under 40 MB in memory.</summary>
     public const int MostFrames = 2 * 60 * 60 * 60;
@@ -48,6 +52,9 @@ public sealed class InputRecording
 
     public InputRecordingHeader Header { get; }
     public int FrameCount { get; private set; }
+
+    /// <summary>How the session ended, set just before it is saved; null for a recording that has none.</summary>
+    public InputRecordingSummary? Summary { get; set; }
 
     /// <summary>True once the recording holds <see cref="MostFrames"/> frames and takes no more.</summary>
     public bool Full => FrameCount >= MostFrames;
@@ -83,6 +90,9 @@ public sealed class InputRecording
             w.Write(header);
             w.Write(FrameCount);
             w.Write(_frames.GetBuffer(), 0, (int)_frames.Length);
+            var summary = Summary is null ? [] : JsonSerializer.SerializeToUtf8Bytes(Summary, InputRecordingJson.Default.InputRecordingSummary);
+            w.Write(summary.Length);
+            w.Write(summary);
         }
         body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
         using var packed = new MemoryStream();
@@ -155,7 +165,8 @@ public sealed class InputRecording
         var content = body.AsSpan(0, body.Length - DigestLength);
         if (!SHA256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
             throw new InvalidDataException("it is damaged or incomplete");
-        if (body[Mark.Length] != Format) throw new InvalidDataException($"it is of another format ({body[Mark.Length]})");
+        var format = body[Mark.Length];
+        if (format is not (Format or FormatWithoutSummary)) throw new InvalidDataException($"it is of another format ({format})");
         try
         {
             using var reader = new BinaryReader(new MemoryStream(body, 0, content.Length, writable: false));
@@ -165,10 +176,12 @@ public sealed class InputRecording
             if (InputRecordingChecks.HeaderProblem(header) is { } problem) throw new InvalidDataException(problem);
             var count = reader.ReadInt32();
             var start = (int)reader.BaseStream.Position;
-            var frames = body.AsSpan(start, content.Length - start).ToArray();
-            if (count < 0 || count > MostFrames || frames.Length != (long)count * InputFrameCodec.Size)
+            if (count < 0 || count > MostFrames || (long)count * InputFrameCodec.Size > content.Length - start)
                 throw new InvalidDataException("its frames do not add up");
-            var recording = new InputRecording(header, frames, count);
+            var frames = reader.ReadBytes(count * InputFrameCodec.Size);
+            var summary = format == Format ? ReadSummary(reader) : null;
+            if (reader.BaseStream.Position != content.Length) throw new InvalidDataException("its frames do not add up");
+            var recording = new InputRecording(header, frames, count) { Summary = summary };
             var number = 0;
             foreach (var frame in recording.Frames())
             {
@@ -180,6 +193,25 @@ public sealed class InputRecording
         catch (Exception e) when (e is JsonException or EndOfStreamException or ArgumentException)
         {
             throw new InvalidDataException($"its header cannot be read ({e.Message})");
+        }
+    }
+
+    /// <summary>The summary after the frames, checked; null when the session saved none.</summary>
+    private static InputRecordingSummary? ReadSummary(BinaryReader reader)
+    {
+        var length = reader.ReadInt32();
+        if (length == 0) return null;
+        if (length is < 0 or > LargestSummary || length > reader.BaseStream.Length - reader.BaseStream.Position)
+            throw new InvalidDataException("its summary does not add up");
+        try
+        {
+            var summary = JsonSerializer.Deserialize(reader.ReadBytes(length), InputRecordingJson.Default.InputRecordingSummary)
+                ?? throw new InvalidDataException("its summary is empty");
+            return InputRecordingChecks.SummaryProblem(summary) is { } problem ? throw new InvalidDataException(problem) : summary;
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"its summary cannot be read ({e.Message})");
         }
     }
 }

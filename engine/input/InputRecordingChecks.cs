@@ -11,7 +11,7 @@ namespace Plinkaro.Engine.Input;
 internal static class InputRecordingChecks
 {
     private const int MostArguments = 64, LongestArgument = 4096, LongestVersion = 40;
-    private const int MostFiles = 16, LongestFileName = 64;
+    private const int MostFiles = 16, LongestFileName = 64, MostContentFiles = 256, LongestContentName = 200;
     private const int LongestFile = 1024 * 1024;
     /// <summary>Window sides, pointer positions and scrolls beyond this many pixels are no desktop's.</summary>
     private const int LargestSide = 32768;
@@ -34,8 +34,28 @@ internal static class InputRecordingChecks
         if (header.Files is null || header.Files.Count > MostFiles
             || header.Files.Any(f => f.Key.Length > LongestFileName || f.Value is null || f.Value.Length > LongestFile))
             return "its data files are missing or out of bounds";
+        if (header.Content is null || header.Content.Count > MostContentFiles
+            || header.Content.Any(f => f.Key.Length > LongestContentName || f.Key.Any(char.IsControl) || !IsDigest(f.Value)))
+            return "its content digests are missing or out of bounds";
         return null;
     }
+
+    /// <summary>Why <paramref name="summary"/> cannot be checked against, or null when every field is within bounds.</summary>
+    public static string? SummaryProblem(InputRecordingSummary summary)
+    {
+        if (summary.Frames is < 0 or > InputRecording.MostFrames) return "its summary counts frames out of bounds";
+        if (summary.Files is null || summary.Files.Count > MostFiles
+            || summary.Files.Any(f => f.Key.Length > LongestFileName || !IsDigest(f.Value)))
+            return "its summary's file digests are missing or out of bounds";
+        // The scene name is shown when a replay differs.
+        if (summary.Runs is null || summary.Runs.Count > summary.Frames
+            || summary.Runs.Any(r => r is null || r.Frame < 0 || r.Frame >= summary.Frames || !double.IsFinite(r.Seconds) || r.Seconds < 0
+                                     || r.Scene is null || r.Scene.Length > LongestFileName || r.Scene.Any(char.IsControl)))
+            return "its summary's runs are missing or out of bounds";
+        return null;
+    }
+
+    private static bool IsDigest(string? digest) => digest is { Length: 64 } && digest.All(char.IsAsciiHexDigitLower);
 
     /// <summary>True when every value of <paramref name="frame"/> is one a host could have handed the game.</summary>
     public static bool FrameWithinBounds(InputFrame frame) =>

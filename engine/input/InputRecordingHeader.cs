@@ -14,4 +14,9 @@ public sealed class InputRecordingHeader
     public DateTime StartTime { get; init; }
     /// <summary>The data files the session began with, by name; a missing name was no file.</summary>
     public Dictionary<string, byte[]> Files { get; init; } = new();
+    /// <summary>
+    /// SHA-256 (lowercase hex) of the content files the session played on, by resource name: a replay on changed
+    /// content is refused instead of played astray. Content drawn from code is named by <see cref="Version"/>.
+    /// </summary>
+    public Dictionary<string, string> Content { get; set; } = new();
 }

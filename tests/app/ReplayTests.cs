@@ -37,6 +37,11 @@ public sealed class ReplayTests : FreshStart
         Assert.Equal(analytics, AnalyticsLines(Path.Combine(Replayed, "plinkaro.log")));
         Assert.Equal(progress, File.ReadAllText(Path.Combine(Replayed, "SavedGame.json")));
         Assert.Equal(File.ReadAllText(Path.Combine(Folder, "settings.json")), File.ReadAllText(Path.Combine(Replayed, "settings.json")));
+
+        // Its summary holds too: the level's end on its frame (ads and the background held the game still on some).
+        using var verify = GameProcess.Start("--verify-replay", RecordingPath);
+        Assert.Equal(0, verify.WaitForExit());
+        Assert.Matches("^verify: .* ends as recorded: .* runs won 1 and lost 0, ", verify.Output);
     }
 
     [Fact]
@@ -130,9 +135,11 @@ public sealed class ReplayTests : FreshStart
         var recording = Sessions.NewRecording(Version, [.. args, "--record", RecordingPath], Seed, Folder);
         Assert.Equal(args, recording.Header.Arguments);
         var runtime = new Runtime(new RuntimeOptions { Seed = Seed, DataFolder = Folder, Product = Product.Names, Headless = false });
+        SessionWatch? watch = null;
         try
         {
             Sessions.Pin(runtime, recording.Header, recordedHeadless: false, recording: true);
+            watch = new SessionWatch(runtime, () => recording.FrameCount - 1);
             new GameLaunch { StartAt = StartScreen.QuickRun, RunSeed = Seed }.Start(runtime);
             var input = new ScriptedInputSource();
             var feed = new FrameFeed(runtime, input, recording);
@@ -178,6 +185,7 @@ public sealed class ReplayTests : FreshStart
             runtime.RunFrame(1 / 60f);
             runtime.Dispose();
         }
+        recording.Summary = SessionProof.Summary(recording.FrameCount, watch!, Folder);
         recording.Save(RecordingPath);
         return (AnalyticsLines(Path.Combine(Folder, "plinkaro.log")), File.ReadAllText(SavePath));
     }

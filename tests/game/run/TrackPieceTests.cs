@@ -134,6 +134,29 @@ public sealed class TrackPieceTests : RunTest
         Assert.All(seen, x => Assert.InRange(x, 0.5f - 3f, 0.5f + 3f));
     }
 
+    [Fact]
+    public void A_turning_bar_points_where_it_said_it_would_and_sweeps_a_ball_in_its_way_aside()
+    {
+        var assets = new TrackAssets();
+        var piece = Run.Runtime.Scene.Instantiate(new Plinkaro.Game.Scenes.Pieces.RotatingBarPiece()
+            .Template(new PieceKit(assets, new PatchTemplates(assets, Run.Templates))), new Vector3(0, 0, 300), Quaternion.Identity);
+        var bar = piece.GetComponentInChildren<Plinkaro.Game.Scenes.Pieces.RotatingBarPiece.Bar>()!;
+        Run.Step(2);
+
+        var predicted = bar.DirectionIn(0.6f);
+        Run.StepSeconds(0.6f);
+        var seen = Vector3.Transform(Vector3.UnitX, bar.Transform.Rotation);
+        Assert.Equal(predicted.X, seen.X, 0.05f);
+        Assert.Equal(predicted.Z, seen.Z, 0.05f);
+
+        // A number ball resting where the bar's tip comes round is pushed off its place.
+        var ball = Run.Opponent(64, bar.Transform.Position with { Y = 1.4f, Z = bar.Transform.Position.Z + 3.2f });
+        var start = ball.Transform.Position;
+        Run.StepSeconds(2.5f);
+        var moved = ball.Transform.Position - start;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 0.5f, "the bar went through the ball");
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.25f)] // the fastest ball of the late levels
