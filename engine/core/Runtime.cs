@@ -36,6 +36,8 @@ public sealed class Runtime : IDisposable
         Scene = new SceneGraph(this);
         Scenes = new SceneManager(this);
         Device = new DeviceServices(this);
+        // From here on the lines carry the device's time, which a replay runs on the session's own frames.
+        Log.Clock = () => Device.Now;
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Plinkaro.Engine.Diagnostics;
 
@@ -7,13 +9,16 @@ namespace Plinkaro.Engine.Diagnostics;
 /// when echoing is on, and to a short in-memory history that tests and the debug overlay read.
 /// </summary>
 /// <remarks>
+/// <para>Each line written out starts with the wall-clock time of <see cref="Clock"/>, as "HH:MM:SS.fff ", before its
+/// level, so a tester can tell when it happened; the history keeps the lines without it, and
+/// <see cref="WithoutTime"/> takes it off a written line for comparing one run with another.</para>
 /// <para>The log file is capped: when a line would take it past its size limit, the file is renamed to
 /// <c>NAME.1</c> (replacing the older one) and a new file is started, so at most twice the limit is kept.</para>
 /// <para>The log never stops the game: writing never throws. A log file is opened only when it is a regular file;
 /// one that cannot be opened, or whose write fails (a full disk), is given up for good with one warning, and its
 /// lines go to standard error instead (unless they are echoed to standard output already).</para>
 /// </remarks>
-public sealed class Log : IDisposable
+public sealed partial class Log : IDisposable
 {
     /// <summary>The default size limit of the log file: 1 MiB.</summary>
     public const long DefaultMaxFileBytes = 1 << 20;
@@ -26,6 +31,12 @@ public sealed class Log : IDisposable
     private long _fileBytes;
     private long _maxFileBytes = DefaultMaxFileBytes;
     private bool _toStandardError;
+
+    /// <summary>The length of the time at the start of each written line: "HH:MM:SS.fff ".</summary>
+    public const int TimeLength = 13;
+
+    /// <summary>The wall clock of the lines' times; the runtime hands it the device's clock, which a replay pins.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     /// <summary>When false nothing is written anywhere.</summary>
     public bool Enabled { get; set; } = true;
@@ -86,11 +97,18 @@ public sealed class Log : IDisposable
         };
         _history.Enqueue(line);
         if (_history.Count > HistorySize) _history.Dequeue();
-        if (_file is not null) WriteToFile(line);
-        if (EchoToStdout) Console.WriteLine(line);
-        else if (_toStandardError) Console.Error.WriteLine(line);
+        var timed = Clock().ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line;
+        if (_file is not null) WriteToFile(timed);
+        if (EchoToStdout) Console.WriteLine(timed);
+        else if (_toStandardError) Console.Error.WriteLine(timed);
         LineWritten?.Invoke(level, message);
     }
+
+    /// <summary>A written line without its time, as the history keeps it; a line without one is returned as it is.</summary>
+    public static string WithoutTime(string line) => TimeStamp().IsMatch(line) ? line[TimeLength..] : line;
+
+    [GeneratedRegex(@"^\d\d:\d\d:\d\d\.\d\d\d ")]
+    private static partial Regex TimeStamp();
 
     private void WriteToFile(string line)
     {

@@ -16,7 +16,8 @@ public sealed class LogFailureTests : IDisposable
             "--play", "quick", "--autoplay", "--frames", "900", "--seed", "1", "--data-dir", _folder);
 
         Assert.Equal(0, game.WaitForExit());
-        var warnings = game.Output.Split('\n').Where(l => l.Contains("dropped after a failed write", StringComparison.Ordinal)).ToList();
+        var warnings = game.Output.Split('\n').Where(l => l.Contains("dropped after a failed write", StringComparison.Ordinal))
+            .Select(Plinkaro.Engine.Diagnostics.Log.WithoutTime).ToList();
         Assert.Single(warnings);
         Assert.StartsWith($"WARN  Log file {Path.Combine(_folder, "plinkaro.log")} dropped", warnings[0]);
         Assert.Contains("autoplay: frames=900", game.Output); // the built-in player's summary: the run went to its end

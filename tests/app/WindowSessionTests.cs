@@ -50,9 +50,10 @@ public sealed class WindowSessionTests : IDisposable
         Assert.Contains("\"WindowHeight\": 600", settings);
     }
 
-    /// <summary>The log's lines of play: without the folders, the sound device and the ad unit ids of each install.</summary>
+    /// <summary>The log's lines of play: without their times, the folders, the sound device and the ad unit ids of each install.</summary>
     private static List<string> GameLines(string folder) =>
         File.ReadAllLines(Path.Combine(folder, "plinkaro.log"))
+            .Select(Plinkaro.Engine.Diagnostics.Log.WithoutTime)
             .Where(l => !l.Contains(folder) && !l.Contains("udio") && !l.Contains("creenshot"))
             .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "[0-9a-f]{16}", "ID"))
             .ToList();

@@ -30,6 +30,20 @@ public sealed class LogFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Data, "marbles.log")));
     }
 
+    // The lines carry the device's clock, so a host that pins it (a replay) pins their times too.
+    [Fact]
+    public void Each_line_starts_with_the_time_of_the_devices_clock()
+    {
+        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = Data, StateFolder = State, Product = Names }))
+        {
+            runtime.Device.Clock = () => new DateTime(2027, 1, 4, 5, 58, 1, 123);
+            runtime.Log.Info("Progress saved: level 2");
+            Assert.Equal("INFO  Progress saved: level 2", runtime.Log.History.Last());
+        }
+
+        Assert.Equal("05:58:01.123 INFO  Progress saved: level 2", File.ReadAllLines(Path.Combine(State, "marbles.log"))[^1]);
+    }
+
     [Fact]
     public void An_old_log_and_its_older_half_move_once_and_go_on_growing_there()
     {

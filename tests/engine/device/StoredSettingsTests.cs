@@ -97,7 +97,8 @@ public sealed class StoredSettingsTests : IDisposable
         using (var runtime = Open())
             Assert.Single(runtime.Log.History, l => l.Contains("keys without a whole number dropped: \"bad?ERROR fake log line\", \"kkk"));
 
-        var lines = File.ReadAllLines(Path.Combine(_folder, Plinkaro.Engine.Device.ProductNames.Unnamed.LogFileName));
+        var lines = File.ReadAllLines(Path.Combine(_folder, Plinkaro.Engine.Device.ProductNames.Unnamed.LogFileName))
+            .Select(Plinkaro.Engine.Diagnostics.Log.WithoutTime).ToList();
         Assert.DoesNotContain(lines, l => l.StartsWith("ERROR fake", StringComparison.Ordinal));
         var warning = Assert.Single(lines, l => l.Contains("keys without a whole number dropped", StringComparison.Ordinal));
         Assert.EndsWith("and 2 more); kept as '" + SettingsFile + ".damaged', 0 setting(s) read", warning);

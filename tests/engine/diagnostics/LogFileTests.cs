@@ -15,19 +15,19 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void The_file_rotates_at_its_limit_and_keeps_one_older_file()
     {
-        using (var log = new Log())
+        using (var log = new Log { Clock = () => new DateTime(2027, 1, 4, 5, 58, 1, 123) })
         {
             log.OpenFile(LogPath, maxBytes: 100);
-            for (var i = 0; i < 30; i++) log.Info($"line {i:00}"); // 15 bytes a line
+            for (var i = 0; i < 30; i++) log.Info($"line {i:00}"); // 28 bytes a line, with its time
         }
 
         Assert.InRange(new FileInfo(LogPath).Length, 1, 100);
         Assert.InRange(new FileInfo(LogPath + ".1").Length, 1, 100);
         Assert.Equal(new[] { "plinkaro.log", "plinkaro.log.1" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
         var kept = File.ReadAllLines(LogPath + ".1").Concat(File.ReadAllLines(LogPath)).ToList();
-        Assert.Equal("INFO  line 29", kept[^1]);
+        Assert.Equal("05:58:01.123 INFO  line 29", kept[^1]);
         // The two files hold the latest lines, in order, without a gap.
-        Assert.Equal(Enumerable.Range(30 - kept.Count, kept.Count).Select(i => $"INFO  line {i:00}"), kept);
+        Assert.Equal(Enumerable.Range(30 - kept.Count, kept.Count).Select(i => $"05:58:01.123 INFO  line {i:00}"), kept);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class LogFileTests : IDisposable
             log.Warning("fresh");
         }
 
-        Assert.Equal("WARN  fresh\n", File.ReadAllText(LogPath));
+        Assert.Equal("WARN  fresh\n", Log.WithoutTime(File.ReadAllText(LogPath)));
         Assert.StartsWith("xxx", File.ReadAllText(LogPath + ".1"));
     }
 
@@ -99,10 +99,10 @@ public sealed class LogFileTests : IDisposable
             Console.SetError(before);
         }
 
-        var lines = error.ToString().TrimEnd('\n').Split('\n');
+        var lines = error.ToString().TrimEnd('\n').Split('\n').Select(Log.WithoutTime).ToList();
         // Never written through a link: its target stays as it was, or is never made.
         Assert.Equal(kind == "a link to a file" ? "kept as it is" : null, File.Exists(LinkedFile) ? File.ReadAllText(LinkedFile) : null);
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(2, lines.Count);
         Assert.StartsWith($"WARN  Cannot open the log file {LogPath} (", lines[0]);
         Assert.Equal("INFO  still playing", lines[1]);
     }
@@ -123,6 +123,6 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["INFO  an event", "DEBUG now shown"], log.History);
         Assert.Equal([LogLevel.Info, LogLevel.Debug], heard);
         log.Dispose();
-        Assert.Equal(["INFO  an event", "DEBUG now shown"], File.ReadAllLines(LogPath));
+        Assert.Equal(["INFO  an event", "DEBUG now shown"], File.ReadAllLines(LogPath).Select(Log.WithoutTime));
     }
 }
