@@ -59,11 +59,11 @@ public static class AppOptionsParser
         }
         if (o.Offline && o.AssumeOnline)
             throw new AppOptionsException("--offline and --assume-online contradict each other; give one");
-        if (o.Replay is not null && sessionOption is not null)
-            throw new AppOptionsException($"--replay plays the session with the options it was recorded with; drop {sessionOption}");
         // Values never begin with "--", so every such argument is an option.
         if (o.VerifyReplay is not null && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && !VerifyOptions.Contains(a)) is { } other)
             throw new AppOptionsException($"--verify-replay plays the recording as it was recorded, headless in a folder of its own; drop {other}");
+        if (o.Replay is not null && sessionOption is not null)
+            throw new AppOptionsException($"--replay plays the session with the options it was recorded with; drop {sessionOption}");
         if (o.Headless && o.Screenshot is not null)
             throw new AppOptionsException("--screenshot needs a window; drop --headless");
         return o;

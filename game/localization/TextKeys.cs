@@ -142,6 +142,7 @@ public static class TextKeys
     public const string UpdateNow = "update_now";
     public const string UpdateSkip = "update_skip";
     public const string ShopVideos = "shop_videos";
+    public const string ShopUsedIn = "shop_used_in";
     public const string ShopNotEnoughCoinsMessage = "shop_not_enough_coins_message";
     public const string CommonOk = "common_ok";
     public const string ShareCopied = "share_copied";

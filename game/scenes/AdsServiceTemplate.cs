@@ -87,18 +87,20 @@ public static class AdsServiceTemplate
 
     /// <summary>
     /// Offline there is no banner, so the notice takes the banner's slot: first a slim bar at the top edge, between the
-    /// run's level pill and its buttons, then a small no-signal icon in the middle of that slot. Neither takes input.
+    /// run's level pill and its buttons, then a small no-signal icon beside the level pill, off the middle of the
+    /// screen where the quick track's far end lies. Neither takes input.
     /// </summary>
     private static GameObject NoInternetPanel(Transform t)
     {
-        var offline = UiRect.Create("No Internet Panel", t).SetAnchored(Top, new Vector2(0, 8), new Vector2(560, 62), Top).GameObject;
-        var bar = Panel(offline.Transform, "No Internet Bar", Top, new Vector2(0, 2), new Vector2(560, 60), Palette.Ink.WithAlpha(0.88f), 30, Top);
+        var offline = UiRect.Create("No Internet Panel", t).Stretch().GameObject;
+        var bar = Panel(offline.Transform, "No Internet Bar", Top, new Vector2(0, 10), new Vector2(560, 60), Palette.Ink.WithAlpha(0.88f), 30, Top);
         bar.GetComponent<Image>()!.RaycastTarget = false;
         Label(bar.Transform, "No Internet Title", "", 22, Palette.White, Top, new Vector2(0, 18), new Vector2(520, 28)).Key(TextKeys.NoInternetTitle);
         Label(bar.Transform, "No Internet Message", "", 15, Palette.White.WithAlpha(0.8f), Top, new Vector2(0, 42), new Vector2(520, 22), bold: false)
             .Key(TextKeys.NoInternetMessage);
 
-        var icon = Panel(offline.Transform, "No Internet Icon", Top, new Vector2(0, 2), new Vector2(64, 40), Palette.Ink.WithAlpha(0.92f), 20, Top);
+        // Level pill: 24 in, 240 wide, 20 to 80 down; the icon sits 12 to its right, on its middle line.
+        var icon = Panel(offline.Transform, "No Internet Icon", TopLeft, new Vector2(276, 30), new Vector2(64, 40), Palette.Ink.WithAlpha(0.92f), 20, TopLeft);
         icon.GetComponent<Image>()!.RaycastTarget = false;
         for (var i = 0; i < 4; i++)
         {

@@ -69,6 +69,10 @@ public static class ShopScreen
 
         var preview = Panel(t, "Preview Card", Center, new Vector2(-200, CardsY), new Vector2(600, 300), Palette.Panel, 36);
         var view = UiRect.Create("Preview View", preview.Transform).Stretch(16).GameObject.AddComponent(new SceneView());
+        // Every ball serves the same modes: the whole ball in stunt mode and the playground (their balls' looks), its
+        // pattern under the number's colour on the quick ball.
+        Label(preview.Transform, "Ball Modes", "", 25, Palette.InkSoft, Top, new Vector2(0, 46), new Vector2(568, 64), bold: false)
+            .Key(TextKeys.ShopUsedIn);
 
         OfferCard(t, shop);
         TileRow(t, shop);
@@ -153,7 +157,7 @@ public static class ShopScreen
         cameraObject.Transform.SetParent(world.Transform, keepWorld: false);
         cameraObject.Transform.LocalPosition = new Vector3(0, 0.7f, -3.3f);
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 28f, NearClip = 0.1f, FarClip = 20f, CullingMask = 1 << PreviewLayer });
-        camera.LookAt(PreviewSpot + new Vector3(0, 0.05f, 0));
+        camera.LookAt(PreviewSpot + new Vector3(0, 0.17f, 0));
         view.Camera = camera;
 
         var mesh = Mesh.Sphere(0.5f, 24, 32);

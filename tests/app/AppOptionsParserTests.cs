@@ -38,6 +38,8 @@ public class AppOptionsParserTests
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]
+    [InlineData("--verify-replay plays the recording as it was recorded, headless in a folder of its own; drop --data-dir", "--verify-replay", "a.rec", "--data-dir", "/tmp/d")]
+    [InlineData("--verify-replay plays the recording as it was recorded, headless in a folder of its own; drop --replay", "--replay", "b.rec", "--verify-replay", "a.rec")]
     [InlineData("option --data-dir needs a value, not the option '--headless'", "--data-dir", "--headless")]
     [InlineData("option --frames needs a value, not the option '--seed'", "--frames", "--seed", "3")]
     public void Bad_options_are_refused_with_one_clear_line(string expected, params string[] args)

@@ -110,7 +110,8 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
         Assert.True(Named("Ad Space").ActiveSelf);
     }
 
-    // The bar first, then (a few seconds on) only the small icon: both in the top strip, neither over the HUD.
+    // The bar first, then (a few seconds on) only the small icon: both in the top strip, neither over the HUD, the
+    // icon beside the level pill rather than over the track.
     [Fact]
     public void Offline_the_no_internet_notice_shows_at_the_top_edge_clear_of_the_hud_then_shrinks_to_an_icon()
     {
@@ -134,7 +135,11 @@ public sealed class MenuFrameTests : FreshStart, IDisposable
         Step(4f);
         ClearOfTheHud("No Internet Icon");
         Assert.False(Named("No Internet Bar").ActiveSelf);
-        Assert.True(Named("No Internet Icon").GetComponent<Image>()!.ScreenRect.Width <= 80f, "the icon is small");
+        var icon = Named("No Internet Icon").GetComponent<Image>()!.ScreenRect;
+        Assert.True(icon.Width <= 80f, "the icon is small");
+        // The quick track's far end lies at the top of the screen's middle column.
+        var middle = _runtime.Device.ScreenWidth / 2f;
+        Assert.False(icon.X < middle + 40f && icon.Right > middle - 40f, "the icon stays off the far end of the track");
     }
 
     // No desktop program for the page: the click says so for a few seconds, just under the banner's strip.
