@@ -7,7 +7,8 @@ namespace Plinkaro.Game.Autoplay;
 /// Whether a filled patch leaves a way through for a ball of a given value, by the built-in player's own rules run
 /// on the patch as laid out, not by playing it: the ball's centre must stay over a floor, it must keep clear of
 /// every live spike (earlier spikes may have brought it down to 2, where a spike ends the run), and it must not run into a bigger number, which would knock it off its line; it changes lane no faster than
-/// it can steer while it rolls on.
+/// it can steer while it rolls on. The way is followed in from the patch before: a spike near the end of one patch
+/// and one near the start of the next can each leave room alone and none together.
 /// </summary>
 public static class PassageCheck
 {
@@ -20,16 +21,25 @@ public static class PassageCheck
     /// <param name="largest">The biggest value the ball can have there (at least <paramref name="value"/>): the widest ball the spikes must leave room for.</param>
     public static bool HasWayThrough(Transform patch, IReadOnlyList<GameObject> balls, int value, float forwardPerSideways, int largest = 0)
     {
-        var view = new TrackView();
-        view.Build(patch);
-        if (!view.IsBuilt) return true;
-        var (z0, z1) = view.Extent;
-        view.Focus(z0 - 1, z1 + 1);
+        var own = new TrackView();
+        own.Build(patch);
+        if (!own.IsBuilt) return true;
+        var (z0, z1) = own.Extent;
+        // The ball comes in wherever the patch before let it out, so the way starts one patch length back, on the
+        // track already laid (filled and checked before this one).
+        var view = own;
+        if (patch.Parent is { } track)
+        {
+            view = new TrackView();
+            view.Build(track);
+        }
+        var from = Math.Max(view.Extent.Z0, z0 - (z1 - z0));
+        view.Focus(from - 1, z1 + 1);
         var radius = BallLadder.MergeSize((DummyGameController.BallState)value) / 2;
         // Any spike may be met at 2, where it ends the run, so the way keeps clear of them for the widest ball it can be.
         var spikeRadius = BallLadder.MergeSize((DummyGameController.BallState)Math.Max(value, largest)) / 2;
         var spikes = new List<(float X0, float X1, float Z0, float Z1)>();
-        view.Spikes(z0 - 1, z1 + 1, spikes);
+        view.Spikes(from - 1, z1 + 1, spikes);
         var bumps = new List<(float X0, float X1, float Z0, float Z1)>();
         foreach (var b in balls)
         {
@@ -44,7 +54,7 @@ public static class PassageCheck
         var reach = new List<(float X0, float X1)>();
         var first = true;
         var spread = RowStep / Math.Max(0.1f, forwardPerSideways);
-        for (var z = z0; z <= z1; z += RowStep)
+        for (var z = from; z <= z1; z += RowStep)
         {
             view.Row(z, floors);
             var free = Union(floors);

@@ -35,7 +35,6 @@ public sealed class Ball : Behaviour
     /// <summary>One movement step; <paramref name="moveDirection"/> is the sideways displacement in world units.</summary>
     public void Move(float moveDirection)
     {
-        var game = DummyGameController.Instance;
         var p = Transform.Position;
         if (Run is { IsGameOver: false } run)
         {
@@ -45,9 +44,9 @@ public sealed class Ball : Behaviour
             // The spin shows the roll: none while held.
             if (Spin is not null && Spin.Enabled == held) Spin.Enabled = !held;
         }
-        if (game is { ReachFinishLine: true, EndGame: false })
+        if (Run is { ReachedFinish: true, BallInHole: false })
             Place(new Vector3(0, p.Y, p.Z + speed * 0.5f));
-        if (game is { EndGame: true } && Spin is { Enabled: true })
+        if (Run is { BallInHole: true } && Spin is { Enabled: true })
             Spin.Enabled = false;
     }
 

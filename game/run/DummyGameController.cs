@@ -5,7 +5,7 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// The quick-mode controller of the scene: the player's current value, the number-ball templates, the floor looks
-/// and the flags the finish sets. Per-value lists are indexed by the ladder index (2 → 0 … 2048 → 10); the ball's
+/// and the finish flags, read from the run. Per-value lists are indexed by the ladder index (2 → 0 … 2048 → 10); the ball's
 /// own colours are its <see cref="BallLook"/>'s.
 /// </summary>
 public sealed class DummyGameController : Behaviour
@@ -31,10 +31,14 @@ public sealed class DummyGameController : Behaviour
 
     public static DummyGameController? Instance => GameSession.Current.Published.Get<DummyGameController>();
 
+    /// <summary>The run whose end the finish flags read.</summary>
+    public GamePlayManager? Run;
     public Transform? Player;
     public Transform? FinishLine;
-    public bool ReachFinishLine;
-    public bool EndGame;
+    /// <summary>The ball has crossed the finish line (kept by the run).</summary>
+    public bool ReachFinishLine => Run is { ReachedFinish: true };
+    /// <summary>The ball has come to rest in its hole (kept by the run).</summary>
+    public bool EndGame => Run is { BallInHole: true };
     public List<Template> Balls = new();
     public Transform? allBallsParent;
     public BallState ballState;
@@ -46,8 +50,7 @@ public sealed class DummyGameController : Behaviour
 
     protected override void LateUpdate()
     {
-        var manager = GamePlayManager.Instance;
-        if (manager is { IsGameOver: true, IsShowingLoss: false } && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)
+        if (Run is { IsGameOver: true, IsShowingLoss: false } && allBallsParent is not null && allBallsParent.GameObject.ActiveSelf)
             allBallsParent.GameObject.SetActive(false);
     }
 }

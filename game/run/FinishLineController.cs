@@ -25,7 +25,6 @@ public sealed class FinishLineController : Behaviour
         if (!other.CompareTag("Player") || GameObject.DestroyPending) return;
         var game = DummyGameController.Instance!;
         Run?.StopAtFinish();
-        game.ReachFinishLine = true;
         if (BallLadder.IsOnLadder(game.ballState) && BallLadder.Index(game.ballState) < endDatas.Count)
         {
             var hole = endDatas[BallLadder.Index(game.ballState)];

@@ -16,7 +16,15 @@ public sealed partial class GamePlayManager
     public void StopAtFinish()
     {
         IsGameOver = true;
+        ReachedFinish = true;
         pausebtn?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The ball has come to rest in its hole: its glide ends and the win follows.</summary>
+    public void SettleInHole()
+    {
+        IsGameOver = true;
+        BallInHole = true;
     }
 
     public void GameWin()

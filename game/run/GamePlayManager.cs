@@ -17,7 +17,9 @@ namespace Plinkaro.Game.Run;
 /// A win pays its reward whether or not a video is watched: it is booked with the advanced level number in one
 /// write, so whichever way the win panel is left (NO THANKS, NEXT, HOME, Esc, quitting, or the process killed) it
 /// has been paid exactly once. A video watched on the panel pays the same again.
-/// <see cref="IsGameOver"/> is set when play stops: at the finish line (<see cref="StopAtFinish"/>) or at the result.
+/// The run's end is kept here alone (the controller's finish flags read it): <see cref="IsGameOver"/> is set when
+/// play stops, at the finish line (<see cref="StopAtFinish"/>, then the ball glides), in its hole
+/// (<see cref="SettleInHole"/>, the glide ends) or at the result.
 /// The result comes once: the first <see cref="GameWin"/> or <see cref="GameLose"/> counts.
 /// Its jobs live in a file each: the result, the clock, pause, the reward, the screen ads and the way out.
 /// </remarks>
@@ -59,6 +61,12 @@ public sealed partial class GamePlayManager : Behaviour, IRun
     public LocalizedText? lossCauseText;
     /// <summary>The HUD's hint line, shown by the hint strips of a taught level.</summary>
     public RunHint? runHint;
+
+    /// <summary>The ball has crossed the finish line and glides towards its hole.</summary>
+    public bool ReachedFinish { get; private set; }
+
+    /// <summary>The ball has come to rest in its hole: the glide is over.</summary>
+    public bool BallInHole { get; private set; }
 
     /// <summary>True from a loss until its panel shows: the track stays in view while the ball bursts or drops.</summary>
     public bool IsShowingLoss { get; private set; }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Timing;
-using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Run;
 
@@ -14,7 +13,7 @@ public sealed class ParticlePlay : Behaviour
 
     public GameObject? MyParticle;
     /// <summary>The run the ball wins by coming to rest here.</summary>
-    public IRun? Run;
+    public GamePlayManager? Run;
 
     private bool _played;
 
@@ -23,7 +22,7 @@ public sealed class ParticlePlay : Behaviour
         var other = collision.Other;
         if (_played || !other.CompareTag("Player")) return;
         _played = true;
-        DummyGameController.Instance!.EndGame = true;
+        Run?.SettleInHole();
         StartSequence(Celebrate());
     }
 
@@ -32,6 +31,6 @@ public sealed class ParticlePlay : Behaviour
         yield return Wait.Seconds(CelebrationDelay);
         MyParticle?.SetActive(true);
         yield return Wait.Seconds(WinDelay);
-        Run?.Win();
+        Run?.GameWin();
     }
 }

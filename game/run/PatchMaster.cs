@@ -42,7 +42,7 @@ public sealed class PatchMaster : Behaviour
     /// <summary>
     /// The level's check of the fill: true when the filled patch (its balls given) leaves a way through. A fill
     /// that fails is drawn again from the patch's source, a few times at most, then the balls are left out and one
-    /// spike row is shown.
+    /// spike row is shown, or none if neither leaves room.
     /// </summary>
     public Func<Transform, IReadOnlyList<GameObject>, bool>? WayThrough;
     /// <summary>Fills drawn before one passed the check (0: the first did).</summary>
@@ -75,11 +75,12 @@ public sealed class PatchMaster : Behaviour
                 SpawnSpikes();
                 continue;
             }
-            // No fill passed: the patch goes without balls and with the one spike row that leaves room past.
-            foreach (var left in new[] { true, false })
+            // No fill passed: the patch goes without balls and with the one spike row that leaves room past, or
+            // with neither when the way in from the patch before leaves room past neither.
+            foreach (var (left, right) in new[] { (true, false), (false, true), (false, false) })
             {
                 SpikeLeft?.SetActive(left);
-                SpikeRight?.SetActive(!left);
+                SpikeRight?.SetActive(right);
                 if (check(Transform, _spawned)) return;
             }
             Runtime.Log.Debug($"Patch '{GameObject.Name}' at z {Transform.Position.Z:0}: no fill leaves a way through");

@@ -38,6 +38,7 @@ public static class QuickModeWorld
         var balls = Child(world, "All Balls");
         var controller = Child(world, "Controller").AddComponent(new DummyGameController
         {
+            Run = run,
             Balls = numberBalls.ToList(),
             allBallsParent = balls.Transform,
         });

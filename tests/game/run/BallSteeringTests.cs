@@ -87,8 +87,7 @@ public sealed class BallSteeringTests : RunTest
         Run.Step();
         Run.Player.Transform.Position = new Vector3(4, 1, 100);
         Run.Runtime.Input.SetVirtualAxis("Horizontal", 1);
-        Run.Manager.IsGameOver = true;
-        Run.Game.ReachFinishLine = true;
+        Run.Manager.StopAtFinish();
 
         Run.Step();
         Assert.Equal(0f, Position.X);
@@ -98,7 +97,7 @@ public sealed class BallSteeringTests : RunTest
         Assert.Equal(101f, Position.Z, 3);
         Assert.True(animation.Enabled);
 
-        Run.Game.EndGame = true;
+        Run.Manager.SettleInHole();
         Run.Step(10);
         Assert.Equal(101f, Position.Z, 2);
         Assert.False(animation.Enabled);

@@ -130,6 +130,7 @@ public sealed class FinishTests : RunTest
         Assert.False(run.Game.EndGame);
         ((Behaviour)trigger).OnCollisionEnter(contact);
         Assert.True(run.Game.EndGame);
+        Assert.True(run.Manager.IsGameOver);
 
         run.StepSeconds(0.95f);
         Assert.False(particle.ActiveSelf);
@@ -164,8 +165,7 @@ public sealed class FinishTests : RunTest
         bottom.AddComponent(new ParticlePlay { MyParticle = particle, Run = run.Manager });
         run.Step();
         run.Player.Transform.Position = new Vector3(0, 1, 1002);
-        run.Manager.IsGameOver = true;
-        run.Game.ReachFinishLine = true;
+        run.Manager.StopAtFinish();
 
         var frames = 0;
         while (!run.Game.EndGame && frames++ < 300) run.Step();

@@ -60,6 +60,7 @@ internal sealed class RunFixture : IDisposable
         Joystick = Child(hud, "Steering").AddComponent(new FloatingJoystick());
         setUpManager?.Invoke(Manager);
         hud.AddComponent(Manager);
+        Game.Run = Manager;
         scene.Add(hud);
 
         var floor = new GameObject("Floor") { Tag = "Ground" };
