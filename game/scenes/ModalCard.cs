@@ -21,7 +21,7 @@ public sealed record ModalCard(Vector2 Size, float TitleSize, float TitleTop, Ve
     {
         // The shade darkens the whole window, the banner's strip too; the card keeps to the safe area.
         var panel = Shade(parent, name, Palette.Dim);
-        panel.AddComponent(new FullWindow());
+        panel.GetComponent<UiRect>()!.FillsWindow = true;
         var area = Group(panel.Transform, name + " Area");
         area.AddComponent(new AdSafeArea { ConformX = false });
         // Opaque: the play behind the shade does not show through the card.
