@@ -51,6 +51,8 @@ public static class TextKeys
     public const string KeysPressAKey = "keys_press_a_key";
     public const string KeysTaken = "keys_taken";
     public const string KeysReserved = "keys_reserved";
+    public const string KeysPressAButton = "keys_press_a_button";
+    public const string KeysReservedButton = "keys_reserved_button";
     public const string KeysLeft = "keys_left";
     public const string KeysRight = "keys_right";
     public const string KeysForward = "keys_forward";
