@@ -162,7 +162,7 @@ public sealed partial class StuntHud
         Button(card, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 212), new Vector2(260, 60), Revive.Die, 22)
             .Key(TextKeys.RewardNoThanks);
         // The offer covers the HUD's pause button: its own, in the same place, pauses the countdown as Esc does anywhere else.
-        var pause = Button(panel.Transform, "Revive Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
+        var pause = Button(card.Parent!, "Revive Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
         panel.AddComponent(new FocusLossShortcut { Target = pause });

@@ -165,6 +165,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         {
             ballRadius = StuntBallTemplate.Radius,
             obstructionMask = ~(1 << StuntLevels.GroundLayer | 1 << StuntBallTemplate.BallLayer),
+            // The gates hang their posts and banner on the trigger the ball passes.
+            sceneryTriggerTags = ["CheckPoint", "Finish"],
+            lensReach = 4f,
         });
         return camera;
     }
