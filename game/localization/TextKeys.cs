@@ -44,6 +44,8 @@ public static class TextKeys
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
     public const string SettingsQuality = "settings_quality";
+    public const string SettingsTextSize = "settings_text_size";
+    public const string SettingsColourBlind = "settings_colour_blind";
     public const string SettingsBack = "settings_back";
     public const string SettingsOpenDataFolder = "settings_open_data_folder";
     public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";

@@ -67,6 +67,7 @@ public static class StuntCameraRig
         });
         var button = Button(hud, "Camera Button", "", Palette.Panel, TopRight, at, new Vector2(150, 60),
             switcher.OnClickCameraButton, 24, TopRight);
+        button.GetComponent<UiRect>()!.GrowWithText = new Vector2(1, 0.5f);
         var caption = button.GetComponentInChildren<Label>()!;
         caption.Color = Palette.Accent;
         switcher.viewLabel = caption;

@@ -87,7 +87,7 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
             Center, new Vector2(0, -14), new Vector2(100, 50));
         var stars = new List<Label>();
         for (var s = 0; s < LevelStars.Most; s++)
-            stars.Add(Label(button.Transform, "Tile Star", "★", 24, Palette.Gold, Center, new Vector2((s - 1) * 26, 28), new Vector2(26, 26)));
+            stars.Add(Label(button.Transform, "Tile Star", "★", 24, Palette.Gold, Center, new Vector2((s - 1) * 26, 30), new Vector2(26, 32)));
         // A padlock in two parts: the shackle (a ring) over the body.
         var padlock = Group(button.Transform, "Lock");
         padlock.GetComponent<UiRect>()!.SetAnchored(Center, new Vector2(0, 28), new Vector2(30, 34), Center);

@@ -45,6 +45,9 @@ public sealed partial class StuntHud
                 text.GameObject.AddComponent(new KeysText { localizationKey = lines[i].Key, actions = actions.ToList(), textComponent = text });
             else text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
+            // Larger text wraps a long line in two, in the gap to the next one.
+            text.Wrap = true;
+            text.UiRect.GrowWithText = new Vector2(0, 0.3f);
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
             manager.CloseTutorial).Key(TextKeys.StuntTutorialStart);
@@ -87,6 +90,7 @@ public sealed partial class StuntHud
         // The bonus line takes the coins caption's place when three stars paid it.
         var caption = Label(card, "Coins Title", "", 24, Palette.InkSoft, Center, new Vector2(0, -64), new Vector2(400, 28), bold: false)
             .Key(TextKeys.CommonCoins);
+        caption.UiRect.GrowWithText = new Vector2(0, 0.2f);
         var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, -64), new Vector2(400, 28));
         card.GameObject.AddComponent(new WinStars { run = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject, Rules = rules });
         var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, 0), new Vector2(72, 72), Palette.Gold, 36);
@@ -134,7 +138,9 @@ public sealed partial class StuntHud
         var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(520, 88),
             manager.RequestVideoAd, 24).Key(TextKeys.StuntReviveWatch);
         // The caption keeps clear of the video mark on the left.
-        watch.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
+        var watchCaption = watch.GetComponentInChildren<Label>(includeInactive: true)!;
+        watchCaption.UiRect.Stretch(64, 4, 24, 4);
+        watchCaption.Wrap = true;
         Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = watch });
 
