@@ -31,6 +31,11 @@ public sealed class UiRect : Behaviour
     public Vector2 GrowWithText { get; set; }
     /// <summary>Children draw, and are hit, only inside this rectangle.</summary>
     public bool ClipChildren { get; set; }
+    /// <summary>
+    /// Lays out over the whole window whatever the parent's rectangle (a modal shade under a panel kept inside a
+    /// safe area); anchors and offsets are then not used.
+    /// </summary>
+    public bool FillsWindow { get; set; }
 
     /// <summary>The pivot's offset from the anchors' reference point, in reference pixels.</summary>
     public Vector2 AnchoredPosition
@@ -118,6 +123,11 @@ public sealed class UiRect : Behaviour
     /// <summary>The rectangle for a parent rectangle and scale (window pixels per reference pixel).</summary>
     internal (Rect Rect, Vector2 Scale) Layout(Rect parent, Vector2 scale)
     {
+        if (FillsWindow)
+        {
+            var window = ScreenSizeOf(GameObject);
+            return (new Rect(0, 0, window.X, window.Y), scale);
+        }
         var pMin = new Vector2(parent.X, parent.Y);
         var min = pMin + AnchorMin * parent.Size + OffsetMin * scale;
         var max = pMin + AnchorMax * parent.Size + OffsetMax * scale;

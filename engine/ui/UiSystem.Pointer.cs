@@ -26,6 +26,9 @@ public sealed partial class UiSystem
     /// <summary>True while a press that began over such a widget is held.</summary>
     public bool IsPressOnUi { get; private set; }
 
+    /// <summary>Pointer presses delivered so far (also those of <see cref="Click"/>): shows that a run went without the pointer.</summary>
+    public int PointerPresses { get; private set; }
+
     /// <summary>
     /// Clicks <paramref name="button"/> through the pointer path, if it is the topmost target at its centre and
     /// active and interactable; returns whether it was clicked. For tests and the built-in player.
@@ -96,6 +99,7 @@ public sealed partial class UiSystem
     private void Press(Widget? hit, Vector2 position)
     {
         _pressed = true;
+        PointerPresses++;
         _pressPosition = _lastPosition = position;
         IsPressOnUi = hit is { CountsAsUi: true };
         _upHandler = Handler<IPointerUpHandler>(hit);

@@ -49,6 +49,7 @@ public sealed partial class UiSystem
             else node.Widget.Paint(painter, node.Rect, node.Scale);
         }
         if (clip is not null) painter.PopClip();
+        PaintFocusRing(painter, nodes);
     }
 
     /// <summary>The topmost raycast target under <paramref name="position"/> (window pixels), or null.</summary>

@@ -49,7 +49,8 @@ public sealed record GameLaunch
         GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
-        if (ReportsStartup) runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport());
+        if (ReportsStartup || !runtime.Options.Headless)
+            runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport { Prints = ReportsStartup });
         runtime.Scenes.LoadNow(GameModes.At(StartAt).Scene);
         return player;
     }

@@ -49,6 +49,8 @@ public static partial class MainMenuScreen
 
         var display = DisplayCard(safe.Transform, cardObject);
         var keys = KeysCard(safe.Transform, cardObject);
+        // The gamepad's shoulder buttons turn the cards.
+        safe.AddComponent(new ShoulderPages { Pages = [cardObject, display, keys] }).Turned += _ => SoundManager.Instance?.PlaySfxMusic();
         Button(card, "Display Settings Button", "", Palette.Accent, Top, new Vector2(-170, 460), new Vector2(300, 68),
             () => TakeTurn(cardObject, display), 28).Key(TextKeys.SettingsDisplay);
         Button(card, "Key Settings Button", "", Palette.Accent, Top, new Vector2(170, 460), new Vector2(300, 68),
@@ -112,19 +114,31 @@ public static partial class MainMenuScreen
         for (var i = 0; i < GameKeys.Entries.Count; i++)
         {
             var entry = GameKeys.Entries[i];
-            var x = i < rowsPerColumn ? -200f : 200f;
+            // Each column: the action's name, its one or two keys, then its gamepad button at the column's end.
+            var x = i < rowsPerColumn ? -205f : 205f;
             var y = 118f + (i % rowsPerColumn) * 54f;
-            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 105, y), new Vector2(170, 44)).Key(entry.Label);
+            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 126, y), new Vector2(140, 44)).Key(entry.Label);
             label.HorizontalAlign = TextAlign.Start;
             var keyCount = entry.Id is "Left" or "Right" or "Forward" or "Backward" or "Gas" or "Brake" ? 2 : 1;
             for (var k = 0; k < keyCount; k++)
+                Slot(new KeyBindingsCard.Slot { Action = entry.Id, Index = k }, $"{entry.Id} Key {k + 1}", x - 16 + k * 86);
+            Slot(new KeyBindingsCard.Slot { Action = entry.Id, Pad = true }, $"{entry.Id} Pad Button", x + 156);
+
+            void Slot(KeyBindingsCard.Slot slot, string name, float slotX)
             {
-                var slot = new KeyBindingsCard.Slot { Action = entry.Id, Index = k };
-                var button = Button(card, $"{entry.Id} Key {k + 1}", "", Palette.InkSoft, Top, new Vector2(x + 40 + k * 98, y), new Vector2(90, 44),
+                var button = Button(card, name, "", Palette.InkSoft, Top, new Vector2(slotX, y), new Vector2(78, 44),
                     () => behaviour.OnClickSlot(slot), 20);
-                // A lone key has the room of two: it grows with the text size.
-                if (keyCount == 1) button.GetComponent<UiRect>()!.GrowWithText = new Vector2(0.5f, 0);
                 slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
+                // A lone key leaves a second one's room: with larger text the key and the pad button grow into it.
+                var rect = button.GetComponent<UiRect>()!;
+                if (keyCount == 1) Grow(rect, slot.Pad ? 1f : 0f, new Vector2(0.5f, 0));
+                // Beside two keys a pad button's name ("D-pad →") breaks in two, in a button grown towards the next row.
+                else if (slot.Pad) Grow(rect, 0.5f, new Vector2(0, 0.4f));
+                if (slot.Pad)
+                {
+                    slot.Caption!.Wrap = true;
+                    slot.Caption.UiRect.Stretch(6, 4, 6, 4);
+                }
                 slot.Face = button.GetComponent<Image>();
                 behaviour.slots.Add(slot);
             }
@@ -132,10 +146,17 @@ public static partial class MainMenuScreen
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
-        Button(card, "Keys Back Button", "", Palette.Accent, Top, new Vector2(170, 556), new Vector2(300, 72),
+        behaviour.back = Button(card, "Keys Back Button", "", Palette.Accent, Top, new Vector2(170, 556), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
         cardObject.SetActive(false);
         return cardObject;
+    }
+
+    /// <summary>Grows the rectangle with the text size about a point of its middle line: 0 its left end, 1 its right end.</summary>
+    private static void Grow(UiRect rect, float from, Vector2 share)
+    {
+        rect.Pivot = new Vector2(from, 0.5f);
+        rect.GrowWithText = share;
     }
 
     /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>

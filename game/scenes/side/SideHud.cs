@@ -27,6 +27,8 @@ public static class SideHud
         var home = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(28, 24), new Vector2(170, 64), manager.OnClickHome, 28, TopLeft)
             .Key(TextKeys.PauseHome);
         home.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        // The pad's Start and B reach home through the pause panel; the focus stays off the controls of play.
+        home.Focusable = false;
 
         var pill = Panel(t, "Coin Counter", TopRight, new Vector2(-28, 24), new Vector2(220, 64), Palette.Panel, 32, TopRight);
         // The coins fly to the pill's middle; the pill scales about it.
