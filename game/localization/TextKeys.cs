@@ -48,6 +48,8 @@ public static class TextKeys
     public const string SettingsGasHold = "settings_gas_hold";
     public const string SettingsGasToggle = "settings_gas_toggle";
     public const string SettingsQuality = "settings_quality";
+    public const string SettingsTextSize = "settings_text_size";
+    public const string SettingsColourBlind = "settings_colour_blind";
     public const string SettingsBack = "settings_back";
     public const string SettingsOpenDataFolder = "settings_open_data_folder";
     public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";
@@ -120,6 +122,15 @@ public static class TextKeys
     public const string StuntLevelsTitle = "stunt_levels_title";
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string StuntLevelsStarRules = "stunt_levels_star_rules";
+    public const string StuntBestTime = "stunt_best_time";
+    public const string StuntNewBest = "stunt_new_best";
+    public const string StuntNextTarget = "stunt_next_target";
+    public const string StuntAllTargets = "stunt_all_targets";
+    public const string StuntMedalNone = "stunt_medal_none";
+    public const string StuntMedalBronze = "stunt_medal_bronze";
+    public const string StuntMedalSilver = "stunt_medal_silver";
+    public const string StuntMedalGold = "stunt_medal_gold";
+    public const string StuntMedalStudio = "stunt_medal_studio";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";
