@@ -43,7 +43,13 @@ public static class TextKeys
     public const string SettingsVSync = "settings_vsync";
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
+    public const string SettingsNitroHold = "settings_nitro_hold";
+    public const string SettingsNitroToggle = "settings_nitro_toggle";
+    public const string SettingsGasHold = "settings_gas_hold";
+    public const string SettingsGasToggle = "settings_gas_toggle";
     public const string SettingsQuality = "settings_quality";
+    public const string SettingsTextSize = "settings_text_size";
+    public const string SettingsColourBlind = "settings_colour_blind";
     public const string SettingsBack = "settings_back";
     public const string SettingsOpenDataFolder = "settings_open_data_folder";
     public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";

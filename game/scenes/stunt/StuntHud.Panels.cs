@@ -35,6 +35,9 @@ public sealed partial class StuntHud
             // The lines that name keys name the player's own.
             text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
+            // Larger text wraps a long line in two, in the gap to the next one.
+            text.Wrap = true;
+            text.UiRect.GrowWithText = new Vector2(0, 0.3f);
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
             manager.CloseTutorial).Key(TextKeys.StuntTutorialStart);
@@ -140,7 +143,9 @@ public sealed partial class StuntHud
         var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(520, 88),
             manager.RequestVideoAd, 24).Key(TextKeys.StuntReviveWatch);
         // The caption keeps clear of the video mark on the left.
-        watch.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
+        var watchCaption = watch.GetComponentInChildren<Label>(includeInactive: true)!;
+        watchCaption.UiRect.Stretch(64, 4, 24, 4);
+        watchCaption.Wrap = true;
         Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = watch });
 
