@@ -90,6 +90,10 @@ public static partial class MainMenuScreen
         behaviour.frameCapValue = Stepper(card, "Frame Cap", 320, behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
         RowLabel(card, "Quality Label", 405, TextKeys.SettingsQuality);
         behaviour.qualityValue = Stepper(card, "Quality", 405, behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+        // Not a display setting, but the card with room for it: whether a stunt level races its best run's ghost.
+        RowLabel(card, "Ghost Label", 480, TextKeys.SettingsGhost);
+        var ghost = cardObject.AddComponent(new GhostToggle());
+        ghost.value = Toggle(card, "Ghost Toggle", 480, ghost.OnClickGhost);
 
         var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
