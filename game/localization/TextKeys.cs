@@ -43,7 +43,13 @@ public static class TextKeys
     public const string SettingsVSync = "settings_vsync";
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
+    public const string SettingsNitroHold = "settings_nitro_hold";
+    public const string SettingsNitroToggle = "settings_nitro_toggle";
+    public const string SettingsGasHold = "settings_gas_hold";
+    public const string SettingsGasToggle = "settings_gas_toggle";
     public const string SettingsQuality = "settings_quality";
+    public const string SettingsTextSize = "settings_text_size";
+    public const string SettingsColourBlind = "settings_colour_blind";
     public const string SettingsBack = "settings_back";
     public const string SettingsOpenDataFolder = "settings_open_data_folder";
     public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";
@@ -51,6 +57,8 @@ public static class TextKeys
     public const string KeysPressAKey = "keys_press_a_key";
     public const string KeysTaken = "keys_taken";
     public const string KeysReserved = "keys_reserved";
+    public const string KeysPressAButton = "keys_press_a_button";
+    public const string KeysReservedButton = "keys_reserved_button";
     public const string KeysLeft = "keys_left";
     public const string KeysRight = "keys_right";
     public const string KeysForward = "keys_forward";
@@ -71,6 +79,7 @@ public static class TextKeys
     public const string HudLevelPrefix = "hud_level_prefix";
     public const string HudPause = "hud_pause";
     public const string HintSteer = "hint_steer";
+    public const string HintSteerPad = "hint_steer_pad";
     public const string HintMerge = "hint_merge";
     public const string HintHurt = "hint_hurt";
     public const string HintSlalom = "hint_slalom";
@@ -102,6 +111,8 @@ public static class TextKeys
     public const string StuntTutorialTitle = "stunt_tutorial_title";
     public const string StuntTutorialMove = "stunt_tutorial_move";
     public const string StuntTutorialLook = "stunt_tutorial_look";
+    public const string StuntTutorialMovePad = "stunt_tutorial_move_pad";
+    public const string StuntTutorialLookPad = "stunt_tutorial_look_pad";
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
@@ -114,6 +125,17 @@ public static class TextKeys
     public const string StuntLevelsTitle = "stunt_levels_title";
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string StuntLevelsStarRules = "stunt_levels_star_rules";
+    public const string StuntBestTime = "stunt_best_time";
+    public const string SettingsGhost = "settings_ghost";
+    public const string SettingsGhostBest = "settings_ghost_best";
+    public const string StuntNewBest = "stunt_new_best";
+    public const string StuntNextTarget = "stunt_next_target";
+    public const string StuntAllTargets = "stunt_all_targets";
+    public const string StuntMedalNone = "stunt_medal_none";
+    public const string StuntMedalBronze = "stunt_medal_bronze";
+    public const string StuntMedalSilver = "stunt_medal_silver";
+    public const string StuntMedalGold = "stunt_medal_gold";
+    public const string StuntMedalStudio = "stunt_medal_studio";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";
@@ -167,6 +189,7 @@ public static class TextKeys
     public const string PlaygroundViewStuntTop = "playground_view_stunt_top";
     public const string PlaygroundHintStuntTop = "playground_hint_stunt_top";
     public const string PlaygroundKeys = "playground_keys";
+    public const string PlaygroundKeysPad = "playground_keys_pad";
     public const string PlaygroundMenu = "playground_menu";
     public const string PlaygroundHeight = "playground_height";
     public const string PlaygroundDepth = "playground_depth";

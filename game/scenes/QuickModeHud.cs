@@ -6,6 +6,7 @@ using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -40,6 +41,8 @@ public static class QuickModeHud
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
             manager.OnClickPauseBtn, 32, TopRight);
+        // Start and B pause a run; the gamepad's focus stays off the controls of play while the stick steers.
+        manager.pausebtn.Focusable = false;
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
         canvas.AddComponent(new FocusLossShortcut { Target = manager.pausebtn });
 
@@ -74,8 +77,9 @@ public static class QuickModeHud
         var pill = Panel(hint.Transform, "Hint Pill", Bottom, new Vector2(0, -28), new Vector2(620, 64), Palette.Panel, 32, Bottom);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
-        text.GameObject.AddComponent(new LocalizedText { textComponent = text });
-        return hint.AddComponent(new RunHint { pill = pill, text = text.GetComponent<LocalizedText>() });
+        // A hint may name the player's controls.
+        var keys = text.GameObject.AddComponent(new KeysText { textComponent = text });
+        return hint.AddComponent(new RunHint { pill = pill, text = keys });
     }
 
     private static void SoundToggle(Transform parent)
@@ -85,7 +89,8 @@ public static class QuickModeHud
         var on = Label(toggle.Transform, "Sound On", "♪", 40, Palette.Accent, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
         var off = Label(toggle.Transform, "Sound Off", "✕", 36, Palette.Negative, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
         var script = toggle.AddComponent(new OnOffScript { OnImg = on, OffImg = off });
-        toggle.AddComponent(new Button()).OnClick += script.OnClick;
+        var button = toggle.AddComponent(new Button { Focusable = false });
+        button.OnClick += script.OnClick;
     }
 
     private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card) =>

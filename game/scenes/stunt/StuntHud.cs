@@ -35,8 +35,13 @@ public sealed partial class StuntHud
         CoinPill(main.Transform, cues);
         DistanceBar(main.Transform, manager);
         CheckpointBanner(main.Transform, manager);
+        GhostSplitText = Label(main.Transform, "Ghost Split Text", "", 44, Palette.Positive, Top, new Vector2(0, 262), new Vector2(300, 60));
+        GhostSplitText.Outline = 3;
+        GhostSplitText.OutlineColor = Palette.Ink.WithAlpha(0.45f);
         var pause = Button(main.Transform, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
+        // Start and B pause; the gamepad's focus stays off the controls of play while the sticks steer.
+        pause.Focusable = false;
         Canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
         Canvas.AddComponent(new FocusLossShortcut { Target = pause });
 
@@ -65,6 +70,8 @@ public sealed partial class StuntHud
     public Image NitroGauge { get; private set; } = null!;
     public Button NitroButton { get; private set; } = null!;
     public JoystickMove Joystick { get; }
+    /// <summary>The split against the ghost under the checkpoint banner (see <see cref="Game.Stunt.Ghost.GhostSplit"/>).</summary>
+    public Label GhostSplitText { get; private set; } = null!;
     /// <summary>The revive panel's countdown, for the panel's own wiring.</summary>
     public RevivePanel Revive { get; private set; } = null!;
 
@@ -158,6 +165,7 @@ public sealed partial class StuntHud
         NitroButton = Button(root.Transform, "Nitro Button", "", Palette.Negative, Center, Vector2.Zero, new Vector2(136, 136), () => { }, 30)
             .Key(TextKeys.StuntNitro);
         NitroButton.Interactable = false;
+        NitroButton.Focusable = false;
         var touch = UiRect.Create("Nitro Touch", NitroButton.Transform).Stretch().GameObject;
         touch.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
         touch.AddComponent(new NitroButton { run = manager, button = NitroButton });
