@@ -141,4 +141,17 @@ public sealed class GamepadOnlyTests : FreshStart
         Assert.NotNull(Named(runtime, "Close Setting Button"));
         Assert.Equal(0, runtime.Ui.PointerPresses);
     }
+
+    [Fact]
+    public void The_built_in_car_driver_on_the_pad_opens_the_reward_box_and_drives_on_without_the_pointer()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
+        new GameLaunch { StartAt = StartScreen.Car, Autoplay = true, AutoplayDevice = InputDevice.Gamepad }.Start(runtime);
+        var driver = runtime.Scene.FindObjectOfType<CarAutoPlayer>()!;
+        for (var frames = 0; frames < 4000 && driver.Finishes < 2; frames++) runtime.RunFrame(1 / 60f);
+
+        Assert.True(driver.Finishes >= 2, $"{driver.Finishes} courses finished");
+        Assert.True(driver.CoinsShown > 0, "the box was opened and its coins shown");
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
 }
