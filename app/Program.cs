@@ -208,6 +208,7 @@ public static class Program
             Autoplay = session.Autoplay,
             AutoplaySkill = session.AutoplaySkill,
             RunSeed = session.Seed,
+            Today = session.Today,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
     }

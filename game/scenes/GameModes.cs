@@ -33,6 +33,11 @@ public static class GameModes
         new() { PlayName = "endless", StartAt = StartScreen.QuickRun, Scene = GamePlaySceneBuilder.SceneName, TrackType = GameType.EndlessMode },
         new()
         {
+            PlayName = "daily", StartAt = StartScreen.DailyRun, Scene = GamePlaySceneBuilder.SceneName,
+            MenuButton = new("Daily Button", Palette.Gold, TextKeys.MenuDaily, m => m.OnClickDaily),
+        },
+        new()
+        {
             PlayName = "stunt", StartAt = StartScreen.Stunt, Scene = StuntModeSceneBuilder.SceneName, Builder = _ => new StuntModeSceneBuilder(),
             MenuButton = new("Stunt Mode Button", Palette.Accent, TextKeys.MenuStuntMode, m => m.OnClickStuntMode),
         },

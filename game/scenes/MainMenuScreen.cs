@@ -69,6 +69,7 @@ public static partial class MainMenuScreen
         SocialRow(t, menu, social);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
+        menu.dailyPanel = DailyScreen.Build(canvas.Transform, menu);
         var prompt = UpdatePrompt(canvas.Transform, links);
         root.AddComponent(new UpdateAnnouncement { LatestVersion = links.LatestVersion, Prompt = prompt });
         var shop = ShopScreen.Build(menu.OnClickShopBackBtn, out _);
@@ -125,11 +126,11 @@ public static partial class MainMenuScreen
         return count;
     }
 
-    /// <summary>How far apart the centres of the mode buttons under PLAY sit.</summary>
-    private const float ModeButtonSpacing = 275;
+    /// <summary>How far apart the centres of the mode buttons under PLAY sit: four fit between the side columns' captions.</summary>
+    private const float ModeButtonSpacing = 232;
 
     private static void ModeButton(Transform t, ModeMenuButton mode, float x, MainMenu menu) =>
-        BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(250, 68), mode.Colour, mode.Click(menu), 26).Key(mode.CaptionKey);
+        BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(208, 68), mode.Colour, mode.Click(menu), 24).Key(mode.CaptionKey);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>
     private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)
