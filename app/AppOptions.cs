@@ -1,4 +1,5 @@
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
@@ -21,6 +22,8 @@ public sealed record AppOptions
     public bool Autoplay { get; init; }
     /// <summary>The built-in player's stunt skill, 0 to 1.</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>What the built-in player presses the panels with: the pointer, or the gamepad's focus alone.</summary>
+    public InputDevice AutoplayDevice { get; init; } = InputDevice.Pointer;
     public string? AdFill { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -54,6 +57,7 @@ public sealed record AppOptions
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
           --autoplay-skill S    the built-in player's skill from 0 to 1 (default 1: perfect)
+          --autoplay-device D   what the built-in player works the menus and panels with: pointer (default) or gamepad
           --window WxH          window size from 320x240 to 7680x4320 (default: as last left, or 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)

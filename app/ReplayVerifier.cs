@@ -82,7 +82,7 @@ internal sealed class ReplayVerifier
     }
 
     private static string Describe(RecordedRunEnd end) => string.Create(CultureInfo.InvariantCulture,
-        $"{(end.Won ? "won" : "lost")} in {end.Scene} after {end.Seconds:0.000} s at frame {end.Frame}");
+        $"{(end.Won ? "won" : "lost")} in {end.Scene} after {end.Seconds:0.000} s{(end.PlaySeconds is { } play ? $" ({play:0.000} s of play)" : "")} at frame {end.Frame}");
 
     /// <summary>A digest as a line shows it: its first 12 digits, enough to tell two apart.</summary>
     private static string Short(string? digest) => digest is null ? "missing" : digest[..12];

@@ -41,14 +41,17 @@ internal sealed class SessionWatch
         var loadedAt = _runtime.Time.GameTime;
         var runs = new HashSet<IRun>(_runtime.Scene.Behaviours.OfType<IRun>(), ReferenceEqualityComparer.Instance);
         foreach (var run in runs)
-            if (!_watched.Contains(run)) run.RunEnded += won => Note(scene, won, loadedAt);
+            if (!_watched.Contains(run)) run.RunEnded += won => Note(scene, won, loadedAt, run.PlaySeconds);
         // Only the current scene's runs are kept, so a long session holds no run it left behind.
         _watched = runs;
     }
 
-    private void Note(string scene, bool won, double loadedAt)
+    private void Note(string scene, bool won, double loadedAt, double? playSeconds)
     {
-        var end = new RecordedRunEnd { Frame = _frame(), Scene = scene, Won = won, Seconds = _runtime.Time.GameTime - loadedAt };
+        var end = new RecordedRunEnd
+        {
+            Frame = _frame(), Scene = scene, Won = won, Seconds = _runtime.Time.GameTime - loadedAt, PlaySeconds = playSeconds,
+        };
         _ends.Add(end);
         RunEnded?.Invoke(end);
     }

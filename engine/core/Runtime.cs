@@ -15,7 +15,7 @@ namespace Plinkaro.Engine;
 /// (tests make as many as they like); everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
 /// <remarks>
-/// Frame order: 1. input (and interface pointer events); 2. physics — as many fixed steps as the game time allows
+/// Frame order: 1. input (and interface pointer and gamepad focus events); 2. physics — as many fixed steps as the game time allows
 /// (capped), each <c>FixedUpdate</c>, then every physics world in <see cref="PhysicsWorlds"/> order, each step followed by its contact and trigger moments; 3. <c>Start</c> for new
 /// behaviours, then <c>Update</c>; 4. due delayed calls and timed sequences; 5. tweens in the order started;
 /// 6. <c>LateUpdate</c>; 7. draw; 8. end of frame: deferred destroys, then a requested scene load. The draw shows
@@ -97,6 +97,7 @@ public sealed class Runtime : IDisposable
 
         Input.BeginFrame();
         Ui.ProcessPointer();
+        Ui.ProcessFocus();
 
         RunPhysics();
 

@@ -15,12 +15,19 @@ namespace Plinkaro.Engine.Hosting;
 /// else in its place (a pipe would hold the start, a link would carry the runtime's write elsewhere) is removed, a
 /// folder left, and the start goes on without it.</para>
 /// <para>Call once per process, as early as possible and before the first scene is built. Headless runs have no use
-/// for it.</para>
+/// for it. The record holds the start alone: <see cref="End"/> closes it at the first interactive frame (the window
+/// closes it itself after <see cref="LongestStartFrames"/> frames), so what a long session compiles later is not
+/// compiled in the background of every next start.</para>
 /// </remarks>
 public static class StartupJit
 {
     /// <summary>The largest record used: a start's record is some tens of kilobytes.</summary>
     internal const long LargestRecord = 4 * 1024 * 1024;
+
+    /// <summary>Frames after which a window closes the record when the game has not said its start is over.</summary>
+    public const int LongestStartFrames = 120;
+
+    private static int _recording;
 
     /// <param name="appFolder">The cache sub-folder of this app.</param>
     /// <returns>Why the record was not used, for the log; null when it was (or there is none yet).</returns>
@@ -42,7 +49,16 @@ public static class StartupJit
         if (Unusable(Path.Combine(folder, name)) is { } problem) return problem;
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
+        Volatile.Write(ref _recording, 1);
         return null;
+    }
+
+    /// <summary>The start is over: the record written now holds what the start compiled. Does nothing when no record
+    /// is being made (headless runs, a refused record) or it was already closed.</summary>
+    public static void End()
+    {
+        if (Interlocked.Exchange(ref _recording, 0) == 0) return;
+        ProfileOptimization.StartProfile(null);
     }
 
     /// <summary>

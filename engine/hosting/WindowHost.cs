@@ -154,6 +154,7 @@ public static partial class WindowHost
                 if (due == 0) drawer.Draw(runtime);
             }
             frames++;
+            if (frames == StartupJit.LongestStartFrames) StartupJit.End();
         }
         keeper?.End();
         // Closed, quit by the game or the system, or out of frames: the app ends either way.

@@ -50,6 +50,7 @@ internal static class InputRecordingChecks
         // The scene name is shown when a replay differs.
         if (summary.Runs is null || summary.Runs.Count > summary.Frames
             || summary.Runs.Any(r => r is null || r.Frame < 0 || r.Frame >= summary.Frames || !double.IsFinite(r.Seconds) || r.Seconds < 0
+                                     || r.PlaySeconds is { } play && (!double.IsFinite(play) || play < 0 || play > r.Seconds)
                                      || r.Scene is null || r.Scene.Length > LongestFileName || r.Scene.Any(char.IsControl)))
             return "its summary's runs are missing or out of bounds";
         return null;

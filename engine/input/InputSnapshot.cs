@@ -72,4 +72,15 @@ internal sealed class InputSnapshot
         for (var i = 0; i < PadButtons.Length; i++)
             PadButtons[i] = PadConnected && source.IsGamepadButtonDown((GamepadButton)i);
     }
+
+    /// <summary>Joins a built-in player's held gamepad buttons to the pad's own; any held one counts as a connected pad.</summary>
+    public void AddVirtualPad(bool[] held)
+    {
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            if (!held[i]) continue;
+            PadButtons[i] = true;
+            PadConnected = true;
+        }
+    }
 }

@@ -19,6 +19,8 @@ public sealed partial class InputSystem
     private bool _cursorVisible = true;
 
     private readonly bool[] _scratch = new bool[InputSnapshot.KeyCount];
+    private readonly bool[] _padWentDown = new bool[InputSnapshot.PadButtonCount];
+    private readonly bool[] _virtualPad = new bool[InputSnapshot.PadButtonCount];
 
     internal InputSystem(Runtime runtime)
     {
@@ -39,6 +41,32 @@ public sealed partial class InputSystem
             return i < 0 ? null : (Key)i;
         }
     }
+
+    /// <summary>The first gamepad button pressed this frame (to bind a button), or null.</summary>
+    public GamepadButton? PadButtonPressed
+    {
+        get
+        {
+            var i = Array.IndexOf(_padWentDown, true);
+            return i < 0 ? null : (GamepadButton)i;
+        }
+    }
+
+    /// <summary>
+    /// The device the player used last: a key press, a pointer move, click or scroll, or a gamepad button press or a
+    /// stick pushed past half way; the keyboard until any is used. Values set by on-screen controls or a built-in player's
+    /// virtual axes do not count; its virtual gamepad buttons do.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>Raised in frame stage 1 when <see cref="LastDevice"/> changes.</summary>
+    public event Action<InputDevice>? DeviceChanged;
+
+    /// <summary>
+    /// Holds or releases a gamepad button for a built-in player, as if pressed on a connected pad: it joins the pad's
+    /// own buttons from the next frame on.
+    /// </summary>
+    public void SetVirtualPadButton(GamepadButton button, bool held) => _virtualPad[(int)button] = held;
 
     /// <summary>The devices read each frame; the window host sets a <see cref="RaylibInputSource"/>.</summary>
     public IInputSource? Source { get; set; }
@@ -106,14 +134,34 @@ public sealed partial class InputSystem
     {
         (_previous, _current) = (_current, _previous);
         _current.Read(Source, _previous, !_sampled);
+        _current.AddVirtualPad(_virtualPad);
+        for (var i = 0; i < _padWentDown.Length; i++) _padWentDown[i] = _current.PadButtons[i] && !_previous.PadButtons[i];
         var group = Bindings.GroupOf(_runtime.Scenes.ActiveSceneName);
         Bindings.Translate(group, _current.Keys, _scratch);
         Bindings.Translate(group, _current.KeysPressed, _scratch);
+        Bindings.TranslatePad(group, _current.PadButtons, _padWentDown, _current.Keys, _current.KeysPressed);
         _sampled = true;
+        NoteDevice();
         StepAxes(_runtime.Time.UnscaledDeltaTime);
         StepVirtualButtons();
         StepActions();
     }
+
+    private void NoteDevice()
+    {
+        var c = _current;
+        var device = Array.IndexOf(_padWentDown, true) >= 0 || (StickPushed(c) && !StickPushed(_previous)) ? InputDevice.Gamepad
+            : Array.IndexOf(c.RawKeysPressed, true) >= 0 ? InputDevice.Keyboard
+            : c.PointerDelta != Vector2.Zero || c.Scroll != Vector2.Zero || Array.IndexOf(c.MousePressed, true) >= 0 ? InputDevice.Pointer
+            : LastDevice;
+        if (device == LastDevice) return;
+        LastDevice = device;
+        DeviceChanged?.Invoke(device);
+    }
+
+    private static bool StickPushed(InputSnapshot s) =>
+        MathF.Abs(s.Axes[(int)GamepadAxis.LeftX]) > 0.5f || MathF.Abs(s.Axes[(int)GamepadAxis.LeftY]) > 0.5f
+        || MathF.Abs(s.Axes[(int)GamepadAxis.RightX]) > 0.5f || MathF.Abs(s.Axes[(int)GamepadAxis.RightY]) > 0.5f;
 
     private static bool Mouse(InputSnapshot s, int button) => InRange(button) && s.Mouse[button];
 

@@ -18,7 +18,7 @@ namespace Plinkaro.Engine.Input;
 /// "Key.ACTION.N" = key + 1 (0 unbound) for the N-th key of the action, only where they differ from the defaults;
 /// a stored value that is not a key, or a stored key these rules refuse, is dropped with one log line.</para>
 /// </remarks>
-public sealed class KeyBindings
+public sealed partial class KeyBindings
 {
     public const string DefaultGroup = "", AllGroups = "*";
 
@@ -45,7 +45,14 @@ public sealed class KeyBindings
     /// <param name="id">The action's name, as stored.</param>
     /// <param name="group">The group it is played in, or <see cref="AllGroups"/>.</param>
     /// <param name="defaults">The keys it is read by; one or two.</param>
-    public KeyAction Declare(string id, string group, params Key[] defaults)
+    public KeyAction Declare(string id, string group, params Key[] defaults) => Declare(id, group, null, defaults);
+
+    /// <summary>Declares an action read by keys and a gamepad button (again: replaces it) and reads its stored keys and button.</summary>
+    /// <param name="id">The action's name, as stored.</param>
+    /// <param name="group">The group it is played in, or <see cref="AllGroups"/>.</param>
+    /// <param name="pad">The gamepad button it is read by, or null for none.</param>
+    /// <param name="defaults">The keys it is read by; one or two.</param>
+    public KeyAction Declare(string id, string group, GamepadButton? pad, params Key[] defaults)
     {
         _actions.RemoveAll(a => a.Id == id);
         var action = new KeyAction(id, group, defaults);
@@ -56,9 +63,11 @@ public sealed class KeyBindings
             var stored = _store.GetInt(name);
             action.SetKey(i, stored == 0 ? null : (Key)(stored - 1));
         }
+        ReadStoredPad(action, pad);
         _actions.Add(action);
         _maps.Clear();
         DropClashingStoredKeys();
+        DropClashingStoredPads();
         return action;
     }
 
@@ -109,11 +118,14 @@ public sealed class KeyBindings
         return true;
     }
 
-    /// <summary>Every action back to its default keys; the stored bindings are removed.</summary>
+    /// <summary>Every action back to its default keys and button; the stored bindings are removed.</summary>
     public void Reset()
     {
         foreach (var action in _actions)
+        {
             for (var i = 0; i < action.Defaults.Count; i++) Set(action, i, action.Defaults[i], notify: false);
+            SetPad(action, action.PadDefault, notify: false);
+        }
         Changed?.Invoke();
     }
 

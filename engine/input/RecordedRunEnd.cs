@@ -10,4 +10,9 @@ public sealed record RecordedRunEnd
     public bool Won { get; init; }
     /// <summary>Game seconds from the load of the run's scene to its end.</summary>
     public double Seconds { get; init; }
+    /// <summary>
+    /// Seconds on the run's own clock (from its first moment of play to its end), for runs that keep one, such as a
+    /// level's finishing time; null for the others.
+    /// </summary>
+    public double? PlaySeconds { get; init; }
 }

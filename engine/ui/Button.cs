@@ -17,4 +17,6 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData eventData) => Click();
+
+    internal override void Activate() => Click();
 }

@@ -40,6 +40,12 @@ public abstract class Selectable : Widget, IPointerDownHandler, IPointerUpHandle
         }
     }
 
+    /// <summary>
+    /// The gamepad's focus may rest on it (see <see cref="UiSystem.Focused"/>); off for controls that another input
+    /// already works, such as a run's pause button while the sticks steer.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
@@ -58,6 +64,9 @@ public abstract class Selectable : Widget, IPointerDownHandler, IPointerUpHandle
         IsPressed = false;
         RefreshTint();
     }
+
+    /// <summary>What the gamepad's confirm button does while the focus is on it: a click, for most widgets.</summary>
+    internal virtual void Activate() { }
 
     internal void SetHovered(bool hovered)
     {

@@ -44,6 +44,15 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
 
+    /// <summary>Moves the value a tenth of the range (a whole number at least, with <see cref="WholeNumbers"/>) up or down.</summary>
+    internal void Step(int direction)
+    {
+        if (!Interactable) return;
+        var step = (MaxValue - MinValue) / 10f;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += direction * step;
+    }
+
     protected internal override void Paint(IUiPainter painter, Rect rect, float scale)
     {
         var tint = CurrentTint;

@@ -25,7 +25,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Activate();
+
+    internal override void Activate()
     {
         if (Interactable && IsActiveAndEnabled) IsOn = !IsOn;
     }

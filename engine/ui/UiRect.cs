@@ -24,8 +24,18 @@ public sealed class UiRect : Behaviour
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 OffsetMin { get; set; }
     public Vector2 OffsetMax { get; set; }
+    /// <summary>
+    /// How far the rectangle grows with the player's text size (<see cref="UiSystem.TextScale"/>), about its pivot, per
+    /// axis: 0 keeps its size, 1 grows as much as the text, 2 twice as much (room for a wrapped second line).
+    /// </summary>
+    public Vector2 GrowWithText { get; set; }
     /// <summary>Children draw, and are hit, only inside this rectangle.</summary>
     public bool ClipChildren { get; set; }
+    /// <summary>
+    /// Lays out over the whole window whatever the parent's rectangle (a modal shade under a panel kept inside a
+    /// safe area); anchors and offsets are then not used.
+    /// </summary>
+    public bool FillsWindow { get; set; }
 
     /// <summary>The pivot's offset from the anchors' reference point, in reference pixels.</summary>
     public Vector2 AnchoredPosition
@@ -113,12 +123,19 @@ public sealed class UiRect : Behaviour
     /// <summary>The rectangle for a parent rectangle and scale (window pixels per reference pixel).</summary>
     internal (Rect Rect, Vector2 Scale) Layout(Rect parent, Vector2 scale)
     {
+        if (FillsWindow)
+        {
+            var window = ScreenSizeOf(GameObject);
+            return (new Rect(0, 0, window.X, window.Y), scale);
+        }
         var pMin = new Vector2(parent.X, parent.Y);
         var min = pMin + AnchorMin * parent.Size + OffsetMin * scale;
         var max = pMin + AnchorMax * parent.Size + OffsetMax * scale;
         var local = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var shift = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) * scale;
         var size = Vector2.Max(Vector2.Zero, max - min) * local;
+        if (GrowWithText != Vector2.Zero && GameObject.Scene?.Runtime.Ui.TextScale is { } text)
+            size *= Vector2.One + GrowWithText * (text - 1f);
         var pivot = Vector2.Lerp(min, max, Pivot) + shift;
         var topLeft = pivot - size * Pivot;
         return (new Rect(topLeft.X, topLeft.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), scale * local);

@@ -1,26 +1,36 @@
 using System.Numerics;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Game.Cameras;
 
 /// <summary>
-/// Fades whatever stands between the camera and the ball (a crate, a wall, a spinner) so the ball stays in sight,
-/// and fades it back in once the view is clear.
+/// Fades whatever stands between the camera and the ball (a crate, a wall, a spinner) or right in front of the
+/// lens (a crate the camera backs into, a gate's banner passing overhead) so the ball stays in sight and no scenery
+/// covers the picture, and fades it back in once the view is clear.
 /// </summary>
 /// <remarks>
-/// Rays go from the camera to the ball's centre and to the top of the ball, on <see cref="obstructionMask"/> (the
-/// roads are left out: the camera keeps above them). A faded object draws on copies of its materials, made the
-/// first time it is in the way; they keep their own opacity when it is fully back.
+/// Rays go from the camera to the ball's centre and to the top of the ball, and short ones through a grid over the
+/// picture, on <see cref="obstructionMask"/> (the roads are left out: the camera keeps above them). Each is cast
+/// both ways, so an object the camera sits inside is found as well. A faded object draws on copies of its
+/// materials, made the first time it is in the way; they keep their own opacity when it is fully back.
 /// </remarks>
 public sealed class ObstructionFader : Behaviour
 {
+    /// <summary>How far across the picture the lens rays reach, as a share of the half field of view.</summary>
+    private const float LensSpread = 0.9f;
+
     /// <summary>The followed ball; the scene's <see cref="PlayerBall"/> when not set.</summary>
     public Transform? target;
     public float ballRadius = 0.5f;
     /// <summary>Layers whose objects may be faded.</summary>
     public int obstructionMask = ~0;
+    /// <summary>Tags of triggers that are also scenery (a gate's posts and banner hang on its trigger): these fade too.</summary>
+    public IReadOnlyList<string> sceneryTriggerTags = [];
+    /// <summary>Metres in front of the lens within which anything in the picture fades; 0 turns the lens rays off.</summary>
+    public float lensReach;
     /// <summary>Opacity of an object fully faded, as a share of its own.</summary>
     public float fadedAlpha = 0.2f;
     /// <summary>Fade per second (1 takes a second from visible to faded).</summary>
@@ -42,15 +52,42 @@ public sealed class ObstructionFader : Behaviour
             {
                 var to = aim - from;
                 var length = to.Length() - ballRadius;
-                if (length <= 0.01f) continue;
-                foreach (var hit in Runtime.Physics.RaycastAll(from, to, length, obstructionMask))
-                    if (hit.GameObject != ball.GameObject && hit.GameObject.GetComponent<MeshRenderer>() is not null)
-                        _inTheWay.Add(hit.GameObject);
+                if (length > 0.01f) Collect(from, Vector3.Normalize(to) * length, ball.GameObject);
             }
+            if (lensReach > 0f)
+                foreach (var ray in LensRays()) Collect(from, ray * lensReach, ball.GameObject);
         }
         foreach (var obj in _inTheWay)
             if (!_faded.Exists(f => f.obj == obj)) _faded.Add(Record(obj));
         Fade(Time.DeltaTime);
+    }
+
+    /// <summary>Everything met on the segment from <paramref name="from"/> along <paramref name="span"/>, cast both ways.</summary>
+    private void Collect(Vector3 from, Vector3 span, GameObject ball)
+    {
+        var length = span.Length();
+        var triggers = sceneryTriggerTags.Count > 0;
+        foreach (var (origin, direction) in new[] { (from, span), (from + span, -span) })
+            foreach (var hit in Runtime.Physics.RaycastAll(origin, direction, length, obstructionMask, triggers))
+                if (hit.GameObject != ball && Shows(hit)) _inTheWay.Add(hit.GameObject);
+    }
+
+    /// <summary>Drawn (on the object or its children), and a solid or a trigger that is scenery.</summary>
+    private bool Shows(RaycastHit hit) =>
+        (!hit.Collider.IsTrigger || sceneryTriggerTags.Contains(hit.GameObject.Tag))
+        && hit.GameObject.GetComponentsInChildren<MeshRenderer>().Any();
+
+    /// <summary>Unit directions through a grid over the picture, five across and four down.</summary>
+    private IEnumerable<Vector3> LensRays()
+    {
+        var camera = GetComponent<Camera>();
+        var tanY = MathF.Tan((camera?.FieldOfView ?? 60f) * MathF.PI / 360f) * LensSpread;
+        var device = Runtime.Device;
+        var tanX = tanY * (device.ScreenHeight > 0 ? (float)device.ScreenWidth / device.ScreenHeight : 16f / 9f);
+        var (forward, right, up) = (Transform.Forward, Transform.Right, Transform.Up);
+        for (var column = 0; column < 5; column++)
+        for (var row = 0; row < 4; row++)
+            yield return Vector3.Normalize(forward + right * ((column / 2f - 1f) * tanX) + up * ((row / 1.5f - 1f) * tanY));
     }
 
     private void Fade(float dt)

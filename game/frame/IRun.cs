@@ -20,4 +20,10 @@ public interface IRun
 
     /// <summary>Raised once per run with its result (true: won).</summary>
     event Action<bool>? RunEnded;
+
+    /// <summary>
+    /// Game seconds on the run's own clock, from its first moment of play (not the scene's load) until now or its
+    /// end; null for a run that keeps no clock of its own. Final by the time <see cref="RunEnded"/> is raised.
+    /// </summary>
+    double? PlaySeconds => null;
 }

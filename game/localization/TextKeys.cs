@@ -57,6 +57,8 @@ public static class TextKeys
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
     public const string SettingsQuality = "settings_quality";
+    public const string SettingsTextSize = "settings_text_size";
+    public const string SettingsColourBlind = "settings_colour_blind";
     public const string SettingsBack = "settings_back";
     public const string SettingsOpenDataFolder = "settings_open_data_folder";
     public const string SettingsDataFolderNotOpened = "settings_data_folder_not_opened";
@@ -64,6 +66,8 @@ public static class TextKeys
     public const string KeysPressAKey = "keys_press_a_key";
     public const string KeysTaken = "keys_taken";
     public const string KeysReserved = "keys_reserved";
+    public const string KeysPressAButton = "keys_press_a_button";
+    public const string KeysReservedButton = "keys_reserved_button";
     public const string KeysLeft = "keys_left";
     public const string KeysRight = "keys_right";
     public const string KeysForward = "keys_forward";
@@ -127,6 +131,15 @@ public static class TextKeys
     public const string StuntLevelsTitle = "stunt_levels_title";
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string StuntLevelsStarRules = "stunt_levels_star_rules";
+    public const string StuntBestTime = "stunt_best_time";
+    public const string StuntNewBest = "stunt_new_best";
+    public const string StuntNextTarget = "stunt_next_target";
+    public const string StuntAllTargets = "stunt_all_targets";
+    public const string StuntMedalNone = "stunt_medal_none";
+    public const string StuntMedalBronze = "stunt_medal_bronze";
+    public const string StuntMedalSilver = "stunt_medal_silver";
+    public const string StuntMedalGold = "stunt_medal_gold";
+    public const string StuntMedalStudio = "stunt_medal_studio";
     public const string ShopTitle = "shop_title";
     public const string ShopSelect = "shop_select";
     public const string ShopSelected = "shop_selected";

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Autoplay;
@@ -22,6 +23,8 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
     /// <summary>The built-in player's skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>What the built-in player works the panels with (see <see cref="AutoPlayer.Device"/>).</summary>
+    public InputDevice AutoplayDevice { get; init; } = InputDevice.Pointer;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
     /// <summary>The day the daily track is drawn for (<c>--today</c>); null takes it from the device clock.</summary>
@@ -53,7 +56,8 @@ public sealed record GameLaunch
         GameManager.Instance.Today = Today;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
-        if (ReportsStartup) runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport());
+        if (ReportsStartup || !runtime.Options.Headless)
+            runtime.Scene.Add(new GameObject("Startup Report")).AddComponent(new StartupReport { Prints = ReportsStartup });
         runtime.Scenes.LoadNow(GameModes.At(StartAt).Scene);
         return player;
     }
@@ -67,7 +71,7 @@ public sealed record GameLaunch
             host.AddComponent(own());
             return null;
         }
-        return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f) });
+        return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f), Device = AutoplayDevice });
     }
 
     /// <summary>What a watched rewarded video pays, as the ad service reports it.</summary>

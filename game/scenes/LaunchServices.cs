@@ -18,7 +18,7 @@ public static class LaunchServices
     /// </summary>
     public static GameObject Brand(GameBrand? brand) => new GameObject("Brand").AddComponentAnd(new BrandManager { MyBrand = brand });
 
-    /// <summary>The safe-area manager and the strip it shows behind the banner while the device is online.</summary>
+    /// <summary>The safe-area manager and the strip it keeps behind the banner while the device is online.</summary>
     public static GameObject SafeArea()
     {
         var root = new GameObject("Ad Safe Area");
@@ -26,6 +26,7 @@ public static class LaunchServices
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var strip = UiRect.Create("Ad Space", canvas.Transform).SetAnchors(Vector2.Zero, new Vector2(1, AdSafeArea.Ninth));
         strip.GameObject.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.18f), RaycastTarget = false });
+        strip.GameObject.AddComponent(new BannerBackdrop());
         root.AddComponent(new AdSafeAreaManager { adSpaceUI = strip.GameObject });
         return root;
     }

@@ -49,6 +49,8 @@ public static partial class MainMenuScreen
 
         var display = DisplayCard(safe.Transform, cardObject);
         var keys = KeysCard(safe.Transform, cardObject);
+        // The gamepad's shoulder buttons turn the cards.
+        safe.AddComponent(new ShoulderPages { Pages = [cardObject, display, keys] }).Turned += _ => SoundManager.Instance?.PlaySfxMusic();
         Button(card, "Display Settings Button", "", Palette.Accent, Top, new Vector2(-170, 460), new Vector2(300, 68),
             () => TakeTurn(cardObject, display), 28).Key(TextKeys.SettingsDisplay);
         Button(card, "Key Settings Button", "", Palette.Accent, Top, new Vector2(170, 460), new Vector2(300, 68),
@@ -56,8 +58,11 @@ public static partial class MainMenuScreen
 
         var dataFolder = cardObject.AddComponent(new DataFolderButton());
         dataFolder.notice = Label(card, "Data Folder Notice", "", 20, Palette.Negative, Top, new Vector2(0, 507), new Vector2(740, 26), bold: false);
-        Button(card, "Open Data Folder Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
+        var open = Button(card, "Open Data Folder Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             dataFolder.OnClickOpenDataFolder, 26).Key(TextKeys.SettingsOpenDataFolder);
+        // The longest caption of the card: larger text breaks it in two.
+        open.GetComponentInChildren<Label>(includeInactive: true)!.Wrap = true;
+        open.GetComponent<UiRect>()!.GrowWithText = new Vector2(0, 0.15f);
         menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(170, 556), new Vector2(300, 72),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
         EscapeCloses(cardObject, menu.closeSettingbtn);
@@ -80,16 +85,19 @@ public static partial class MainMenuScreen
         var behaviour = cardObject.AddComponent(new DisplaySettingsCard());
         Label(card, "Display Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.SettingsDisplay);
 
-        RowLabel(card, "Fullscreen Label", 150, TextKeys.SettingsFullscreen);
-        behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", 150, behaviour.OnClickFullscreen);
-        RowLabel(card, "VSync Label", 235, TextKeys.SettingsVSync);
-        behaviour.vsyncValue = Toggle(card, "VSync Toggle", 235, behaviour.OnClickVSync);
-        RowLabel(card, "Frame Cap Label", 320, TextKeys.SettingsFrameCap);
-        behaviour.frameCapValue = Stepper(card, "Frame Cap", 320, behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
-        RowLabel(card, "Quality Label", 405, TextKeys.SettingsQuality);
-        behaviour.qualityValue = Stepper(card, "Quality", 405, behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+        float Row(int i) => 136 + i * 70;
+        RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
+        behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
+        RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
+        behaviour.vsyncValue = Toggle(card, "VSync Toggle", Row(1), behaviour.OnClickVSync);
+        RowLabel(card, "Frame Cap Label", Row(2), TextKeys.SettingsFrameCap);
+        behaviour.frameCapValue = Stepper(card, "Frame Cap", Row(2), behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
+        RowLabel(card, "Quality Label", Row(3), TextKeys.SettingsQuality);
+        behaviour.qualityValue = Stepper(card, "Quality", Row(3), behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+        RowLabel(card, "Text Size Label", Row(4), TextKeys.SettingsTextSize);
+        behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
 
-        var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
+        var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
         EscapeCloses(cardObject, back);
         cardObject.SetActive(false);
@@ -106,17 +114,31 @@ public static partial class MainMenuScreen
         for (var i = 0; i < GameKeys.Entries.Count; i++)
         {
             var entry = GameKeys.Entries[i];
-            var x = i < rowsPerColumn ? -200f : 200f;
+            // Each column: the action's name, its one or two keys, then its gamepad button at the column's end.
+            var x = i < rowsPerColumn ? -205f : 205f;
             var y = 118f + (i % rowsPerColumn) * 54f;
-            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 105, y), new Vector2(170, 44)).Key(entry.Label);
+            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 126, y), new Vector2(140, 44)).Key(entry.Label);
             label.HorizontalAlign = TextAlign.Start;
             var keyCount = entry.Id is "Left" or "Right" or "Forward" or "Backward" or "Gas" or "Brake" ? 2 : 1;
             for (var k = 0; k < keyCount; k++)
+                Slot(new KeyBindingsCard.Slot { Action = entry.Id, Index = k }, $"{entry.Id} Key {k + 1}", x - 16 + k * 86);
+            Slot(new KeyBindingsCard.Slot { Action = entry.Id, Pad = true }, $"{entry.Id} Pad Button", x + 156);
+
+            void Slot(KeyBindingsCard.Slot slot, string name, float slotX)
             {
-                var slot = new KeyBindingsCard.Slot { Action = entry.Id, Index = k };
-                var button = Button(card, $"{entry.Id} Key {k + 1}", "", Palette.InkSoft, Top, new Vector2(x + 40 + k * 98, y), new Vector2(90, 44),
+                var button = Button(card, name, "", Palette.InkSoft, Top, new Vector2(slotX, y), new Vector2(78, 44),
                     () => behaviour.OnClickSlot(slot), 20);
                 slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
+                // A lone key leaves a second one's room: with larger text the key and the pad button grow into it.
+                var rect = button.GetComponent<UiRect>()!;
+                if (keyCount == 1) Grow(rect, slot.Pad ? 1f : 0f, new Vector2(0.5f, 0));
+                // Beside two keys a pad button's name ("D-pad →") breaks in two, in a button grown towards the next row.
+                else if (slot.Pad) Grow(rect, 0.5f, new Vector2(0, 0.4f));
+                if (slot.Pad)
+                {
+                    slot.Caption!.Wrap = true;
+                    slot.Caption.UiRect.Stretch(6, 4, 6, 4);
+                }
                 slot.Face = button.GetComponent<Image>();
                 behaviour.slots.Add(slot);
             }
@@ -124,10 +146,17 @@ public static partial class MainMenuScreen
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
-        Button(card, "Keys Back Button", "", Palette.Accent, Top, new Vector2(170, 556), new Vector2(300, 72),
+        behaviour.back = Button(card, "Keys Back Button", "", Palette.Accent, Top, new Vector2(170, 556), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
         cardObject.SetActive(false);
         return cardObject;
+    }
+
+    /// <summary>Grows the rectangle with the text size about a point of its middle line: 0 its left end, 1 its right end.</summary>
+    private static void Grow(UiRect rect, float from, Vector2 share)
+    {
+        rect.Pivot = new Vector2(from, 0.5f);
+        rect.GrowWithText = share;
     }
 
     /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>

@@ -159,6 +159,10 @@ public static partial class MainMenuScreen
         var caption = Label(t, name + " Caption", "", 22, Palette.White, anchor, at + new Vector2(0, 70), new Vector2(170, 32)).Key(captionKey);
         caption.Outline = 2;
         caption.OutlineColor = Palette.Ink.WithAlpha(0.45f);
+        // Larger text widens the caption to its column and grows it down towards the next button, where a long one breaks in two.
+        caption.Wrap = true;
+        caption.UiRect.Pivot = new Vector2(0.5f, 0);
+        caption.UiRect.GrowWithText = new Vector2(0.35f, 1);
         return button;
     }
 

@@ -43,6 +43,8 @@ public static class QuickModeHud
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),
             manager.OnClickPauseBtn, 32, TopRight);
+        // Start and B pause a run; the gamepad's focus stays off the controls of play while the stick steers.
+        manager.pausebtn.Focusable = false;
         canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = manager.pausebtn });
         canvas.AddComponent(new FocusLossShortcut { Target = manager.pausebtn });
 
@@ -88,7 +90,8 @@ public static class QuickModeHud
         var on = Label(toggle.Transform, "Sound On", "♪", 40, Palette.Accent, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
         var off = Label(toggle.Transform, "Sound Off", "✕", 36, Palette.Negative, Center, Vector2.Zero, new Vector2(64, 64)).GameObject;
         var script = toggle.AddComponent(new OnOffScript { OnImg = on, OffImg = off });
-        toggle.AddComponent(new Button()).OnClick += script.OnClick;
+        var button = toggle.AddComponent(new Button { Focusable = false });
+        button.OnClick += script.OnClick;
     }
 
     private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card) =>

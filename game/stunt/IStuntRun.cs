@@ -37,6 +37,9 @@ public interface IStuntRun : IRun
     /// <summary>Stars of this play once the level is won; 0 before.</summary>
     int Stars { get; }
 
+    /// <summary>What this play's time did to the level's records once the level is won; null before.</summary>
+    StuntRecord? Record { get; }
+
     /// <summary>A level was created: its spawn point, end point, finish and win particles.</summary>
     void LevelPlaced(Transform? spawn, Transform? end, Transform? finish, GameObject? particles);
 

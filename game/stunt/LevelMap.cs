@@ -7,7 +7,7 @@ using Plinkaro.Game.Localization;
 namespace Plinkaro.Game.Stunt;
 
 /// <summary>
-/// The stunt level map of scene "LevelMap": a tile per level with its best stars, the next level highlighted and
+/// The stunt level map of scene "LevelMap": a tile per level with its best stars, best time and medal, the next level highlighted and
 /// the levels after it locked until the one before is finished. A finished or the highlighted level's tile plays
 /// it; PLAY plays the next level; BACK returns to the menu.
 /// </summary>
@@ -36,6 +36,8 @@ public sealed class LevelMap : Behaviour
     public Color StarEarned = Color.FromHex("#F5B400");
     public Color StarMissed = Color.FromHex("#D5DBE6");
     public Color Ink = Color.FromHex("#1F2433");
+    /// <summary>The medal targets of a level by its stable name; set by the scene builder from the studio runs.</summary>
+    public Func<string, MedalTargets?> MedalTargetsOf = _ => null;
 
     private bool _leaving;
 
@@ -70,10 +72,23 @@ public sealed class LevelMap : Behaviour
                 tile.Stars[s].GameObject.SetActive(state != TileState.Locked);
                 tile.Stars[s].Color = s < stars ? StarEarned : state == TileState.Next ? Color.White.WithAlpha(0.45f) : StarMissed;
             }
+            ShowRecord(tile, Levels[i], state);
         }
         StarsEarned = total;
         if (StarsTotal is not null)
             StarsTotal.Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntLevelsStars), total, count * LevelStars.Most);
+    }
+
+    /// <summary>The tile's best time and the medal it holds; nothing on a locked tile or before a timed finish.</summary>
+    private void ShowRecord(LevelMapTile tile, string level, TileState state)
+    {
+        var best = state == TileState.Locked ? null : LevelTimes.BestMs(Runtime.Device.Settings, level);
+        tile.Best.Text = best is { } ms ? LevelTimes.Text(ms) : "";
+        tile.Best.Color = state == TileState.Next ? Color.White : Ink.WithAlpha(0.75f);
+        var medal = best is { } held && MedalTargetsOf(level) is { } targets ? targets.Earned(held) : Medal.None;
+        tile.Medal.GameObject.SetActive(medal != Medal.None);
+        tile.Medal.Color = MedalLook.Color(medal);
+        tile.MedalMark.Text = MedalLook.Mark(medal);
     }
 
     /// <summary>What tile <paramref name="level"/> shows.</summary>

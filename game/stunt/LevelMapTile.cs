@@ -13,4 +13,9 @@ public sealed class LevelMapTile
     public required List<Label> Stars { get; init; }
     /// <summary>The lock drawn over a level not yet open.</summary>
     public required GameObject Lock { get; init; }
+    /// <summary>The level's best time, empty before its first timed finish.</summary>
+    public required Label Best { get; init; }
+    /// <summary>The medal the best time holds: a disc with its mark, shown once the level has one.</summary>
+    public required Image Medal { get; init; }
+    public required Label MedalMark { get; init; }
 }

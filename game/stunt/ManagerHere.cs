@@ -103,6 +103,14 @@ public sealed partial class ManagerHere : Behaviour, IStuntRun
     public int Reward { get; private set; }
 
     private bool _ended;
+    private double? _playStartedAt, _playEndedAt;
+
+    /// <summary>
+    /// The level's own clock: game seconds from the ball's placing on the level (the first frame of play, after the
+    /// tutorial's LET'S ROLL when it shows) to now, or to the win or loss; null before play has begun. It stops
+    /// with the game during a pause and runs on through respawns.
+    /// </summary>
+    public double? PlaySeconds => _playStartedAt is { } start ? (_playEndedAt ?? Time.GameTime) - start : null;
 
     protected override void Awake()
     {
@@ -180,6 +188,7 @@ public sealed partial class ManagerHere : Behaviour, IStuntRun
         if (PlayerBall is null) return;
         if (PlayerSpawnPoint is not null) PlaceBall(PlayerSpawnPoint);
         PlayerBall.SetActive(true);
+        _playStartedAt ??= Time.GameTime;
     }
 
     /// <summary>A checkpoint's trigger: the respawn point is now checkpoint <paramref name="number"/>.</summary>
@@ -281,6 +290,7 @@ public sealed partial class ManagerHere : Behaviour, IStuntRun
     {
         if (_ended) return;
         _ended = true;
+        if (_playStartedAt is not null) _playEndedAt = Time.GameTime;
         if (won) RecordWin();
         RunEnded?.Invoke(won);
     }
@@ -298,5 +308,6 @@ public sealed partial class ManagerHere : Behaviour, IStuntRun
         CorvantaDataBase.SaveProgress();
         var best = LevelName is { } name ? LevelStars.Record(Runtime.Device.Settings, name, Stars) : Stars;
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: level {LevelNumberToSpawn + 1} won, stars {Stars} (best {best})"));
+        RecordTime();
     }
 }

@@ -28,8 +28,6 @@ public sealed class WinStars : Behaviour
     public Color RuleMissed = Color.FromHex("#A9B1C2");
     /// <summary>Shown under the stars when the play earned all three: the bonus they paid.</summary>
     public Label? BonusNote;
-    /// <summary>The coins caption, which the bonus line replaces.</summary>
-    public GameObject? CoinsCaption;
     /// <summary>What each star asks, under the stars, coloured as the star is: finish, no heart lost, the coins.</summary>
     public List<Label> Rules = new();
 
@@ -52,7 +50,6 @@ public sealed class WinStars : Behaviour
         if (BonusNote is not null)
         {
             BonusNote.GameObject.SetActive(Shown >= LevelStars.Most);
-            CoinsCaption?.SetActive(Shown < LevelStars.Most);
             BonusNote.Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntStarBonus), LevelPayout.ThreeStarBonus);
         }
         _age = 0f;

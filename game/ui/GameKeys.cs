@@ -4,8 +4,8 @@ using Plinkaro.Game.Localization;
 namespace Plinkaro.Game.Ui;
 
 /// <summary>
-/// The game's actions that the player may put on other keys, with the keys they are read by (the controls table of
-/// the README), and the keys that stay the game's own.
+/// The game's actions that the player may put on other keys or gamepad buttons, with the keys and buttons they are
+/// read by (the controls table of the README), and the keys and buttons that stay the game's own.
 /// </summary>
 /// <remarks>
 /// The ball's actions (quick mode, stunt mode, the arena) are played together; the car drive plays its pedals; pause
@@ -33,22 +33,26 @@ public static class GameKeys
     public static void Declare(KeyBindings bindings, IEnumerable<(string Scene, string Group)> sceneGroups)
     {
         const string ball = KeyBindings.DefaultGroup;
-        bindings.Declare("Left", ball, Key.A, Key.Left);
-        bindings.Declare("Right", ball, Key.D, Key.Right);
-        bindings.Declare("Forward", ball, Key.W, Key.Up);
-        bindings.Declare("Backward", ball, Key.S, Key.Down);
-        bindings.Declare("Nitro", ball, Key.Space);
-        bindings.Declare("Camera", ball, Key.C);
-        bindings.Declare("LookUp", ball, Key.I);
-        bindings.Declare("LookDown", ball, Key.K);
-        bindings.Declare("LookLeft", ball, Key.J);
-        bindings.Declare("LookRight", ball, Key.L);
-        bindings.Declare("Pause", KeyBindings.AllGroups, Key.Escape);
-        bindings.Declare("Gas", CarGroup, Key.D, Key.Right);
-        bindings.Declare("Brake", CarGroup, Key.A, Key.Left);
+        bindings.Declare("Left", ball, GamepadButton.DpadLeft, Key.A, Key.Left);
+        bindings.Declare("Right", ball, GamepadButton.DpadRight, Key.D, Key.Right);
+        bindings.Declare("Forward", ball, GamepadButton.DpadUp, Key.W, Key.Up);
+        bindings.Declare("Backward", ball, GamepadButton.DpadDown, Key.S, Key.Down);
+        bindings.Declare("Nitro", ball, GamepadButton.West, Key.Space);
+        bindings.Declare("Camera", ball, GamepadButton.North, Key.C);
+        // The right stick looks; a button may be given to each look direction too.
+        bindings.Declare("LookUp", ball, null, Key.I);
+        bindings.Declare("LookDown", ball, null, Key.K);
+        bindings.Declare("LookLeft", ball, null, Key.J);
+        bindings.Declare("LookRight", ball, null, Key.L);
+        bindings.Declare("Pause", KeyBindings.AllGroups, GamepadButton.Start, Key.Escape);
+        bindings.Declare("Gas", CarGroup, GamepadButton.RightShoulder, Key.D, Key.Right);
+        bindings.Declare("Brake", CarGroup, GamepadButton.LeftShoulder, Key.A, Key.Left);
         foreach (var (scene, group) in sceneGroups) bindings.UseGroupInScene(scene, group);
         // Panels' Enter, the arena's views (digits, Tab), shake (P) and look-back (B), fullscreen and screenshots.
         bindings.Reserve(Key.Enter, Key.Tab, Key.P, Key.B, Key.F11, Key.F12,
             Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9);
+        // The pad's confirm and back work every screen; back is Esc's twin, so it pauses a run as Esc does.
+        bindings.ReservePad(GamepadButton.South);
+        bindings.ReservePad(GamepadButton.East, readsAs: Key.Escape);
     }
 }

@@ -8,9 +8,10 @@ using Plinkaro.Game.Localization;
 namespace Plinkaro.Game.Ui;
 
 /// <summary>
-/// The keys card of the settings panel: every action of <see cref="GameKeys"/> with its keys. Clicking a key asks
-/// for a new one ("press a key", on the notice line); the next key pressed is bound, unless it is taken or the game's own, which a short
-/// notice says while the old key stays. DEFAULTS puts every key back.
+/// The keys card of the settings panel: every action of <see cref="GameKeys"/> with its keys and its gamepad button.
+/// Clicking a key asks for a new one ("press a key", on the notice line); the next key pressed is bound, unless it is
+/// taken or the game's own, which a short notice says while the old key stays. A gamepad button's slot asks for a
+/// button the same way. DEFAULTS puts every key and button back; the pad's back button leaves the card.
 /// </summary>
 public sealed class KeyBindingsCard : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class KeyBindingsCard : Behaviour
     {
         public string Action = "";
         public int Index;
+        /// <summary>The action's gamepad button rather than its <see cref="Index"/>-th key.</summary>
+        public bool Pad;
         public Label? Caption;
         /// <summary>The key's face: lit while it waits for a key.</summary>
         public Image? Face;
@@ -29,6 +32,8 @@ public sealed class KeyBindingsCard : Behaviour
 
     public List<Slot> slots = new();
     public Label? notice;
+    /// <summary>Pressed by the gamepad's back button while nothing waits (Esc is a key to bind here, so only the pad's back leaves).</summary>
+    public Button? back;
 
     private Slot? _waiting;
     private int _waitingFrom = -1;
@@ -69,11 +74,38 @@ public sealed class KeyBindingsCard : Behaviour
 
     protected override void Update()
     {
-        if (_waiting is not { } slot || Time.FrameCount < _waitingFrom || Runtime.Input.RawKeyPressed is not { } key) return;
+        var input = Runtime.Input;
+        if (_waiting is not { } slot)
+        {
+            if (input.GetGamepadButtonDown(GamepadButton.East)) back?.Click();
+            return;
+        }
+        // The buttons answer a pad slot, not the focus or the card pages.
+        if (slot.Pad) Runtime.Ui.HoldFocus();
+        if (Time.FrameCount < _waitingFrom) return;
+        if (slot.Pad)
+        {
+            if (input.PadButtonPressed is { } button) Answer(slot, button);
+        }
+        else if (input.RawKeyPressed is { } key) Answer(slot, key);
+        else if (input.GetGamepadButtonDown(GamepadButton.East)) OnClickSlot(slot);
+    }
+
+    private void Answer(Slot slot, Key key)
+    {
         _waiting = null;
         if (Bindings.TryBind(slot.Action, slot.Index, key, out var holder)) Say("");
         else if (holder is { Length: > 0 }) Say(Format(TextKeys.KeysTaken, KeyLabels.Of(key), ActionLabel(holder)));
         else Say(Format(TextKeys.KeysReserved, KeyLabels.Of(key)));
+        Show();
+    }
+
+    private void Answer(Slot slot, GamepadButton button)
+    {
+        _waiting = null;
+        if (Bindings.TryBindPad(slot.Action, button, out var holder)) Say("");
+        else if (holder is { Length: > 0 }) Say(Format(TextKeys.KeysTaken, PadLabels.Of(button), ActionLabel(holder)));
+        else Say(Format(TextKeys.KeysReservedButton, PadLabels.Of(button)));
         Show();
     }
 
@@ -83,12 +115,17 @@ public sealed class KeyBindingsCard : Behaviour
         {
             if (slot.Face is not null) slot.Face.Color = slot == _waiting ? waitingColor : idleColor;
             if (slot.Caption is null) continue;
-            slot.Caption.Text = slot == _waiting
-                ? WaitingMark
-                : KeyLabels.Of(Bindings.Find(slot.Action) is { } a && slot.Index < a.Keys.Count ? a.Keys[slot.Index] : null);
+            slot.Caption.Text = slot == _waiting ? WaitingMark : Caption(slot);
         }
         // The ask goes on the notice line, which is wide enough to read at any window size; a key's slot is not.
-        if (_waiting is not null) Say(Text(TextKeys.KeysPressAKey));
+        if (_waiting is { } waiting) Say(Text(waiting.Pad ? TextKeys.KeysPressAButton : TextKeys.KeysPressAKey));
+    }
+
+    private string Caption(Slot slot)
+    {
+        var action = Bindings.Find(slot.Action);
+        if (slot.Pad) return PadLabels.Of(action?.PadButton);
+        return KeyLabels.Of(action is not null && slot.Index < action.Keys.Count ? action.Keys[slot.Index] : null);
     }
 
     /// <summary>The caption of the slot waiting for a key.</summary>

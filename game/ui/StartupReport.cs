@@ -1,17 +1,21 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Hosting;
 
 namespace Plinkaro.Game.Ui;
 
 /// <summary>
-/// Tells a start-up timer on standard output how the start went, then ends the game: in the frame after the main
-/// menu first took part in one (it has been drawn and takes clicks) <c>first-frame jit_methods=N</c>, N being the
-/// methods compiled so far, then <c>menu-peak rss_kib=K</c>, the process's peak resident memory by then.
+/// Marks the end of a window's start, in the frame after the main menu first took part in one (it has been drawn and
+/// takes clicks): the start-up compile record (<see cref="StartupJit"/>) is closed there, so it holds the start alone.
+/// For a start-up timer (<see cref="Prints"/>) it then tells on standard output how the start went and ends the game:
+/// <c>first-frame jit_methods=N</c>, N being the methods compiled so far, then <c>menu-peak rss_kib=K</c>, the
+/// process's peak resident memory by then.
 /// </summary>
-/// <remarks>It ends the game at once: the start's compile record (<see cref="Engine.Hosting.StartupJit"/>) then holds
-/// the start alone, as after the timer's first run.</remarks>
 public sealed class StartupReport : Behaviour
 {
     public const string FirstFrame = "first-frame", MenuPeak = "menu-peak";
+
+    /// <summary>Prints the figures and ends the game (the start-up timer's run).</summary>
+    public bool Prints { get; init; }
 
     private int _menuFrame = -1;
 
@@ -25,10 +29,17 @@ public sealed class StartupReport : Behaviour
             _menuFrame = Time.FrameCount;
         }
         if (Time.FrameCount == _menuFrame) return;
+        if (!Prints)
+        {
+            StartupJit.End();
+            Destroy(GameObject);
+            return;
+        }
         Console.WriteLine($"{FirstFrame} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()}");
         Console.Out.Flush();
         Console.WriteLine($"{MenuPeak} rss_kib={PeakResidentKib()}");
         Console.Out.Flush();
+        StartupJit.End();
         Runtime.Quit();
     }
 

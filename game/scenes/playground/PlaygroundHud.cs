@@ -48,15 +48,18 @@ public sealed class PlaygroundHud
         var homeButton = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(24, 24), new Vector2(160, 64),
             home.OnClickHome, 26, TopLeft).Key(TextKeys.PlaygroundMenu);
         homeButton.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        // The sticks drive and look here, so the gamepad's focus stays off the controls of play (B and Start pause).
+        homeButton.Focusable = false;
 
         // At the bottom: the top edge belongs to the service notices (no network, the banner).
         var pill = Panel(t, "View Pill", Bottom, new Vector2(0, -62), new Vector2(520, 72), Palette.Panel, 36, Bottom);
         var view = Label(pill.Transform, "View Label", "", 32, Palette.Ink, Center, Vector2.Zero, new Vector2(360, 56));
-        Button(pill.Transform, "Previous View Button", "←", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
+        var previous = Button(pill.Transform, "Previous View Button", "←", Palette.Accent, new Vector2(0, 0.5f), new Vector2(42, 0),
             new Vector2(60, 56), switcher.OnClickPreviousView, 26);
         var next = Button(pill.Transform, "Next View Button", "→", Palette.Accent, new Vector2(1, 0.5f), new Vector2(-42, 0),
             new Vector2(60, 56), switcher.OnClickNextView, 26);
         canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
+        previous.Focusable = next.Focusable = false;
         var hintPill = Panel(t, "Hint Pill", Bottom, new Vector2(0, -160), new Vector2(860, 40), Palette.Ink.WithAlpha(0.62f), 20);
         hintPill.GetComponent<Image>()!.RaycastTarget = false;
         var hint = Label(hintPill.Transform, "Hint Label", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(830, 34));

@@ -21,6 +21,8 @@ public static class PausePanel
     public static Button Build(ScenePause pause, Transform buttonParent, Vector2 at, Transform panelParent, Action home, Action? retry = null)
     {
         var button = Button(buttonParent, "Pause Button", "II", Palette.Accent, TopRight, at, new Vector2(64, 64), pause.OnClickPause, 28, TopRight);
+        // Start and B press it; the gamepad's focus stays off the controls of play.
+        button.Focusable = false;
         buttonParent.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, Target = button });
         buttonParent.GameObject.AddComponent(new FocusLossShortcut { Target = button });
 

@@ -27,6 +27,8 @@ public static class SideHud
         var home = Button(t, "Home Button", "", Palette.Panel, TopLeft, new Vector2(28, 24), new Vector2(170, 64), manager.OnClickHome, 28, TopLeft)
             .Key(TextKeys.PauseHome);
         home.GetComponentInChildren<Label>()!.Color = Palette.Accent;
+        // The pad's Start and B reach home through the pause panel; the focus stays off the controls of play.
+        home.Focusable = false;
 
         var pill = Panel(t, "Coin Counter", TopRight, new Vector2(-28, 24), new Vector2(220, 64), Palette.Panel, 32, TopRight);
         // The coins fly to the pill's middle; the pill scales about it.
@@ -42,6 +44,9 @@ public static class SideHud
 
         var clock = Panel(t, "Clock Pill", TopLeft, new Vector2(28, 100), new Vector2(250, 52), Palette.Panel, 26, TopLeft);
         manager.clockLabel = Label(clock.Transform, "Clock Text", "", 26, Palette.Ink, Center, Vector2.Zero, new Vector2(236, 44));
+        // Larger text breaks the clock's line in two, in a pill grown down: wider, it would reach the ribbon.
+        manager.clockLabel.Wrap = true;
+        clock.GetComponent<UiRect>()!.GrowWithText = manager.clockLabel.UiRect.GrowWithText = new Vector2(0, 1.2f);
         var toast = Label(t, "Toast Label", "", 60, Palette.White, Center, new Vector2(0, -160), new Vector2(640, 80));
         toast.Outline = 4;
         toast.OutlineColor = Palette.Ink.WithAlpha(0.6f);

@@ -12,7 +12,7 @@ using static Plinkaro.Game.Scenes.UiKit;
 namespace Plinkaro.Game.Scenes.Stunt;
 
 /// <summary>
-/// Scene "LevelMap": the stunt levels as a grid of numbered tiles, five to a row, with their stars, a PLAY button
+/// Scene "LevelMap": the stunt levels as a grid of numbered tiles, five to a row, with their stars, best time and medal, a PLAY button
 /// for the next level and BACK to the menu (see <see cref="LevelMap"/>).
 /// </summary>
 public sealed class LevelMapSceneBuilder : ISceneBuilder
@@ -25,6 +25,8 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
     public Func<Runtime, IReadOnlyList<string>> LevelNames { get; init; }
 
     private IReadOnlyList<string>? _shipped;
+    /// <summary>The shipped studio runs, whose times set the medals the tiles show.</summary>
+    private StudioRuns? _studio;
 
     public LevelMapSceneBuilder() =>
         LevelNames = runtime => _shipped ??= StuntLevels.Names(new ResourceLibrary(runtime.Log));
@@ -35,6 +37,7 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
     {
         runtime.Scene.Add(new GameObject("Database").AddComponentAnd(new DatabaseInit()));
         var map = new LevelMap { LoadingPanel = LoadingPanelTemplate.Build(runtime.Options.Product.ProductName) };
+        map.MedalTargetsOf = (_studio ??= new StudioRuns(ResourceLibrary.ShippedFolder, runtime.Log)).Targets;
         var canvas = Canvas("Level Map Canvas", 5);
         Shade(canvas.Transform, "Backdrop", Palette.Sky);
         // Everything but the backdrop keeps clear of the banner's strip.
@@ -83,11 +86,19 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
         card.CornerRadius = 22;
         card.OutlineThickness = 3;
         card.OutlineColor = Palette.Ink.WithAlpha(0.12f);
-        var number = Label(button.Transform, "Level Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Palette.Ink,
-            Center, new Vector2(0, -14), new Vector2(100, 50));
+        var number = Label(button.Transform, "Level Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34, Palette.Ink,
+            Center, new Vector2(0, -25), new Vector2(56, 40));
+        // The medal of the best time in the top right corner, the stars and the best time under the number.
+        var medal = Panel(button.Transform, "Tile Medal", Center, new Vector2(44, -30), new Vector2(26, 26), Palette.Gold, 13);
+        var disc = medal.GetComponent<Image>()!;
+        disc.OutlineThickness = 2;
+        disc.OutlineColor = Palette.Ink.WithAlpha(0.2f);
+        disc.RaycastTarget = false;
+        var mark = Label(medal.Transform, "Tile Medal Mark", "", 16, Palette.White, Center, Vector2.Zero, new Vector2(24, 24));
         var stars = new List<Label>();
         for (var s = 0; s < LevelStars.Most; s++)
-            stars.Add(Label(button.Transform, "Tile Star", "★", 24, Palette.Gold, Center, new Vector2((s - 1) * 26, 28), new Vector2(26, 26)));
+            stars.Add(Label(button.Transform, "Tile Star", "★", 22, Palette.Gold, Center, new Vector2((s - 1) * 24, 9), new Vector2(24, 24)));
+        var best = Label(button.Transform, "Tile Best Time", "", 17, Palette.Ink, Center, new Vector2(0, 33), new Vector2(112, 22), bold: false);
         // A padlock in two parts: the shackle (a ring) over the body.
         var padlock = Group(button.Transform, "Lock");
         padlock.GetComponent<UiRect>()!.SetAnchored(Center, new Vector2(0, 28), new Vector2(30, 34), Center);
@@ -96,6 +107,6 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
         shackle.GetComponent<Image>()!.OutlineColor = Palette.InkSoft;
         Panel(padlock.Transform, "Lock Body", Center, new Vector2(0, 6), new Vector2(28, 20), Palette.InkSoft, 5);
         foreach (var image in padlock.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
-        return new LevelMapTile { Button = button, Card = card, Number = number, Stars = stars, Lock = padlock };
+        return new LevelMapTile { Button = button, Card = card, Number = number, Stars = stars, Lock = padlock, Best = best, Medal = disc, MedalMark = mark };
     }
 }

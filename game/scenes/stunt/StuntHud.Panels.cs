@@ -45,6 +45,9 @@ public sealed partial class StuntHud
                 text.GameObject.AddComponent(new KeysText { localizationKey = lines[i].Key, actions = actions.ToList(), textComponent = text });
             else text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
+            // Larger text wraps a long line in two, in the gap to the next one.
+            text.Wrap = true;
+            text.UiRect.GrowWithText = new Vector2(0, 0.3f);
         }
         var go = Button(card, "Tutorial Start Button", "", Palette.Positive, Bottom, new Vector2(0, -70), new Vector2(330, 84),
             manager.CloseTutorial).Key(TextKeys.StuntTutorialStart);
@@ -83,33 +86,49 @@ public sealed partial class StuntHud
         // What each star asks, one under each column of stars' row, coloured as this play did.
         var rules = new List<Label>();
         for (var i = 0; i < LevelStars.Most; i++)
-            rules.Add(Label(card, $"Star Rule {i + 1}", "", 20, Palette.InkSoft, Center, new Vector2((i - 1) * 190, -96), new Vector2(186, 28)));
-        // The bonus line takes the coins caption's place when three stars paid it.
-        var caption = Label(card, "Coins Title", "", 24, Palette.InkSoft, Center, new Vector2(0, -64), new Vector2(400, 28), bold: false)
-            .Key(TextKeys.CommonCoins);
-        var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, -64), new Vector2(400, 28));
-        card.GameObject.AddComponent(new WinStars { run = manager, Stars = stars, BonusNote = bonus, CoinsCaption = caption.GameObject, Rules = rules });
-        var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-90, 0), new Vector2(72, 72), Palette.Gold, 36);
-        coin.GetComponent<Image>()!.OutlineThickness = 5;
+            rules.Add(Label(card, $"Star Rule {i + 1}", "", 20, Palette.InkSoft, Center, new Vector2((i - 1) * 190, -100), new Vector2(186, 28)));
+        WinTimesRow(card, manager);
+        // Coins: the icon says what they are; three stars add the bonus line under them.
+        var bonus = Label(card, "Star Bonus Text", "", 22, Palette.Gold, Center, new Vector2(0, 84), new Vector2(400, 28));
+        card.GameObject.AddComponent(new WinStars { run = manager, Stars = stars, BonusNote = bonus, Rules = rules });
+        var coin = Panel(card, "Win Coin Icon", Center, new Vector2(-70, 42), new Vector2(56, 56), Palette.Gold, 28);
+        coin.GetComponent<Image>()!.OutlineThickness = 4;
         coin.GetComponent<Image>()!.OutlineColor = Color.FromHex("#D99A00");
-        Label(coin.Transform, "Coin Mark", "¢", 44, Palette.White, Center, Vector2.Zero, new Vector2(60, 60));
-        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 80, Palette.Gold, Center, new Vector2(55, 0), new Vector2(190, 90));
+        Label(coin.Transform, "Coin Mark", "¢", 34, Palette.White, Center, Vector2.Zero, new Vector2(48, 48));
+        manager.TotalCoinsTxt = Label(card, "Total Coins Text", "0", 60, Palette.Gold, Center, new Vector2(50, 42), new Vector2(160, 64));
         manager.TotalCoinsTxt.Outline = 2;
         manager.TotalCoinsTxt.OutlineColor = Color.FromHex("#B37A00").WithAlpha(0.6f);
         manager.TotalCoinsTxt.HorizontalAlign = TextAlign.Start;
 
-        var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 88), new Vector2(380, 84),
+        var doubleCoins = Button(card, "Double Coin Button", "", Palette.Gold, Center, new Vector2(0, 136), new Vector2(380, 72),
             manager.RequestVideoAdForDoubleCoin, 28).Key(TextKeys.StuntDoubleCoins);
         doubleCoins.GameObject.AddComponent(new DoubleCoin { run = manager });
         doubleCoins.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
         Label(doubleCoins.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(40, 40));
         manager.DoubleCoinBtn = doubleCoins;
-        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 176), new Vector2(330, 80), manager.OnClickNextButton)
+        var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 212), new Vector2(330, 72), manager.OnClickNextButton)
             .Key(TextKeys.WinNext);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
-        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 260), new Vector2(240, 60), manager.OpenLevelMap, 24)
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 282), new Vector2(240, 54), manager.OpenLevelMap, 24)
             .Key(TextKeys.PauseHome);
         return panel;
+    }
+
+    /// <summary>This play's time with its medal, then the level's best and the next target (see <see cref="WinTimes"/>).</summary>
+    private static void WinTimesRow(Transform card, ManagerHere manager)
+    {
+        var row = UiRect.Create("Win Times", card).SetAnchored(Center, new Vector2(0, -30), new Vector2(560, 100), Center).GameObject;
+        var disc = Panel(row.Transform, "Medal Disc", Center, new Vector2(-200, -14), new Vector2(52, 52), Palette.Gold, 26);
+        disc.GetComponent<Image>()!.OutlineThickness = 3;
+        disc.GetComponent<Image>()!.OutlineColor = Palette.Ink.WithAlpha(0.18f);
+        disc.GetComponent<Image>()!.RaycastTarget = false;
+        var mark = Label(disc.Transform, "Medal Mark", "", 28, Palette.White, Center, Vector2.Zero, new Vector2(48, 48));
+        var time = Label(row.Transform, "Time Text", "", 46, Palette.Ink, Center, new Vector2(-10, -16), new Vector2(220, 56));
+        var medal = Label(row.Transform, "Medal Text", "", 24, Palette.InkSoft, Center, new Vector2(180, -16), new Vector2(170, 40));
+        medal.HorizontalAlign = TextAlign.Start;
+        var best = Label(row.Transform, "Best Time Text", "", 21, Palette.InkSoft, Center, new Vector2(-140, 30), new Vector2(270, 30), bold: false);
+        var next = Label(row.Transform, "Next Target Text", "", 21, Palette.Accent, Center, new Vector2(140, 30), new Vector2(270, 30), bold: false);
+        row.AddComponent(new WinTimes { run = manager, PlayTime = time, MedalDisc = disc.GetComponent<Image>(), MedalMark = mark, MedalName = medal, Best = best, Next = next });
     }
 
     private static GameObject LossPanel(Transform parent, ManagerHere manager)
@@ -134,7 +153,9 @@ public sealed partial class StuntHud
         var watch = Button(card, "Watch Video Button", "", Palette.Gold, Center, new Vector2(0, 118), new Vector2(520, 88),
             manager.RequestVideoAd, 24).Key(TextKeys.StuntReviveWatch);
         // The caption keeps clear of the video mark on the left.
-        watch.GetComponentInChildren<Label>(includeInactive: true)!.GetComponent<UiRect>()!.Stretch(64, 4, 24, 4);
+        var watchCaption = watch.GetComponentInChildren<Label>(includeInactive: true)!;
+        watchCaption.UiRect.Stretch(64, 4, 24, 4);
+        watchCaption.Wrap = true;
         Label(watch.Transform, "Video Mark", "▶", 26, Palette.White, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = watch });
 
@@ -146,7 +167,7 @@ public sealed partial class StuntHud
         Button(card, "No Thanks Button", "", Palette.InkSoft, Center, new Vector2(0, 212), new Vector2(260, 60), Revive.Die, 22)
             .Key(TextKeys.RewardNoThanks);
         // The offer covers the HUD's pause button: its own, in the same place, pauses the countdown as Esc does anywhere else.
-        var pause = Button(panel.Transform, "Revive Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
+        var pause = Button(card.Parent!, "Revive Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
         panel.AddComponent(new FocusLossShortcut { Target = pause });

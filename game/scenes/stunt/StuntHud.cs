@@ -37,6 +37,8 @@ public sealed partial class StuntHud
         CheckpointBanner(main.Transform, manager);
         var pause = Button(main.Transform, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
+        // Start and B pause; the gamepad's focus stays off the controls of play while the sticks steer.
+        pause.Focusable = false;
         Canvas.AddComponent(new KeyShortcut { Key = Key.Escape, Target = pause });
         Canvas.AddComponent(new FocusLossShortcut { Target = pause });
 
@@ -158,6 +160,7 @@ public sealed partial class StuntHud
         NitroButton = Button(root.Transform, "Nitro Button", "", Palette.Negative, Center, Vector2.Zero, new Vector2(136, 136), () => { }, 30)
             .Key(TextKeys.StuntNitro);
         NitroButton.Interactable = false;
+        NitroButton.Focusable = false;
         var touch = UiRect.Create("Nitro Touch", NitroButton.Transform).Stretch().GameObject;
         touch.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
         touch.AddComponent(new NitroButton { run = manager, button = NitroButton });

@@ -32,6 +32,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
     /// <summary>The shipped levels, read on the first load of the scene; they do not change while the game runs.</summary>
     private IReadOnlyList<StuntLevel>? _shipped;
 
+    /// <summary>The shipped studio runs, whose times set each level's medal targets; read as levels are played.</summary>
+    private StudioRuns? _studio;
+
     public StuntModeSceneBuilder() => Levels = ShippedLevels;
 
     /// <summary>Makes the level templates, in play order, wired to the scene being built.</summary>
@@ -63,6 +66,8 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         var hud = new StuntHud(manager, cues);
         manager.audios = managerObject.AddComponent(FlowSounds(managerObject, cues));
         manager.LevelPrefab = levels.ToList();
+        var studio = _studio ??= new StudioRuns(ResourceLibrary.ShippedFolder, runtime.Log);
+        manager.MedalTargetsOf = studio.Targets;
         manager.LoadingPanel = LoadingPanelTemplate.Build(runtime.Options.Product.ProductName);
         Environment(managerObject);
 
@@ -160,6 +165,9 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         {
             ballRadius = StuntBallTemplate.Radius,
             obstructionMask = ~(1 << StuntLevels.GroundLayer | 1 << StuntBallTemplate.BallLayer),
+            // The gates hang their posts and banner on the trigger the ball passes.
+            sceneryTriggerTags = ["CheckPoint", "Finish"],
+            lensReach = 4f,
         });
         return camera;
     }

@@ -4,6 +4,7 @@ using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.Tests.Game.Ads;
 
@@ -108,6 +109,48 @@ public sealed class AdSafeAreaTests : IDisposable
         Assert.Same(first.GetComponent<AdSafeAreaManager>(), AdSafeAreaManager.Instance);
         Assert.True(second.IsDestroyed);
         Assert.Equal(SimDevice.AdSpace_Top, AdSafeArea.Sim);
+    }
+
+    [Theory]
+    [InlineData(SimDevice.AdSpace_Top, 80f)]
+    [InlineData(SimDevice.None, 0f)]
+    public void A_modal_shade_darkens_the_whole_window_while_its_card_keeps_below_the_strip(SimDevice sim, float free)
+    {
+        AdSafeArea.Sim = sim;
+        var area = Panel();
+        var shade = new ModalCard(new Vector2(580, 540), 50, 70, new Vector2(520, 76)).Build(area.Transform, "Pause", "", Color.White, out var card);
+        shade.SetActive(true);
+        _runtime.RunFrame(1 / 60f);
+
+        var window = shade.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal((0f, 0f, 1280f, 720f), (window.X, window.Y, window.Width, window.Height), new RectComparer());
+        var drawn = card.GameObject.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(free + (720f - free) / 2, drawn.Y + drawn.Height / 2, 1);
+    }
+
+    [Fact]
+    public void The_strip_backdrop_is_drawn_only_while_a_banner_is_up()
+    {
+        var ads = _runtime.Scene.Add(new GameObject("Ads")).AddComponent(new AdsController());
+        var strip = _runtime.Scene.Add(new GameObject("Ad Space"));
+        var image = strip.AddComponent(new Image());
+        strip.AddComponent(new BannerBackdrop());
+        var drawn = new List<bool>();
+        foreach (var up in new[] { false, true, false })
+        {
+            ads.isApplovinBannerShowing = up;
+            _runtime.RunFrame(1 / 60f);
+            drawn.Add(image.Enabled);
+        }
+        Assert.Equal([false, true, false], drawn);
+    }
+
+    private sealed class RectComparer : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 0.5f && MathF.Abs(a.Item2 - b.Item2) < 0.5f && MathF.Abs(a.Item3 - b.Item3) < 0.5f
+            && MathF.Abs(a.Item4 - b.Item4) < 0.5f;
+        public int GetHashCode((float, float, float, float) r) => 0;
     }
 
     private sealed class Vec2Comparer : IEqualityComparer<Vector2>

@@ -128,4 +128,23 @@ public sealed class LevelMapTests : FreshStart, IDisposable
         Assert.Equal(1, _menu.Builds);
         Assert.False(GameManager.Instance.ReloadGame);
     }
+    [Fact]
+    public void A_tile_shows_the_best_time_and_the_medal_it_holds_against_the_studio_run()
+    {
+        var studio = new StudioRuns(Plinkaro.Engine.Resources.ResourceLibrary.ShippedFolder, _runtime.Log).Targets(Names[0])!;
+        var map = Open((LevelStars.Key(Names[0]), 3), (LevelTimes.Key(Names[0]), studio.GoldMs),
+            (LevelStars.Key(Names[1]), 1), (LevelTimes.Key(Names[1]), studio.GoldMs * 10),
+            // Finished before times were kept: no time, no medal.
+            (LevelStars.Key(Names[2]), 2), (LevelTimes.Key(Names[3]), 1000), (LevelTimes.Key(Names[4]), 5000));
+
+        var shown = map.Tiles.Select(t => (t.Best.Text, t.Medal.GameObject.ActiveSelf ? t.MedalMark.Text : null)).ToList();
+
+        Assert.Equal((LevelTimes.Text(studio.GoldMs), "1"), shown[0]);
+        Assert.Equal((LevelTimes.Text(studio.GoldMs * 10), null), shown[1]);
+        Assert.Equal(("", null), shown[2]);
+        // A locked level shows nothing of a time stored for it.
+        Assert.Equal(("", null), shown[4]);
+        Assert.Equal(TileState.Next, map.StateOf(3));
+        Assert.Equal((LevelTimes.Text(1000), "S"), shown[3]);
+    }
 }

@@ -86,6 +86,45 @@ public sealed class StuntCameraTests : StuntTest
         Assert.Equal(1f, drawn.Color.A, 2);
     }
 
+    /// <summary>Where a test puts a piece of scenery, seen from the chase camera: "inside" the camera, "lens" a step in
+    /// front of it off the line to the ball, "between" halfway to the ball, "aside" well off the picture.</summary>
+    private Vector3 Spot(string where) => where switch
+    {
+        "inside" => View.Position,
+        "lens" => View.Position + View.Forward * 2.5f + View.Right * 1.6f + View.Up * 0.8f,
+        "between" => Vector3.Lerp(View.Position, Stunt.Ball.Transform.Position, 0.5f),
+        _ => View.Position + View.Right * 12f,
+    };
+
+    [Theory]
+    [InlineData("a crate the camera backs into", "inside", false, "Untagged", true)]
+    [InlineData("a crate right in front of the lens", "lens", false, "Untagged", true)]
+    [InlineData("a checkpoint gate the ball has just passed", "between", true, "CheckPoint", true)]
+    [InlineData("the finish gate the ball has just passed", "between", true, "Finish", true)]
+    [InlineData("a coin between camera and ball", "between", true, "PickUp", false)]
+    [InlineData("a crate off to the side", "aside", false, "Untagged", false)]
+    public void Scenery_at_the_lens_or_a_gate_in_the_way_fades_and_nothing_else_does(string what, string where, bool trigger,
+        string tag, bool fades)
+    {
+        Stunt.Started();
+        Switcher.Select(StuntView.Chase);
+        Stunt.StepSeconds(0.5f);
+        // As a gate is built: the trigger on the object, the posts and banner on children.
+        var piece = new GameObject(what) { Tag = tag };
+        piece.Transform.Position = Spot(where);
+        piece.AddComponent(new BoxCollider { Size = new Vector3(1.5f), IsTrigger = trigger });
+        var look = new GameObject("Look");
+        look.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1.5f), Material = new Material("Scenery", Color.FromHex("#F5C542")) });
+        look.Transform.SetParent(piece.Transform, keepWorld: false);
+        Stunt.Runtime.Scene.Add(piece);
+        Stunt.Step(2);
+        Stunt.StepSeconds(0.5f);
+
+        var alpha = look.GetComponent<MeshRenderer>()!.Material!.Color.A;
+        if (fades) Assert.True(alpha < 0.3f, $"{what}: drawn at opacity {alpha}");
+        else Assert.Equal(1f, alpha);
+    }
+
     [Theory]
     [InlineData(StuntView.FreeLook, true)]
     [InlineData(StuntView.Chase, true)]

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Plinkaro.Engine.Input;
+
+namespace Plinkaro.Engine.Ui;
+
+/// <remarks>
+/// <para>Gamepad focus: every <see cref="Selectable"/> that is focusable, interactable and the topmost target at
+/// its centre (one the pointer could click) can take the focus, so a panel over a screen takes it from the screen
+/// below without being told. While the gamepad is the device used last, the D-pad and the left stick move the focus
+/// to the nearest such control in the pressed direction (held, they repeat), left and right move a focused slider
+/// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
+/// when the focused control goes away, it falls on the largest control in sight; the press that shows it does
+/// nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// </remarks>
+public sealed partial class UiSystem
+{
+    private const float StickPush = 0.5f;
+    /// <summary>Real seconds before a held direction repeats, then between repeats.</summary>
+    private const double RepeatDelay = 0.4, RepeatEvery = 0.14;
+    /// <summary>Frames between looks for a control to focus while none is in sight (during play, say).</summary>
+    private const int LookAgainFrames = 6;
+
+    private Selectable? _focused;
+    private Vector2 _heldDirection;
+    private double _nextRepeat;
+    private int _lookAgainFrame;
+    private int _heldUntilFrame = -1;
+
+    /// <summary>The control the gamepad's focus is on, or null.</summary>
+    public Selectable? Focused => _focused is { IsActiveAndEnabled: true } f ? f : null;
+
+    /// <summary>True while the focus ring shows: the gamepad was used last and a control has the focus.</summary>
+    public bool FocusVisible => _runtime.Input.LastDevice == InputDevice.Gamepad && Focused is not null;
+
+    public Color FocusRingColor { get; set; } = Color.FromHex("#FFC21A");
+
+    /// <summary>
+    /// Keeps the gamepad's buttons from the focus (and from <see cref="ShoulderPages"/>) for this frame and the next:
+    /// called every frame by a control that waits for a button to bind, so the answer moves nothing.
+    /// </summary>
+    public void HoldFocus() => _heldUntilFrame = _runtime.Time.FrameCount + 1;
+
+    /// <summary>True while <see cref="HoldFocus"/> holds the gamepad's buttons.</summary>
+    public bool IsFocusHeld => _runtime.Time.FrameCount <= _heldUntilFrame;
+
+    /// <summary>Puts the focus on <paramref name="selectable"/> (null: none); it stays only while it could be focused.</summary>
+    public void Focus(Selectable? selectable) => _focused = selectable;
+
+    /// <summary>Frame stage 1, after the pointer: moves the focus and activates the focused control.</summary>
+    internal void ProcessFocus()
+    {
+        var input = _runtime.Input;
+        if (input.LastDevice != InputDevice.Gamepad) return;
+        var direction = RepeatedDirection(input);
+        if (IsFocusHeld) return;
+        var confirm = input.GetGamepadButtonDown(GamepadButton.South);
+        var frame = _runtime.Time.FrameCount;
+        if (Focused is null && direction == Vector2.Zero && !confirm && frame < _lookAgainFrame) return;
+
+        var nodes = PointerLayout();
+        if (Focused is not { } focused || !CanFocus(focused, nodes))
+        {
+            _focused = LargestInSight(nodes);
+            if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
+            return;
+        }
+        if (confirm) focused.Activate();
+        else if (direction.X != 0 && focused is Slider slider) slider.Step((int)direction.X);
+        else if (direction != Vector2.Zero && Nearest(focused, direction, nodes) is { } next) _focused = next;
+    }
+
+    /// <summary>The direction pressed this frame, y down: at the press, then again while held, after a delay.</summary>
+    private Vector2 RepeatedDirection(InputSystem input)
+    {
+        var held = HeldDirection(input);
+        var now = _runtime.Time.RealTime;
+        if (held != _heldDirection)
+        {
+            _heldDirection = held;
+            _nextRepeat = now + RepeatDelay;
+            return held;
+        }
+        if (held == Vector2.Zero || now < _nextRepeat) return Vector2.Zero;
+        _nextRepeat = now + RepeatEvery;
+        return held;
+    }
+
+    private static Vector2 HeldDirection(InputSystem input)
+    {
+        if (input.GetGamepadButton(GamepadButton.DpadUp)) return -Vector2.UnitY;
+        if (input.GetGamepadButton(GamepadButton.DpadDown)) return Vector2.UnitY;
+        if (input.GetGamepadButton(GamepadButton.DpadLeft)) return -Vector2.UnitX;
+        if (input.GetGamepadButton(GamepadButton.DpadRight)) return Vector2.UnitX;
+        var x = input.GetGamepadAxis(GamepadAxis.LeftX);
+        var y = input.GetGamepadAxis(GamepadAxis.LeftY);
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickPush) return Vector2.Zero;
+        return MathF.Abs(x) >= MathF.Abs(y) ? new Vector2(MathF.Sign(x), 0) : new Vector2(0, -MathF.Sign(y));
+    }
+
+    /// <summary>Whether <paramref name="s"/> may hold the focus in <paramref name="nodes"/>: laid out, and what a click at its centre would reach.</summary>
+    private static bool CanFocus(Selectable s, List<UiNode> nodes) => NodeOf(s, nodes) is { } node && CanFocus(node, nodes);
+
+    private static bool CanFocus(UiNode node, List<UiNode> nodes)
+    {
+        if (node.Widget is not Selectable { Focusable: true, Interactable: true, IsActiveAndEnabled: true } s) return false;
+        var center = node.Rect.Center;
+        if (node.Clip is { } clip && !clip.Contains(center)) return false;
+        return Handler<Selectable>(Raycast(nodes, center)) == s;
+    }
+
+    private static UiNode? NodeOf(Widget widget, List<UiNode> nodes)
+    {
+        foreach (var node in nodes)
+            if (node.Widget == widget) return node;
+        return null;
+    }
+
+    private static Selectable? LargestInSight(List<UiNode> nodes)
+    {
+        Selectable? best = null;
+        var bestArea = 0f;
+        foreach (var node in nodes)
+        {
+            var area = node.Rect.Width * node.Rect.Height;
+            if (area <= bestArea || !CanFocus(node, nodes)) continue;
+            best = (Selectable)node.Widget;
+            bestArea = area;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The focusable control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre lies
+    /// ahead, and of those the one with the smallest gap along the direction plus twice its offset across it (both
+    /// between the edges, so a wide button under two narrow ones is near both).
+    /// </summary>
+    private static Selectable? Nearest(Selectable from, Vector2 direction, List<UiNode> nodes)
+    {
+        if (NodeOf(from, nodes) is not { } origin) return null;
+        var a = origin.Rect;
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var node in nodes)
+        {
+            if (node.Widget == from || !CanFocus(node, nodes)) continue;
+            var b = node.Rect;
+            var ahead = Vector2.Dot(b.Center - a.Center, direction);
+            if (ahead <= 1f) continue;
+            var across = new Vector2(direction.Y, direction.X);
+            var gap = MathF.Max(0f, Gap(a, b, direction));
+            var offset = MathF.Max(0f, Gap(a, b, across)) + MathF.Max(0f, Gap(a, b, -across));
+            var score = gap + 2f * offset + 0.01f * MathF.Abs(Vector2.Dot(b.Center - a.Center, across));
+            if (score >= bestScore) continue;
+            best = (Selectable)node.Widget;
+            bestScore = score;
+        }
+        return best;
+    }
+
+    /// <summary>How far <paramref name="b"/> begins beyond <paramref name="a"/>'s edge in <paramref name="d"/> (an axis direction); negative when they overlap.</summary>
+    private static float Gap(Rect a, Rect b, Vector2 d) =>
+        d.X > 0 ? b.X - a.Right : d.X < 0 ? a.X - b.Right : d.Y > 0 ? b.Y - a.Bottom : a.Y - b.Bottom;
+
+    /// <summary>Draws the ring around the focused control, over everything.</summary>
+    private void PaintFocusRing(IUiPainter painter, List<UiNode> nodes)
+    {
+        if (!FocusVisible || NodeOf(_focused!, nodes) is not { } node) return;
+        var s = node.Scale;
+        var radius = (_focused!.TargetGraphic?.CornerRadius ?? 8f) * s;
+        radius = MathF.Min(radius, MathF.Min(node.Rect.Width, node.Rect.Height) / 2f);
+        painter.StrokeRect(Inflate(node.Rect, 9f * s), Color.Black.WithAlpha(0.45f), 2.5f * s, radius + 9f * s);
+        painter.StrokeRect(Inflate(node.Rect, 6f * s), FocusRingColor, 4.5f * s, radius + 6f * s);
+    }
+
+    private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+}
