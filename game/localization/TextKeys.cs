@@ -56,6 +56,10 @@ public static class TextKeys
     public const string SettingsVSync = "settings_vsync";
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
+    public const string SettingsNitroHold = "settings_nitro_hold";
+    public const string SettingsNitroToggle = "settings_nitro_toggle";
+    public const string SettingsGasHold = "settings_gas_hold";
+    public const string SettingsGasToggle = "settings_gas_toggle";
     public const string SettingsQuality = "settings_quality";
     public const string SettingsTextSize = "settings_text_size";
     public const string SettingsColourBlind = "settings_colour_blind";
@@ -88,6 +92,7 @@ public static class TextKeys
     public const string HudLevelPrefix = "hud_level_prefix";
     public const string HudPause = "hud_pause";
     public const string HintSteer = "hint_steer";
+    public const string HintSteerPad = "hint_steer_pad";
     public const string HintMerge = "hint_merge";
     public const string HintHurt = "hint_hurt";
     public const string HintSlalom = "hint_slalom";
@@ -119,6 +124,8 @@ public static class TextKeys
     public const string StuntTutorialTitle = "stunt_tutorial_title";
     public const string StuntTutorialMove = "stunt_tutorial_move";
     public const string StuntTutorialLook = "stunt_tutorial_look";
+    public const string StuntTutorialMovePad = "stunt_tutorial_move_pad";
+    public const string StuntTutorialLookPad = "stunt_tutorial_look_pad";
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
@@ -193,6 +200,7 @@ public static class TextKeys
     public const string PlaygroundViewStuntTop = "playground_view_stunt_top";
     public const string PlaygroundHintStuntTop = "playground_hint_stunt_top";
     public const string PlaygroundKeys = "playground_keys";
+    public const string PlaygroundKeysPad = "playground_keys_pad";
     public const string PlaygroundMenu = "playground_menu";
     public const string PlaygroundHeight = "playground_height";
     public const string PlaygroundDepth = "playground_depth";

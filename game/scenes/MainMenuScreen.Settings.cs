@@ -143,6 +143,7 @@ public static partial class MainMenuScreen
                 behaviour.slots.Add(slot);
             }
         }
+        HoldOrToggleRow(card, cardObject, new Vector2(205f, 118f + (GameKeys.Entries.Count - rowsPerColumn) * 54f));
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
@@ -150,6 +151,17 @@ public static partial class MainMenuScreen
             () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
         cardObject.SetActive(false);
         return cardObject;
+    }
+
+    /// <summary>Hold or toggle, for the nitro and the gas: two buttons in the free row after the last action.</summary>
+    private static void HoldOrToggleRow(Transform card, GameObject cardObject, Vector2 at)
+    {
+        var choice = cardObject.AddComponent(new HoldOrToggleChoice());
+        Label Choice(string name, float dx, Action onClick) =>
+            Button(card, name, "", Palette.Accent, Top, at + new Vector2(dx, 0), new Vector2(186, 44), onClick, 18)
+                .GetComponentInChildren<Label>(includeInactive: true)!;
+        choice.nitroCaption = Choice("Nitro Hold Or Toggle", -98, choice.OnClickNitro);
+        choice.gasCaption = Choice("Gas Hold Or Toggle", 98, choice.OnClickGas);
     }
 
     /// <summary>Grows the rectangle with the text size about a point of its middle line: 0 its left end, 1 its right end.</summary>

@@ -6,6 +6,7 @@ using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -79,8 +80,9 @@ public static class QuickModeHud
         var pill = Panel(hint.Transform, "Hint Pill", Bottom, new Vector2(0, -28), new Vector2(620, 64), Palette.Panel, 32, Bottom);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
-        text.GameObject.AddComponent(new LocalizedText { textComponent = text });
-        return hint.AddComponent(new RunHint { pill = pill, text = text.GetComponent<LocalizedText>() });
+        // A hint may name the player's controls.
+        var keys = text.GameObject.AddComponent(new KeysText { textComponent = text });
+        return hint.AddComponent(new RunHint { pill = pill, text = keys });
     }
 
     private static void SoundToggle(Transform parent)
