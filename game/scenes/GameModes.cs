@@ -31,11 +31,8 @@ public static class GameModes
             Builder = s => new GamePlaySceneBuilder { TrackType = s.TrackType, Links = s.Links, PromoArt = s.PromoArt, RunSeed = s.RunSeed },
         },
         new() { PlayName = "endless", StartAt = StartScreen.QuickRun, Scene = GamePlaySceneBuilder.SceneName, TrackType = GameType.EndlessMode },
-        new()
-        {
-            PlayName = "daily", StartAt = StartScreen.DailyRun, Scene = GamePlaySceneBuilder.SceneName,
-            MenuButton = new("Daily Button", Palette.Gold, TextKeys.MenuDaily, m => m.OnClickDaily),
-        },
+        // Its menu entry is the pill beside PLAY, which opens the daily card first.
+        new() { PlayName = "daily", StartAt = StartScreen.DailyRun, Scene = GamePlaySceneBuilder.SceneName },
         new()
         {
             PlayName = "stunt", StartAt = StartScreen.Stunt, Scene = StuntModeSceneBuilder.SceneName, Builder = _ => new StuntModeSceneBuilder(),
