@@ -139,6 +139,8 @@ public static class TextKeys
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string StuntLevelsStarRules = "stunt_levels_star_rules";
     public const string StuntBestTime = "stunt_best_time";
+    public const string SettingsGhost = "settings_ghost";
+    public const string SettingsGhostBest = "settings_ghost_best";
     public const string StuntNewBest = "stunt_new_best";
     public const string StuntNextTarget = "stunt_next_target";
     public const string StuntAllTargets = "stunt_all_targets";
