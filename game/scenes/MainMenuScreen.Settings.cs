@@ -96,6 +96,10 @@ public static partial class MainMenuScreen
         behaviour.qualityValue = Stepper(card, "Quality", Row(3), behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
         RowLabel(card, "Text Size Label", Row(4), TextKeys.SettingsTextSize);
         behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
+        // Not a display setting, but the card with room for it: whether a stunt level races its best run's ghost.
+        RowLabel(card, "Ghost Label", Row(5), TextKeys.SettingsGhost);
+        var ghost = cardObject.AddComponent(new GhostToggle());
+        ghost.value = Toggle(card, "Ghost Toggle", Row(5), ghost.OnClickGhost);
 
         var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
