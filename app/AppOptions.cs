@@ -1,4 +1,5 @@
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
@@ -21,6 +22,8 @@ public sealed record AppOptions
     public bool Autoplay { get; init; }
     /// <summary>The built-in player's stunt skill, 0 to 1.</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>What the built-in player presses the panels with: the pointer, or the gamepad's focus alone.</summary>
+    public InputDevice AutoplayDevice { get; init; } = InputDevice.Pointer;
     public string? AdFill { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -33,6 +36,8 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     /// <summary>Play the recording in this file headless and tell whether it ends as it was recorded.</summary>
     public string? VerifyReplay { get; init; }
+    /// <summary>The day the daily track is drawn for; null takes it from the clock (UTC).</summary>
+    public DateOnly? Today { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -52,16 +57,19 @@ public sealed record AppOptions
           --screenshot PATH     window mode: save a PNG after the last frame
           --autoplay            a built-in player steers and clicks through the panels
           --autoplay-skill S    the built-in player's skill from 0 to 1 (default 1: perfect)
+          --autoplay-device D   what the built-in player works the menus and panels with: pointer (default) or gamepad
           --window WxH          window size from 320x240 to 7680x4320 (default: as last left, or 1280x720)
           --fullscreen          start in fullscreen (F11 toggles)
           --log-level LEVEL     info (default) or debug (adds the per-frame lines and the translation dump)
           --record FILE         write the session (version, options, seed, each frame's input) to FILE
           --replay FILE         play the session recorded in FILE back (with --headless, without a window)
           --verify-replay FILE  play FILE headless and check it ends as recorded (exit 0 same, 1 differs, 2 unreadable)
+          --today YYYY-MM-DD    the day the daily track is drawn for (default: today's date in UTC)
           --help, --version
 
         files:
-          progress, settings, screenshots   $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
+          progress, settings, screenshots,
+          stunt ghosts (replays/)           $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
           the log (plinkaro.log)            $XDG_STATE_HOME/plinkaro (default ~/.local/state/plinkaro) or --data-dir
           start-up compile profile          $XDG_CACHE_HOME/plinkaro (default ~/.cache/plinkaro)
         """;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Hosting;
+using Plinkaro.Engine.Input;
+using Plinkaro.Game.Daily;
 using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
@@ -46,12 +48,14 @@ public static class AppOptionsParser
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
                 "--autoplay-skill" => o with { AutoplaySkill = Share(arg, Value()) },
+                "--autoplay-device" => o with { AutoplayDevice = ParseDevice(Value()) },
                 "--window" => ParseWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
                 "--log-level" => o with { LogLevel = ParseLogLevel(Value()) },
                 "--record" => o with { Record = NonEmpty(arg, Value()) },
                 "--replay" => o with { Replay = NonEmpty(arg, Value()) },
                 "--verify-replay" => o with { VerifyReplay = NonEmpty(arg, Value()) },
+                "--today" => o with { Today = ParseDay(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
@@ -64,6 +68,8 @@ public static class AppOptionsParser
             throw new AppOptionsException($"--verify-replay plays the recording as it was recorded, headless in a folder of its own; drop {other}");
         if (o.Replay is not null && sessionOption is not null)
             throw new AppOptionsException($"--replay plays the session with the options it was recorded with; drop {sessionOption}");
+        if (o.AutoplayDevice != InputDevice.Pointer && !o.Autoplay)
+            throw new AppOptionsException("--autoplay-device chooses the built-in player's hands; add --autoplay");
         if (o.Headless && o.Screenshot is not null)
             throw new AppOptionsException("--screenshot needs a window; drop --headless");
         return o;
@@ -83,6 +89,21 @@ public static class AppOptionsParser
 
     private static PlayableMode ParsePlay(string value) =>
         GameModes.Named(value) ?? throw new AppOptionsException($"--play takes {AppOptions.PlayNames}, not '{value}'");
+
+    /// <summary>The first day a daily track is drawn for: a day before it is a clock gone wrong, not a day to play.</summary>
+    private static readonly DateOnly FirstDay = new(2000, 1, 1);
+
+    private static DateOnly ParseDay(string value) =>
+        DailyTrack.TryParse(value, out var day) && day >= FirstDay && day < DateOnly.MaxValue
+            ? day
+            : throw new AppOptionsException($"--today takes a date as YYYY-MM-DD from {DailyTrack.Text(FirstDay)} on, such as 2027-01-04, not '{value}'");
+
+    private static InputDevice ParseDevice(string value) => value switch
+    {
+        "pointer" => InputDevice.Pointer,
+        "gamepad" => InputDevice.Gamepad,
+        _ => throw new AppOptionsException($"--autoplay-device takes pointer or gamepad, not '{value}'"),
+    };
 
     private static string ParseFill(string value) => value is "full" or "flaky" or "none"
         ? value

@@ -207,7 +207,9 @@ public static class Program
             AdsCloseThemselves = session.Headless || session.Autoplay,
             Autoplay = session.Autoplay,
             AutoplaySkill = session.AutoplaySkill,
+            AutoplayDevice = session.AutoplayDevice,
             RunSeed = session.Seed,
+            Today = session.Today,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
     }

@@ -6,7 +6,8 @@ namespace Plinkaro.Engine.Device;
 /// </summary>
 /// <remarks>
 /// <para>Keys: "Fullscreen" and "VSync" (0 or 1; vsync on by default), "FrameCap" (30, 60, 120 or 0 for none; 60 by
-/// default), "Quality" (0 to 5; absent while the level chosen by the device's memory stands), "WindowX", "WindowY",
+/// default), "Quality" (0 to 5; absent while the level chosen by the device's memory stands), "TextSize" (100, 125 or
+/// 150 per cent; 100 by default), "WindowX", "WindowY",
 /// "WindowWidth", "WindowHeight". A stored value out of bounds is dropped with one log line when the settings are
 /// first read, and the default stands.</para>
 /// <para>The window host applies changes at the start of the next frame; setting a value stores it at once.</para>
@@ -14,10 +15,14 @@ namespace Plinkaro.Engine.Device;
 public sealed class DisplaySettings
 {
     public const string FullscreenKey = "Fullscreen", VSyncKey = "VSync", FrameCapKey = "FrameCap", QualityKey = "Quality";
+    public const string TextSizeKey = "TextSize";
     public const string WindowXKey = "WindowX", WindowYKey = "WindowY", WindowWidthKey = "WindowWidth", WindowHeightKey = "WindowHeight";
     public const int DefaultFrameCap = 60;
     /// <summary>The frame caps offered, in the order the settings step through them; 0 is none.</summary>
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 0];
+    public const int DefaultTextSize = 100;
+    /// <summary>The text sizes offered, per cent of the size a layout was made with, in the order the settings step through them.</summary>
+    public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150];
     /// <summary>The smallest and largest window remembered; the largest is the largest drawing size.</summary>
     public const int SmallestWidth = 320, SmallestHeight = 240, LargestWidth = 7680, LargestHeight = 4320;
     /// <summary>How far from the origin a remembered window may lie, for desktops of several monitors.</summary>
@@ -32,6 +37,7 @@ public sealed class DisplaySettings
         store.DropUnlessWithin(VSyncKey, 0, 1);
         store.DropUnless(FrameCapKey, FrameCaps.Contains, "is out of bounds");
         store.DropUnlessWithin(QualityKey, 0, DeviceServices.QualityNames.Count - 1);
+        store.DropUnless(TextSizeKey, TextSizes.Contains, "is out of bounds");
         store.DropUnlessWithin(WindowXKey, -FarthestPosition, FarthestPosition);
         store.DropUnlessWithin(WindowYKey, -FarthestPosition, FarthestPosition);
         store.DropUnlessWithin(WindowWidthKey, SmallestWidth, LargestWidth);
@@ -59,6 +65,18 @@ public sealed class DisplaySettings
         {
             if (!FrameCaps.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered frame cap");
             _store.SetInt(FrameCapKey, value);
+        }
+    }
+
+    /// <summary>How large interface text is drawn, per cent of its laid-out size; one of <see cref="TextSizes"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A value not in <see cref="TextSizes"/>.</exception>
+    public int TextSize
+    {
+        get => _store.GetInt(TextSizeKey, DefaultTextSize);
+        set
+        {
+            if (!TextSizes.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered text size");
+            _store.SetInt(TextSizeKey, value);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Plinkaro.Engine.Ui;
 
 /// <summary>Text in a rectangle: aligned, optionally wrapped, shrunk to fit, with an outline or shadow.</summary>
 /// <remarks>
-/// <see cref="FontSize"/> is the line height in reference pixels. With <see cref="ShrinkToFit"/> (the default)
+/// <see cref="FontSize"/> is the line height in reference pixels at text size 100 % (see <see cref="UiSystem.TextScale"/>). With <see cref="ShrinkToFit"/> (the default)
 /// text too large for its rectangle is drawn smaller, never below <see cref="MinFontScale"/> of its size, so
 /// long translations stay inside their buttons. Lines break at "\n" and, with <see cref="Wrap"/>, between words.
 /// Not a raycast target by default.
@@ -37,7 +37,8 @@ public sealed class Label : Widget
     protected internal override void Paint(IUiPainter painter, Rect rect, float scale)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f) return;
-        var (lines, widths, size) = Fit(painter, rect, FontSize * scale);
+        var asked = FontSize * scale * TextScale;
+        var (lines, widths, size) = Fit(painter, rect, asked);
         var lineHeight = size;
         var top = VerticalAlign switch
         {
@@ -54,18 +55,22 @@ public sealed class Label : Widget
                 TextAlign.End => rect.Right - width,
                 _ => rect.X + (rect.Width - width) / 2f,
             };
-            DrawLine(painter, lines[i], new Vector2(x, top + i * lineHeight), size, scale);
+            DrawLine(painter, lines[i], new Vector2(x, top + i * lineHeight), size, asked);
         }
     }
 
-    private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float scale)
+    // Shadow and outline follow the size asked for (before shrinking to fit), so they grow with the text size.
+    private void DrawLine(IUiPainter painter, string line, Vector2 at, float size, float asked)
     {
-        if (ShadowOffset != Vector2.Zero) painter.DrawText(line, at + ShadowOffset * scale, size, ShadowColor, Bold);
+        var perReference = FontSize > 0f ? asked / FontSize : 0f;
+        if (ShadowOffset != Vector2.Zero) painter.DrawText(line, at + ShadowOffset * perReference, size, ShadowColor, Bold);
         // The outline keeps its share of the glyphs when the text is shrunk to fit, or small text drowns in it.
-        var fitted = FontSize > 0f ? size / (FontSize * scale) : 1f;
-        if (Outline > 0f) painter.DrawTextOutlined(line, at, size, Color, OutlineColor, Outline * scale * fitted, Bold);
+        var fitted = asked > 0f ? size / asked : 1f;
+        if (Outline > 0f) painter.DrawTextOutlined(line, at, size, Color, OutlineColor, Outline * perReference * fitted, Bold);
         else painter.DrawText(line, at, size, Color, Bold);
     }
+
+    private float TextScale => GameObject.Scene?.Runtime.Ui.TextScale ?? 1f;
 
     /// <summary>The lines, their widths and the font size for this rectangle: measured once per change of text or size.</summary>
     private (List<string> Lines, List<float> Widths, float Size) Fit(IUiPainter painter, Rect rect, float size)

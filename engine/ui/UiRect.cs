@@ -24,6 +24,11 @@ public sealed class UiRect : Behaviour
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 OffsetMin { get; set; }
     public Vector2 OffsetMax { get; set; }
+    /// <summary>
+    /// How far the rectangle grows with the player's text size (<see cref="UiSystem.TextScale"/>), about its pivot, per
+    /// axis: 0 keeps its size, 1 grows as much as the text, 2 twice as much (room for a wrapped second line).
+    /// </summary>
+    public Vector2 GrowWithText { get; set; }
     /// <summary>Children draw, and are hit, only inside this rectangle.</summary>
     public bool ClipChildren { get; set; }
     /// <summary>
@@ -129,6 +134,8 @@ public sealed class UiRect : Behaviour
         var local = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var shift = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) * scale;
         var size = Vector2.Max(Vector2.Zero, max - min) * local;
+        if (GrowWithText != Vector2.Zero && GameObject.Scene?.Runtime.Ui.TextScale is { } text)
+            size *= Vector2.One + GrowWithText * (text - 1f);
         var pivot = Vector2.Lerp(min, max, Pivot) + shift;
         var topLeft = pivot - size * Pivot;
         return (new Rect(topLeft.X, topLeft.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), scale * local);

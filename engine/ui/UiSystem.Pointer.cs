@@ -35,25 +35,30 @@ public sealed partial class UiSystem
     /// </summary>
     public bool Click(Button button)
     {
-        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
-        var center = button.ScreenRect.Center;
-        if (Handler<IPointerClickHandler>(Raycast(center)) != button) return false;
-        ClickAt(center);
+        if (!CouldClick(button)) return false;
+        ClickAt(button.ScreenRect.Center);
         return true;
     }
 
+    /// <summary>Whether the pointer could click <paramref name="button"/>: active, interactable and the topmost target at its centre.</summary>
+    private bool CouldClick(Button button) =>
+        button.IsActiveAndEnabled && button.Interactable
+        && Handler<IPointerClickHandler>(Raycast(button.ScreenRect.Center)) == button;
+
     /// <summary>
-    /// Clicks <paramref name="button"/> for a key that went down this frame, as <see cref="Click"/> does, unless
-    /// that key press already clicked a button: one press opens a panel without also pressing the panel's own
-    /// button for the same key, whichever shortcut runs first.
+    /// Presses <paramref name="button"/> for a key that went down this frame, if the pointer could click it (as for
+    /// <see cref="Click"/>) and that key press has not pressed a button already: one press opens a panel without also
+    /// pressing the panel's own button for the same key, whichever shortcut runs first. The button's handlers run
+    /// directly; the pointer is not involved.
     /// </summary>
     public bool ClickForKey(Key key, Button button)
     {
         var frame = _runtime.Time.FrameCount;
         if (_keyClickFrame != frame) _keysThatClicked.Clear();
         _keyClickFrame = frame;
-        if (_keysThatClicked.Contains(key) || !Click(button)) return false;
+        if (_keysThatClicked.Contains(key) || !CouldClick(button)) return false;
         _keysThatClicked.Add(key);
+        button.Click();
         return true;
     }
 

@@ -24,6 +24,11 @@ public sealed partial class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>How much larger than laid out text is drawn: the player's text size.</summary>
+    /// <remarks>Labels grow into the room their rectangles give and shrink back to fit where there is none, so a
+    /// larger size never spills text out of its place; layouts leave room where small text must grow.</remarks>
+    public float TextScale => _runtime.Device.Display.TextSize / 100f;
+
     /// <summary>Draws every active canvas, lowest sort order first.</summary>
     /// <param name="painter">Where the widgets draw.</param>
     /// <param name="scenes">Draws the cameras of <see cref="SceneView"/> widgets in their place; without one they show nothing.</param>

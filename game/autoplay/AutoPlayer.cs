@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Stunt;
@@ -25,6 +26,11 @@ public sealed class AutoPlayer : Behaviour
     /// and sometimes takes the greedier lane (see <see cref="SkillNoise"/>).
     /// </summary>
     public float Skill = 1f;
+    /// <summary>
+    /// What it presses the panels' buttons with: the pointer, or the gamepad, through the focus alone (it never
+    /// points or clicks then).
+    /// </summary>
+    public InputDevice Device = InputDevice.Pointer;
 
     private readonly LanePlanner _planner = new();
     /// <summary>The ball rolls a fixed step a frame, at the host's 60 frames a second.</summary>
@@ -51,6 +57,8 @@ public sealed class AutoPlayer : Behaviour
     public RoutePilot? StuntPilot => LiveStuntManager is null ? null : _stunt?.Pilot;
 
     private StuntDriver Stunt => _stunt ??= new StuntDriver(this);
+    private IPanelHands? _hands;
+    internal IPanelHands Hands => _hands ??= Device == InputDevice.Gamepad ? new PadHands(Runtime) : new PointerHands(Runtime);
     private static ManagerHere? LiveStuntManager =>
         ManagerHere.Instance is { IsDestroyed: false, IsActiveAndEnabled: true } manager ? manager : null;
 
@@ -63,6 +71,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void Update()
     {
+        Hands.LetGo();
         if (LiveStuntManager is { } stunt)
         {
             Stunt.Update(stunt);
@@ -185,15 +194,14 @@ public sealed class AutoPlayer : Behaviour
             _waitingSince = Time.RealTime;
         }
         if (Time.RealTime - _waitingSince < PanelPause) return;
-        _waitingToPress = null;
-        Runtime.Ui.Click(next);
+        if (Hands.Press(next)) _waitingToPress = null;
     }
 
     private bool Press(GameObject panel, string name)
     {
         foreach (var button in panel.GetComponentsInChildren<Button>())
             if (button.GameObject.Name == name && button.Interactable)
-                return Runtime.Ui.Click(button);
+                return Hands.Press(button);
         return false;
     }
 }

@@ -15,7 +15,7 @@ namespace Plinkaro.Game.Autoplay;
 /// </summary>
 /// <remarks>
 /// Switching between gas and back always passes through a frame with neither held, because releasing one button
-/// stops the motor even while the other is held.
+/// stops the motor even while the other is held. With the gas toggled it taps the gas on and off, as a person would.
 /// </remarks>
 public sealed class CarAutoPlayer : Behaviour
 {
@@ -35,6 +35,8 @@ public sealed class CarAutoPlayer : Behaviour
     private enum Pedal { None, Gas, Back }
 
     private Pedal _held;
+    /// <summary>The gas went down this frame for a tap (toggled gas); it comes up next frame.</summary>
+    private bool _tapped;
     private CarControl? _car;
     private double _since = -1;
     private bool _opened;
@@ -114,12 +116,45 @@ public sealed class CarAutoPlayer : Behaviour
 
     private void Hold(Pedal want)
     {
+        if (_car is { gasToggles: true } car)
+        {
+            Toggle(car, want);
+            return;
+        }
         if (want == _held) return;
         // Let go first; the new pedal goes down next frame.
         var next = _held == Pedal.None ? want : Pedal.None;
         Runtime.Input.SetVirtualButton(CarControl.GasButton, next == Pedal.Gas);
         Runtime.Input.SetVirtualButton(CarControl.BackButton, next == Pedal.Back);
         _held = next;
+    }
+
+    /// <summary>
+    /// The pedals with the gas toggled: a tap of gas (down one frame, up the next) switches it on or off, and the back
+    /// pedal is held as ever, let go first before the gas goes on.
+    /// </summary>
+    private void Toggle(CarControl car, Pedal want)
+    {
+        var input = Runtime.Input;
+        if (_tapped)
+        {
+            input.SetVirtualButton(CarControl.GasButton, false);
+            _tapped = false;
+            return;
+        }
+        if (_held == Pedal.Back && want != Pedal.Back)
+        {
+            input.SetVirtualButton(CarControl.BackButton, false);
+            _held = Pedal.None;
+            return;
+        }
+        input.SetVirtualButton(CarControl.BackButton, want == Pedal.Back);
+        if (want != Pedal.Back && car.GasOn != (want == Pedal.Gas))
+        {
+            input.SetVirtualButton(CarControl.GasButton, true);
+            _tapped = true;
+        }
+        _held = want;
     }
 
     /// <summary>Opens the box once it can be tapped, then, once its coins are in, presses on to the next course.</summary>

@@ -236,6 +236,9 @@ internal sealed class StuntDriver(AutoPlayer host)
     private static Button? Find(GameObject panel, string name) =>
         panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name);
 
+    /// <summary>Presses a panel's button; the run's own pause button goes through the hands' pause (the pad's Start:
+    /// its focus keeps off the controls of play).</summary>
     private bool Press(GameObject panel, string name) =>
-        Find(panel, name) is { Interactable: true, IsActiveAndEnabled: true } button && host.Runtime.Ui.Click(button);
+        Find(panel, name) is { Interactable: true, IsActiveAndEnabled: true } button
+        && (name == "Pause Button" ? host.Hands.Pause(button) : host.Hands.Press(button));
 }

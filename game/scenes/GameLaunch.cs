@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ads;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Autoplay;
@@ -22,8 +23,12 @@ public sealed record GameLaunch
     public bool Autoplay { get; init; }
     /// <summary>The built-in player's skill, 0 to 1 (see <see cref="AutoPlayer.Skill"/>).</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>What the built-in player works the panels with (see <see cref="AutoPlayer.Device"/>).</summary>
+    public InputDevice AutoplayDevice { get; init; } = InputDevice.Pointer;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
+    /// <summary>The day the daily track is drawn for (<c>--today</c>); null takes it from the device clock.</summary>
+    public DateOnly? Today { get; init; }
     /// <summary>A start-up timer runs the game: it reports the first menu frame and the menu's peak memory (see
     /// <see cref="StartupReport"/>), then ends.</summary>
     public bool ReportsStartup { get; init; }
@@ -46,7 +51,9 @@ public sealed record GameLaunch
         GameKeys.Declare(runtime.Input.Bindings, GameModes.SceneGroups);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
-        GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
+        GameManager.Instance.ReloadGame = StartAt is StartScreen.QuickRun or StartScreen.DailyRun;
+        GameManager.Instance.PlayDaily = StartAt == StartScreen.DailyRun;
+        GameManager.Instance.Today = Today;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
         if (ReportsStartup || !runtime.Options.Headless)
@@ -64,7 +71,7 @@ public sealed record GameLaunch
             host.AddComponent(own());
             return null;
         }
-        return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f) });
+        return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f), Device = AutoplayDevice });
     }
 
     /// <summary>What a watched rewarded video pays, as the ad service reports it.</summary>

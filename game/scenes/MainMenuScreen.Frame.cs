@@ -69,7 +69,10 @@ public static partial class MainMenuScreen
     /// <summary>The brand's logo and privacy note beside the privacy button; the note opens the brand's privacy page.</summary>
     private static GameObject BrandPrivacy(Transform t)
     {
-        var panel = UiRect.Create("Privacy Panel", t).SetAnchored(new Vector2(0, 1), new Vector2(384, -24), new Vector2(430, 52), new Vector2(0, 1)).GameObject;
+        var place = UiRect.Create("Privacy Panel", t).SetAnchored(new Vector2(0, 1), new Vector2(384, -24), new Vector2(430, 52), new Vector2(0, 1));
+        // Larger text wraps onto a third line: the note grows upwards to hold it.
+        place.GrowWithText = new Vector2(0, 1);
+        var panel = place.GameObject;
         // Dark enough behind the small white note to read it on the light floor band.
         var link = panel.AddComponent(new Image { Color = Palette.Ink.WithAlpha(0.35f), CornerRadius = 26 });
         link.RaycastTarget = true;
@@ -81,6 +84,7 @@ public static partial class MainMenuScreen
         var text = Label(panel.Transform, "Brand Privacy Text", "", 18, Palette.White, new Vector2(0, 0.5f), new Vector2(244, 0), new Vector2(356, 46), bold: false);
         text.HorizontalAlign = TextAlign.Start;
         text.Wrap = true;
+        text.UiRect.GrowWithText = new Vector2(0, 1);
         text.GameObject.AddComponent(new SetBrandAccordSettings { MyType = AccordType.PrivacyText });
         return panel;
     }

@@ -58,8 +58,11 @@ public static partial class MainMenuScreen
 
         var dataFolder = cardObject.AddComponent(new DataFolderButton());
         dataFolder.notice = Label(card, "Data Folder Notice", "", 20, Palette.Negative, Top, new Vector2(0, 507), new Vector2(740, 26), bold: false);
-        Button(card, "Open Data Folder Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
+        var open = Button(card, "Open Data Folder Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             dataFolder.OnClickOpenDataFolder, 26).Key(TextKeys.SettingsOpenDataFolder);
+        // The longest caption of the card: larger text breaks it in two.
+        open.GetComponentInChildren<Label>(includeInactive: true)!.Wrap = true;
+        open.GetComponent<UiRect>()!.GrowWithText = new Vector2(0, 0.15f);
         menu.closeSettingbtn = Button(card, "Close Setting Button", "", Palette.Positive, Top, new Vector2(170, 556), new Vector2(300, 72),
             menu.OnClickCloseSettingBtn, 32).Key(TextKeys.CommonClose);
         EscapeCloses(cardObject, menu.closeSettingbtn);
@@ -82,16 +85,23 @@ public static partial class MainMenuScreen
         var behaviour = cardObject.AddComponent(new DisplaySettingsCard());
         Label(card, "Display Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.SettingsDisplay);
 
-        RowLabel(card, "Fullscreen Label", 150, TextKeys.SettingsFullscreen);
-        behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", 150, behaviour.OnClickFullscreen);
-        RowLabel(card, "VSync Label", 235, TextKeys.SettingsVSync);
-        behaviour.vsyncValue = Toggle(card, "VSync Toggle", 235, behaviour.OnClickVSync);
-        RowLabel(card, "Frame Cap Label", 320, TextKeys.SettingsFrameCap);
-        behaviour.frameCapValue = Stepper(card, "Frame Cap", 320, behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
-        RowLabel(card, "Quality Label", 405, TextKeys.SettingsQuality);
-        behaviour.qualityValue = Stepper(card, "Quality", 405, behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+        float Row(int i) => 136 + i * 70;
+        RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
+        behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
+        RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
+        behaviour.vsyncValue = Toggle(card, "VSync Toggle", Row(1), behaviour.OnClickVSync);
+        RowLabel(card, "Frame Cap Label", Row(2), TextKeys.SettingsFrameCap);
+        behaviour.frameCapValue = Stepper(card, "Frame Cap", Row(2), behaviour.OnClickPreviousFrameCap, behaviour.OnClickNextFrameCap);
+        RowLabel(card, "Quality Label", Row(3), TextKeys.SettingsQuality);
+        behaviour.qualityValue = Stepper(card, "Quality", Row(3), behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
+        RowLabel(card, "Text Size Label", Row(4), TextKeys.SettingsTextSize);
+        behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
+        // Not a display setting, but the card with room for it: whether a stunt level races its best run's ghost.
+        RowLabel(card, "Ghost Label", Row(5), TextKeys.SettingsGhost);
+        var ghost = cardObject.AddComponent(new GhostToggle());
+        ghost.value = Toggle(card, "Ghost Toggle", Row(5), ghost.OnClickGhost);
 
-        var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 556), new Vector2(300, 72),
+        var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
         EscapeCloses(cardObject, back);
         cardObject.SetActive(false);
@@ -123,10 +133,21 @@ public static partial class MainMenuScreen
                 var button = Button(card, name, "", Palette.InkSoft, Top, new Vector2(slotX, y), new Vector2(78, 44),
                     () => behaviour.OnClickSlot(slot), 20);
                 slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
+                // A lone key leaves a second one's room: with larger text the key and the pad button grow into it.
+                var rect = button.GetComponent<UiRect>()!;
+                if (keyCount == 1) Grow(rect, slot.Pad ? 1f : 0f, new Vector2(0.5f, 0));
+                // Beside two keys a pad button's name ("D-pad →") breaks in two, in a button grown towards the next row.
+                else if (slot.Pad) Grow(rect, 0.5f, new Vector2(0, 0.4f));
+                if (slot.Pad)
+                {
+                    slot.Caption!.Wrap = true;
+                    slot.Caption.UiRect.Stretch(6, 4, 6, 4);
+                }
                 slot.Face = button.GetComponent<Image>();
                 behaviour.slots.Add(slot);
             }
         }
+        HoldOrToggleRow(card, cardObject, new Vector2(205f, 118f + (GameKeys.Entries.Count - rowsPerColumn) * 54f));
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
@@ -134,6 +155,24 @@ public static partial class MainMenuScreen
             () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
         cardObject.SetActive(false);
         return cardObject;
+    }
+
+    /// <summary>Hold or toggle, for the nitro and the gas: two buttons in the free row after the last action.</summary>
+    private static void HoldOrToggleRow(Transform card, GameObject cardObject, Vector2 at)
+    {
+        var choice = cardObject.AddComponent(new HoldOrToggleChoice());
+        Label Choice(string name, float dx, Action onClick) =>
+            Button(card, name, "", Palette.Accent, Top, at + new Vector2(dx, 0), new Vector2(186, 44), onClick, 18)
+                .GetComponentInChildren<Label>(includeInactive: true)!;
+        choice.nitroCaption = Choice("Nitro Hold Or Toggle", -98, choice.OnClickNitro);
+        choice.gasCaption = Choice("Gas Hold Or Toggle", 98, choice.OnClickGas);
+    }
+
+    /// <summary>Grows the rectangle with the text size about a point of its middle line: 0 its left end, 1 its right end.</summary>
+    private static void Grow(UiRect rect, float from, Vector2 share)
+    {
+        rect.Pivot = new Vector2(from, 0.5f);
+        rect.GrowWithText = share;
     }
 
     /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>

@@ -71,8 +71,10 @@ public static class ShopScreen
         var view = UiRect.Create("Preview View", preview.Transform).Stretch(16).GameObject.AddComponent(new SceneView());
         // Every ball serves the same modes: the whole ball in stunt mode and the playground (their balls' looks), its
         // pattern under the number's colour on the quick ball.
-        Label(preview.Transform, "Ball Modes", "", 25, Palette.InkSoft, Top, new Vector2(0, 46), new Vector2(568, 64), bold: false)
+        var modes = Label(preview.Transform, "Ball Modes", "", 25, Palette.InkSoft, Top, new Vector2(0, 46), new Vector2(568, 64), bold: false)
             .Key(TextKeys.ShopUsedIn);
+        modes.Wrap = true;
+        modes.UiRect.GrowWithText = new Vector2(0, 1.5f);
 
         OfferCard(t, shop);
         TileRow(t, shop);

@@ -67,6 +67,7 @@ public static class StuntCameraRig
         });
         var button = Button(hud, "Camera Button", "", Palette.Panel, TopRight, at, new Vector2(150, 60),
             switcher.OnClickCameraButton, 24, TopRight);
+        button.GetComponent<UiRect>()!.GrowWithText = new Vector2(1, 0.5f);
         // The camera button of the pad (Y by default) works it; the focus stays off it while the sticks steer.
         button.Focusable = false;
         var caption = button.GetComponentInChildren<Label>()!;

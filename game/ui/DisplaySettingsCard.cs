@@ -7,8 +7,8 @@ using Plinkaro.Game.Localization;
 namespace Plinkaro.Game.Ui;
 
 /// <summary>
-/// The display card of the settings panel: fullscreen, vertical sync, the frame cap and the graphics quality, each
-/// stored at once in the device's display settings (the window follows from its next frame).
+/// The display card of the settings panel: fullscreen, vertical sync, the frame cap, the graphics quality and the
+/// text size, each stored at once in the device's display settings (the window follows from its next frame).
 /// </summary>
 public sealed class DisplaySettingsCard : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class DisplaySettingsCard : Behaviour
     public Label? vsyncValue;
     public Label? frameCapValue;
     public Label? qualityValue;
+    public Label? textSizeValue;
 
     private LanguageFollow? _language;
 
@@ -45,12 +46,20 @@ public sealed class DisplaySettingsCard : Behaviour
     public void OnClickNextQuality() => StepQuality(+1);
     public void OnClickPreviousQuality() => StepQuality(-1);
 
+    public void OnClickNextTextSize() => StepTextSize(+1);
+    public void OnClickPreviousTextSize() => StepTextSize(-1);
+
     private void StepFrameCap(int direction)
     {
         SoundManager.Instance?.PlaySfxMusic();
-        var caps = DisplaySettings.FrameCaps;
-        var at = Math.Max(0, IndexOf(caps, Display.FrameCap));
-        Display.FrameCap = caps[(at + direction + caps.Count) % caps.Count];
+        Display.FrameCap = Step(DisplaySettings.FrameCaps, Display.FrameCap, direction);
+        Show();
+    }
+
+    private void StepTextSize(int direction)
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        Display.TextSize = Step(DisplaySettings.TextSizes, Display.TextSize, direction);
         Show();
     }
 
@@ -72,16 +81,19 @@ public sealed class DisplaySettingsCard : Behaviour
         if (frameCapValue is not null)
             frameCapValue.Text = Display.FrameCap == 0 ? Text(TextKeys.SettingsFrameCapNone) : Display.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (qualityValue is not null) qualityValue.Text = Runtime.Device.QualityName;
+        if (textSizeValue is not null) textSizeValue.Text = Display.TextSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
     }
 
     private static string OnOff(bool on) => Text(on ? TextKeys.SettingsOn : TextKeys.SettingsOff);
 
     private static string Text(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
 
-    private static int IndexOf(IReadOnlyList<int> list, int value)
+    /// <summary>The value <paramref name="direction"/> steps from <paramref name="current"/> in a looped list (from the first when it is not in it).</summary>
+    private static int Step(IReadOnlyList<int> list, int current, int direction)
     {
+        var at = 0;
         for (var i = 0; i < list.Count; i++)
-            if (list[i] == value) return i;
-        return -1;
+            if (list[i] == current) at = i;
+        return list[(at + direction + list.Count) % list.Count];
     }
 }

@@ -16,8 +16,8 @@ namespace Plinkaro.Engine.Ui;
 /// </remarks>
 public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
 {
-    private const string FontFolder = "/usr/share/fonts/truetype/dejavu/";
-    private const int FontLoadSize = 64;
+    internal const string FontFolder = "/usr/share/fonts/truetype/dejavu/";
+    internal const int FontLoadSize = 64;
     private const int CornerSegments = 8;
 
     private readonly Font _regular;
@@ -169,7 +169,7 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
     private Font FontFor(string text, bool bold) => bold || IsNumber(text) ? _bold : _regular;
 
     /// <summary>Digits with signs and separators only: scores, counters, prices.</summary>
-    private static bool IsNumber(string text)
+    internal static bool IsNumber(string text)
     {
         var digit = false;
         foreach (var ch in text)
@@ -201,7 +201,7 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }

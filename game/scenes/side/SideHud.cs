@@ -44,6 +44,9 @@ public static class SideHud
 
         var clock = Panel(t, "Clock Pill", TopLeft, new Vector2(28, 100), new Vector2(250, 52), Palette.Panel, 26, TopLeft);
         manager.clockLabel = Label(clock.Transform, "Clock Text", "", 26, Palette.Ink, Center, Vector2.Zero, new Vector2(236, 44));
+        // Larger text breaks the clock's line in two, in a pill grown down: wider, it would reach the ribbon.
+        manager.clockLabel.Wrap = true;
+        clock.GetComponent<UiRect>()!.GrowWithText = manager.clockLabel.UiRect.GrowWithText = new Vector2(0, 1.2f);
         var toast = Label(t, "Toast Label", "", 60, Palette.White, Center, new Vector2(0, -160), new Vector2(640, 80));
         toast.Outline = 4;
         toast.OutlineColor = Palette.Ink.WithAlpha(0.6f);

@@ -13,17 +13,19 @@ public sealed class DisplaySettingsTests : IDisposable
     private Runtime Start() => new(new RuntimeOptions { DataFolder = _folder });
 
     [Fact]
-    public void A_fresh_install_has_a_window_vsync_a_cap_of_60_and_the_quality_chosen_by_memory()
+    public void A_fresh_install_has_a_window_vsync_a_cap_of_60_the_quality_chosen_by_memory_and_text_at_100()
     {
         using var runtime = Start();
         var d = runtime.Device.Display;
-        Assert.Equal((false, true, 60, (int?)null, (WindowPlacement?)null), (d.Fullscreen, d.VSync, d.FrameCap, d.Quality, d.Window));
+        Assert.Equal((false, true, 60, (int?)null, (WindowPlacement?)null, 100), (d.Fullscreen, d.VSync, d.FrameCap, d.Quality, d.Window, d.TextSize));
     }
 
     [Theory]
     [InlineData("FrameCap", 75)]
     [InlineData("VSync", 2)]
     [InlineData("Quality", 6)]
+    [InlineData("TextSize", 110)]
+    [InlineData("TextSize", 0)]
     [InlineData("WindowWidth", 100)]
     [InlineData("WindowX", 99999)]
     [InlineData("WindowX", int.MinValue)]
@@ -46,10 +48,20 @@ public sealed class DisplaySettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_cap_not_offered_is_refused()
+    public void A_frame_cap_or_text_size_not_offered_is_refused()
     {
         using var runtime = Start();
         Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Device.Display.FrameCap = 75);
-        Assert.Equal(60, runtime.Device.Display.FrameCap);
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Device.Display.TextSize = 200);
+        Assert.Equal((60, 100), (runtime.Device.Display.FrameCap, runtime.Device.Display.TextSize));
+    }
+
+    [Fact]
+    public void The_text_size_is_kept_for_the_next_start_and_draws_the_interface_text_larger()
+    {
+        using (var first = Start()) first.Device.Display.TextSize = 150;
+        using var next = Start();
+        Assert.Equal(150, next.Device.Display.TextSize);
+        Assert.Equal(1.5f, next.Ui.TextScale);
     }
 }

@@ -108,6 +108,31 @@ public class DrawTests
     }
 
     [Fact]
+    public void The_text_size_grows_text_into_the_room_of_its_box_and_boxes_that_grow_with_it_give_more()
+    {
+        // Half a size per character: "ABCD" at 20 is 40 wide.
+        var roomy = _ui.Add<Label>("roomy", new Vector2(0, 0), new Vector2(200, 60));
+        var snug = _ui.Add<Label>("snug", new Vector2(0, 100), new Vector2(40, 20));
+        var growing = _ui.Add<Label>("growing", new Vector2(0, 200), new Vector2(40, 20));
+        foreach (var l in new[] { roomy, snug, growing }) (l.Text, l.FontSize) = ("ABCD", 20);
+        growing.UiRect.GrowWithText = Vector2.One;
+        growing.UiRect.Pivot = Vector2.Zero;
+
+        float[] SizesAt(int textSize)
+        {
+            _ui.Runtime.Device.Display.TextSize = textSize;
+            _painter.Texts.Clear();
+            _ui.Runtime.Ui.Draw(_painter);
+            return _painter.Texts.Select(t => t.Size).ToArray();
+        }
+
+        Assert.Equal([20f, 20f, 20f], SizesAt(100));
+        Assert.Equal([30f, 20f, 30f], SizesAt(150));
+        Assert.Equal(new Rect(0, 200, 60, 30), growing.ScreenRect);
+        Assert.Equal([25f, 20f, 25f], SizesAt(125));
+    }
+
+    [Fact]
     public void Outline_and_shadow_draw_behind_the_text()
     {
         var label = _ui.Add<Label>("score", new Vector2(0, 0), new Vector2(200, 50));

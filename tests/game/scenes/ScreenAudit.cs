@@ -7,7 +7,9 @@ namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>
 /// Lays out whatever the current scene shows and lists what does not fit: widgets out of the window, widgets in the
-/// banner's strip, controls that overlap, text that runs into other text or into a control.
+/// banner's strip, controls that overlap, text that runs into other text or into a control, text that does not fit
+/// its box even shrunk, and at 1280x800 text drawn smaller than <see cref="SmallestText"/> pixels times the text size
+/// or small text that does not grow with the text size.
 /// </summary>
 /// <remarks>
 /// <para>It walks the canvases of the scene's shown roots (the services that survive scene loads draw the strip
@@ -21,14 +23,20 @@ namespace Plinkaro.Tests.Game.Scenes;
 internal static class ScreenAudit
 {
     private const float Slack = 0.5f;
+    /// <summary>The smallest line height, in pixels, that text may be drawn at on a 1280x800 handheld at text size 100 %.</summary>
+    public const float SmallestText = 12f;
+    /// <summary>Text drawn under this many pixels at 1280x800 and 100 % must grow at least a third as much as the text size asks
+    /// (a lone symbol, a star or an arrow, is a picture rather than text to read).</summary>
+    public const float SmallText = 28f;
 
     /// <summary>What does not fit at the runtime's current screen size; <paramref name="strip"/> is the banner's reserved strip, if any.</summary>
-    public static IEnumerable<string> Faults(Runtime runtime, Rect? strip)
+    /// <param name="drawn">At 1280x800, the line heights of texts at 100 %, kept by a pass at 100 % for later passes at larger text sizes.</param>
+    public static IEnumerable<string> Faults(Runtime runtime, Rect? strip, Dictionary<(string State, Label Label), float>? drawn = null)
     {
         // A hidden root is a screen that is not up (the menu during a run): it is looked at when it is.
         var roots = runtime.Scene.Roots.Where(r => r.Name != GameServices.RootName && !r.IsDestroyed && r.ActiveSelf).ToList();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        Check(runtime, roots, strip, "as built", faults);
+        Check(runtime, roots, strip, "as built", faults, drawn);
         foreach (var hidden in HiddenWithWidgets(roots))
         {
             var before = roots.SelectMany(Tree).ToDictionary(g => g, g => g.ActiveSelf);
@@ -43,20 +51,22 @@ internal static class ScreenAudit
             if (!IsWindow(place, runtime))
                 foreach (var other in roots.SelectMany(Tree).Where(g => g.ActiveInHierarchy && g.GetComponent<UiRect>() is not null && !Related(g, hidden)).ToList())
                     if (Same(UiRect.Resolve(other.Transform).Rect, place)) other.SetActive(false);
-            Check(runtime, roots, strip, "with " + hidden.Name + " shown", faults);
+            Check(runtime, roots, strip, "with " + hidden.Name + " shown", faults, drawn);
             foreach (var (go, active) in before) if (go.ActiveSelf != active) go.SetActive(active);
         }
         return faults;
     }
 
-    private static void Check(Runtime runtime, List<GameObject> roots, Rect? strip, string state, SortedSet<string> faults)
+    private static void Check(Runtime runtime, List<GameObject> roots, Rect? strip, string state, SortedSet<string> faults,
+        Dictionary<(string, Label), float>? drawn)
     {
         var (w, h) = (runtime.Device.ScreenWidth, runtime.Device.ScreenHeight);
         // A label without text draws nothing (a kit button always has one, for a caption it may not use).
         var nodes = runtime.Ui.LayOut().Where(n => roots.Contains(Root(n.Widget.GameObject)) && n.Rect.Width > 0 && n.Rect.Height > 0
             && n.Widget is not Label { Text.Length: 0 }).ToList();
-        void Fault(string what) => faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}x{1}, strip {2}, {3}: {4}",
-            w, h, strip is null ? "free" : "reserved", state, what));
+        var textSize = runtime.Device.Display.TextSize;
+        void Fault(string what) => faults.Add(string.Format(CultureInfo.InvariantCulture, "{0}x{1}, text {2} %, strip {3}, {4}: {5}",
+            w, h, textSize, strip is null ? "free" : "reserved", state, what));
 
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -64,6 +74,8 @@ internal static class ScreenAudit
             if (r.X < -Slack || r.Y < -Slack || r.Right > w + Slack || r.Bottom > h + Slack) Fault($"{Name(widget)} leaves the window ({Show(r)})");
             if (strip is { } s && !IsWindow(r, runtime) && Overlap(r, s)) Fault($"{Name(widget)} enters the banner's strip ({Show(r)})");
         }
+
+        CheckText(nodes, runtime, Fault, drawn, (strip is null ? "free " : "reserved ") + state);
 
         var shown = nodes.Where((n, i) => !Covered(nodes, i, runtime, strip)).ToList();
         for (var i = 0; i < shown.Count; i++)
@@ -75,6 +87,39 @@ internal static class ScreenAudit
             else if (TakesInput(a) && Blocks(b) && !IsScreen(Visible(shown[j]), runtime, strip)) Fault($"{Name(b)} covers control {Name(a)}");
             else if (a is Label && b is Label) Fault($"texts {Name(a)} and {Name(b)} overlap");
             else if (a is Label && TakesInput(b) || b is Label && TakesInput(a)) Fault($"text {Name(a is Label ? a : b)} runs into control {Name(a is Label ? b : a)}");
+        }
+    }
+
+    /// <summary>Draws every label as the window would and looks at each line: inside its box, and tall enough.</summary>
+    private static void CheckText(List<UiNode> nodes, Runtime runtime, Action<string> fault, Dictionary<(string, Label), float>? drawn, string state)
+    {
+        var (w, h) = (runtime.Device.ScreenWidth, runtime.Device.ScreenHeight);
+        var handheld = w == 1280 && h == 800;
+        var textScale = runtime.Ui.TextScale;
+        var smallest = handheld ? SmallestText * textScale : 0f;
+        var painter = new TextMeasuringPainter(new(w, h));
+        foreach (var node in nodes)
+        {
+            if (node.Widget is not Label label) continue;
+            painter.Lines.Clear();
+            painter.Ink = label.Color;
+            label.Paint(painter, node.Rect, node.Scale);
+            var box = Visible(node);
+            foreach (var (text, line, size) in painter.Lines)
+            {
+                if (line.X < box.X - Slack || line.Y < box.Y - Slack || line.Right > box.Right + Slack || line.Bottom > box.Bottom + Slack)
+                    fault($"text {Name(label)} does not fit its box: '{text}' is {Show(line)} in {Show(box)}");
+                if (size < smallest - 0.01f)
+                    fault(string.Format(CultureInfo.InvariantCulture, "text {0} is drawn {1:0.#} px tall, under {2:0.#}: '{3}'", Name(label), size, smallest, text));
+            }
+            if (!handheld || drawn is null || painter.Lines.Count == 0) continue;
+            // Per reference pixel, so a label caught mid-animation (popping in at a smaller scale) compares alike.
+            var first = painter.Lines[0].Size / node.Scale;
+            if (textScale <= 1f) drawn[(state, label)] = first;
+            else if (drawn.TryGetValue((state, label), out var before) && before < SmallText && label.Text.Any(char.IsLetterOrDigit)
+                && first < before * (1f + (textScale - 1f) / 3f) - 0.05f)
+                fault(string.Format(CultureInfo.InvariantCulture, "text {0} hardly grows: {1:0.#} at 100 %, {2:0.#} here: '{3}'",
+                    Name(label), before, first, painter.Lines[0].Text));
         }
     }
 

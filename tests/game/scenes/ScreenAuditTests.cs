@@ -48,14 +48,44 @@ public sealed class ScreenAuditTests
 
         var faults = ScreenAudit.Faults(_runtime, new Rect(0, 0, 1280, 80)).ToList();
 
-        const string built = "1280x720, strip reserved, as built: ";
+        const string built = "1280x720, text 100 %, strip reserved, as built: ";
         Assert.Contains(built + "controls 'Screen/A' and 'Screen/B' overlap", faults);
         Assert.Contains(faults, f => f.StartsWith(built + "'Screen/Far' leaves the window", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith(built + "'Screen/Top Pill' enters the banner's strip", StringComparison.Ordinal));
-        Assert.Contains("1280x720, strip reserved, with Toast shown: text 'Screen/Toast' runs into control 'Screen/A'", faults);
+        Assert.Contains("1280x720, text 100 %, strip reserved, with Toast shown: text 'Screen/Toast' runs into control 'Screen/A'", faults);
         Assert.DoesNotContain(faults, f => f.Contains("'Screen/Backdrop'") || f.Contains("'Screen/Face"));
         // Under the shade the run's buttons are out of reach: only the dialog's own contents count.
         Assert.DoesNotContain(faults, f => f.Contains("with Dialog shown: controls") || f.Contains("with Dialog shown: text"));
         Assert.Equal((false, false, true), (off.ActiveSelf, dialog.ActiveSelf, _screen.ActiveSelf));
+    }
+
+    [Fact]
+    public void It_measures_drawn_text_small_text_at_the_handheld_size_text_out_of_its_box_and_text_that_does_not_grow()
+    {
+        _screen.AddComponent(new Canvas());
+        Label Text(string name, float y, float width, float size, string text)
+        {
+            var label = Add<Label>(name, new(100, y), new(width, 40)).GetComponent<Label>()!;
+            (label.Text, label.FontSize) = (text, size);
+            return label;
+        }
+        Text("Tiny", 100, 400, 11, "fine print");
+        Text("Spill", 200, 60, 30, "far too long for its box").ShrinkToFit = false;
+        Text("Snug", 300, 90, 20, "SNUG TEXT");
+        Text("Roomy", 400, 600, 20, "room to grow");
+        _runtime.Scene.Add(_screen);
+        _runtime.Device.SetScreenSize(1280, 800);
+        var drawn = new Dictionary<(string, Label), float>();
+
+        var plain = ScreenAudit.Faults(_runtime, null, drawn).ToList();
+        _runtime.Device.Display.TextSize = 150;
+        var large = ScreenAudit.Faults(_runtime, null, drawn).ToList();
+
+        Assert.Contains(plain, f => f.StartsWith("1280x800, text 100 %, strip free, as built: text 'Screen/Tiny' is drawn 11 px tall, under 12", StringComparison.Ordinal));
+        Assert.Contains(plain, f => f.Contains("text 'Screen/Spill' does not fit its box", StringComparison.Ordinal));
+        // The smallest size grows with the text size.
+        Assert.Contains(large, f => f.Contains("text 'Screen/Tiny' is drawn 16.5 px tall, under 18", StringComparison.Ordinal));
+        Assert.Contains(large, f => f.StartsWith("1280x800, text 150 %, strip free, as built: text 'Screen/Snug' hardly grows", StringComparison.Ordinal));
+        Assert.DoesNotContain(plain.Concat(large), f => f.Contains("'Screen/Roomy'", StringComparison.Ordinal) || f.Contains("'Screen/Snug' is drawn", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,6 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
@@ -10,13 +11,14 @@ using Plinkaro.Tests.Game.Run;
 namespace Plinkaro.Tests.Game.Scenes;
 
 /// <summary>
-/// Every screen of the game, launched headless, laid out at window sizes from 800x600 to 3840x2160 and a tall
-/// one, with the banner's strip reserved and free: nothing leaves the window, enters the strip or overlaps.
+/// Every screen of the game, launched headless, laid out at window sizes from 800x600 to 3840x2160, a handheld's
+/// 1280x800 and a tall one, at every text size, with the banner's strip reserved and free: nothing leaves the window,
+/// enters the strip or overlaps, text fits its box, and at 1280x800 no text is drawn small.
 /// </summary>
 public sealed class ScreenFitTests : FreshStart, IDisposable
 {
     private const float Frame = 1f / 60f;
-    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1024, 768), (1280, 720), (1920, 1080), (3840, 2160), (720, 1280)];
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1024, 768), (1280, 720), (1280, 800), (1920, 1080), (3840, 2160), (720, 1280)];
     private readonly Runtime _runtime;
 
     public ScreenFitTests()
@@ -35,6 +37,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     [InlineData(StartScreen.Menu)]
     [InlineData(StartScreen.Shop)]
     [InlineData(StartScreen.QuickRun)]
+    [InlineData(StartScreen.DailyRun)]
     [InlineData(StartScreen.Stunt)]
     [InlineData(StartScreen.Levels)]
     [InlineData(StartScreen.Car)]
@@ -49,17 +52,20 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         Assert.Equal(SimDevice.AdSpace_Top, AdSafeArea.Sim);
 
         var faults = new List<string>();
+        var drawn = new Dictionary<(string, Label), float>();
+        foreach (var textSize in DisplaySettings.TextSizes)
         foreach (var reserved in new[] { true, false })
         {
+            _runtime.Device.Display.TextSize = textSize;
             AdSafeArea.Sim = reserved ? SimDevice.AdSpace_Top : SimDevice.None;
             foreach (var (w, h) in Sizes)
             {
                 _runtime.Device.SetScreenSize(w, h);
                 foreach (var area in _runtime.Scene.Behaviours.OfType<AdSafeArea>().Where(a => a.IsActiveAndEnabled).ToList()) area.Refresh();
-                faults.AddRange(ScreenAudit.Faults(_runtime, reserved ? new Rect(0, 0, w, h / 9f) : null));
+                faults.AddRange(ScreenAudit.Faults(_runtime, reserved ? new Rect(0, 0, w, h / 9f) : null, drawn));
             }
         }
-        Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(60)));
+        Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(200)));
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class SettingsCardsTests : FreshStart
     }
 
     [Fact]
-    public void The_display_card_stores_each_choice_and_the_quality_chosen_wins_over_memory_at_the_next_start()
+    public void The_display_card_stores_each_choice_the_text_size_included_and_the_quality_chosen_wins_over_memory_at_the_next_start()
     {
         var (runtime, _) = Menu("Display Settings Button");
         try
@@ -108,6 +108,16 @@ public sealed class SettingsCardsTests : FreshStart
             }
             Assert.Equal(["120", "none", "30", "60"], caps);
 
+            var sizes = new List<string>();
+            foreach (var button in new[] { "Next Text Size", "Next Text Size", "Next Text Size", "Previous Text Size" })
+            {
+                Assert.True(runtime.Ui.Click(Named(runtime, button)));
+                sizes.Add(runtime.Scene.FindObjectsOfType<Label>().First(l => l.GameObject.Name == "Text Size Value").Text);
+            }
+            Assert.Equal(["125 %", "150 %", "100 %", "150 %"], sizes);
+            runtime.RunFrame(1 / 60f);
+            Assert.Equal((150, 1.5f), (display.TextSize, runtime.Ui.TextScale));
+
             var memoryLevel = runtime.Device.QualityLevel;
             Assert.True(runtime.Ui.Click(Named(runtime, "Previous Quality")));
             Assert.Equal((memoryLevel + 5) % 6, runtime.Device.QualityLevel);
@@ -123,7 +133,7 @@ public sealed class SettingsCardsTests : FreshStart
         next.Scene.Add(new GameObject("Quality")).AddComponent(new QualitySettingAdjuster());
         next.RunFrame(1 / 60f);
         Assert.Equal(chosen, next.Device.QualityLevel);
-        Assert.Equal((true, false), (next.Device.Display.Fullscreen, next.Device.Display.VSync));
+        Assert.Equal((true, false, 150), (next.Device.Display.Fullscreen, next.Device.Display.VSync, next.Device.Display.TextSize));
     }
 
     [Fact]
@@ -180,5 +190,25 @@ public sealed class SettingsCardsTests : FreshStart
     private sealed class RefusingLauncher : Plinkaro.Engine.Device.IUrlLauncher
     {
         public bool Open(string address) => false;
+    }
+    [Fact]
+    public void The_ghost_row_switches_between_best_and_off_and_stores_it()
+    {
+        var (runtime, _) = Menu("Display Settings Button");
+        try
+        {
+            var settings = runtime.Device.Settings;
+            Assert.Equal("BEST", Caption(runtime, "Ghost Toggle"));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Ghost Toggle")));
+            Frames(runtime, 1);
+            Assert.Equal(("OFF", 0), (Caption(runtime, "Ghost Toggle"), settings.GetInt(Plinkaro.Game.Stunt.Ghost.GhostSetting.Key, -1)));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Ghost Toggle")));
+            Frames(runtime, 1);
+            Assert.Equal(("BEST", 1), (Caption(runtime, "Ghost Toggle"), settings.GetInt(Plinkaro.Game.Stunt.Ghost.GhostSetting.Key, -1)));
+        }
+        finally
+        {
+            Close(runtime);
+        }
     }
 }
