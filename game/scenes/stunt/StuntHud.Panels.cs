@@ -118,7 +118,10 @@ public sealed partial class StuntHud
         medal.HorizontalAlign = TextAlign.Start;
         var best = Label(row.Transform, "Best Time Text", "", 21, Palette.InkSoft, Center, new Vector2(-140, 30), new Vector2(270, 30), bold: false);
         var next = Label(row.Transform, "Next Target Text", "", 21, Palette.Accent, Center, new Vector2(140, 30), new Vector2(270, 30), bold: false);
-        row.AddComponent(new WinTimes { run = manager, PlayTime = time, MedalDisc = disc.GetComponent<Image>(), MedalMark = mark, MedalName = medal, Best = best, Next = next });
+        card.GameObject.AddComponent(new WinTimes
+        {
+            run = manager, Row = row, PlayTime = time, MedalDisc = disc.GetComponent<Image>(), MedalMark = mark, MedalName = medal, Best = best, Next = next,
+        });
     }
 
     private static GameObject LossPanel(Transform parent, ManagerHere manager)
