@@ -4,6 +4,7 @@ using Plinkaro.Engine.Tweens;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -39,7 +40,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         var loading = LoadingPanelTemplate.Build(title);
         PromoArt ??= Task.FromResult(new PromoTileArt(Links.Promotions));
         var menu = MainMenuScreen.Build(loading, title, Links, PromoArt.Result);
-        var quick = QuickMode(loading);
+        var quick = QuickMode(loading, ColourBlindSetting.IsOn(runtime.Device.Settings));
 
         var chooser = new GameObject("Interface");
         chooser.AddComponent(new InterfaceController { OverRideInterface = true, MenuPanel = menu, GamePlayPanel = quick });
@@ -49,7 +50,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         scene.Add(loading.Transform.Parent!.GameObject);
     }
 
-    private GameObject QuickMode(GameObject loading)
+    private GameObject QuickMode(GameObject loading, bool colourBlindSafe)
     {
         var root = new GameObject("Gameplay Panel");
         var manager = root.AddComponent(new GamePlayManager
@@ -63,7 +64,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
         var hud = QuickModeHud.Build(manager, out var joystick, out var distanceBar);
-        QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);
+        QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed, colourBlindSafe).Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
     }

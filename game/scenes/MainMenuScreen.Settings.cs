@@ -14,7 +14,8 @@ public static partial class MainMenuScreen
 {
     // The three cards of the panel take turns in one place, so they share one size.
     private static readonly Vector2 SettingsCard = new(820, 620);
-    private const float RowLabelX = -150, RowControlX = 130;
+    // A row's name runs from near the card's left edge up to its control.
+    private const float RowLabelX = -205, RowLabelWidth = 350, RowControlX = 130;
 
     /// <summary>
     /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, the
@@ -96,6 +97,8 @@ public static partial class MainMenuScreen
         behaviour.qualityValue = Stepper(card, "Quality", Row(3), behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
         RowLabel(card, "Text Size Label", Row(4), TextKeys.SettingsTextSize);
         behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
+        RowLabel(card, "Colour Blind Label", Row(5), TextKeys.SettingsColourBlind);
+        behaviour.colourBlindValue = Toggle(card, "Colour Blind Toggle", Row(5), behaviour.OnClickColourBlind);
 
         var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
@@ -179,7 +182,7 @@ public static partial class MainMenuScreen
 
     private static void RowLabel(Transform card, string name, float y, string key)
     {
-        var label = Label(card, name, "", 30, Palette.InkSoft, Top, new Vector2(RowLabelX, y), new Vector2(240, 50)).Key(key);
+        var label = Label(card, name, "", 30, Palette.InkSoft, Top, new Vector2(RowLabelX, y), new Vector2(RowLabelWidth, 50)).Key(key);
         label.HorizontalAlign = TextAlign.Start;
     }
 
