@@ -9,8 +9,9 @@ namespace Plinkaro.Engine.Ui;
 /// below without being told. While the gamepad is the device used last, the D-pad and the left stick move the focus
 /// to the nearest such control in the pressed direction (held, they repeat), left and right move a focused slider
 /// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
-/// when the focused control goes away, it falls on the largest control in sight; the press that shows it does
-/// nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// when the focused control goes away, it goes back to the last control a panel covered while it had the focus (the
+/// button that opened the panel, once the panel closes), else to the largest control in sight; the press that shows
+/// it does nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -25,6 +26,9 @@ public sealed partial class UiSystem
     private double _nextRepeat;
     private int _lookAgainFrame;
     private int _heldUntilFrame = -1;
+    /// <summary>Controls that lost the focus to a panel over them, the latest last.</summary>
+    private readonly List<Selectable> _covered = new();
+    private const int MostCovered = 8;
 
     /// <summary>The control the gamepad's focus is on, or null.</summary>
     public Selectable? Focused => _focused is { IsActiveAndEnabled: true } f ? f : null;
@@ -60,7 +64,8 @@ public sealed partial class UiSystem
         var nodes = PointerLayout();
         if (Focused is not { } focused || !CanFocus(focused, nodes))
         {
-            _focused = LargestInSight(nodes);
+            if (Focused is { } covered) Cover(covered);
+            _focused = Uncovered(nodes) ?? LargestInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
             return;
         }
@@ -112,6 +117,30 @@ public sealed partial class UiSystem
     {
         foreach (var node in nodes)
             if (node.Widget == widget) return node;
+        return null;
+    }
+
+    private void Cover(Selectable selectable)
+    {
+        _covered.Remove(selectable);
+        _covered.Add(selectable);
+        if (_covered.Count > MostCovered) _covered.RemoveAt(0);
+    }
+
+    /// <summary>The latest covered control that can take the focus again; the ones gone for good are forgotten.</summary>
+    private Selectable? Uncovered(List<UiNode> nodes)
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var s = _covered[i];
+            if (s.IsDestroyed || !CanFocus(s, nodes))
+            {
+                if (s.IsDestroyed) _covered.RemoveAt(i);
+                continue;
+            }
+            _covered.RemoveAt(i);
+            return s;
+        }
         return null;
     }
 

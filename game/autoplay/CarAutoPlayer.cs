@@ -15,9 +15,9 @@ namespace Plinkaro.Game.Autoplay;
 /// </summary>
 /// <remarks>
 /// Switching between gas and back always passes through a frame with neither held, because releasing one button
-/// stops the motor even while the other is held.
+/// stops the motor even while the other is held. With the gas toggled it taps the gas on and off, as a person would.
 /// </remarks>
-public sealed class CarAutoPlayer : Behaviour
+public sealed class CarAutoPlayer : HandedPlayer
 {
     /// <summary>Seconds a panel stays up before the driver presses on, as a person would look at it first.</summary>
     public float PanelPause = 1f;
@@ -35,6 +35,8 @@ public sealed class CarAutoPlayer : Behaviour
     private enum Pedal { None, Gas, Back }
 
     private Pedal _held;
+    /// <summary>The gas went down this frame for a tap (toggled gas); it comes up next frame.</summary>
+    private bool _tapped;
     private CarControl? _car;
     private double _since = -1;
     private bool _opened;
@@ -50,6 +52,7 @@ public sealed class CarAutoPlayer : Behaviour
 
     protected override void Update()
     {
+        Hands.LetGo();
         var car = FindObjectOfType<CarControl>() ?? _car;
         if (car is null || car.IsDestroyed)
         {
@@ -114,12 +117,45 @@ public sealed class CarAutoPlayer : Behaviour
 
     private void Hold(Pedal want)
     {
+        if (_car is { gasToggles: true } car)
+        {
+            Toggle(car, want);
+            return;
+        }
         if (want == _held) return;
         // Let go first; the new pedal goes down next frame.
         var next = _held == Pedal.None ? want : Pedal.None;
         Runtime.Input.SetVirtualButton(CarControl.GasButton, next == Pedal.Gas);
         Runtime.Input.SetVirtualButton(CarControl.BackButton, next == Pedal.Back);
         _held = next;
+    }
+
+    /// <summary>
+    /// The pedals with the gas toggled: a tap of gas (down one frame, up the next) switches it on or off, and the back
+    /// pedal is held as ever, let go first before the gas goes on.
+    /// </summary>
+    private void Toggle(CarControl car, Pedal want)
+    {
+        var input = Runtime.Input;
+        if (_tapped)
+        {
+            input.SetVirtualButton(CarControl.GasButton, false);
+            _tapped = false;
+            return;
+        }
+        if (_held == Pedal.Back && want != Pedal.Back)
+        {
+            input.SetVirtualButton(CarControl.BackButton, false);
+            _held = Pedal.None;
+            return;
+        }
+        input.SetVirtualButton(CarControl.BackButton, want == Pedal.Back);
+        if (want != Pedal.Back && car.GasOn != (want == Pedal.Gas))
+        {
+            input.SetVirtualButton(CarControl.GasButton, true);
+            _tapped = true;
+        }
+        _held = want;
     }
 
     /// <summary>Opens the box once it can be tapped, then, once its coins are in, presses on to the next course.</summary>
@@ -135,15 +171,17 @@ public sealed class CarAutoPlayer : Behaviour
         }
         if (_since < 0) _since = Time.RealTime;
         if (Time.RealTime - _since < (_opened ? BoxWatch : PanelPause)) return;
-        _since = -1;
         if (!_opened)
         {
-            if (!Runtime.Ui.Click(button)) return;
+            if (!Hands.Press(button)) return;
+            _since = -1;
             _opened = true;
             Finishes++;
-            CoinsShown += box.collectAdd_Coin;
             return;
         }
-        if (Runtime.Scene.Find(NextButton)?.GetComponent<Button>() is { } next) Runtime.Ui.Click(next);
+        // Counted once the box is open and shown: on the pad the press lands a frame after it is made.
+        if (Runtime.Scene.Find(NextButton)?.GetComponent<Button>() is not { } next || !Hands.Press(next)) return;
+        _since = -1;
+        CoinsShown += box.collectAdd_Coin;
     }
 }

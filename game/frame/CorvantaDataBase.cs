@@ -193,5 +193,10 @@ public static class CorvantaDataBase
             Store.Log.Warning($"Save file holds level {record.Levelnumber}; counting level 1");
             record.Levelnumber = 1;
         }
+        if (record.Daily.Problem() is { } daily)
+        {
+            Store.Log.Warning($"Save file holds a daily record that cannot be ({daily}); starting the daily streak afresh");
+            record.Daily = new DailyRecord();
+        }
     }
 }

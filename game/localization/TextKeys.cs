@@ -11,6 +11,19 @@ public static class TextKeys
     public const string MenuStuntMode = "menu_stunt_mode";
     public const string MenuPlayground = "menu_playground";
     public const string MenuCarDrive = "menu_car_drive";
+    public const string MenuDaily = "menu_daily";
+    public const string HudDaily = "hud_daily";
+    public const string DailyTitle = "daily_title";
+    public const string DailyDate = "daily_date";
+    public const string DailyBest = "daily_best";
+    public const string DailyNoBest = "daily_no_best";
+    public const string DailyStreak = "daily_streak";
+    public const string DailyBonus = "daily_bonus";
+    public const string DailyBonusPaidToday = "daily_bonus_paid_today";
+    public const string DailyRule = "daily_rule";
+    public const string DailyClockBehind = "daily_clock_behind";
+    public const string DailyWinLine = "daily_win_line";
+    public const string DailyBonusPaid = "daily_bonus_paid";
     public const string CarHint = "car_hint";
     public const string CarGas = "car_gas";
     public const string CarBack = "car_back";
@@ -43,6 +56,10 @@ public static class TextKeys
     public const string SettingsVSync = "settings_vsync";
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsFrameCapNone = "settings_frame_cap_none";
+    public const string SettingsNitroHold = "settings_nitro_hold";
+    public const string SettingsNitroToggle = "settings_nitro_toggle";
+    public const string SettingsGasHold = "settings_gas_hold";
+    public const string SettingsGasToggle = "settings_gas_toggle";
     public const string SettingsQuality = "settings_quality";
     public const string SettingsTextSize = "settings_text_size";
     public const string SettingsColourBlind = "settings_colour_blind";
@@ -75,6 +92,7 @@ public static class TextKeys
     public const string HudLevelPrefix = "hud_level_prefix";
     public const string HudPause = "hud_pause";
     public const string HintSteer = "hint_steer";
+    public const string HintSteerPad = "hint_steer_pad";
     public const string HintMerge = "hint_merge";
     public const string HintHurt = "hint_hurt";
     public const string HintSlalom = "hint_slalom";
@@ -106,6 +124,8 @@ public static class TextKeys
     public const string StuntTutorialTitle = "stunt_tutorial_title";
     public const string StuntTutorialMove = "stunt_tutorial_move";
     public const string StuntTutorialLook = "stunt_tutorial_look";
+    public const string StuntTutorialMovePad = "stunt_tutorial_move_pad";
+    public const string StuntTutorialLookPad = "stunt_tutorial_look_pad";
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
@@ -119,6 +139,8 @@ public static class TextKeys
     public const string StuntLevelsStars = "stunt_levels_stars";
     public const string StuntLevelsStarRules = "stunt_levels_star_rules";
     public const string StuntBestTime = "stunt_best_time";
+    public const string SettingsGhost = "settings_ghost";
+    public const string SettingsGhostBest = "settings_ghost_best";
     public const string StuntNewBest = "stunt_new_best";
     public const string StuntNextTarget = "stunt_next_target";
     public const string StuntAllTargets = "stunt_all_targets";
@@ -180,6 +202,7 @@ public static class TextKeys
     public const string PlaygroundViewStuntTop = "playground_view_stunt_top";
     public const string PlaygroundHintStuntTop = "playground_hint_stunt_top";
     public const string PlaygroundKeys = "playground_keys";
+    public const string PlaygroundKeysPad = "playground_keys_pad";
     public const string PlaygroundMenu = "playground_menu";
     public const string PlaygroundHeight = "playground_height";
     public const string PlaygroundDepth = "playground_depth";

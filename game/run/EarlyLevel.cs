@@ -11,8 +11,8 @@ public sealed class EarlyLevel
     /// <summary>The range the patch count is drawn from, both ends included (a drawn level).</summary>
     public int MinPatches = LevelGenerator.MinPatches;
     public int MaxPatches = LevelGenerator.MaxPatches;
-    /// <summary>The entries of the generator's <c>patchData</c> the middle pieces are drawn from; empty: every middle entry.</summary>
-    public List<int> Middles = new();
+    /// <summary>The pieces the middle patches are drawn from (kinder forms of the generator's own may be among them); empty: every middle entry.</summary>
+    public List<PatchDetail> Middles = new();
     /// <summary>Each patch shows its left or its right spike row, never both, so a wide side always stays clear.</summary>
     public bool OneSpikeRow;
 }

@@ -47,6 +47,8 @@ public sealed class LevelGenerator : Behaviour
     public GamePlayManager? Run;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
+    /// <summary>The track to draw instead of the record's level, from its own seed; null draws the record's level.</summary>
+    public QuickCourse? Course;
 
     /// <summary>Number-ball templates by ladder index: a patch of a drawn level is filled from a band of them.</summary>
     public List<Template> numberBalls = new();
@@ -106,8 +108,8 @@ public sealed class LevelGenerator : Behaviour
     /// </remarks>
     public void GenerateLevel()
     {
-        var level = Level = SaveData.Instance?.Levelnumber ?? 1;
-        var random = new EngineRandom(LevelSeed.ForLevel(level, RunSeed));
+        var level = Level = Course?.Level ?? SaveData.Instance?.Levelnumber ?? 1;
+        var random = new EngineRandom(Course?.Seed ?? LevelSeed.ForLevel(level, RunSeed));
         var shape = level >= 1 && level <= earlyLevels.Count ? earlyLevels[level - 1] : null;
         Difficulty = LevelCurve.For(level);
         Theme = ThemeOf(level);
@@ -126,31 +128,32 @@ public sealed class LevelGenerator : Behaviour
             : random.Range(shape.MinPatches, shape.MaxPatches + 1);
         var pool = shape is { Middles.Count: > 0 }
             ? shape.Middles
-            : Enumerable.Range(2, Math.Max(0, n - 4)).Where(k => patchData[k].FromLevel <= level).ToList();
-        var intro = shape is null ? pool.FirstOrDefault(k => patchData[k].FromLevel == level, -1) : -1;
-        var calmEntry = CalmEntry(pool, k => patchData[k].Kind, k => patchData[k].HighValues);
+            : patchData.Skip(2).Take(Math.Max(0, n - 4)).Where(d => d.FromLevel <= level).ToList();
+        var intro = shape is null ? pool.FirstOrDefault(d => d.FromLevel == level) : null;
+        var calmEntry = CalmEntry(pool, d => d.Kind, d => d.HighValues);
         var calmUntil = CalmUntil();
         for (var i = 0; i < NumberOfPatches; i++)
         {
             var calm = i == 0 || LastValue < calmUntil;
+            var middle = i >= 2 && i < NumberOfPatches - 2;
             var entry = i switch
             {
-                0 => 0,
-                1 => 1,
-                _ when i == NumberOfPatches - 2 => n - 2,
-                _ when i == NumberOfPatches - 1 => n - 1,
-                _ when calm && calmEntry >= 0 => calmEntry,
-                _ when intro >= 0 => intro,
+                0 => patchData[0],
+                1 => patchData[1],
+                _ when i == NumberOfPatches - 2 => patchData[n - 2],
+                _ when i == NumberOfPatches - 1 => patchData[n - 1],
+                _ when calm && calmEntry is not null => calmEntry,
+                _ when intro is not null => intro,
                 _ when shape is not null => random.Pick(shape.Middles),
-                _ => Draw(pool, k => patchData[k].Kind, random),
+                _ => Draw(pool, d => d.Kind, random),
             };
-            var piece = Piece.Of(patchData[entry]);
-            if (i >= 2 && i < NumberOfPatches - 2) NoteDrawn(piece);
+            var piece = Piece.Of(entry);
+            if (middle) NoteDrawn(piece);
             var patch = Place(piece, i == 0, random, shape?.OneSpikeRow ?? false,
                 band: shape is null ? Band(piece, (float)i / (NumberOfPatches - 1), Difficulty.TopValueIndex) : null, calm);
-            if (entry != intro || i < 2) continue;
+            if (entry != intro || !middle) continue;
             ShowHint(patch, piece);
-            intro = -1;
+            intro = null;
         }
     }
 
@@ -165,9 +168,9 @@ public sealed class LevelGenerator : Behaviour
     /// </summary>
     private float CalmUntil() => (ball?.Transform.Position.Z ?? 0f) + CalmOpeningSeconds * Difficulty.Speed * 60f + CalmMargin;
 
-    /// <summary>The first plain, low-value entry of <paramref name="pool"/> (the open field); −1 when there is none.</summary>
-    private static int CalmEntry(IReadOnlyList<int> pool, Func<int, PieceKind> kind, Func<int, bool> high) =>
-        pool.FirstOrDefault(k => kind(k) == PieceKind.Plain && !high(k), -1);
+    /// <summary>The first plain, low-value entry of <paramref name="pool"/> (the open field); the default when there is none.</summary>
+    private static T? CalmEntry<T>(IReadOnlyList<T> pool, Func<T, PieceKind> kind, Func<T, bool> high) =>
+        pool.FirstOrDefault(k => kind(k) == PieceKind.Plain && !high(k));
 
     /// <summary>The names of the different middle pieces the track drew (the level's, or the endless track's so far).</summary>
     public List<string> MiddlesDrawn { get; } = new();
@@ -199,7 +202,7 @@ public sealed class LevelGenerator : Behaviour
         numberBalls.Count > top ? Band(piece.High, progress, top) : null;
 
     /// <summary>A middle entry of <paramref name="pool"/> drawn by the weights of the current difficulty.</summary>
-    private int Draw(IReadOnlyList<int> pool, Func<int, PieceKind> kind, EngineRandom random)
+    private T Draw<T>(IReadOnlyList<T> pool, Func<T, PieceKind> kind, EngineRandom random)
     {
         var total = 0f;
         foreach (var k in pool) total += Difficulty.Weight(kind(k));
@@ -304,8 +307,8 @@ public sealed class LevelGenerator : Behaviour
         Difficulty = LevelCurve.ForEndless(_batches);
         Theme = themes.Count == 0 ? null : themes[_batches / EndlessBatchesPerTheme % themes.Count];
         if (ball is not null) ball.speed = Difficulty.Speed;
-        var pool = Enumerable.Range(2, Math.Max(0, n - 4)).ToList();
-        var calmEntry = CalmEntry(pool, k => endlessPatches[k].Kind, k => endlessPatches[k].HighValues);
+        var pool = endlessPatches.Skip(2).Take(Math.Max(0, n - 4)).ToList();
+        var calmEntry = CalmEntry(pool, e => e.Kind, e => e.HighValues);
         var calmUntil = _batches == 0 ? CalmUntil() : float.MinValue;
         if (_batches == 0) ResetReach();
         for (var i = 0; i < EndlessBatch; i++)
@@ -313,14 +316,14 @@ public sealed class LevelGenerator : Behaviour
             var calm = (_batches == 0 && i == 0) || LastValue < calmUntil;
             var entry = i switch
             {
-                0 => 0,
-                1 => 1,
-                18 => n - 1,
-                _ when calm && calmEntry >= 0 => calmEntry,
-                _ => Draw(pool, k => endlessPatches[k].Kind, random),
+                0 => endlessPatches[0],
+                1 => endlessPatches[1],
+                18 => endlessPatches[n - 1],
+                _ when calm && calmEntry is not null => calmEntry,
+                _ => Draw(pool, e => e.Kind, random),
             };
-            var piece = Piece.Of(endlessPatches[entry]);
-            if (entry >= 2 && entry < n - 2) NoteDrawn(piece);
+            var piece = Piece.Of(entry);
+            if (i is not (0 or 1 or 18)) NoteDrawn(piece);
             // A ladder step every few patches, from the small values up to the top of the ladder.
             var progress = (_batches * EndlessBatch + i) / (float)EndlessLadderPatches;
             var patch = Place(piece, i == 0, random, oneSpikeRow: false, band: Band(piece, progress, BallLadder.Steps - 1), calm);

@@ -1,5 +1,5 @@
 using Plinkaro.Engine;
-using Plinkaro.Game.Localization;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Run;
 
@@ -10,7 +10,7 @@ namespace Plinkaro.Game.Run;
 public sealed class RunHint : Behaviour
 {
     public GameObject? pill;
-    public LocalizedText? text;
+    public KeysText? text;
     /// <summary>The run whose end takes the hint down; the scene builder hands it over.</summary>
     public GamePlayManager? Run;
 

@@ -16,6 +16,8 @@ public static partial class MainMenuScreen
     private static readonly Vector2 SettingsCard = new(820, 620);
     // A row's name runs from near the card's left edge up to its control.
     private const float RowLabelX = -205, RowLabelWidth = 350, RowControlX = 130;
+    /// <summary>The height of the display card's switches and steppers.</summary>
+    private const float RowHeight = 56;
 
     /// <summary>
     /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, the
@@ -86,7 +88,8 @@ public static partial class MainMenuScreen
         var behaviour = cardObject.AddComponent(new DisplaySettingsCard());
         Label(card, "Display Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.SettingsDisplay);
 
-        float Row(int i) => 136 + i * 70;
+        // Seven rows of controls a little lower than the other cards', so the back button keeps its place at the foot.
+        float Row(int i) => 130 + i * 62;
         RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
         behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
         RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
@@ -99,6 +102,10 @@ public static partial class MainMenuScreen
         behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
         RowLabel(card, "Colour Blind Label", Row(5), TextKeys.SettingsColourBlind);
         behaviour.colourBlindValue = Toggle(card, "Colour Blind Toggle", Row(5), behaviour.OnClickColourBlind);
+        // Not a display setting, but the card with room for it: whether a stunt level races its best run's ghost.
+        RowLabel(card, "Ghost Label", Row(6), TextKeys.SettingsGhost);
+        var ghost = cardObject.AddComponent(new GhostToggle());
+        ghost.value = Toggle(card, "Ghost Toggle", Row(6), ghost.OnClickGhost);
 
         var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
@@ -146,6 +153,7 @@ public static partial class MainMenuScreen
                 behaviour.slots.Add(slot);
             }
         }
+        HoldOrToggleRow(card, cardObject, new Vector2(205f, 118f + (GameKeys.Entries.Count - rowsPerColumn) * 54f));
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
@@ -153,6 +161,17 @@ public static partial class MainMenuScreen
             () => TakeTurn(cardObject, settings), 30).Key(TextKeys.SettingsBack);
         cardObject.SetActive(false);
         return cardObject;
+    }
+
+    /// <summary>Hold or toggle, for the nitro and the gas: two buttons in the free row after the last action.</summary>
+    private static void HoldOrToggleRow(Transform card, GameObject cardObject, Vector2 at)
+    {
+        var choice = cardObject.AddComponent(new HoldOrToggleChoice());
+        Label Choice(string name, float dx, Action onClick) =>
+            Button(card, name, "", Palette.Accent, Top, at + new Vector2(dx, 0), new Vector2(186, 44), onClick, 18)
+                .GetComponentInChildren<Label>(includeInactive: true)!;
+        choice.nitroCaption = Choice("Nitro Hold Or Toggle", -98, choice.OnClickNitro);
+        choice.gasCaption = Choice("Gas Hold Or Toggle", 98, choice.OnClickGas);
     }
 
     /// <summary>Grows the rectangle with the text size about a point of its middle line: 0 its left end, 1 its right end.</summary>
@@ -165,7 +184,7 @@ public static partial class MainMenuScreen
     /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>
     private static Label Toggle(Transform card, string name, float y, Action onClick)
     {
-        var button = Button(card, name, "", Palette.Accent, Top, new Vector2(RowControlX, y), new Vector2(200, 64), onClick);
+        var button = Button(card, name, "", Palette.Accent, Top, new Vector2(RowControlX, y), new Vector2(200, RowHeight), onClick);
         return button.GetComponentInChildren<Label>(includeInactive: true)!;
     }
 
@@ -173,10 +192,10 @@ public static partial class MainMenuScreen
     private static Label Stepper(Transform card, string name, float y, Action previous, Action next)
     {
         var at = new Vector2(RowControlX, y);
-        Panel(card, name + " Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
-        var value = Label(card, name + " Value", "", 26, Palette.Ink, Top, at, new Vector2(150, 50));
-        Button(card, "Previous " + name, "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), previous, 40);
-        Button(card, "Next " + name, "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), next, 40);
+        Panel(card, name + " Pill", Top, at, new Vector2(280, RowHeight), Color.FromHex("#EEF2F8"), RowHeight / 2).GetComponent<Image>()!.RaycastTarget = false;
+        var value = Label(card, name + " Value", "", 26, Palette.Ink, Top, at, new Vector2(150, RowHeight - 10));
+        Button(card, "Previous " + name, "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(RowHeight - 6, RowHeight - 6), previous, 40);
+        Button(card, "Next " + name, "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(RowHeight - 6, RowHeight - 6), next, 40);
         return value;
     }
 

@@ -61,14 +61,19 @@ public sealed class PatchTemplates
     });
 
     /// <summary>A gap with one bridge in the middle; spikes guard the approach on either side.</summary>
-    public Template Bridge() => new("Patch Bridge", () =>
+    /// <param name="gentle">
+    /// The teaching levels' form: a wider plank, and spikes kept out by the rails, so a ball lined up on the plank
+    /// clears them (on the usual one the spikes reach almost to the plank's edge).
+    /// </param>
+    public Template Bridge(bool gentle = false) => new(gentle ? "Patch Bridge Gentle" : "Patch Bridge", () =>
     {
+        var (plank, spikes) = gentle ? (3.2f, 4.4f) : (2.6f, 2.8f);
         var p = new PatchBuilder(_assets, "Patch Bridge")
-            .Floor(-Half, -4).Floor(5, Half).Bridge(-4, 5, -2.6f, 2.6f).Rails(-Half, -4).Rails(5, Half)
+            .Floor(-Half, -4).Floor(5, Half).Bridge(-4, 5, -plank, plank).Rails(-Half, -4).Rails(5, Half)
             .FallTrigger(-4, 5)
             .Spawn((-4, -10), (4, -10), (0, 0.5f), (-4, 9), (4, 9));
         return p.Master(LowValues,
-            p.SpikeRow("Spike Left", -7, -6.5f, -2.8f), p.SpikeRow("Spike Right", -7, 2.8f, 6.5f)).Root;
+            p.SpikeRow("Spike Left", -7, -6.5f, -spikes), p.SpikeRow("Spike Right", -7, spikes, 6.5f)).Root;
     });
 
     /// <summary>A gap crossed by two bridges near the edges; the middle is open air.</summary>
@@ -84,15 +89,20 @@ public sealed class PatchTemplates
         return p.Root;
     });
 
-    /// <summary>The track narrows to half its width in the middle of the piece.</summary>
-    public Template Narrows() => new("Patch Narrows", () =>
+    /// <summary>The track narrows to half its width in the middle of the piece; spikes wait past its end.</summary>
+    /// <param name="gentle">
+    /// The teaching levels' form: the spikes keep to the rails, so a ball anywhere in the narrow part rolls out clear
+    /// of them (on the usual one it must already be on the open side).
+    /// </param>
+    public Template Narrows(bool gentle = false) => new(gentle ? "Patch Narrows Gentle" : "Patch Narrows", () =>
     {
+        var spikes = gentle ? 4.6f : 2.2f;
         var p = new PatchBuilder(_assets, "Patch Narrows")
             .Floor(-Half, -5).Floor(-5, 6, -3.6f, 3.6f).Floor(6, Half).Rails(-Half, -5).Rails(6, Half)
             .FallTrigger(-5, 6)
             .Spawn((-4, -9), (4, -9), (0, 0), (-1.8f, 3), (1.8f, -3), (0, 10), (-4, 10));
         return p.Master(LowValues.Concat(HighValues),
-            p.SpikeRow("Spike Left", 9, -6.5f, -2.2f), p.SpikeRow("Spike Right", 9, 2.2f, 6.5f)).Root;
+            p.SpikeRow("Spike Left", 9, -6.5f, -spikes), p.SpikeRow("Spike Right", 9, spikes, 6.5f)).Root;
     });
 
     /// <summary>The piece before the finish: higher values for a last step up.</summary>

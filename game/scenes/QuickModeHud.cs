@@ -6,6 +6,7 @@ using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -16,6 +17,9 @@ namespace Plinkaro.Game.Scenes;
 /// </summary>
 public static class QuickModeHud
 {
+    /// <summary>The win panel's line that a daily run fills in.</summary>
+    public const string DailyLineName = "Daily Result";
+
     private static readonly ModalCard Cards = new(new Vector2(560, 520), 52, 80, new Vector2(500, 80));
 
     /// <summary>
@@ -76,8 +80,9 @@ public static class QuickModeHud
         var pill = Panel(hint.Transform, "Hint Pill", Bottom, new Vector2(0, -28), new Vector2(620, 64), Palette.Panel, 32, Bottom);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
-        text.GameObject.AddComponent(new LocalizedText { textComponent = text });
-        return hint.AddComponent(new RunHint { pill = pill, text = text.GetComponent<LocalizedText>() });
+        // A hint may name the player's controls.
+        var keys = text.GameObject.AddComponent(new KeysText { textComponent = text });
+        return hint.AddComponent(new RunHint { pill = pill, text = keys });
     }
 
     private static void SoundToggle(Transform parent)
@@ -134,6 +139,8 @@ public static class QuickModeHud
         // The won reward is paid already: going home, by the button or by Esc, loses nothing.
         var home = Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(-135, 170), new Vector2(240, 64),
             manager.ReloadMainMenuScene, 24).Key(TextKeys.PauseHome);
+        // Filled on a daily run only: the day's best, the streak and the bonus the win paid.
+        Label(card, DailyLineName, "", 22, Palette.InkSoft, Center, new Vector2(0, 228), new Vector2(520, 34), bold: false);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = home });
         return panel;
     }

@@ -6,7 +6,8 @@ namespace Plinkaro.Game.Scenes;
 /// <summary>
 /// What the quick-mode track generator builds from: its pieces by role, and the shapes of the first levels.
 /// Level 1 is taught piece by piece (<see cref="LessonTemplates"/>); level 2 brings in spikes, one row a patch,
-/// on low-value pieces; level 3 adds the bigger numbers and the narrows; from level 4 on the usual draw, into which
+/// on low-value pieces; level 3 adds the bigger numbers and the narrows. Both draw a wider bridge and narrows whose
+/// spikes keep to the rails, so lining up on the way across is all they ask. From level 4 on the usual draw, into which
 /// the pieces that bring a new idea (every <see cref="IQuickPiece"/>) come one by one, each at a level of its own.
 /// </summary>
 public sealed class TrackPlan
@@ -18,6 +19,9 @@ public sealed class TrackPlan
         var fieldHigh = new Middle(patches.OpenField(high: true), PieceKind.Plain, High: true);
         var bridge = new Middle(patches.Bridge(), PieceKind.Gap, High: false);
         var narrows = new Middle(patches.Narrows(), PieceKind.Gap, High: false);
+        // The levels that teach spikes and openings draw kinder forms of them.
+        var gentleBridge = new Middle(patches.Bridge(gentle: true), PieceKind.Gap, High: false);
+        var gentleNarrows = new Middle(patches.Narrows(gentle: true), PieceKind.Gap, High: false);
         // The generator's middle entries, 2 … n − 3, in this order; a new idea comes in at a level of its own.
         var kit = new PieceKit(assets, patches);
         var middles = new[]
@@ -25,7 +29,6 @@ public sealed class TrackPlan
             field, fieldHigh, new Middle(patches.SpikeAlley(), PieceKind.Spikes, High: true), bridge,
             new Middle(patches.TwinBridges(), PieceKind.Gap, High: true), narrows,
         }.Concat(Pieces.Select(p => new Middle(p.Template(kit), p.Kind, p.HighValues, p.FromLevel))).ToArray();
-        int Entry(Middle middle) => 2 + Array.IndexOf(middles, middle);
 
         var start = new Middle(patches.Start(), PieceKind.Plain, High: false);
         var first = new Middle(patches.First(), PieceKind.Plain, High: false);
@@ -42,11 +45,11 @@ public sealed class TrackPlan
         EarlyLevels = new List<EarlyLevel>
         {
             new() { Pieces = new LessonTemplates(assets, numberBalls).Level(finish).Select(Detail).ToList() },
-            new() { MinPatches = 25, MaxPatches = 30, Middles = { Entry(field), Entry(bridge) }, OneSpikeRow = true },
+            new() { MinPatches = 25, MaxPatches = 30, Middles = { field.Detail(), gentleBridge.Detail() }, OneSpikeRow = true },
             new()
             {
                 MinPatches = 25, MaxPatches = 36, OneSpikeRow = true,
-                Middles = { Entry(field), Entry(fieldHigh), Entry(bridge), Entry(narrows) },
+                Middles = { field.Detail(), fieldHigh.Detail(), gentleBridge.Detail(), gentleNarrows.Detail() },
             },
         };
     }

@@ -1,6 +1,7 @@
 using Plinkaro.Engine;
 using Plinkaro.Engine.Physics2D;
 using Plinkaro.Game.Frame;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Side;
 
@@ -13,7 +14,9 @@ namespace Plinkaro.Game.Side;
 /// A positive motor speed turns the wheel counter-clockwise, so D drives the car towards +x, along the track.
 /// Input is read through two named buttons, <see cref="BackButton"/> and <see cref="GasButton"/>, which the scene
 /// binds to the keys and the on-screen pedals publish. Holding one and pressing the other switches to the last
-/// pressed; releasing either stops the motor even while the other is held.
+/// pressed; releasing either stops the motor even while the other is held. When the player chose to toggle the gas
+/// (<see cref="gasToggles"/>), a press of gas switches it on and the next one off, and a press of back switches it
+/// off and backs up while held, as before.
 /// </remarks>
 public sealed class CarControl : Behaviour
 {
@@ -32,27 +35,37 @@ public sealed class CarControl : Behaviour
     public bool finishController;
     /// <summary>The drive the finish wins; the scene builder hands it over.</summary>
     public IRun? run;
+    /// <summary>One press of gas switches it on, the next off; read from the stored choice before the first frame.</summary>
+    public bool gasToggles;
 
     // Presses and releases are told apart from what this car read last frame, so a pedal or driver that sets a
     // button at any point of a frame is seen the same way as a key.
-    private bool _backHeld, _gasHeld;
+    private bool _backHeld, _gasPressed;
+
+    /// <summary>The gas is on (held, or switched on), as of this car's last frame.</summary>
+    public bool GasOn { get; private set; }
 
     protected override void Start()
     {
         wj = GetComponent<WheelJoint2D>();
         mo = new JointMotor2D(0f, 0f);
+        gasToggles = HoldOrToggle.Toggles(Runtime.Device.Settings, HoldOrToggle.GasKey);
     }
 
     protected override void Update()
     {
         var input = Runtime.Input;
         var back = input.GetButton(BackButton);
-        var gas = input.GetButton(GasButton);
+        var pressed = input.GetButton(GasButton);
+        // Toggled, the gas reads as held from one press to the next; backing up lets it go.
+        var gas = gasToggles ? (GasOn ^ (pressed && !_gasPressed)) && !(back && !_backHeld) : pressed;
+        _gasPressed = pressed;
+        // Letting go comes first: a press in the same frame (back while the gas switches off) still drives.
+        if ((_backHeld && !back) || (GasOn && !gas)) StopMotor();
         if (back && !_backHeld) Drive(speedCar);
-        if (gas && !_gasHeld) Drive(-speedCar);
-        if ((_backHeld && !back) || (_gasHeld && !gas)) StopMotor();
+        if (gas && !GasOn) Drive(-speedCar);
         _backHeld = back;
-        _gasHeld = gas;
+        GasOn = gas;
     }
 
     protected override void OnTriggerEnter(GameObject other)

@@ -22,6 +22,12 @@ public interface IStuntRun : IRun
     /// <summary>The level in play, or null.</summary>
     GameObject? SpawnedLevel { get; }
 
+    /// <summary>The stable name of the level in play, or null before one is chosen.</summary>
+    string? LevelName { get; }
+
+    /// <summary>Raised with the checkpoint's number (from 1) when the ball reaches a checkpoint not yet its respawn point.</summary>
+    event Action<int>? CheckpointTaken;
+
     /// <summary>Where the ball starts (or respawns) and where the level's finish is.</summary>
     Transform? PlayerSpawnPoint { get; }
 

@@ -23,7 +23,7 @@ public sealed partial class VerifyReplayTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>Each built-in player ends a run within these frames, so every recording checks a run's end too.</summary>
-    public static TheoryData<string, int> Modes => new() { { "quick", 2600 }, { "stunt", 4000 }, { "car", 1500 } };
+    public static TheoryData<string, int> Modes => new() { { "quick", 2600 }, { "stunt", 4000 }, { "car", 1500 }, { "daily --today 2027-01-04", 6600 } };
 
     [Theory]
     [MemberData(nameof(Modes))]
@@ -135,8 +135,8 @@ public sealed partial class VerifyReplayTests : IDisposable
 
     private void Record(string mode, int frames)
     {
-        using var game = GameProcess.Start("--headless", "--play", mode, "--seed", "3", "--autoplay", "--frames", frames.ToString(),
-            "--data-dir", Directory.CreateDirectory(Data).FullName, "--record", RecordingPath);
+        using var game = GameProcess.Start(["--headless", "--play", .. mode.Split(' '), "--seed", "3", "--autoplay", "--frames", frames.ToString(),
+            "--data-dir", Directory.CreateDirectory(Data).FullName, "--record", RecordingPath]);
         Assert.Equal(0, game.WaitForExit());
     }
 

@@ -15,14 +15,6 @@ public sealed partial class StuntHud
     private static GameObject Card(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null) =>
         Cards.Build(parent, name, titleKey, titleColor, out card, size);
 
-    /// <summary>The actions whose keys each tutorial line names, in the order of its places.</summary>
-    private static readonly Dictionary<string, string[]> TutorialKeys = new()
-    {
-        [TextKeys.StuntTutorialMove] = ["Forward", "Left", "Backward", "Right"],
-        [TextKeys.StuntTutorialLook] = ["LookUp", "LookLeft", "LookDown", "LookRight", "Camera"],
-        [TextKeys.StuntTutorialNitro] = ["Nitro"],
-    };
-
     private static GameObject TutorialPanel(Transform parent, ManagerHere manager)
     {
         var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
@@ -41,9 +33,7 @@ public sealed partial class StuntHud
             Label(dot.Transform, "Tutorial Glyph", lines[i].Glyph, 28, Palette.White, Center, Vector2.Zero, new Vector2(46, 46));
             var text = Label(card, "Tutorial Line", "", 25, Palette.Ink, Center, new Vector2(40, y), new Vector2(580, 56), bold: false);
             // The lines that name keys name the player's own.
-            if (TutorialKeys.TryGetValue(lines[i].Key, out var actions))
-                text.GameObject.AddComponent(new KeysText { localizationKey = lines[i].Key, actions = actions.ToList(), textComponent = text });
-            else text.Key(lines[i].Key);
+            text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
             // Larger text wraps a long line in two, in the gap to the next one.
             text.Wrap = true;
@@ -128,7 +118,10 @@ public sealed partial class StuntHud
         medal.HorizontalAlign = TextAlign.Start;
         var best = Label(row.Transform, "Best Time Text", "", 21, Palette.InkSoft, Center, new Vector2(-140, 30), new Vector2(270, 30), bold: false);
         var next = Label(row.Transform, "Next Target Text", "", 21, Palette.Accent, Center, new Vector2(140, 30), new Vector2(270, 30), bold: false);
-        row.AddComponent(new WinTimes { run = manager, PlayTime = time, MedalDisc = disc.GetComponent<Image>(), MedalMark = mark, MedalName = medal, Best = best, Next = next });
+        card.GameObject.AddComponent(new WinTimes
+        {
+            run = manager, Row = row, PlayTime = time, MedalDisc = disc.GetComponent<Image>(), MedalMark = mark, MedalName = medal, Best = best, Next = next,
+        });
     }
 
     private static GameObject LossPanel(Transform parent, ManagerHere manager)

@@ -35,6 +35,9 @@ public sealed partial class StuntHud
         CoinPill(main.Transform, cues);
         DistanceBar(main.Transform, manager);
         CheckpointBanner(main.Transform, manager);
+        GhostSplitText = Label(main.Transform, "Ghost Split Text", "", 44, Palette.Positive, Top, new Vector2(0, 262), new Vector2(300, 60));
+        GhostSplitText.Outline = 3;
+        GhostSplitText.OutlineColor = Palette.Ink.WithAlpha(0.45f);
         var pause = Button(main.Transform, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(76, 76),
             manager.PauseGame, 32, TopRight);
         // Start and B pause; the gamepad's focus stays off the controls of play while the sticks steer.
@@ -67,6 +70,8 @@ public sealed partial class StuntHud
     public Image NitroGauge { get; private set; } = null!;
     public Button NitroButton { get; private set; } = null!;
     public JoystickMove Joystick { get; }
+    /// <summary>The split against the ghost under the checkpoint banner (see <see cref="Game.Stunt.Ghost.GhostSplit"/>).</summary>
+    public Label GhostSplitText { get; private set; } = null!;
     /// <summary>The revive panel's countdown, for the panel's own wiring.</summary>
     public RevivePanel Revive { get; private set; } = null!;
 

@@ -9,6 +9,7 @@ using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Stunt.Ghost;
 
 namespace Plinkaro.Game.Scenes.Stunt;
 
@@ -34,6 +35,8 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
 
     /// <summary>The shipped studio runs, whose times set each level's medal targets; read as levels are played.</summary>
     private StudioRuns? _studio;
+    /// <summary>The shipped level files' digests, which ghosts are recorded on.</summary>
+    private IReadOnlyDictionary<string, string>? _digests;
 
     public StuntModeSceneBuilder() => Levels = ShippedLevels;
 
@@ -100,8 +103,12 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
         manager.PlayerBall = ball;
         manager.BallFacing += new StuntCameraPlacement(ball.GetComponentInChildren<FreeLookRig>(includeInactive: true)).Place;
 
+        var digests = _digests ??= StuntLevels.Digests(new ResourceLibrary(runtime.Log));
+        var ghost = managerObject.AddComponent(new GhostRun { run = manager, LevelDigest = level => digests.GetValueOrDefault(level, "") });
+        manager.MainPanel!.AddComponent(new GhostSplit { ghost = ghost, text = hud.GhostSplitText });
         managerObject.AddComponent(manager);
         scene.Add(managerObject);
+        scene.Add(GhostBallObject(ghost, manager));
         scene.Add(balls);
         scene.Add(ballAudio);
         scene.Add(camera);
@@ -126,6 +133,20 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
             new Vector2(1000, 90)).Key(TextKeys.StuntNoLevels);
         runtime.Scene.Add(screen);
         runtime.Scene.Add(canvas);
+    }
+
+    /// <summary>The raced ghost: a see-through ball without a collider, drawn where the best run's ball was.</summary>
+    private static GameObject GhostBallObject(GhostRun ghost, ManagerHere manager)
+    {
+        var go = new GameObject("Ghost Ball");
+        var look = go.AddComponent(new MeshRenderer
+        {
+            Mesh = Mesh.Sphere(StuntBallTemplate.Radius, 14, 20),
+            Material = new Material("Ghost", Color.FromHex("#8FD0FF").WithAlpha(0.5f)) { Emission = Color.FromHex("#2A5C8C") },
+            Enabled = false,
+        });
+        go.AddComponent(new GhostBall { ghost = ghost, run = manager, look = look });
+        return go;
     }
 
     private static AudioManager FlowSounds(GameObject host, StuntSoundCues cues) => new()

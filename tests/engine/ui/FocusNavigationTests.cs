@@ -87,13 +87,14 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_panel_over_the_screen_takes_the_focus_and_hidden_or_unfocusable_controls_are_never_reached()
+    public void A_panel_over_the_screen_takes_the_focus_gives_it_back_when_closed_and_hidden_or_unfocusable_controls_are_never_reached()
     {
         var buttons = Screen();
         buttons["corner"].Focusable = false;
         Tap(GamepadButton.DpadUp);
         Tap(GamepadButton.DpadUp);
         Assert.Equal("play", FocusedName);
+        Tap(GamepadButton.DpadDown);
 
         var panel = _ui.Add<Image>("panel", Vector2.Zero, new Vector2(1280, 720));
         var yes = _ui.AddButton("yes", new Vector2(500, 300), new Vector2(120, 60), panel.GameObject);
@@ -105,9 +106,10 @@ public sealed class FocusNavigationTests
         foreach (var b in new[] { GamepadButton.DpadDown, GamepadButton.DpadUp, GamepadButton.DpadLeft }) Tap(b);
         Assert.Equal("yes", FocusedName);
 
+        // Closed, the panel gives the focus back to the control it covered, not to the largest.
         panel.GameObject.SetActive(false);
         _ui.Step(LookAgain);
-        Assert.Equal("play", FocusedName);
+        Assert.Equal("shop", FocusedName);
         Assert.True(yes.Interactable && no.Interactable);
     }
 

@@ -2,7 +2,9 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Localization;
+using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Scenes.Playground;
+using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
 using Plinkaro.Tests.Game.Ui;
 
@@ -20,6 +22,8 @@ public abstract class ArenaFixture : FreshStart, IDisposable
         _runtime = new Runtime(new RuntimeOptions { Seed = 5 }); // takes over the case's session
         _runtime.Input.Source = _input;
         _runtime.Scenes.Register(new PlaygroundSceneBuilder());
+        // The keys the hints name, as the game declares them at launch.
+        GameKeys.Declare(_runtime.Input.Bindings, GameModes.SceneGroups);
         _runtime.Scenes.Register(_menu);
         // The shipped table, as the launch loads it.
         LocalizationManager.UseResources(new ResourceLibrary(Log));

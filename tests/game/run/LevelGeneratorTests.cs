@@ -170,7 +170,7 @@ public sealed class LevelGeneratorTests : RunTest
         generator.earlyLevels =
         [
             new EarlyLevel { Pieces = new[] { 0, 2, 3, 4 }.Select(k => generator.patchData[k]).Prepend(new PatchDetail { PatchObj = extra, PatchSize = Size }).ToList() },
-            new EarlyLevel { MinPatches = 12, MaxPatches = 14, Middles = { 3 }, OneSpikeRow = true },
+            new EarlyLevel { MinPatches = 12, MaxPatches = 14, Middles = { generator.patchData[3] }, OneSpikeRow = true },
         ];
         return generator;
     }

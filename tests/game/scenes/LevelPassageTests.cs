@@ -53,6 +53,45 @@ public sealed class LevelPassageTests : FreshStart
     }
 
     [Fact]
+    public void On_the_teaching_levels_a_ball_over_an_openings_narrow_floor_clears_the_spikes_by_its_own_width()
+    {
+        var radius = BallLadder.MergeSize(DummyGameController.BallState.Two) / 2;
+        var openings = 0;
+        foreach (var level in new[] { 2, 3 })
+            for (var seed = 1; seed <= 6; seed++)
+            {
+                StartAnew();
+                using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+                foreach (var patch in Drawn(level, seed, runtime))
+                {
+                    var view = new TrackView();
+                    view.Build(patch.Transform);
+                    var (z0, z1) = view.Extent;
+                    view.Focus(z0, z1);
+                    // Where the ball's centre can be while it crosses the opening: the floor of the rows narrower than the track.
+                    var row = new List<(float X0, float X1)>();
+                    var (over0, over1) = (float.MaxValue, float.MinValue);
+                    for (var z = z0; z <= z1; z += 0.5f)
+                    {
+                        view.Row(z, row);
+                        if (row.Count == 0 || row.Sum(f => f.X1 - f.X0) >= 2 * PatchBuilder.HalfWidth - 0.01f) continue;
+                        (over0, over1) = (Math.Min(over0, row.Min(f => f.X0)), Math.Max(over1, row.Max(f => f.X1)));
+                    }
+                    if (over0 > over1) continue;
+                    openings++;
+                    var spikes = new List<(float X0, float X1, float Z0, float Z1)>();
+                    view.Spikes(z0, z1, spikes);
+                    foreach (var s in spikes)
+                    {
+                        var room = s.X0 >= over1 ? s.X0 - over1 : over0 - s.X1;
+                        Assert.True(room >= radius, $"level {level} seed {seed}: '{patch.GameObject.Name}' at z {patch.Transform.Position.Z}: a spike row {room:0.0} from the opening's floor");
+                    }
+                }
+            }
+        Assert.True(openings > 10);
+    }
+
+    [Fact]
     public void A_slalom_with_both_rows_up_is_refused_when_the_ball_cannot_weave_in_time_and_passed_when_it_can()
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });

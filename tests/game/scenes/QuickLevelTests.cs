@@ -5,6 +5,7 @@ using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
 using Plinkaro.Tests.Game.Run;
 
@@ -25,6 +26,8 @@ public sealed class QuickLevelTests : FreshStart
         using var runtime = new Runtime(new RuntimeOptions { Seed = engineSeed });
         runtime.Scenes.Register(new GamePlaySceneBuilder { RunSeed = runSeed });
         GameServices.Build(runtime, new SoundCues(), ads: null);
+        // The keys the hints name, as the game declares them at launch.
+        GameKeys.Declare(runtime.Input.Bindings, GameModes.SceneGroups);
         GameManager.Instance.ReloadGame = true;
         runtime.Scenes.LoadNow(GamePlaySceneBuilder.SceneName);
         play(runtime);

@@ -37,6 +37,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     [InlineData(StartScreen.Menu)]
     [InlineData(StartScreen.Shop)]
     [InlineData(StartScreen.QuickRun)]
+    [InlineData(StartScreen.DailyRun)]
     [InlineData(StartScreen.Stunt)]
     [InlineData(StartScreen.Levels)]
     [InlineData(StartScreen.Car)]

@@ -6,6 +6,7 @@ using Plinkaro.Game.Autoplay;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Scenes.Side;
 using Plinkaro.Game.Side;
+using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Side;
@@ -141,9 +142,48 @@ public sealed class CarDriveTests : CarGameRig
         Assert.Equal(start.Z, camera.Transform.Position.Z);
     }
 
-    [Fact]
-    public void The_built_in_driver_reaches_the_finish_and_the_stars_complete()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_of_gas_drives_on_only_when_the_gas_toggles_and_the_next_tap_or_back_lets_it_go(bool toggles)
     {
+        HoldOrToggle.Set(Runtime.Device.Settings, HoldOrToggle.GasKey, toggles);
+        Frames(2);
+        void Tap(Key key)
+        {
+            Keys.Press(key);
+            Frames(2);
+            Keys.Release(key);
+            Frames(1);
+        }
+
+        Tap(Key.D);
+        Seconds(0.5f);
+        Assert.Equal(toggles, Joint.UseMotor);
+        Assert.Equal(toggles, Control.GasOn);
+        if (!toggles) return;
+        Assert.Equal(-Control.speedCar, Joint.Motor.MotorSpeed);
+        Tap(Key.Right);
+        Assert.False(Joint.UseMotor);
+
+        // Back is held as ever, and lets the switched-on gas go.
+        Tap(Key.D);
+        Keys.Press(Key.A);
+        Frames(2);
+        Assert.True(Joint.UseMotor);
+        Assert.Equal(Control.speedCar, Joint.Motor.MotorSpeed);
+        Keys.Release(Key.A);
+        Frames(2);
+        Assert.False(Joint.UseMotor);
+        Assert.False(Control.GasOn);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_built_in_driver_reaches_the_finish_and_the_stars_complete(bool gasToggles)
+    {
+        HoldOrToggle.Set(Runtime.Device.Settings, HoldOrToggle.GasKey, gasToggles);
         Runtime.Scene.Add(new GameObject("Driver")).AddComponent(new CarAutoPlayer());
 
         Assert.True(RunUntil(() => Control.finishController, 40 * 60), $"the car is at x = {Car.Transform.Position.X} after 40 s, loads {Runtime.Scenes.LoadCount} motor {Joint.UseMotor} t {Runtime.Time.FrameCount}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plinkaro.Engine.Input;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -148,5 +149,43 @@ public sealed class PauseAndControlsTests : StuntTest
         stunt.Input.ReleaseMouse();
         stunt.Step(2);
         Assert.False(stunt.Controller.AddNitro);
+    }
+
+    [Theory]
+    [InlineData("space")]
+    [InlineData("button")]
+    public void Toggled_nitro_stays_on_after_the_press_until_the_next_press_or_an_empty_gauge(string by)
+    {
+        var stunt = Build(settings: s => s.Set(HoldOrToggle.NitroKey, 1)).Started();
+        stunt.StepSeconds(10.1f);
+        var button = stunt.Find("Nitro Button");
+        stunt.Input.MovePointer(button.ScreenRect.Center);
+        void Tap()
+        {
+            if (by == "space") stunt.Input.Press(Key.Space);
+            else stunt.Input.PressMouse();
+            stunt.Step(2);
+            if (by == "space") stunt.Input.Release(Key.Space);
+            else stunt.Input.ReleaseMouse();
+            stunt.Step(2);
+        }
+
+        Tap();
+        stunt.StepSeconds(0.5f);
+        Assert.True(stunt.Controller.AddNitro, "released: still boosting");
+        Tap();
+        Assert.False(stunt.Controller.AddNitro);
+
+        // Switched on and left on: it runs until the gauge is dry, and the refilled gauge waits for a press.
+        stunt.StepSeconds(10.1f);
+        Tap();
+        stunt.Controller.NitroValue = PlayerController.MinimumGauge + 0.5f;
+        stunt.StepSeconds(0.5f);
+        Assert.False(stunt.Controller.AddNitro);
+        stunt.StepSeconds(10.1f);
+        Assert.False(stunt.Controller.AddNitro);
+        Assert.True(stunt.Controller.NitroValue >= PlayerController.FullGauge);
+        Tap();
+        Assert.True(stunt.Controller.AddNitro);
     }
 }

@@ -218,4 +218,24 @@ public sealed class SettingsCardsTests : FreshStart
     {
         public bool Open(string address) => false;
     }
+    [Fact]
+    public void The_ghost_row_switches_between_best_and_off_and_stores_it()
+    {
+        var (runtime, _) = Menu("Display Settings Button");
+        try
+        {
+            var settings = runtime.Device.Settings;
+            Assert.Equal("BEST", Caption(runtime, "Ghost Toggle"));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Ghost Toggle")));
+            Frames(runtime, 1);
+            Assert.Equal(("OFF", 0), (Caption(runtime, "Ghost Toggle"), settings.GetInt(Plinkaro.Game.Stunt.Ghost.GhostSetting.Key, -1)));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Ghost Toggle")));
+            Frames(runtime, 1);
+            Assert.Equal(("BEST", 1), (Caption(runtime, "Ghost Toggle"), settings.GetInt(Plinkaro.Game.Stunt.Ghost.GhostSetting.Key, -1)));
+        }
+        finally
+        {
+            Close(runtime);
+        }
+    }
 }

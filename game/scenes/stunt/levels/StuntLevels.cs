@@ -28,6 +28,32 @@ public static class StuntLevels
     public static IReadOnlyList<Template> Load(IStuntLevelWiring wiring, ResourceLibrary resources) =>
         Templates(ReadAll(resources), wiring);
 
+    /// <summary>
+    /// The SHA-256 (lowercase hex) of each level file by the level's stable name, so that what was recorded on a
+    /// level can tell whether the level has changed since; a file that cannot be read has none.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Digests(ResourceLibrary resources)
+    {
+        var digests = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(resources.Folder, Folder);
+        if (!Directory.Exists(folder)) return digests;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                if (Engine.Device.DataFile.IsRegularFile(file) != true) continue;
+                using var stream = File.OpenRead(file);
+                digests.TryAdd(StuntLevel.StableName(Path.GetFileNameWithoutExtension(file)),
+                    Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(stream)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable: the level is left out when it is read, and so is its digest.
+            }
+        }
+        return digests;
+    }
+
     /// <summary>The stable names of the good level files in play order, by which progress is stored.</summary>
     public static IReadOnlyList<string> Names(ResourceLibrary resources) => ReadAll(resources).Select(l => l.Key).ToList();
 

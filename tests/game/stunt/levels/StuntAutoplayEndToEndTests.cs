@@ -4,6 +4,7 @@ using Plinkaro.Game.Frame;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Scenes.Stunt;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Stunt.Levels;
@@ -12,10 +13,12 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
 {
     private const int FrameCap = 60 * 150;
 
-    [Fact]
-    public void The_built_in_player_finishes_the_first_shipped_level_and_goes_on_to_the_next()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_built_in_player_finishes_the_first_shipped_level_and_goes_on_to_the_next(bool nitroToggles)
     {
-        using var game = new Game(Folder, StartGame);
+        using var game = new Game(Folder, StartGame, nitroToggles);
         var (runtime, player) = (game.Runtime, game.Player);
         var coinsBefore = Record.Coins;
 
@@ -78,10 +81,11 @@ public sealed class StuntAutoplayEndToEndTests : FreshStart
     /// <summary>The real stunt scene on the shipped levels, with the built-in player; torn down with its services.</summary>
     private sealed class Game : IDisposable
     {
-        public Game(string folder, Action startGame)
+        public Game(string folder, Action startGame, bool nitroToggles = false)
         {
             startGame();
             Runtime = new Runtime(new RuntimeOptions { Seed = 1, DataFolder = folder });
+            HoldOrToggle.Set(Runtime.Device.Settings, HoldOrToggle.NitroKey, nitroToggles);
             Runtime.Scenes.Register(new StuntModeSceneBuilder());
             GameServices.Build(Runtime, new SoundCues(), ads: null);
             Player = Runtime.Scene.Add(new GameObject("Autoplay")).AddComponent(new AutoPlayer());

@@ -1,0 +1,53 @@
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Scenes;
+using Plinkaro.Game.Ui;
+using Plinkaro.Tests.Game.Frame;
+
+namespace Plinkaro.Tests.Game.Ui;
+
+/// <summary>Hints and HOW TO PLAY name the player's own controls, of the device used last.</summary>
+public sealed class ControlPromptsTests : FreshStart
+{
+    [Fact]
+    public void A_prompt_names_the_keys_bound_now_and_the_pads_buttons_once_the_pad_is_used()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var source = new ScriptedInputSource();
+        runtime.Input.Source = source;
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        var texts = new[] { TextKeys.HintSteer, TextKeys.CarHint, TextKeys.StuntTutorialLook, TextKeys.StuntTutorialNitro }
+            .Select(key =>
+            {
+                var label = runtime.Scene.Add(new GameObject(key)).AddComponent(new Label());
+                label.GameObject.AddComponent(new KeysText { localizationKey = key, textComponent = label });
+                return label;
+            })
+            .ToArray();
+        runtime.RunFrame(1 / 60f);
+        string[] Shown() => [.. texts.Select(t => t.Text)];
+
+        Assert.Equal(
+            ["Drag or press A / D to steer", "Hold D / → or GAS to drive, A / ← to back up",
+             "Look with I J K L or right-drag · C changes the view", "Hold NITRO (or Space) when the gauge is full"], Shown());
+        var bindings = runtime.Input.Bindings;
+        Assert.True(bindings.TryBind("Left", 0, Key.Q, out _));
+        Assert.True(bindings.TryBind("Nitro", 0, Key.N, out _));
+        Assert.Equal("Drag or press Q / D to steer", texts[0].Text);
+        Assert.Equal("Hold NITRO (or N) when the gauge is full", texts[3].Text);
+
+        source.SetButton(GamepadButton.North, true);
+        runtime.RunFrame(1 / 60f);
+        Assert.True(bindings.TryBindPad("Nitro", GamepadButton.RightShoulder, out _));
+        Assert.Equal(
+            ["Drag or tilt the left stick to steer", "Hold RB or GAS to drive, LB to back up",
+             "Look with the right stick or right-drag · Y changes the view", "Hold NITRO (or RB) when the gauge is full"], Shown());
+
+        source.ReleaseAll();
+        source.Press(Key.W);
+        runtime.RunFrame(1 / 60f);
+        Assert.Equal("Drag or press Q / D to steer", texts[0].Text);
+    }
+}
