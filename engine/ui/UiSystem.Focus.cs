@@ -11,7 +11,8 @@ namespace Plinkaro.Engine.Ui;
 /// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
 /// when the focused control goes away, it goes back to the last control a panel covered while it had the focus (the
 /// button that opened the panel, once the panel closes), else to the screen's main control or its first one (see
-/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the
+/// gamepad is the device used last.</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
