@@ -68,6 +68,8 @@ public sealed partial class UiSystem
             if (Focused is { } covered) Cover(covered);
             _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
+            // A stick still held from steering waits out the repeat delay before it moves the new focus.
+            else _nextRepeat = _runtime.Time.RealTime + RepeatDelay;
             return;
         }
         if (confirm) focused.Activate();
