@@ -50,7 +50,38 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         if (screen != StartScreen.Consent)
             for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
         Assert.Equal(SimDevice.AdSpace_Top, AdSafeArea.Sim);
+        AssertFitsEveryWindow();
+    }
 
+    [Fact]
+    public void The_map_with_best_times_and_medals_and_the_win_panel_with_its_times_fit_every_window()
+    {
+        _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
+        var settings = _runtime.Device.Settings;
+        settings.SetInt(Plinkaro.Game.Stunt.ManagerHere.TutorialKey, 1);
+        foreach (var (level, ms) in new[] { ("sunny-start", 63_000), ("hop-valley", 88_000), ("sliding-blocks", 599_990) })
+        {
+            settings.SetInt(Plinkaro.Game.Stunt.LevelStars.Key(level), 3);
+            settings.SetInt(Plinkaro.Game.Stunt.LevelTimes.Key(level), ms);
+        }
+        new GameLaunch { StartAt = StartScreen.Levels, AdsCloseThemselves = true }.Start(_runtime);
+        for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
+        AssertFitsEveryWindow();
+
+        _runtime.Scenes.LoadNow(Plinkaro.Game.Scenes.Stunt.StuntModeSceneBuilder.SceneName);
+        for (var i = 0; i < 60; i++) _runtime.RunFrame(Frame);
+        var manager = Plinkaro.Game.Stunt.ManagerHere.Instance!;
+        manager.GameWin();
+        // The panel opens 3.7 s after the win; its stars have flown in a second and a half later.
+        for (var i = 0; i < 330; i++) _runtime.RunFrame(Frame);
+        Assert.True(manager.WinPanel!.ActiveSelf);
+        Assert.NotNull(manager.Record);
+        AssertFitsEveryWindow();
+    }
+
+    /// <summary>The layout audit of the scene as it stands, at every text size and window, with the banner's strip reserved and free.</summary>
+    private void AssertFitsEveryWindow()
+    {
         var faults = new List<string>();
         var drawn = new Dictionary<(string, Label), float>();
         foreach (var textSize in DisplaySettings.TextSizes)
