@@ -10,8 +10,8 @@ namespace Plinkaro.Engine.Ui;
 /// to the nearest such control in the pressed direction (held, they repeat), left and right move a focused slider
 /// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
 /// when the focused control goes away, it goes back to the last control a panel covered while it had the focus (the
-/// button that opened the panel, once the panel closes), else to the largest control in sight; the press that shows
-/// it does nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// button that opened the panel, once the panel closes), else to the screen's main control or its first one (see
+/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -65,7 +65,7 @@ public sealed partial class UiSystem
         if (Focused is not { } focused || !CanFocus(focused, nodes))
         {
             if (Focused is { } covered) Cover(covered);
-            _focused = Uncovered(nodes) ?? LargestInSight(nodes);
+            _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
             return;
         }
@@ -144,19 +144,33 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private static Selectable? LargestInSight(List<UiNode> nodes)
+    /// <summary>
+    /// Where the focus starts among the controls in sight: the largest, when it is clearly the screen's main control
+    /// (half as large again as any other, a PLAY button); else the first in reading order, top row first, as a list
+    /// of settings reads.
+    /// </summary>
+    private static Selectable? FirstInSight(List<UiNode> nodes)
     {
-        Selectable? best = null;
-        var bestArea = 0f;
+        UiNode? largest = null, first = null;
+        var (largestArea, runnerUp) = (0f, 0f);
         foreach (var node in nodes)
         {
+            if (!CanFocus(node, nodes)) continue;
             var area = node.Rect.Width * node.Rect.Height;
-            if (area <= bestArea || !CanFocus(node, nodes)) continue;
-            best = (Selectable)node.Widget;
-            bestArea = area;
+            if (area > largestArea) (largest, largestArea, runnerUp) = (node, area, largestArea);
+            else runnerUp = MathF.Max(runnerUp, area);
+            if (first is not { } f || ReadsBefore(node.Rect, f.Rect)) first = node;
         }
-        return best;
+        if (largest is { } main && largestArea >= MainControlShare * runnerUp) return (Selectable)main.Widget;
+        return first?.Widget as Selectable;
     }
+
+    private const float MainControlShare = 1.5f;
+    /// <summary>Tops closer than this, in pixels, are one row.</summary>
+    private const float RowTolerance = 8f;
+
+    private static bool ReadsBefore(Rect a, Rect b) =>
+        MathF.Abs(a.Y - b.Y) > RowTolerance ? a.Y < b.Y : a.X < b.X;
 
     /// <summary>
     /// The focusable control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre lies
