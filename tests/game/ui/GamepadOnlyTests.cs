@@ -94,14 +94,19 @@ public sealed class GamepadOnlyTests : FreshStart
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
         var player = new GameLaunch { StartAt = StartScreen.Menu, Autoplay = true, AutoplayDevice = InputDevice.Gamepad, RunSeed = 1 }.Start(runtime)!;
-        var frames = 0;
+        var (frames, focusedInPlay) = (0, 0);
         while (frames++ < 12000 && !(player.Stats.Runs >= 2 && GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false }))
+        {
             runtime.RunFrame(1 / 60f);
+            // While the ball rolls the stick steers: the focus keeps off the controls of play.
+            if (GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false, IsHoldingBall: false } && runtime.Ui.Focused is not null) focusedInPlay++;
+        }
 
         Assert.True(player.Stats.Wins >= 1 && player.Stats.Runs >= 2, $"after {frames} frames: {player.Stats.Wins} wins of {player.Stats.Runs} runs");
         Assert.Equal(2, Record.Levelnumber);
         Assert.Contains(runtime.Log.History, l => l.EndsWith("plinkaro_lvl_comp1", StringComparison.Ordinal));
         Assert.Equal(0, runtime.Ui.PointerPresses);
+        Assert.Equal(0, focusedInPlay);
     }
 
     [Fact]
