@@ -140,6 +140,7 @@ public static class CorvantaDataBase
         {
             Store.File.Write(SaveJson.Write(record));
             Store.Log.Info($"Progress saved: level {record.Levelnumber}, {record.Coins} coins");
+            GameSession.Current.RaiseProgressSaved();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
