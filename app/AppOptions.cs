@@ -36,6 +36,8 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     /// <summary>Play the recording in this file headless and tell whether it ends as it was recorded.</summary>
     public string? VerifyReplay { get; init; }
+    /// <summary>The day the daily track is drawn for; null takes it from the clock (UTC).</summary>
+    public DateOnly? Today { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -62,10 +64,12 @@ public sealed record AppOptions
           --record FILE         write the session (version, options, seed, each frame's input) to FILE
           --replay FILE         play the session recorded in FILE back (with --headless, without a window)
           --verify-replay FILE  play FILE headless and check it ends as recorded (exit 0 same, 1 differs, 2 unreadable)
+          --today YYYY-MM-DD    the day the daily track is drawn for (default: today's date in UTC)
           --help, --version
 
         files:
-          progress, settings, screenshots   $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
+          progress, settings, screenshots,
+          stunt ghosts (replays/)           $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
           the log (plinkaro.log)            $XDG_STATE_HOME/plinkaro (default ~/.local/state/plinkaro) or --data-dir
           start-up compile profile          $XDG_CACHE_HOME/plinkaro (default ~/.cache/plinkaro)
         """;

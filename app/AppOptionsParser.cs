@@ -2,6 +2,7 @@ using System.Globalization;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Hosting;
 using Plinkaro.Engine.Input;
+using Plinkaro.Game.Daily;
 using Plinkaro.Game.Scenes;
 
 namespace Plinkaro.App;
@@ -54,6 +55,7 @@ public static class AppOptionsParser
                 "--record" => o with { Record = NonEmpty(arg, Value()) },
                 "--replay" => o with { Replay = NonEmpty(arg, Value()) },
                 "--verify-replay" => o with { VerifyReplay = NonEmpty(arg, Value()) },
+                "--today" => o with { Today = ParseDay(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 _ => throw new AppOptionsException($"unknown option '{arg}' (try --help)"),
@@ -87,6 +89,14 @@ public static class AppOptionsParser
 
     private static PlayableMode ParsePlay(string value) =>
         GameModes.Named(value) ?? throw new AppOptionsException($"--play takes {AppOptions.PlayNames}, not '{value}'");
+
+    /// <summary>The first day a daily track is drawn for: a day before it is a clock gone wrong, not a day to play.</summary>
+    private static readonly DateOnly FirstDay = new(2000, 1, 1);
+
+    private static DateOnly ParseDay(string value) =>
+        DailyTrack.TryParse(value, out var day) && day >= FirstDay && day < DateOnly.MaxValue
+            ? day
+            : throw new AppOptionsException($"--today takes a date as YYYY-MM-DD from {DailyTrack.Text(FirstDay)} on, such as 2027-01-04, not '{value}'");
 
     private static InputDevice ParseDevice(string value) => value switch
     {

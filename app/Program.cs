@@ -209,6 +209,7 @@ public static class Program
             AutoplaySkill = session.AutoplaySkill,
             AutoplayDevice = session.AutoplayDevice,
             RunSeed = session.Seed,
+            Today = session.Today,
             ReportsStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1",
         };
     }

@@ -62,6 +62,8 @@ public abstract class Behaviour
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+    /// <summary><see cref="Start"/> has run.</summary>
+    public bool HasStarted => Started;
     /// <summary>In the scene's list of behaviours to start.</summary>
     internal bool WaitsForStart { get; set; }
     /// <summary>OnEnable has fired and OnDisable has not yet.</summary>

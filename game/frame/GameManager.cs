@@ -24,6 +24,11 @@ public sealed class GameManager
     public string? StuntLevelPick;
     /// <summary>The next menu opens on the ball shop (<c>--play shop</c>); the menu clears it.</summary>
     public bool OpenShop;
+    /// <summary>The next quick-mode runs play the day's daily track instead of the record's level; a won daily, or PLAY on
+    /// the menu, clears it.</summary>
+    public bool PlayDaily;
+    /// <summary>The day the daily track is drawn for (<c>--today</c>); null takes it from the device clock, in UTC.</summary>
+    public DateOnly? Today;
 
     /// <summary>
     /// Creates <see cref="SaveData.Instance"/> with the defaults and loads the progress file, unless the record

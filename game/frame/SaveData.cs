@@ -52,6 +52,8 @@ public sealed class SaveData
     /// same write as the coins it paid, so a crash keeps both or neither.
     /// </summary>
     public int RewardBoxDay;
+    /// <summary>The daily track's days, streak and best finish.</summary>
+    public DailyRecord Daily = new();
     public CrossPromoManager crossPromo;
     /// <summary>The digest written by the last save: 64 lowercase hexadecimal characters.</summary>
     public string hashOfSaveData = "";
@@ -113,7 +115,7 @@ public sealed class SaveData
 
     /// <summary>
     /// The digest copy: a new record built with the copying constructor from the fields of <see cref="Instance"/>
-    /// (not of the object it is called on), with <see cref="RewardBoxDay"/> too.
+    /// (not of the object it is called on), with <see cref="RewardBoxDay"/> and <see cref="Daily"/> (shared, not copied) too.
     /// </summary>
     /// <exception cref="InvalidOperationException"><see cref="Instance"/> is empty.</exception>
     public SaveData SaveObjectCreator()
@@ -127,6 +129,7 @@ public sealed class SaveData
             s.CurrentIconAdNumber, s.MaxSaveIconAdNumber, s.IsHasJson, s.BallSpeed, s.Levelnumber)
         {
             RewardBoxDay = s.RewardBoxDay,
+            Daily = s.Daily,
         };
     }
 }

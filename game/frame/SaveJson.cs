@@ -77,6 +77,13 @@ internal static class SaveJson
         .Bool("IsHasJson", d => d.IsHasJson, (d, v) => d.IsHasJson = v)
         // Left out while 0, so a file from before the key existed keeps its digest.
         .Int("RewardBoxDay", d => d.RewardBoxDay, (d, v) => d.RewardBoxDay = v, omitZero: true)
+        .Int("DailyDay", d => d.Daily.Day, (d, v) => d.Daily.Day = v, omitZero: true)
+        .Int("DailyStreak", d => d.Daily.Streak, (d, v) => d.Daily.Streak = v, omitZero: true)
+        .Int("DailyStep", d => d.Daily.Step, (d, v) => d.Daily.Step = v, omitZero: true)
+        .Int("DailyBestValue", d => d.Daily.BestValue, (d, v) => d.Daily.BestValue = v, omitZero: true)
+        .Int("DailyBestMillis", d => d.Daily.BestMillis, (d, v) => d.Daily.BestMillis = v, omitZero: true)
+        .Int("DailyBonusDay", d => d.Daily.BonusDay, (d, v) => d.Daily.BonusDay = v, omitZero: true)
+        .Int("DailyPlayed", d => d.Daily.Played, (d, v) => d.Daily.Played = v, omitZero: true)
         .Record("crossPromo", d => d.crossPromo, CrossPromoFormat)
         .String("hashOfSaveData", d => d.hashOfSaveData, (d, v) => d.hashOfSaveData = v);
 

@@ -34,6 +34,15 @@ public sealed class LocalizedText : Behaviour
     public static string Lookup(string key) =>
         key.Length == 0 ? "" : LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
 
+    /// <summary>The text of <paramref name="key"/> (<see cref="Lookup"/>) with "{0}", "{1}"… replaced by <paramref name="values"/>.</summary>
+    public static string Format(string key, params string[] values)
+    {
+        var text = Lookup(key);
+        for (var i = 0; i < values.Length; i++)
+            text = text.Replace("{" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
+
     /// <summary>Writes the current text of the key into the labels; safe to call at any time.</summary>
     public void Apply()
     {

@@ -25,6 +25,7 @@ public sealed partial class GamePlayManager
             startCounter?.SetActive(false);
             if (allowTime) StartTimeCount = true;
         }
+        if (!StartCounter && !IsGameOver) RollSeconds += Time.DeltaTime;
         // The time of a run that has ended stays as it ended.
         if (StartTimeCount && !IsGameOver)
         {
@@ -39,6 +40,9 @@ public sealed partial class GamePlayManager
         }
     }
 
+
+    /// <summary>Seconds of game time the ball has rolled: from the countdown's end until play stopped.</summary>
+    public float RollSeconds { get; private set; }
 
     /// <summary>"00": the nearest whole number with at least two digits.</summary>
     public static string Format00(float value) => value.ToString("00", CultureInfo.InvariantCulture);

@@ -33,14 +33,15 @@ public sealed partial class GamePlayManager
         _ended = true;
         IsGameOver = true;
         var completed = SaveData.Instance!.Levelnumber;
-        SaveData.Instance.AdvanceLevel();
+        // A course of its own (the daily track) is not a step along the levels.
+        if (Course is null) SaveData.Instance.AdvanceLevel();
         SoundManager.Instance?.PlayWinSfx();
         winPanel?.SetActive(true);
         GetRandomReward();
         // Paid now, in the level's own write: no way of leaving the panel, a kill included, can lose it or pay it twice.
         SaveData.Instance.AddCoins(reward);
         _won = true;
-        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
+        if (Course is null) FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelCompleted(completed));
         CorvantaDataBase.SaveProgress();
         // The win's interstitial waits for the player to leave the panel: it never covers the drop or the reward.
         RunEnded?.Invoke(true);
@@ -68,7 +69,7 @@ public sealed partial class GamePlayManager
             lossCauseText.Apply();
         }
         lostPanel?.SetActive(true);
-        FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
+        if (Course is null) FirebaseAnalytic.Instance?.LogEvent(FirebaseAnalytic.LevelFailed(SaveData.Instance!.Levelnumber));
         StartSequence(ShowInterstitialAd(InterstitialDelay));
         RunEnded?.Invoke(false);
     }

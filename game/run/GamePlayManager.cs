@@ -61,6 +61,8 @@ public sealed partial class GamePlayManager : Behaviour, IRun
     public LocalizedText? lossCauseText;
     /// <summary>The HUD's hint line, shown by the hint strips of a taught level.</summary>
     public RunHint? runHint;
+    /// <summary>The track played instead of the record's level (the daily track); null plays the record's level.</summary>
+    public QuickCourse? Course;
 
     /// <summary>The ball has crossed the finish line and glides towards its hole.</summary>
     public bool ReachedFinish { get; private set; }
@@ -111,6 +113,6 @@ public sealed partial class GamePlayManager : Behaviour, IRun
         if (StartCounter) SetText(startCounterText, Format00(MaximumCounter));
         TimeObject?.SetActive(allowTime);
         MenuCamera?.SetActive(false);
-        SetText(lvlnumbertxt, "LEVEL  " + Format00(SaveData.Instance!.Levelnumber));
+        SetText(lvlnumbertxt, Course?.Label ?? "LEVEL  " + Format00(SaveData.Instance!.Levelnumber));
     }
 }

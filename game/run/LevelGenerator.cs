@@ -47,6 +47,8 @@ public sealed class LevelGenerator : Behaviour
     public GamePlayManager? Run;
     /// <summary>The seed the run was started with (<c>--seed</c>); null when none was given.</summary>
     public int? RunSeed;
+    /// <summary>The track to draw instead of the record's level, from its own seed; null draws the record's level.</summary>
+    public QuickCourse? Course;
 
     /// <summary>Number-ball templates by ladder index: a patch of a drawn level is filled from a band of them.</summary>
     public List<Template> numberBalls = new();
@@ -106,8 +108,8 @@ public sealed class LevelGenerator : Behaviour
     /// </remarks>
     public void GenerateLevel()
     {
-        var level = Level = SaveData.Instance?.Levelnumber ?? 1;
-        var random = new EngineRandom(LevelSeed.ForLevel(level, RunSeed));
+        var level = Level = Course?.Level ?? SaveData.Instance?.Levelnumber ?? 1;
+        var random = new EngineRandom(Course?.Seed ?? LevelSeed.ForLevel(level, RunSeed));
         var shape = level >= 1 && level <= earlyLevels.Count ? earlyLevels[level - 1] : null;
         Difficulty = LevelCurve.For(level);
         Theme = ThemeOf(level);

@@ -27,6 +27,8 @@ public sealed record GameLaunch
     public InputDevice AutoplayDevice { get; init; } = InputDevice.Pointer;
     /// <summary>The seed the run was started with (<c>--seed</c>), null for none: each level's track is drawn from it too.</summary>
     public int? RunSeed { get; init; }
+    /// <summary>The day the daily track is drawn for (<c>--today</c>); null takes it from the device clock.</summary>
+    public DateOnly? Today { get; init; }
     /// <summary>A start-up timer runs the game: it reports the first menu frame and the menu's peak memory (see
     /// <see cref="StartupReport"/>), then ends.</summary>
     public bool ReportsStartup { get; init; }
@@ -49,7 +51,9 @@ public sealed record GameLaunch
         GameKeys.Declare(runtime.Input.Bindings, GameModes.SceneGroups);
         LanguageChoice.ApplyStored(runtime.Device.Settings, LocalizationManager.Instance);
         GameServices.Build(runtime, cues.Result, HouseAds(runtime, resources), resources.LoadAsset(Ads.GameBrand.AssetName, GameBrandJson.Default.GameBrand)?.Checked(runtime.Log));
-        GameManager.Instance.ReloadGame = StartAt == StartScreen.QuickRun;
+        GameManager.Instance.ReloadGame = StartAt is StartScreen.QuickRun or StartScreen.DailyRun;
+        GameManager.Instance.PlayDaily = StartAt == StartScreen.DailyRun;
+        GameManager.Instance.Today = Today;
         GameManager.Instance.OpenShop = StartAt == StartScreen.Shop;
         var player = Autoplay ? AddPlayer(runtime) : null;
         if (ReportsStartup || !runtime.Options.Headless)
@@ -64,7 +68,8 @@ public sealed record GameLaunch
         var host = runtime.Scene.Add(new GameObject("Autoplay"));
         if (GameModes.At(StartAt).OwnPlayer is { } own)
         {
-            host.AddComponent(own());
+            var player = host.AddComponent(own());
+            if (player is HandedPlayer handed) handed.Device = AutoplayDevice;
             return null;
         }
         return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f), Device = AutoplayDevice });

@@ -31,6 +31,8 @@ public static class GameModes
             Builder = s => new GamePlaySceneBuilder { TrackType = s.TrackType, Links = s.Links, PromoArt = s.PromoArt, RunSeed = s.RunSeed },
         },
         new() { PlayName = "endless", StartAt = StartScreen.QuickRun, Scene = GamePlaySceneBuilder.SceneName, TrackType = GameType.EndlessMode },
+        // Its menu entry is the pill beside PLAY, which opens the daily card first.
+        new() { PlayName = "daily", StartAt = StartScreen.DailyRun, Scene = GamePlaySceneBuilder.SceneName },
         new()
         {
             PlayName = "stunt", StartAt = StartScreen.Stunt, Scene = StuntModeSceneBuilder.SceneName, Builder = _ => new StuntModeSceneBuilder(),

@@ -1,9 +1,11 @@
 using Plinkaro.Engine;
 using System.Numerics;
 using Plinkaro.Engine.Tweens;
+using Plinkaro.Game.Daily;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -39,7 +41,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         var loading = LoadingPanelTemplate.Build(title);
         PromoArt ??= Task.FromResult(new PromoTileArt(Links.Promotions));
         var menu = MainMenuScreen.Build(loading, title, Links, PromoArt.Result);
-        var quick = QuickMode(loading);
+        var quick = QuickMode(runtime, loading);
 
         var chooser = new GameObject("Interface");
         chooser.AddComponent(new InterfaceController { OverRideInterface = true, MenuPanel = menu, GamePlayPanel = quick });
@@ -49,8 +51,13 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         scene.Add(loading.Transform.Parent!.GameObject);
     }
 
-    private GameObject QuickMode(GameObject loading)
+    private GameObject QuickMode(Runtime runtime, GameObject loading)
     {
+        // A daily run draws the day's track; the endless track has no days.
+        var day = GameManager.Instance.PlayDaily && TrackType == GameType.LevelMode ? DailyCalendar.Today(runtime) : (DateOnly?)null;
+        var course = day is { } d
+            ? DailyTrack.Course(d, LocalizedText.Lookup(TextKeys.HudDaily) + "  " + d.ToString("MM-dd", System.Globalization.CultureInfo.InvariantCulture))
+            : null;
         var root = new GameObject("Gameplay Panel");
         var manager = root.AddComponent(new GamePlayManager
         {
@@ -59,12 +66,23 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
             allowTime = true,
             LevelRewards = new List<int> { 25, 30, 40, 50, 60, 75 },
             LoadingPanel = loading,
+            Course = course,
         });
         manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
         var hud = QuickModeHud.Build(manager, out var joystick, out var distanceBar);
-        QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed).Transform.SetParent(root.Transform, keepWorld: true);
+        var world = QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed, course, ColourBlindSetting.IsOn(runtime.Device.Settings));
+        world.Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
+        if (day is { } today)
+            root.AddComponent(new DailyRun
+            {
+                Run = manager,
+                Track = world.GetComponentInChildren<LevelGenerator>(includeInactive: true),
+                Ball = world.GetComponentInChildren<BallMovement>(includeInactive: true),
+                Day = today,
+                resultLine = hud.GetComponentsInChildren<Engine.Ui.Label>(includeInactive: true).First(l => l.GameObject.Name == QuickModeHud.DailyLineName),
+            });
         return root;
     }
 }

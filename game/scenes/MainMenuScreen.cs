@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Achievements;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -52,6 +53,9 @@ public static partial class MainMenuScreen
 
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
+        BigButton(t, "Daily Button", new Vector2(-BesidePlay.X, BesidePlay.Y), BesidePlaySize, Palette.Gold, menu.OnClickDaily, 32).Key(TextKeys.MenuDaily);
+        var tally = BigButton(t, "Achievements Button", BesidePlay, BesidePlaySize, Palette.Values[5], menu.OnClickAchievements, 32);
+        tally.GameObject.AddComponent(new AchievementTally { label = tally.GetComponentInChildren<Label>() });
         // The other ways to play, in one row under PLAY.
         var modes = GameModes.MenuButtons.ToList();
         for (var i = 0; i < modes.Count; i++)
@@ -69,6 +73,8 @@ public static partial class MainMenuScreen
         SocialRow(t, menu, social);
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
+        menu.dailyPanel = DailyScreen.Build(canvas.Transform, menu);
+        menu.achievementsPanel = AchievementsScreen.Build(canvas.Transform, menu);
         var prompt = UpdatePrompt(canvas.Transform, links);
         root.AddComponent(new UpdateAnnouncement { LatestVersion = links.LatestVersion, Prompt = prompt });
         var shop = ShopScreen.Build(menu.OnClickShopBackBtn, out _);
@@ -87,8 +93,8 @@ public static partial class MainMenuScreen
         band.GameObject.AddComponent(new Image { Color = Palette.SkyHorizon.WithAlpha(0.35f), RaycastTarget = false });
         (int Value, Vector2 At, float Size)[] balls =
         [
-            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (8, new(-345, 40), 92), (16, new(450, -170), 86),
-            (32, new(585, -175), 62), (64, new(345, 40), 80),
+            (2, new(-430, -170), 100), (4, new(-575, -190), 62), (16, new(450, -170), 86),
+            (32, new(585, -175), 62),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -130,6 +136,9 @@ public static partial class MainMenuScreen
 
     private static void ModeButton(Transform t, ModeMenuButton mode, float x, MainMenu menu) =>
         BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(250, 68), mode.Colour, mode.Click(menu), 26).Key(mode.CaptionKey);
+
+    /// <summary>Where the pills beside PLAY sit: today's track on the left, the achievements earned on the right.</summary>
+    private static readonly Vector2 BesidePlay = new(336, 40), BesidePlaySize = new(184, 80);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>
     private static Button BigButton(Transform t, string name, Vector2 at, Vector2 size, Color color, Action onClick, float fontSize)

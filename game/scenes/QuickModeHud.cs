@@ -17,6 +17,9 @@ namespace Plinkaro.Game.Scenes;
 /// </summary>
 public static class QuickModeHud
 {
+    /// <summary>The win panel's line that a daily run fills in.</summary>
+    public const string DailyLineName = "Daily Result";
+
     private static readonly ModalCard Cards = new(new Vector2(560, 520), 52, 80, new Vector2(500, 80));
 
     /// <summary>
@@ -136,6 +139,8 @@ public static class QuickModeHud
         // The won reward is paid already: going home, by the button or by Esc, loses nothing.
         var home = Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(-135, 170), new Vector2(240, 64),
             manager.ReloadMainMenuScene, 24).Key(TextKeys.PauseHome);
+        // Filled on a daily run only: the day's best, the streak and the bonus the win paid.
+        Label(card, DailyLineName, "", 22, Palette.InkSoft, Center, new Vector2(0, 228), new Vector2(520, 34), bold: false);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = home });
         return panel;
     }

@@ -10,6 +10,8 @@ public enum StartScreen
     Shop,
     /// <summary>A quick-mode run (a level, or the endless track by <see cref="GameLaunch.TrackType"/>).</summary>
     QuickRun,
+    /// <summary>A run of the day's daily track.</summary>
+    DailyRun,
     /// <summary>The next stunt level, at once.</summary>
     Stunt,
     /// <summary>The stunt level map.</summary>

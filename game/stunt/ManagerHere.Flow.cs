@@ -29,6 +29,7 @@ public sealed partial class ManagerHere
         }
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Stunt: respawn at checkpoint {RespawnCheckpoint}"));
         audios?.PlayRespawnSound();
+        RespawnSparkle?.Play();
         ballHealth?.ResetCollision();
         IsGameFinish = false;
     }

@@ -50,6 +50,8 @@ public sealed partial class ManagerHere : Behaviour, IStuntRun
     public GameObject? RevivePanel;
     public GameObject? Joypad;
     public GameObject? BallAudioSource;
+    /// <summary>Seen with the respawn sound: a burst at the ball where it is put back.</summary>
+    public Engine.Rendering.ParticleBurst? RespawnSparkle;
     public GameObject? TutorialPanel;
     public Label? TotalCoinsTxt;
     public List<GameObject> HeartList = new();

@@ -23,6 +23,8 @@ public sealed class RollCtrlMobile : Behaviour
     public AudioSource? Source;
     public AudioSource? EmptySource;
     public AudioClip? SpecialAttackSound;
+    /// <summary>Seen with the attack's sound: a burst at the ball.</summary>
+    public ParticleBurst? AttackBurst;
     public float moveSpeed = 50f;
     public float normalMaxVelocity = 24f;
     public float deadZoneH = 10f;
@@ -84,6 +86,7 @@ public sealed class RollCtrlMobile : Behaviour
         if (Collider is not null) Collider.Enabled = true;
         AttackButton?.SetActive(false);
         EmptySource?.PlayOneShot(SpecialAttackSound);
+        AttackBurst?.Play();
         StartSequence(DisableAttackCollider());
         StartSequence(ShowAttackButton());
     }

@@ -103,6 +103,7 @@ public sealed partial class MainMenu : Behaviour
     {
         SoundManager.Instance?.PlaySfxMusic();
         GameManager.Instance.ReloadGame = true;
+        GameManager.Instance.PlayDaily = false;
         StartSequence(LoadNextScene("GamePlay"));
     }
 

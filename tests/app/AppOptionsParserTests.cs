@@ -1,5 +1,6 @@
 using Plinkaro.App;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
 
@@ -13,12 +14,14 @@ public class AppOptionsParserTests
         var o = AppOptionsParser.Parse(new[]
         {
             "--headless", "--frames", "300", "--seed", "-7", "--play", "endless", "--data-dir", "/tmp/d",
-            "--offline", "--ads", "flaky", "--autoplay", "--autoplay-skill", "0.5", "--window", "800x600", "--log-level", "debug",
+            "--offline", "--ads", "flaky", "--autoplay", "--autoplay-skill", "0.5", "--autoplay-device", "gamepad", "--window", "800x600", "--log-level", "debug",
+            "--today", "2027-01-04",
         });
         Assert.Equal(new AppOptions
         {
             Headless = true, Frames = 300, Seed = -7, Play = GameModes.Named("endless")!, DataDir = "/tmp/d", Offline = true,
-            AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
+            AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, AutoplayDevice = InputDevice.Gamepad, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
+            Today = new DateOnly(2027, 1, 4),
         }, o);
     }
 
@@ -27,7 +30,12 @@ public class AppOptionsParserTests
     [InlineData("--frames takes a positive whole number, not '0'", "--frames", "0")]
     [InlineData("--frames takes a positive whole number, not 'ten'", "--frames", "ten")]
     [InlineData("option --seed needs a value", "--seed")]
-    [InlineData("--play takes menu, quick, endless, stunt, levels, shop, playground or car, not 'race'", "--play", "race")]
+    [InlineData("--play takes menu, quick, endless, daily, stunt, levels, shop, playground or car, not 'race'", "--play", "race")]
+    [InlineData("--today takes a date as YYYY-MM-DD from 2000-01-01 on, such as 2027-01-04, not '2027-02-30'", "--today", "2027-02-30")]
+    [InlineData("--today takes a date as YYYY-MM-DD from 2000-01-01 on, such as 2027-01-04, not '4.1.2027'", "--today", "4.1.2027")]
+    [InlineData("--today takes a date as YYYY-MM-DD from 2000-01-01 on, such as 2027-01-04, not '1999-12-31'", "--today", "1999-12-31")]
+    [InlineData("option --today needs a value", "--today")]
+    [InlineData("--replay plays the session with the options it was recorded with; drop --today", "--replay", "a.rec", "--today", "2027-01-04")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '12x7'", "--window", "12x7")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '200x150'", "--window", "200x150")]
     [InlineData("--window takes WIDTHxHEIGHT from 320x240 to 7680x4320, such as 1280x720, not '7681x4320'", "--window", "7681x4320")]
@@ -35,6 +43,8 @@ public class AppOptionsParserTests
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '1.5'", "--autoplay-skill", "1.5")]
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '-0.2'", "--autoplay-skill", "-0.2")]
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not 'NaN'", "--autoplay-skill", "NaN")]
+    [InlineData("--autoplay-device takes pointer or gamepad, not 'joystick'", "--autoplay", "--autoplay-device", "joystick")]
+    [InlineData("--autoplay-device chooses the built-in player's hands; add --autoplay", "--autoplay-device", "gamepad")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]
@@ -53,6 +63,7 @@ public class AppOptionsParserTests
     [InlineData("menu", StartScreen.Menu, GameType.LevelMode)]
     [InlineData("quick", StartScreen.QuickRun, GameType.LevelMode)]
     [InlineData("endless", StartScreen.QuickRun, GameType.EndlessMode)]
+    [InlineData("daily", StartScreen.DailyRun, GameType.LevelMode)]
     [InlineData("stunt", StartScreen.Stunt, GameType.LevelMode)]
     [InlineData("levels", StartScreen.Levels, GameType.LevelMode)]
     [InlineData("shop", StartScreen.Shop, GameType.LevelMode)]

@@ -49,6 +49,8 @@ public static class StuntBallTemplate
 
         var audio = w.BallAudio.GetComponents<Engine.Audio.AudioSource>().ToList();
         var flame = Flame(ball);
+        var puff = Burst(ball, "Hit Puff", 14, 3.5f, 0.35f, Color.White, Color.FromHex("#DDE3EE"));
+        w.Manager.RespawnSparkle = Burst(ball, "Respawn Sparkle", 24, 2.5f, 0.6f, Color.FromHex("#FFD23F"), Color.White);
         ball.AddComponent(new PlayerController
         {
             CoinHolder = w.Hud.CoinHolder,
@@ -71,6 +73,7 @@ public static class StuntBallTemplate
             collsionObject = w.Cues.ObjectHit,
             reSpawnBall = w.Cues.Respawn,
             checkPoint = w.Cues.BallAtCheckpoint,
+            hitPuff = puff,
         });
         ball.AddComponent(new PlayerBall { rigidBody = body, direction = 1 });
         ball.AddComponent(new RollCtrlMobile
@@ -78,6 +81,7 @@ public static class StuntBallTemplate
             Source = audio[2],
             EmptySource = audio[1],
             SpecialAttackSound = w.Cues.SpecialAttack,
+            AttackBurst = puff,
             normalMaxVelocity = MaxSpin,
             joystick = w.Joystick,
             run = w.Manager,
@@ -104,6 +108,17 @@ public static class StuntBallTemplate
         });
         rig.AddComponent(new CameraLookInput());
         return ball;
+    }
+
+    /// <summary>A one-shot burst on the ball, thrown when a sound calls for a sign on screen.</summary>
+    private static ParticleBurst Burst(GameObject ball, string name, int count, float speed, float lifetime, params Color[] colors)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(ball.Transform, keepWorld: false);
+        return go.AddComponent(new ParticleBurst
+        {
+            Count = count, Speed = speed, Lifetime = lifetime, Size = 0.16f, Gravity = 3f, PlayOnEnable = false, Colors = [.. colors],
+        });
     }
 
     private static ParticleBurst Flame(GameObject ball)

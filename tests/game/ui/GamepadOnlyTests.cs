@@ -49,7 +49,7 @@ public sealed class GamepadOnlyTests : FreshStart
     }
 
     [Fact]
-    public void From_launch_the_pad_alone_selects_a_ball_changes_a_setting_and_starts_a_stunt_level()
+    public void From_launch_the_pad_alone_selects_a_ball_sets_the_text_size_and_starts_a_stunt_level()
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
         var pad = new ScriptedInputSource { IsGamepadConnected = true };
@@ -70,10 +70,9 @@ public sealed class GamepadOnlyTests : FreshStart
 
         Press(runtime, hands, "Settings Button");
         Tap(runtime, pad, GamepadButton.RightShoulder);
-        Assert.NotNull(Named(runtime, "VSync Toggle"));
-        var vsync = runtime.Device.Display.VSync;
-        Press(runtime, hands, "VSync Toggle");
-        Assert.NotEqual(vsync, runtime.Device.Display.VSync);
+        Assert.NotNull(Named(runtime, "Next Text Size"));
+        Press(runtime, hands, "Next Text Size");
+        Assert.Equal(125, runtime.Device.Display.TextSize);
         Tap(runtime, pad, GamepadButton.RightShoulder);
         Assert.NotNull(Named(runtime, "Keys Defaults Button"));
         Tap(runtime, pad, GamepadButton.East); // the keys card's back, to the settings card
@@ -95,13 +94,69 @@ public sealed class GamepadOnlyTests : FreshStart
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
         var player = new GameLaunch { StartAt = StartScreen.Menu, Autoplay = true, AutoplayDevice = InputDevice.Gamepad, RunSeed = 1 }.Start(runtime)!;
-        var frames = 0;
+        var (frames, focusedInPlay) = (0, 0);
         while (frames++ < 12000 && !(player.Stats.Runs >= 2 && GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false }))
+        {
             runtime.RunFrame(1 / 60f);
+            // While the ball rolls the stick steers: the focus keeps off the controls of play.
+            if (GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false, IsHoldingBall: false } && runtime.Ui.Focused is not null) focusedInPlay++;
+        }
 
         Assert.True(player.Stats.Wins >= 1 && player.Stats.Runs >= 2, $"after {frames} frames: {player.Stats.Wins} wins of {player.Stats.Runs} runs");
         Assert.Equal(2, Record.Levelnumber);
         Assert.Contains(runtime.Log.History, l => l.EndsWith("plinkaro_lvl_comp1", StringComparison.Ordinal));
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+        Assert.Equal(0, focusedInPlay);
+    }
+
+    [Fact]
+    public void On_the_keys_card_a_pad_slot_waits_for_a_button_refuses_a_taken_or_reserved_one_and_b_leaves()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var pad = new ScriptedInputSource { IsGamepadConnected = true };
+        runtime.Input.Source = pad;
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        var hands = new PadHands(runtime);
+        Frames(runtime, 30);
+        Press(runtime, hands, "Settings Button");
+        Press(runtime, hands, "Key Settings Button");
+        string Caption(string slot) => runtime.Scene.FindObjectsOfType<Button>().First(b => b.GameObject.Name == slot).GetComponentInChildren<Label>()!.Text;
+        string Notice() => runtime.Scene.FindObjectsOfType<Label>().First(l => l.GameObject.Name == "Keys Notice").Text;
+        var nitro = runtime.Input.Bindings.Find("Nitro")!;
+
+        Press(runtime, hands, "Nitro Pad Button");
+        Assert.Equal("press a gamepad button", Notice());
+        Tap(runtime, pad, GamepadButton.RightShoulder); // also the card turn, held while the slot waits
+        Assert.Equal((GamepadButton?)GamepadButton.RightShoulder, nitro.PadButton);
+        Assert.Equal("RB", Caption("Nitro Pad Button"));
+        Assert.NotNull(Named(runtime, "Keys Defaults Button"));
+
+        Press(runtime, hands, "Nitro Pad Button");
+        var focused = runtime.Ui.Focused;
+        Tap(runtime, pad, GamepadButton.DpadDown);
+        Assert.Equal("D-pad ↓ is taken by Backward", Notice());
+        Assert.Same(focused, runtime.Ui.Focused);
+        Press(runtime, hands, "Nitro Pad Button");
+        Tap(runtime, pad, GamepadButton.East);
+        Assert.Equal("B is the game's own button", Notice());
+        Assert.Equal((GamepadButton?)GamepadButton.RightShoulder, nitro.PadButton);
+
+        Tap(runtime, pad, GamepadButton.East);
+        Assert.Null(Named(runtime, "Keys Defaults Button"));
+        Assert.NotNull(Named(runtime, "Close Setting Button"));
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
+
+    [Fact]
+    public void The_built_in_car_driver_on_the_pad_opens_the_reward_box_and_drives_on_without_the_pointer()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
+        new GameLaunch { StartAt = StartScreen.Car, Autoplay = true, AutoplayDevice = InputDevice.Gamepad }.Start(runtime);
+        var driver = runtime.Scene.FindObjectOfType<CarAutoPlayer>()!;
+        for (var frames = 0; frames < 4000 && driver.Finishes < 2; frames++) runtime.RunFrame(1 / 60f);
+
+        Assert.True(driver.Finishes >= 2, $"{driver.Finishes} courses finished");
+        Assert.True(driver.CoinsShown > 0, "the box was opened and its coins shown");
         Assert.Equal(0, runtime.Ui.PointerPresses);
     }
 }
