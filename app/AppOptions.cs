@@ -68,7 +68,8 @@ public sealed record AppOptions
           --help, --version
 
         files:
-          progress, settings, screenshots   $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
+          progress, settings, screenshots,
+          stunt ghosts (replays/)           $XDG_DATA_HOME/plinkaro (default ~/.local/share/plinkaro) or --data-dir
           the log (plinkaro.log)            $XDG_STATE_HOME/plinkaro (default ~/.local/state/plinkaro) or --data-dir
           start-up compile profile          $XDG_CACHE_HOME/plinkaro (default ~/.cache/plinkaro)
         """;

@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Resources;
 using Plinkaro.Game.Scenes.Stunt;
@@ -65,8 +65,7 @@ internal static class SessionProof
         if (DataFile.IsRegularFile(path) != true) return null;
         try
         {
-            using var file = File.OpenRead(path);
-            return Convert.ToHexStringLower(SHA256.HashData(file));
+            return Convert.ToHexStringLower(Sha256.HashData(File.ReadAllBytes(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -18,6 +18,8 @@ public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
     private static readonly Color Ink = Color.FromHex("#14213D");
     private static readonly Color Muted = Color.FromHex("#E5E5E5");
     private static readonly Color Disabled = Color.FromHex("#8D99AE");
+    /// <summary>The keys and pad buttons that close a full-window ad, named under its close button.</summary>
+    private const string CloseKeys = "Esc · B";
 
     /// <summary>The banner strip: centred, at the top (or bottom) edge.</summary>
     public static Rect BannerRect(Vector2 screen, BannerPosition position)
@@ -46,6 +48,14 @@ public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
             return true;
         }
         return false;
+    }
+
+    /// <summary>Closes a full-window ad (once its close button is enabled), as a press on that button does.</summary>
+    public bool HandleCloseKey()
+    {
+        if (network.Screen is null) return false;
+        network.CloseScreen();
+        return true;
     }
 
     /// <summary>The words drawn on the ads; replace them when the player's language changes.</summary>
@@ -107,6 +117,8 @@ public sealed class HouseAdPresenter(HouseAdNetwork network) : IAppOverlay
         painter.FillCircle(rect.Center, rect.Width / 2f, colour);
         var mark = ad.CloseEnabled ? "X" : MathF.Ceiling(ad.CloseDelay - ad.Elapsed).ToString("0");
         DrawCentred(painter, mark, rect.Center, 30f, Ink);
+        // Players without a pointer close it with a key or the pad.
+        DrawCentred(painter, CloseKeys, new Vector2(rect.Center.X - 24f, rect.Bottom + 18f), 18f, colour);
     }
 
     /// <summary>Text centred on <paramref name="centre"/> both ways.</summary>

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
@@ -144,8 +143,8 @@ public sealed partial record HouseAdSettings
         };
     }
 
-    private static string NewSdkKey() => RandomNumberGenerator.GetString(KeyAlphabet, 86);
-    private static string NewAdUnitId() => RandomNumberGenerator.GetHexString(16, lowercase: true);
+    private static string NewSdkKey() => KernelRandom.GetString(KeyAlphabet, 86);
+    private static string NewAdUnitId() => KernelRandom.GetHexString(16);
 
     [GeneratedRegex("^[A-Za-z0-9-]{86}$")]
     private static partial Regex SdkKeyForm();

@@ -18,5 +18,11 @@ public interface IAppOverlay
     /// <summary>A press at <paramref name="point"/> (window pixels); true when the overlay took it.</summary>
     bool HandlePress(Vector2 point, Vector2 screenSize);
 
+    /// <summary>
+    /// A close key or button went down (Esc or Enter, the gamepad's A or B) while the overlay suspends the game, so a
+    /// player without a pointer can close it; true when the overlay took it.
+    /// </summary>
+    bool HandleCloseKey() => false;
+
     void Draw(IUiPainter painter);
 }

@@ -9,7 +9,8 @@ namespace Plinkaro.Engine.Hosting;
 /// </summary>
 /// <remarks>
 /// <para>A frame, in order: the window's size goes to <c>Device.SetScreenSize</c> and its focus to
-/// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay, and one it took is kept from the game until released (<see cref="OverlayPressGuard"/>); then the game runs
+/// <c>Device.NotifyWindowFocusChanged</c> (each on a change only; the first frame's focus is the starting point); a press goes to the app's overlay, and one it took is kept from the game until released (<see cref="OverlayPressGuard"/>), as is a close key or button
+/// that closed a full-window overlay (<see cref="OverlayCloseKeys"/>); then the game runs
 /// the frame with the frame's real length, or the overlay alone ticks while it suspends the game. Keys and buttons
 /// held across a loss of focus are let go (<see cref="StaleKeyRelease"/>).</para>
 /// <para>The feed is the runtime's input source from construction on; the caller puts the old one back.</para>
@@ -22,6 +23,7 @@ public sealed class FrameFeed
     private readonly InputFrame _live = new();
     private readonly StaleKeyRelease _stale = new();
     private readonly OverlayPressGuard _overlayPress = new();
+    private readonly OverlayCloseKeys _closeKeys = new();
     private bool _started, _recordingEnded;
 
     /// <param name="runtime">The game to feed.</param>
@@ -97,6 +99,8 @@ public sealed class FrameFeed
         var overlay = _runtime.Overlay;
         var taken = overlay is not null && frame.OverlayPress && overlay.HandlePress(frame.Pointer, new Vector2(frame.Width, frame.Height));
         _overlayPress.Apply(frame, taken);
+        var closed = overlay is { SuspendsApp: true } && _closeKeys.WentDown(frame) && overlay.HandleCloseKey();
+        _closeKeys.Apply(frame, closed);
         if (overlay is { SuspendsApp: true })
         {
             // The game stands still under a full-window overlay, as an app does under a phone's full-screen ad.

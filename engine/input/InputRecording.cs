@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -94,7 +93,7 @@ public sealed class InputRecording
             w.Write(summary.Length);
             w.Write(summary);
         }
-        body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
+        body.Write(Diagnostics.Sha256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             gzip.Write(body.GetBuffer(), 0, (int)body.Length);
@@ -163,7 +162,7 @@ public sealed class InputRecording
         if (body.Length < Mark.Length + 1 + DigestLength || !body.AsSpan(0, Mark.Length).SequenceEqual(Mark))
             throw new InvalidDataException("it is not a recording");
         var content = body.AsSpan(0, body.Length - DigestLength);
-        if (!SHA256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
+        if (!Diagnostics.Sha256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
             throw new InvalidDataException("it is damaged or incomplete");
         var format = body[Mark.Length];
         if (format is not (Format or FormatWithoutSummary)) throw new InvalidDataException($"it is of another format ({format})");

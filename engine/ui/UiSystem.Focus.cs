@@ -9,8 +9,10 @@ namespace Plinkaro.Engine.Ui;
 /// below without being told. While the gamepad is the device used last, the D-pad and the left stick move the focus
 /// to the nearest such control in the pressed direction (held, they repeat), left and right move a focused slider
 /// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
-/// when the focused control goes away, it falls on the largest control in sight; the press that shows it does
-/// nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// when the focused control goes away, it goes back to the last control a panel covered while it had the focus (the
+/// button that opened the panel, once the panel closes), else to the screen's main control or its first one (see
+/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the
+/// gamepad is the device used last.</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -25,6 +27,9 @@ public sealed partial class UiSystem
     private double _nextRepeat;
     private int _lookAgainFrame;
     private int _heldUntilFrame = -1;
+    /// <summary>Controls that lost the focus to a panel over them, the latest last.</summary>
+    private readonly List<Selectable> _covered = new();
+    private const int MostCovered = 8;
 
     /// <summary>The control the gamepad's focus is on, or null.</summary>
     public Selectable? Focused => _focused is { IsActiveAndEnabled: true } f ? f : null;
@@ -60,8 +65,11 @@ public sealed partial class UiSystem
         var nodes = PointerLayout();
         if (Focused is not { } focused || !CanFocus(focused, nodes))
         {
-            _focused = LargestInSight(nodes);
+            if (Focused is { } covered) Cover(covered);
+            _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
+            // A stick still held from steering waits out the repeat delay before it moves the new focus.
+            else _nextRepeat = _runtime.Time.RealTime + RepeatDelay;
             return;
         }
         if (confirm) focused.Activate();
@@ -115,19 +123,57 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private static Selectable? LargestInSight(List<UiNode> nodes)
+    private void Cover(Selectable selectable)
     {
-        Selectable? best = null;
-        var bestArea = 0f;
+        _covered.Remove(selectable);
+        _covered.Add(selectable);
+        if (_covered.Count > MostCovered) _covered.RemoveAt(0);
+    }
+
+    /// <summary>The latest covered control that can take the focus again; the ones gone for good are forgotten.</summary>
+    private Selectable? Uncovered(List<UiNode> nodes)
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var s = _covered[i];
+            if (s.IsDestroyed || !CanFocus(s, nodes))
+            {
+                if (s.IsDestroyed) _covered.RemoveAt(i);
+                continue;
+            }
+            _covered.RemoveAt(i);
+            return s;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where the focus starts among the controls in sight: the largest, when it is clearly the screen's main control
+    /// (half as large again as any other, a PLAY button); else the first in reading order, top row first, as a list
+    /// of settings reads.
+    /// </summary>
+    private static Selectable? FirstInSight(List<UiNode> nodes)
+    {
+        UiNode? largest = null, first = null;
+        var (largestArea, runnerUp) = (0f, 0f);
         foreach (var node in nodes)
         {
+            if (!CanFocus(node, nodes)) continue;
             var area = node.Rect.Width * node.Rect.Height;
-            if (area <= bestArea || !CanFocus(node, nodes)) continue;
-            best = (Selectable)node.Widget;
-            bestArea = area;
+            if (area > largestArea) (largest, largestArea, runnerUp) = (node, area, largestArea);
+            else runnerUp = MathF.Max(runnerUp, area);
+            if (first is not { } f || ReadsBefore(node.Rect, f.Rect)) first = node;
         }
-        return best;
+        if (largest is { } main && largestArea >= MainControlShare * runnerUp) return (Selectable)main.Widget;
+        return first?.Widget as Selectable;
     }
+
+    private const float MainControlShare = 1.5f;
+    /// <summary>Tops closer than this, in pixels, are one row.</summary>
+    private const float RowTolerance = 8f;
+
+    private static bool ReadsBefore(Rect a, Rect b) =>
+        MathF.Abs(a.Y - b.Y) > RowTolerance ? a.Y < b.Y : a.X < b.X;
 
     /// <summary>
     /// The focusable control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre lies

@@ -62,6 +62,17 @@ public sealed partial class UiSystem
         return true;
     }
 
+    /// <summary>
+    /// Runs <paramref name="button"/>'s click handlers if the pointer could click it (as for <see cref="Click"/>),
+    /// without the pointer: for shortcuts of keys and gamepad buttons. Returns whether it ran them.
+    /// </summary>
+    public bool PressWithoutPointer(Button button)
+    {
+        if (!CouldClick(button)) return false;
+        button.Click();
+        return true;
+    }
+
     /// <summary>A press and release at <paramref name="position"/> (window pixels), delivered at once.</summary>
     public void ClickAt(Vector2 position)
     {

@@ -1,5 +1,4 @@
 using Plinkaro.Engine;
-using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Stunt;
@@ -14,7 +13,7 @@ namespace Plinkaro.Game.Autoplay;
 /// <see cref="StuntDriver"/>); and presses on through the start-up screen, the menu and the end-of-level panels.
 /// It lives across scene loads.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed class AutoPlayer : HandedPlayer
 {
     /// <summary>Seconds a panel stays up before the player presses on, as a person would read it first.</summary>
     public float PanelPause = 1f;
@@ -26,11 +25,6 @@ public sealed class AutoPlayer : Behaviour
     /// and sometimes takes the greedier lane (see <see cref="SkillNoise"/>).
     /// </summary>
     public float Skill = 1f;
-    /// <summary>
-    /// What it presses the panels' buttons with: the pointer, or the gamepad, through the focus alone (it never
-    /// points or clicks then).
-    /// </summary>
-    public InputDevice Device = InputDevice.Pointer;
 
     private readonly LanePlanner _planner = new();
     /// <summary>The ball rolls a fixed step a frame, at the host's 60 frames a second.</summary>
@@ -57,8 +51,7 @@ public sealed class AutoPlayer : Behaviour
     public RoutePilot? StuntPilot => LiveStuntManager is null ? null : _stunt?.Pilot;
 
     private StuntDriver Stunt => _stunt ??= new StuntDriver(this);
-    private IPanelHands? _hands;
-    internal IPanelHands Hands => _hands ??= Device == InputDevice.Gamepad ? new PadHands(Runtime) : new PointerHands(Runtime);
+
     private static ManagerHere? LiveStuntManager =>
         ManagerHere.Instance is { IsDestroyed: false, IsActiveAndEnabled: true } manager ? manager : null;
 

@@ -17,7 +17,7 @@ namespace Plinkaro.Game.Autoplay;
 /// Switching between gas and back always passes through a frame with neither held, because releasing one button
 /// stops the motor even while the other is held. With the gas toggled it taps the gas on and off, as a person would.
 /// </remarks>
-public sealed class CarAutoPlayer : Behaviour
+public sealed class CarAutoPlayer : HandedPlayer
 {
     /// <summary>Seconds a panel stays up before the driver presses on, as a person would look at it first.</summary>
     public float PanelPause = 1f;
@@ -52,6 +52,7 @@ public sealed class CarAutoPlayer : Behaviour
 
     protected override void Update()
     {
+        Hands.LetGo();
         var car = FindObjectOfType<CarControl>() ?? _car;
         if (car is null || car.IsDestroyed)
         {
@@ -170,15 +171,17 @@ public sealed class CarAutoPlayer : Behaviour
         }
         if (_since < 0) _since = Time.RealTime;
         if (Time.RealTime - _since < (_opened ? BoxWatch : PanelPause)) return;
-        _since = -1;
         if (!_opened)
         {
-            if (!Runtime.Ui.Click(button)) return;
+            if (!Hands.Press(button)) return;
+            _since = -1;
             _opened = true;
             Finishes++;
-            CoinsShown += box.collectAdd_Coin;
             return;
         }
-        if (Runtime.Scene.Find(NextButton)?.GetComponent<Button>() is { } next) Runtime.Ui.Click(next);
+        // Counted once the box is open and shown: on the pad the press lands a frame after it is made.
+        if (Runtime.Scene.Find(NextButton)?.GetComponent<Button>() is not { } next || !Hands.Press(next)) return;
+        _since = -1;
+        CoinsShown += box.collectAdd_Coin;
     }
 }

@@ -1,3 +1,4 @@
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Game.Autoplay;
@@ -12,6 +13,9 @@ internal interface IPanelHands
     /// <summary>Called first every frame: lets go of what the hands held since the frame before.</summary>
     void LetGo();
 
-    /// <summary>Pauses the run whose pause button is <paramref name="pauseButton"/>; true once done.</summary>
-    bool Pause(Button pauseButton);
+    /// <summary>
+    /// Presses <paramref name="button"/>, a control the pad's focus keeps off (the run's pause, the arena's views),
+    /// by its own gamepad button <paramref name="padButton"/> on the pad; true once done.
+    /// </summary>
+    bool Shortcut(Button button, GamepadButton padButton);
 }

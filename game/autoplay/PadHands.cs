@@ -7,7 +7,7 @@ namespace Plinkaro.Game.Autoplay;
 
 /// <summary>
 /// Presses buttons as a gamepad player does, never with the pointer: taps the D-pad towards the button until the
-/// focus is on it, then the confirm button; Start pauses.
+/// focus is on it, then the confirm button; a control the focus keeps off is pressed by its own button.
 /// </summary>
 /// <remarks>
 /// A tap holds a button for one frame and lets it go the next. The focus moves to the nearest control in the
@@ -48,10 +48,10 @@ internal sealed class PadHands(Runtime runtime) : IPanelHands
         return false;
     }
 
-    public bool Pause(Button pauseButton)
+    public bool Shortcut(Button button, GamepadButton padButton)
     {
         if (_lettingGo) return false;
-        Tap(GamepadButton.Start);
+        Tap(padButton);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Cameras;
 using Plinkaro.Game.Side;
@@ -10,7 +11,7 @@ namespace Plinkaro.Game.Autoplay;
 /// "Horizontal" axes, backs out when it is stuck, and presses the next-view button every few seconds, so every
 /// rig gets its turn. It lives across scene loads, so it can be set up before the arena loads.
 /// </summary>
-public sealed class PlaygroundAutoPlayer : Behaviour
+public sealed class PlaygroundAutoPlayer : HandedPlayer
 {
     /// <summary>Seconds each view is shown.</summary>
     public float SecondsPerView = 5f;
@@ -27,6 +28,7 @@ public sealed class PlaygroundAutoPlayer : Behaviour
 
     protected override void Update()
     {
+        Hands.LetGo();
         var input = Runtime.Input;
         var switcher = FindObjectOfType<CameraRigSwitcher>();
         var driver = FindObjectOfType<ballControl>();
@@ -50,7 +52,8 @@ public sealed class PlaygroundAutoPlayer : Behaviour
         if (now - _viewSince < SecondsPerView) return;
         _viewSince = now;
         var next = Runtime.Scene.Find(NextViewButton)?.GetComponent<Button>();
-        if (next is not null && Runtime.Ui.Click(next))
+        // On the pad the views turn with the right shoulder button: the focus keeps off play's controls.
+        if (next is not null && Hands.Shortcut(next, GamepadButton.RightShoulder))
         {
             ViewsCycled++;
             Runtime.Log.Info($"Autoplay: view {switcher.Current?.NameKey}");

@@ -1,4 +1,5 @@
 using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 
 namespace Plinkaro.Game.Autoplay;
@@ -11,5 +12,5 @@ internal sealed class PointerHands(Runtime runtime) : IPanelHands
     /// <summary>A click is whole at once: nothing stays held.</summary>
     public void LetGo() { }
 
-    public bool Pause(Button pauseButton) => runtime.Ui.Click(pauseButton);
+    public bool Shortcut(Button button, GamepadButton padButton) => runtime.Ui.Click(button);
 }

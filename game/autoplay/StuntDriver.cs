@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Cameras;
+using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Stunt;
 
@@ -236,9 +237,8 @@ internal sealed class StuntDriver(AutoPlayer host)
     private static Button? Find(GameObject panel, string name) =>
         panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == name);
 
-    /// <summary>Presses a panel's button; the run's own pause button goes through the hands' pause (the pad's Start:
-    /// its focus keeps off the controls of play).</summary>
+    /// <summary>Presses a panel's button; the run's own pause button by the pad's Start, as the focus keeps off it.</summary>
     private bool Press(GameObject panel, string name) =>
         Find(panel, name) is { Interactable: true, IsActiveAndEnabled: true } button
-        && (name == "Pause Button" ? host.Hands.Pause(button) : host.Hands.Press(button));
+        && (name == "Pause Button" ? host.Hands.Shortcut(button, GamepadButton.Start) : host.Hands.Press(button));
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Plinkaro.Engine;
+using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Run;
 
 namespace Plinkaro.Game.Daily;
@@ -22,7 +22,7 @@ public static class DailyTrack
     /// <remarks>SHA-256 of the date's text, because the framework's string hashing differs from process to process.</remarks>
     public static int SeedOf(DateOnly day)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes("daily track " + Text(day)));
+        var hash = Sha256.HashData(Encoding.UTF8.GetBytes("daily track " + Text(day)));
         return (int)(BitConverter.ToUInt32(hash, 0) & int.MaxValue);
     }
 
@@ -62,5 +62,5 @@ public static class DailyTrack
 
     /// <summary>The first 16 hexadecimal digits of the SHA-256 of <paramref name="planText"/>.</summary>
     public static string Digest(string planText) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(planText)))[..16];
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(planText)))[..16];
 }

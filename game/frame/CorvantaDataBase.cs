@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Plinkaro.Engine.Diagnostics;
@@ -50,7 +49,7 @@ public static class CorvantaDataBase
 
     /// <summary>SHA-256 over the UTF-8 bytes of <paramref name="saveContent"/>, as 64 lowercase hexadecimal digits.</summary>
     public static string HashGenerator(string saveContent) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(saveContent)));
 
     /// <summary>
     /// Stores the digest of the digest copy in <see cref="SaveData.hashOfSaveData"/> and writes the record's file
@@ -141,6 +140,7 @@ public static class CorvantaDataBase
         {
             Store.File.Write(SaveJson.Write(record));
             Store.Log.Info($"Progress saved: level {record.Levelnumber}, {record.Coins} coins");
+            GameSession.Current.RaiseProgressSaved();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

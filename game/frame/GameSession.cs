@@ -84,6 +84,11 @@ public sealed class GameSession : IRuntimeSession
     /// <summary>A camera rig was enabled (<see cref="Kord_Cam.OnNexoCameraSpawned"/>).</summary>
     public event Action<GameObject>? RigSpawned;
 
+    /// <summary>The progress record was written: whatever it records has changed for good (a run, a purchase, a reward).</summary>
+    public event Action? ProgressSaved;
+
+    internal void RaiseProgressSaved() => ProgressSaved?.Invoke();
+
     internal void RaiseSwiped(System.Numerics.Vector2 distance) => Swiped?.Invoke(distance);
 
     internal void RaiseRigSpawned(GameObject rig) => RigSpawned?.Invoke(rig);

@@ -24,6 +24,9 @@ public static class TextKeys
     public const string DailyClockBehind = "daily_clock_behind";
     public const string DailyWinLine = "daily_win_line";
     public const string DailyBonusPaid = "daily_bonus_paid";
+    public const string AchievementsTitle = "achievements_title";
+    public const string AchievementsTally = "achievements_tally";
+    public const string AchievementToastTitle = "achievement_toast_title";
     public const string CarHint = "car_hint";
     public const string CarGas = "car_gas";
     public const string CarBack = "car_back";

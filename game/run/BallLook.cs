@@ -7,13 +7,14 @@ namespace Plinkaro.Game.Run;
 
 /// <summary>
 /// The one place that decides how the player's ball looks: the shop ball it wears, or in quick mode its value's
-/// colour and number on the shop ball's pattern, with the trail to match. Nothing else sets the ball's materials or its number.
+/// colour, mark and number on the shop ball's pattern, with the trail to match. Nothing else sets the ball's materials or its number.
 /// </summary>
 /// <remarks>
 /// With <see cref="Skins"/> the ball wears the shop's selected ball from before its first frame (a selection out of
 /// range shows the first ball, as the shop does) and its trail takes that ball's colour from
-/// <see cref="TrailColors"/>, if given. <see cref="ShowValue"/> paints a value of the ladder from
-/// <see cref="ValueMaterials"/> on the body and trail alike.
+/// <see cref="TrailColors"/>, if given. <see cref="ShowValue"/> paints a value of the ladder: its surface from
+/// <see cref="PatternBody"/> (made when the value first shows) or else its colour from <see cref="ValueMaterials"/> on the
+/// body, and its colour on the trail.
 /// </remarks>
 public sealed class BallLook : Behaviour
 {
@@ -26,27 +27,32 @@ public sealed class BallLook : Behaviour
     public IReadOnlyList<Material> ValueMaterials = [];
     /// <summary>One material per shop ball, in shop order, for a ball that wears the shop's choice.</summary>
     public IReadOnlyList<Material> Skins = [];
+    /// <summary>How many shop balls <see cref="PatternBody"/> dresses a numbered ball as.</summary>
+    public int PatternCount;
     /// <summary>
-    /// Each shop ball's pattern in greys, in shop order, for a numbered ball: it wears the selected ball's pattern
-    /// tinted by its value's colour. Empty: plain value colours.
+    /// For a numbered ball, its surface at a value wearing a shop ball's pattern: (shop index, ladder index) to the
+    /// pattern in the value's colour with the value's mark. Null: plain value colours.
     /// </summary>
-    public IReadOnlyList<Texture> Patterns = [];
+    public Func<int, int, Texture>? PatternBody;
     /// <summary>The trail's colour per shop ball, in shop order; none leaves the trail as built.</summary>
     public IReadOnlyList<Color> TrailColors = [];
 
     /// <summary>The shop index worn, or -1 for a ball without skins.</summary>
     public int Skin { get; private set; } = -1;
 
-    private IReadOnlyList<Material> _valueBodies = [];
+    /// <summary>The patterned bodies by ladder index, each made when its value first shows.</summary>
+    private Material?[] _valueBodies = [];
 
     protected override void Awake()
     {
-        if (Patterns.Count == 0) return;
-        Skin = PlayerSelectionController.SelectedBall(Patterns.Count);
-        var pattern = Patterns[Skin];
-        _valueBodies = ValueMaterials.Select(m => new Material($"{m.Name} Pattern {Skin}", m.Color) { Texture = pattern }).ToList();
-        if (Body is { Material: { } first } && ValueMaterials.Count > 0 && first == ValueMaterials[0]) Body.Material = _valueBodies[0];
+        if (PatternBody is null || PatternCount == 0) return;
+        Skin = PlayerSelectionController.SelectedBall(PatternCount);
+        _valueBodies = new Material?[ValueMaterials.Count];
+        if (Body is { Material: { } first } && ValueMaterials.Count > 0 && first == ValueMaterials[0]) Body.Material = ValueBody(0);
     }
+
+    private Material ValueBody(int index) =>
+        _valueBodies[index] ??= new Material($"{ValueMaterials[index].Name} Pattern {Skin}") { Texture = PatternBody!(Skin, index) };
 
     protected override void Start()
     {
@@ -63,7 +69,7 @@ public sealed class BallLook : Behaviour
         if (!BallLadder.IsOnLadder(value) || BallLadder.Index(value) >= ValueMaterials.Count) return;
         var index = BallLadder.Index(value);
         var material = ValueMaterials[index];
-        if (Body is not null) Body.Material = index < _valueBodies.Count ? _valueBodies[index] : material;
+        if (Body is not null) Body.Material = index < _valueBodies.Length ? ValueBody(index) : material;
         if (Trail is not null) Trail.Material = material;
     }
 }

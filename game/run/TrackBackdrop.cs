@@ -4,7 +4,7 @@ using Plinkaro.Engine.Rendering;
 namespace Plinkaro.Game.Run;
 
 /// <summary>
-/// Puts the sky, the light and the rail and bridge colours of the track's current theme on the scene; the floors
+/// Puts the sky, the light and the rail, bridge, spike and edge colours of the track's current theme on the scene; the floors
 /// colour themselves (<see cref="GradientScript"/>). It follows the theme as it changes (the endless track).
 /// </summary>
 public sealed class TrackBackdrop : Behaviour
@@ -14,6 +14,9 @@ public sealed class TrackBackdrop : Behaviour
     /// <summary>The shared materials of every rail and bridge of the track.</summary>
     public Material? rail;
     public Material? bridge;
+    public Material? spike;
+    /// <summary>The shared materials of the floor's edges at openings and of gate posts.</summary>
+    public IReadOnlyList<Material> edges = [];
 
     private TrackTheme? _shown;
 
@@ -31,5 +34,7 @@ public sealed class TrackBackdrop : Behaviour
         if (runCamera is not null) runCamera.ClearColor = theme.SkyTop;
         if (rail is not null) rail.Color = theme.Rail;
         if (bridge is not null) bridge.Color = theme.Bridge;
+        if (spike is not null) spike.Color = theme.Spike;
+        foreach (var edge in edges) edge.Color = theme.Edge;
     }
 }

@@ -27,7 +27,8 @@ public static class BallTemplates
         {
             var go = new GameObject { Tag = "OpponentBall" };
             go.Transform.LocalScale = new Vector3(size);
-            go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = material });
+            // The surface is painted when the first ball of its value is made, not while the scene is built.
+            go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = assets.NumberBody(index) });
             go.AddComponent(new SphereCollider { Radius = 0.5f });
             go.AddComponent(new RigidBody { Mass = 1f, Drag = 0.4f, AngularDrag = 0.4f });
             go.AddComponent(new OpponentBallManager { MyValue = value, MyMaterial = material });
@@ -59,7 +60,8 @@ public static class BallTemplates
         var spin = visual.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });
         var look = go.AddComponent(new BallLook
         {
-            Body = mesh, Trail = trail, Label = label, ValueMaterials = assets.ValueMaterials, Patterns = BallSkins.AllPatterns(),
+            Body = mesh, Trail = trail, Label = label, ValueMaterials = assets.ValueMaterials,
+            PatternCount = BallSkins.All.Count, PatternBody = assets.PatternBody,
         });
         go.AddComponent(new BallMovement { Look = look, Run = run });
         var pieces = new GameObject("Burst Pieces");

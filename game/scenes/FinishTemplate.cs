@@ -113,7 +113,7 @@ public sealed class FinishTemplate
         var celebration = new GameObject("Celebration");
         celebration.Transform.SetParent(hole.Transform, keepWorld: false);
         celebration.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        celebration.AddComponent(new ParticleBurst { Count = 90, Speed = 9f, Lifetime = 2.2f, Size = 0.3f, Colors = Palette.Values.ToList() });
+        celebration.AddComponent(new ParticleBurst { Count = 90, Speed = 9f, Lifetime = 2.2f, Size = 0.3f, Colors = _assets.ValueMaterials.Select(m => m.Color).ToList() });
         celebration.SetActive(false);
 
         var bottom = _assets.Block(hole.Transform, "Pit Bottom", new Vector3(0, -PitDepth - 0.25f, 0),

@@ -68,7 +68,8 @@ public sealed record GameLaunch
         var host = runtime.Scene.Add(new GameObject("Autoplay"));
         if (GameModes.At(StartAt).OwnPlayer is { } own)
         {
-            host.AddComponent(own());
+            var player = host.AddComponent(own());
+            if (player is HandedPlayer handed) handed.Device = AutoplayDevice;
             return null;
         }
         return host.AddComponent(new AutoPlayer { Skill = Math.Clamp(AutoplaySkill, 0f, 1f), Device = AutoplayDevice });

@@ -5,6 +5,7 @@ using Plinkaro.Game.Daily;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Run;
+using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -70,7 +71,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
         manager.RunEnded += _ => Ads.ScreenAdRequests.CountFinishedRun();
         root.AddComponent(new PanelMusic { Gameplay = true });
         var hud = QuickModeHud.Build(manager, out var joystick, out var distanceBar);
-        var world = QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed, course);
+        var world = QuickModeWorld.Build(TrackType, joystick, manager, distanceBar, RunSeed, course, ColourBlindSetting.IsOn(runtime.Device.Settings));
         world.Transform.SetParent(root.Transform, keepWorld: true);
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         if (day is { } today)

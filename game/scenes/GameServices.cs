@@ -26,6 +26,7 @@ public static class GameServices
         AdsServiceTemplate.Build(runtime, ads).Transform.SetParent(root.Transform, keepWorld: false);
         LaunchServices.Brand(brand).Transform.SetParent(root.Transform, keepWorld: false);
         LaunchServices.SafeArea().Transform.SetParent(root.Transform, keepWorld: false);
+        AchievementToastTemplate.Build().Transform.SetParent(root.Transform, keepWorld: false);
         runtime.Scene.DontDestroyOnLoad(runtime.Scene.Add(root));
         return root;
     }

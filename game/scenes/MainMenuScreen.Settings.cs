@@ -14,7 +14,10 @@ public static partial class MainMenuScreen
 {
     // The three cards of the panel take turns in one place, so they share one size.
     private static readonly Vector2 SettingsCard = new(820, 620);
-    private const float RowLabelX = -150, RowControlX = 130;
+    // A row's name runs from near the card's left edge up to its control.
+    private const float RowLabelX = -205, RowLabelWidth = 350, RowControlX = 130;
+    /// <summary>The height of the display card's switches and steppers.</summary>
+    private const float RowHeight = 56;
 
     /// <summary>
     /// The settings card: sound switch, the two volume sliders, the language choice, the display and keys cards, the
@@ -85,7 +88,8 @@ public static partial class MainMenuScreen
         var behaviour = cardObject.AddComponent(new DisplaySettingsCard());
         Label(card, "Display Title", "", 50, Palette.Ink, Top, new Vector2(0, 64), new Vector2(560, 70)).Key(TextKeys.SettingsDisplay);
 
-        float Row(int i) => 136 + i * 70;
+        // Seven rows of controls a little lower than the other cards', so the back button keeps its place at the foot.
+        float Row(int i) => 130 + i * 62;
         RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
         behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
         RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
@@ -96,10 +100,12 @@ public static partial class MainMenuScreen
         behaviour.qualityValue = Stepper(card, "Quality", Row(3), behaviour.OnClickPreviousQuality, behaviour.OnClickNextQuality);
         RowLabel(card, "Text Size Label", Row(4), TextKeys.SettingsTextSize);
         behaviour.textSizeValue = Stepper(card, "Text Size", Row(4), behaviour.OnClickPreviousTextSize, behaviour.OnClickNextTextSize);
+        RowLabel(card, "Colour Blind Label", Row(5), TextKeys.SettingsColourBlind);
+        behaviour.colourBlindValue = Toggle(card, "Colour Blind Toggle", Row(5), behaviour.OnClickColourBlind);
         // Not a display setting, but the card with room for it: whether a stunt level races its best run's ghost.
-        RowLabel(card, "Ghost Label", Row(5), TextKeys.SettingsGhost);
+        RowLabel(card, "Ghost Label", Row(6), TextKeys.SettingsGhost);
         var ghost = cardObject.AddComponent(new GhostToggle());
-        ghost.value = Toggle(card, "Ghost Toggle", Row(5), ghost.OnClickGhost);
+        ghost.value = Toggle(card, "Ghost Toggle", Row(6), ghost.OnClickGhost);
 
         var back = Button(card, "Display Back Button", "", Palette.Accent, Top, new Vector2(0, 572), new Vector2(300, 72),
             () => TakeTurn(cardObject, settings), 32).Key(TextKeys.SettingsBack);
@@ -178,7 +184,7 @@ public static partial class MainMenuScreen
     /// <summary>A button that shows its own value (ON / OFF) and switches it.</summary>
     private static Label Toggle(Transform card, string name, float y, Action onClick)
     {
-        var button = Button(card, name, "", Palette.Accent, Top, new Vector2(RowControlX, y), new Vector2(200, 64), onClick);
+        var button = Button(card, name, "", Palette.Accent, Top, new Vector2(RowControlX, y), new Vector2(200, RowHeight), onClick);
         return button.GetComponentInChildren<Label>(includeInactive: true)!;
     }
 
@@ -186,16 +192,16 @@ public static partial class MainMenuScreen
     private static Label Stepper(Transform card, string name, float y, Action previous, Action next)
     {
         var at = new Vector2(RowControlX, y);
-        Panel(card, name + " Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
-        var value = Label(card, name + " Value", "", 26, Palette.Ink, Top, at, new Vector2(150, 50));
-        Button(card, "Previous " + name, "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), previous, 40);
-        Button(card, "Next " + name, "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), next, 40);
+        Panel(card, name + " Pill", Top, at, new Vector2(280, RowHeight), Color.FromHex("#EEF2F8"), RowHeight / 2).GetComponent<Image>()!.RaycastTarget = false;
+        var value = Label(card, name + " Value", "", 26, Palette.Ink, Top, at, new Vector2(150, RowHeight - 10));
+        Button(card, "Previous " + name, "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(RowHeight - 6, RowHeight - 6), previous, 40);
+        Button(card, "Next " + name, "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(RowHeight - 6, RowHeight - 6), next, 40);
         return value;
     }
 
     private static void RowLabel(Transform card, string name, float y, string key)
     {
-        var label = Label(card, name, "", 30, Palette.InkSoft, Top, new Vector2(RowLabelX, y), new Vector2(240, 50)).Key(key);
+        var label = Label(card, name, "", 30, Palette.InkSoft, Top, new Vector2(RowLabelX, y), new Vector2(RowLabelWidth, 50)).Key(key);
         label.HorizontalAlign = TextAlign.Start;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Achievements;
 using Plinkaro.Game.Ads;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -53,6 +54,8 @@ public static partial class MainMenuScreen
         menu.playbtn = BigButton(t, "Play Button", new Vector2(0, 40), new Vector2(460, 124), Palette.Positive, menu.OnClickQuickMode, 62)
             .Key(TextKeys.MenuPlay);
         BigButton(t, "Daily Button", new Vector2(-BesidePlay.X, BesidePlay.Y), BesidePlaySize, Palette.Gold, menu.OnClickDaily, 32).Key(TextKeys.MenuDaily);
+        var tally = BigButton(t, "Achievements Button", BesidePlay, BesidePlaySize, Palette.Values[5], menu.OnClickAchievements, 32);
+        tally.GameObject.AddComponent(new AchievementTally { label = tally.GetComponentInChildren<Label>() });
         // The other ways to play, in one row under PLAY.
         var modes = GameModes.MenuButtons.ToList();
         for (var i = 0; i < modes.Count; i++)
@@ -71,6 +74,7 @@ public static partial class MainMenuScreen
 
         menu.settingPanel = SettingsPanel(canvas.Transform, menu);
         menu.dailyPanel = DailyScreen.Build(canvas.Transform, menu);
+        menu.achievementsPanel = AchievementsScreen.Build(canvas.Transform, menu);
         var prompt = UpdatePrompt(canvas.Transform, links);
         root.AddComponent(new UpdateAnnouncement { LatestVersion = links.LatestVersion, Prompt = prompt });
         var shop = ShopScreen.Build(menu.OnClickShopBackBtn, out _);
@@ -90,7 +94,7 @@ public static partial class MainMenuScreen
         (int Value, Vector2 At, float Size)[] balls =
         [
             (2, new(-430, -170), 100), (4, new(-575, -190), 62), (16, new(450, -170), 86),
-            (32, new(585, -175), 62), (64, new(345, 40), 80),
+            (32, new(585, -175), 62),
         ];
         foreach (var (value, at, size) in balls)
         {
@@ -133,7 +137,7 @@ public static partial class MainMenuScreen
     private static void ModeButton(Transform t, ModeMenuButton mode, float x, MainMenu menu) =>
         BigButton(t, mode.Name, new Vector2(x, 165), new Vector2(250, 68), mode.Colour, mode.Click(menu), 26).Key(mode.CaptionKey);
 
-    /// <summary>Where the pills beside PLAY sit: today's track on the left.</summary>
+    /// <summary>Where the pills beside PLAY sit: today's track on the left, the achievements earned on the right.</summary>
     private static readonly Vector2 BesidePlay = new(336, 40), BesidePlaySize = new(184, 80);
 
     /// <summary>A pill button with a shadow under it, centred below the title.</summary>

@@ -21,6 +21,29 @@ public static class Palette
         Color.FromHex("#3A3F58"), // 2048 slate
     };
 
+    /// <summary>
+    /// Ball colours by ladder index for players who see colours differently: light and dark take turns up the ladder and
+    /// neighbours differ along the blue-yellow axis too, so neighbouring values stay apart with any of the three common
+    /// kinds of colour blindness, and in grey.
+    /// </summary>
+    public static IReadOnlyList<Color> ColourBlindSafeValues { get; } = new[]
+    {
+        Color.FromHex("#F5C542"), // 2    sunflower
+        Color.FromHex("#2A4BB8"), // 4    royal blue
+        Color.FromHex("#FF9E5E"), // 8    apricot
+        Color.FromHex("#5E2A84"), // 16   plum
+        Color.FromHex("#6CCFF6"), // 32   sky
+        Color.FromHex("#8C2F1C"), // 64   rust
+        Color.FromHex("#F7A8D8"), // 128  pink
+        Color.FromHex("#0E6B5C"), // 256  pine
+        Color.FromHex("#C5E86C"), // 512  lime
+        Color.FromHex("#23262F"), // 1024 charcoal
+        Color.FromHex("#D9DEE8"), // 2048 silver
+    };
+
+    /// <summary>The ball colours of the palette the player chose.</summary>
+    public static IReadOnlyList<Color> ValuesFor(bool colourBlindSafe) => colourBlindSafe ? ColourBlindSafeValues : Values;
+
     public static IReadOnlyList<Color> Floors { get; } = new[]
     {
         Color.FromHex("#E9EEF7"),
@@ -34,7 +57,8 @@ public static class Palette
     public static readonly Color Spike = Color.FromHex("#59606E");
     public static readonly Color Gate = Color.FromHex("#FFD23F");
     public static readonly Color GateUsed = Color.FromHex("#9AA0AE");
-    public static readonly Color GatePost = Color.FromHex("#F2F4F8");
+    /// <summary>Gate posts and the lips of openings, dark on the light floors (the track's theme sets them).</summary>
+    public static readonly Color GatePost = Color.FromHex("#23262F");
     public static readonly Color JumpPad = Color.FromHex("#FF7A1A");
     public static readonly Color Blocker = Color.FromHex("#5B6CF0");
     public static readonly Color SpikeBase = Color.FromHex("#B33A3A");

@@ -27,7 +27,13 @@ public sealed class PatchBuilder
     public GameObject Root { get; }
     public List<Transform> SpawnPoints { get; } = new();
 
-    /// <summary>A solid floor piece spanning x and z, coloured by the level's theme.</summary>
+    /// <summary>How deep the lip is that marks where the floor stops at an opening.</summary>
+    private const float LipDepth = 0.6f;
+
+    /// <summary>
+    /// A solid floor piece spanning x and z, coloured by the level's theme. Where it stops short of the patch's ends
+    /// or sides, at an opening, a lip in the theme's edge colour marks the drop.
+    /// </summary>
     public PatchBuilder Floor(float zFrom, float zTo, float xFrom = -HalfWidth, float xTo = HalfWidth)
     {
         var piece = _assets.Block(Root.Transform, "Floor",
@@ -36,8 +42,17 @@ public sealed class PatchBuilder
         piece.Tag = "Ground";
         piece.AddComponent(new BoxCollider());
         piece.AddComponent(new GradientScript());
+        const float inside = 0.01f;
+        if (zFrom > -PieceKit.HalfLength + inside) Lip(new Vector3((xFrom + xTo) / 2, zFrom + LipDepth / 2, 0), new Vector2(xTo - xFrom, LipDepth));
+        if (zTo < PieceKit.HalfLength - inside) Lip(new Vector3((xFrom + xTo) / 2, zTo - LipDepth / 2, 0), new Vector2(xTo - xFrom, LipDepth));
+        if (xFrom > -HalfWidth + inside) Lip(new Vector3(xFrom + LipDepth / 2, (zFrom + zTo) / 2, 0), new Vector2(LipDepth, zTo - zFrom));
+        if (xTo < HalfWidth - inside) Lip(new Vector3(xTo - LipDepth / 2, (zFrom + zTo) / 2, 0), new Vector2(LipDepth, zTo - zFrom));
         return this;
     }
+
+    /// <summary>A flat strip on the floor's top, centred at (x, z) of <paramref name="at"/>, sized x by z.</summary>
+    private void Lip(Vector3 at, Vector2 size) =>
+        _assets.Block(Root.Transform, "Floor Lip", new Vector3(at.X, 0.01f, at.Y), new Vector3(size.X, 0.02f, size.Y), _assets.GapEdge);
 
     /// <summary>A plank over a gap, in its own colour so the player reads it as the way across.</summary>
     public PatchBuilder Bridge(float zFrom, float zTo, float xFrom, float xTo)

@@ -17,10 +17,11 @@ public static class QuickModeWorld
     /// <param name="distanceBar">The HUD bar given the ball and the track's controller.</param>
     /// <param name="runSeed">The run's <c>--seed</c>, null for none; each level's track is drawn from it and the level number.</param>
     /// <param name="course">The track drawn instead of the record's level (the daily track); null for none.</param>
+    /// <param name="colourBlindSafe">The balls wear the colour-blind safe palette.</param>
     public static GameObject Build(GameType trackType, FloatingJoystick joystick, GamePlayManager run, DistanceMeasurer distanceBar,
-        int? runSeed = null, QuickCourse? course = null)
+        int? runSeed = null, QuickCourse? course = null, bool colourBlindSafe = false)
     {
-        var assets = new TrackAssets();
+        var assets = new TrackAssets(colourBlindSafe);
         var numberBalls = BallTemplates.NumberBalls(assets);
         var world = new GameObject("Quick Mode World");
 
@@ -79,6 +80,8 @@ public static class QuickModeWorld
             runCamera = camera.GetComponent<Camera>(),
             rail = assets.Rail,
             bridge = assets.Bridge,
+            spike = assets.Spikes,
+            edges = [assets.GapEdge, assets.GatePost],
         });
         return world;
     }

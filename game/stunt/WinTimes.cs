@@ -12,6 +12,8 @@ namespace Plinkaro.Game.Stunt;
 public sealed class WinTimes : Behaviour
 {
     public IStuntRun? run;
+    /// <summary>The row of times, shown only once the run has a record.</summary>
+    public GameObject? Row;
     public Label? PlayTime;
     /// <summary>The medal's disc and its name beside the time.</summary>
     public Image? MedalDisc;
@@ -24,7 +26,7 @@ public sealed class WinTimes : Behaviour
     protected override void OnEnable()
     {
         var record = run?.Record;
-        GameObject.SetActive(record is not null);
+        Row?.SetActive(record is not null);
         if (record is null) return;
         if (PlayTime is not null) PlayTime.Text = LevelTimes.Text(record.Ms);
         if (MedalDisc is not null) MedalDisc.Color = MedalLook.Color(record.Medal);

@@ -8,7 +8,8 @@ namespace Plinkaro.Game.Ui;
 
 /// <summary>
 /// The display card of the settings panel: fullscreen, vertical sync, the frame cap, the graphics quality and the
-/// text size, each stored at once in the device's display settings (the window follows from its next frame).
+/// text size, each stored at once in the device's display settings (the window follows from its next frame), and the
+/// colour-blind safe palette of the balls (the next run shows it).
 /// </summary>
 public sealed class DisplaySettingsCard : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class DisplaySettingsCard : Behaviour
     public Label? frameCapValue;
     public Label? qualityValue;
     public Label? textSizeValue;
+    public Label? colourBlindValue;
 
     private LanguageFollow? _language;
 
@@ -37,6 +39,13 @@ public sealed class DisplaySettingsCard : Behaviour
     {
         SoundManager.Instance?.PlaySfxMusic();
         Display.VSync = !Display.VSync;
+        Show();
+    }
+
+    public void OnClickColourBlind()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        ColourBlindSetting.Set(Runtime.Device.Settings, !ColourBlindSetting.IsOn(Runtime.Device.Settings));
         Show();
     }
 
@@ -81,6 +90,7 @@ public sealed class DisplaySettingsCard : Behaviour
         if (frameCapValue is not null)
             frameCapValue.Text = Display.FrameCap == 0 ? Text(TextKeys.SettingsFrameCapNone) : Display.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (qualityValue is not null) qualityValue.Text = Runtime.Device.QualityName;
+        if (colourBlindValue is not null) colourBlindValue.Text = OnOff(ColourBlindSetting.IsOn(Runtime.Device.Settings));
         if (textSizeValue is not null) textSizeValue.Text = Display.TextSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
     }
 

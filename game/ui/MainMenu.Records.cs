@@ -5,8 +5,20 @@ namespace Plinkaro.Game.Ui;
 
 public sealed partial class MainMenu
 {
-    /// <summary>The daily card, over the menu.</summary>
-    public GameObject? dailyPanel;
+    /// <summary>The daily card and the achievements card, over the menu.</summary>
+    public GameObject? dailyPanel, achievementsPanel;
+
+    public void OnClickAchievements()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        achievementsPanel?.SetActive(true);
+    }
+
+    public void OnClickCloseAchievements()
+    {
+        SoundManager.Instance?.PlaySfxMusic();
+        achievementsPanel?.SetActive(false);
+    }
 
     /// <summary>Opens the daily card: today's best, the streak and the bonus, and the way into today's track.</summary>
     public void OnClickDaily()

@@ -1,5 +1,6 @@
 using Plinkaro.App;
 using Plinkaro.Engine.Diagnostics;
+using Plinkaro.Engine.Input;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
 
@@ -13,13 +14,13 @@ public class AppOptionsParserTests
         var o = AppOptionsParser.Parse(new[]
         {
             "--headless", "--frames", "300", "--seed", "-7", "--play", "endless", "--data-dir", "/tmp/d",
-            "--offline", "--ads", "flaky", "--autoplay", "--autoplay-skill", "0.5", "--window", "800x600", "--log-level", "debug",
+            "--offline", "--ads", "flaky", "--autoplay", "--autoplay-skill", "0.5", "--autoplay-device", "gamepad", "--window", "800x600", "--log-level", "debug",
             "--today", "2027-01-04",
         });
         Assert.Equal(new AppOptions
         {
             Headless = true, Frames = 300, Seed = -7, Play = GameModes.Named("endless")!, DataDir = "/tmp/d", Offline = true,
-            AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
+            AdFill = "flaky", Autoplay = true, AutoplaySkill = 0.5f, AutoplayDevice = InputDevice.Gamepad, Width = 800, Height = 600, LogLevel = LogLevel.Debug,
             Today = new DateOnly(2027, 1, 4),
         }, o);
     }
@@ -42,6 +43,8 @@ public class AppOptionsParserTests
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '1.5'", "--autoplay-skill", "1.5")]
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not '-0.2'", "--autoplay-skill", "-0.2")]
     [InlineData("--autoplay-skill takes a number from 0 to 1, such as 0.5, not 'NaN'", "--autoplay-skill", "NaN")]
+    [InlineData("--autoplay-device takes pointer or gamepad, not 'joystick'", "--autoplay", "--autoplay-device", "joystick")]
+    [InlineData("--autoplay-device chooses the built-in player's hands; add --autoplay", "--autoplay-device", "gamepad")]
     [InlineData("--ads takes full, flaky or none, not 'some'", "--ads", "some")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--offline and --assume-online contradict each other", "--offline", "--assume-online")]

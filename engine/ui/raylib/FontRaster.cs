@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Plinkaro.Engine.Ui;
 
 /// <summary>
-/// A TTF face turned into glyphs and an atlas image in memory: all of a raylib font but its texture. Rasterizing
+/// A TTF face turned into glyphs and an atlas in memory: all of a raylib font but its texture. Rasterizing
 /// needs no window, so it runs on a worker while the window opens; <see cref="ToFont"/> then uploads the atlas.
 /// </summary>
 /// <remarks>Built as raylib builds a font from memory (same glyph padding and packing), so text looks the same.
+/// The glyphs keep no images of their own: text is drawn from the atlas and the glyph rectangles alone.
 /// Disposing frees whatever <see cref="ToFont"/> has not handed over.</remarks>
 internal sealed unsafe class FontRaster : IDisposable
 {
@@ -15,15 +16,14 @@ internal sealed unsafe class FontRaster : IDisposable
 
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private Raylib_cs.Image _atlas;
     private readonly int _count;
     private readonly int _size;
 
-    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count, int size)
+    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, AtlasCoverage atlas, int count, int size)
     {
         _glyphs = glyphs;
         _recs = recs;
-        _atlas = atlas;
+        Atlas = atlas;
         _count = count;
         _size = size;
     }
@@ -46,15 +46,19 @@ internal sealed unsafe class FontRaster : IDisposable
             glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // Glyph images point into the atlas (alpha included), as raylib leaves them for drawing text into images.
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
+        var atlas = AtlasCoverage.Of(image);
+        Raylib.UnloadImage(image);
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
     }
+
+    /// <summary>The atlas in memory; it stays after <see cref="ToFont"/> (the outlines are grown from it).</summary>
+    public AtlasCoverage Atlas { get; }
 
     /// <summary>Uploads the atlas and hands the glyphs over: the font is the caller's to unload. Window open, main thread; once.</summary>
     public Font ToFont()
@@ -64,12 +68,10 @@ internal sealed unsafe class FontRaster : IDisposable
             BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = Atlas.Upload(),
             Recs = _recs,
             Glyphs = _glyphs,
         };
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
         _glyphs = null;
         _recs = null;
         return font;
@@ -79,9 +81,7 @@ internal sealed unsafe class FontRaster : IDisposable
     {
         if (_glyphs != null) Raylib.UnloadFontData(_glyphs, _count);
         if (_recs != null) Raylib.MemFree(_recs);
-        if (_atlas.Data != null) Raylib.UnloadImage(_atlas);
         _glyphs = null;
         _recs = null;
-        _atlas = default;
     }
 }

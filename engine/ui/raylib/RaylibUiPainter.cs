@@ -41,8 +41,8 @@ public sealed partial class RaylibUiPainter : IUiPainter, IDisposable
         {
             _regular = regular.ToFont();
             _bold = bold.ToFont();
-            Raylib.SetTextureFilter(_regular.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureFilter(_bold.Texture, TextureFilter.Bilinear);
+            _atlases[false] = regular.Atlas;
+            _atlases[true] = bold.Atlas;
             _ownsFonts = true;
         }
         else _regular = _bold = Raylib.GetFontDefault();

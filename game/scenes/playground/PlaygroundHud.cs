@@ -60,6 +60,9 @@ public sealed class PlaygroundHud
             new Vector2(60, 56), switcher.OnClickNextView, 26);
         canvas.AddComponent(new KeyShortcut { Key = Key.Tab, Target = next });
         previous.Focusable = next.Focusable = false;
+        // On the pad the shoulder buttons turn the views, as they turn cards and tabs elsewhere.
+        canvas.AddComponent(new PadShortcut { Button = GamepadButton.LeftShoulder, Target = previous });
+        canvas.AddComponent(new PadShortcut { Button = GamepadButton.RightShoulder, Target = next });
         var hintPill = Panel(t, "Hint Pill", Bottom, new Vector2(0, -160), new Vector2(860, 40), Palette.Ink.WithAlpha(0.62f), 20);
         hintPill.GetComponent<Image>()!.RaycastTarget = false;
         var hint = Label(hintPill.Transform, "Hint Label", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(830, 34));

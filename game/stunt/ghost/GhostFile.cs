@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Plinkaro.Engine.Device;
+using Plinkaro.Engine.Diagnostics;
 
 namespace Plinkaro.Game.Stunt.Ghost;
 
@@ -48,7 +48,7 @@ public static class GhostFile
                 w.Write(p.Z);
             }
         }
-        body.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
+        body.Write(Sha256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         AtomicFile.WriteAllBytes(path, body.ToArray());
     }
@@ -61,7 +61,7 @@ public static class GhostFile
         if (body.Length < Mark.Length + 1 + DigestLength || !body.AsSpan(0, Mark.Length).SequenceEqual(Mark))
             throw new InvalidDataException("it is not a ghost");
         var content = body.AsSpan(0, body.Length - DigestLength);
-        if (!SHA256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
+        if (!Sha256.HashData(content).AsSpan().SequenceEqual(body.AsSpan(body.Length - DigestLength)))
             throw new InvalidDataException("it is damaged or incomplete");
         if (body[Mark.Length] != Format) throw new InvalidDataException($"it is of another format ({body[Mark.Length]})");
         try

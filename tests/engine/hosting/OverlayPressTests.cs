@@ -25,6 +25,14 @@ public sealed class OverlayPressTests
             Taken++;
             return true;
         }
+
+        public bool HandleCloseKey()
+        {
+            if (!Open) return false;
+            Open = false;
+            Taken++;
+            return true;
+        }
     }
 
     [Theory]
@@ -64,5 +72,42 @@ public sealed class OverlayPressTests
         device.ReleaseMouse();
         Frame();
         Assert.Equal((1, 1, 2, 1), (ad.Taken, downs, held, ups));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.East, null)]
+    [InlineData(GamepadButton.South, null)]
+    [InlineData(null, Key.Escape)]
+    public void A_full_window_ad_closes_with_a_key_or_the_pad_and_that_press_never_reaches_the_game(GamepadButton? button, Key? key)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { LogToStdout = false });
+        var ad = new FakeAd { Open = true };
+        runtime.Overlay = ad;
+        var device = new ScriptedInputSource { IsGamepadConnected = true };
+        var feed = new FrameFeed(runtime, device);
+        var downs = 0;
+        void Frame()
+        {
+            feed.RunLive(1 / 60f, 1280, 720);
+            if (button is { } b ? runtime.Input.GetGamepadButtonDown(b) : runtime.Input.GetKeyDown(key!.Value)) downs++;
+        }
+        void Hold(bool held)
+        {
+            if (button is { } b) device.SetButton(b, held);
+            else if (held) device.Press(key!.Value);
+            else device.Release(key!.Value);
+        }
+
+        Frame();
+        Hold(true);
+        Frame();
+        Frame();
+        Frame();
+        Assert.Equal((1, false, 0), (ad.Taken, ad.Open, downs));
+        Hold(false);
+        Frame();
+        Hold(true);
+        Frame();
+        Assert.Equal((1, 1), (ad.Taken, downs));
     }
 }

@@ -11,8 +11,8 @@ public sealed class FocusNavigationTests
     private readonly UiFixture _ui = new();
 
     /// <summary>
-    /// A screen of five buttons: PLAY large in the middle, SHOP and SETTINGS side by side under it, a wide CLOSE under
-    /// both, and a small corner button far up right.
+    /// A screen of five buttons: PLAY large in the middle (the main control), SHOP and SETTINGS side by side under it,
+    /// a wide CLOSE under both, a little to the left, and a small corner button far up right.
     /// </summary>
     private Dictionary<string, Button> Screen()
     {
@@ -21,7 +21,7 @@ public sealed class FocusNavigationTests
             ["play"] = _ui.AddButton("play", new Vector2(490, 200), new Vector2(300, 120)),
             ["shop"] = _ui.AddButton("shop", new Vector2(440, 360), new Vector2(180, 70)),
             ["settings"] = _ui.AddButton("settings", new Vector2(660, 360), new Vector2(180, 70)),
-            ["close"] = _ui.AddButton("close", new Vector2(440, 470), new Vector2(400, 70)),
+            ["close"] = _ui.AddButton("close", new Vector2(440, 470), new Vector2(300, 70)),
             ["corner"] = _ui.AddButton("corner", new Vector2(1180, 20), new Vector2(70, 70)),
         };
         return buttons;
@@ -42,7 +42,7 @@ public sealed class FocusNavigationTests
     [InlineData("down down", "close")]
     [InlineData("down right", "settings")]
     [InlineData("down right down", "close")]
-    [InlineData("down right down up", "shop")] // close meets both alike: the first in the tree
+    [InlineData("down right down up", "shop")] // close meets both: shop lies nearer its middle
     [InlineData("up", "corner")] // the only control above, however far aside
     [InlineData("up down", "play")]
     [InlineData("right", "settings")] // nearer ahead than the corner, though lower
@@ -51,7 +51,7 @@ public sealed class FocusNavigationTests
     public void The_dpad_moves_the_focus_to_the_nearest_control_in_its_direction(string presses, string expected)
     {
         Screen();
-        // The first press shows the focus on the largest control and moves nothing.
+        // The first press shows the focus on the main control and moves nothing.
         Tap(GamepadButton.DpadDown);
         Assert.Equal("play", FocusedName);
         foreach (var press in presses.Split(' '))
@@ -87,27 +87,29 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_panel_over_the_screen_takes_the_focus_and_hidden_or_unfocusable_controls_are_never_reached()
+    public void A_panel_over_the_screen_takes_the_focus_gives_it_back_when_closed_and_hidden_or_unfocusable_controls_are_never_reached()
     {
         var buttons = Screen();
         buttons["corner"].Focusable = false;
         Tap(GamepadButton.DpadUp);
         Tap(GamepadButton.DpadUp);
         Assert.Equal("play", FocusedName);
+        Tap(GamepadButton.DpadDown);
 
         var panel = _ui.Add<Image>("panel", Vector2.Zero, new Vector2(1280, 720));
         var yes = _ui.AddButton("yes", new Vector2(500, 300), new Vector2(120, 60), panel.GameObject);
         var no = _ui.AddButton("no", new Vector2(660, 300), new Vector2(200, 60), panel.GameObject);
         _ui.Step(LookAgain);
-        Assert.Equal("no", FocusedName); // the larger of the two
+        Assert.Equal("no", FocusedName); // clearly the larger of the two
         Tap(GamepadButton.DpadLeft);
         Assert.Equal("yes", FocusedName);
         foreach (var b in new[] { GamepadButton.DpadDown, GamepadButton.DpadUp, GamepadButton.DpadLeft }) Tap(b);
         Assert.Equal("yes", FocusedName);
 
+        // Closed, the panel gives the focus back to the control it covered, not to the largest.
         panel.GameObject.SetActive(false);
         _ui.Step(LookAgain);
-        Assert.Equal("play", FocusedName);
+        Assert.Equal("shop", FocusedName);
         Assert.True(yes.Interactable && no.Interactable);
     }
 
@@ -121,7 +123,7 @@ public sealed class FocusNavigationTests
         slider.MaxValue = 1;
         slider.Value = 0.5f;
         var toggle = _ui.Add<Toggle>("sound", new Vector2(560, 300), new Vector2(80, 40));
-        Tap(GamepadButton.DpadRight); // shows the focus on the slider, the larger
+        Tap(GamepadButton.DpadRight); // shows the focus on the slider, by far the larger
         Tap(GamepadButton.DpadRight);
         Tap(GamepadButton.DpadRight);
         Tap(GamepadButton.DpadLeft);
@@ -135,9 +137,9 @@ public sealed class FocusNavigationTests
     [Fact]
     public void A_held_direction_or_stick_repeats_after_a_pause_and_a_hold_keeps_the_buttons_from_the_focus()
     {
-        for (var i = 0; i < 6; i++) _ui.AddButton($"row {i}", new Vector2(500, 40 + i * 110), new Vector2(200, 80));
+        for (var i = 5; i >= 0; i--) _ui.AddButton($"row {i}", new Vector2(500, 40 + i * 110), new Vector2(200, 80));
         Tap(GamepadButton.DpadDown);
-        Assert.Equal("row 0", FocusedName);
+        Assert.Equal("row 0", FocusedName); // none is the main control: the first in reading order
         _ui.Source.SetAxis(GamepadAxis.LeftY, -1f);
         _ui.Step(20); // a third of a second: one move
         Assert.Equal("row 1", FocusedName);

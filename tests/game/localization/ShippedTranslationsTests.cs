@@ -37,9 +37,10 @@ public class ShippedTranslationsTests
     public void The_key_constants_and_the_quick_pieces_hints_and_the_shipped_keys_are_the_same_set()
     {
         var (manager, _) = LoadShipped();
-        // A quick piece names its own hint key; the table holds it like any other.
+        // A quick piece names its own hint key, an achievement its name and how-to keys; the table holds them like any other.
         var constants = typeof(TextKeys).GetFields().Select(f => (string)f.GetRawConstantValue()!)
-            .Union(Plinkaro.Game.Scenes.TrackPlan.Pieces.Select(p => p.HintKey)).Order();
+            .Union(Plinkaro.Game.Scenes.TrackPlan.Pieces.Select(p => p.HintKey))
+            .Union(Plinkaro.Game.Achievements.AchievementList.All.SelectMany(a => new[] { a.NameKey, a.HowKey })).Order();
 
         Assert.Equal(constants, manager.languageContainer.languages[0].translations.Select(t => t.code).Order());
     }

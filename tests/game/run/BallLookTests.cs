@@ -59,22 +59,31 @@ public sealed class BallLookTests : IDisposable
     }
 
     [Fact]
-    public void A_numbered_ball_wears_the_shop_balls_pattern_in_its_values_colour()
+    public void A_numbered_ball_wears_the_shop_balls_pattern_with_its_values_surface_made_when_the_value_first_shows()
     {
         SaveData.Instance = new SaveData { LastSelectedBall = 1 };
         var values = Enumerable.Range(0, BallLadder.Steps).Select(i => new Material($"value {2 << i}", new Color(i / 10f, 0.5f, 0.2f))).ToList();
-        var patterns = Enumerable.Range(0, 3).Select(i => new Texture($"pattern {i}", 4, 4)).ToList();
+        var painted = new List<(int Skin, int Index)>();
+        Texture Paint(int skin, int index)
+        {
+            painted.Add((skin, index));
+            return new Texture($"ball {skin} {index}", 4, 4);
+        }
         var go = new GameObject("Ball");
         var body = go.AddComponent(new MeshRenderer { Material = values[0] });
         var trail = go.AddComponent(new TrailRenderer { Material = values[0] });
-        var look = go.AddComponent(new BallLook { Body = body, Trail = trail, ValueMaterials = values, Patterns = patterns });
+        var look = go.AddComponent(new BallLook { Body = body, Trail = trail, ValueMaterials = values, PatternCount = 3, PatternBody = Paint });
         _runtime.Scene.Add(go);
         _runtime.RunFrame(1f / 60f);
 
-        Assert.Equal((1, values[0].Color), (look.Skin, body.Material!.Color));
-        Assert.Same(patterns[1], body.Material.Texture);
+        Assert.Equal((1, "ball 1 0"), (look.Skin, body.Material!.Texture!.Name));
         look.ShowValue(DummyGameController.BallState.SixtyFour);
-        Assert.Equal((values[5].Color, values[5]), (body.Material!.Color, trail.Material));
-        Assert.Same(patterns[1], body.Material.Texture);
+        var sixtyFour = body.Material;
+        Assert.Equal(("ball 1 5", values[5]), (sixtyFour.Texture!.Name, trail.Material));
+        look.ShowValue(DummyGameController.BallState.Two);
+        look.ShowValue(DummyGameController.BallState.SixtyFour);
+        // Each value's surface is painted once and kept.
+        Assert.Same(sixtyFour, body.Material);
+        Assert.Equal([(1, 0), (1, 5)], painted);
     }
 }

@@ -32,16 +32,11 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         Dispose();
     }
 
+    /// <summary>Every screen a launch can open on, so a screen added later is looked at too.</summary>
+    public static TheoryData<StartScreen> Screens => new(Enum.GetValues<StartScreen>());
+
     [Theory]
-    [InlineData(StartScreen.Consent)]
-    [InlineData(StartScreen.Menu)]
-    [InlineData(StartScreen.Shop)]
-    [InlineData(StartScreen.QuickRun)]
-    [InlineData(StartScreen.DailyRun)]
-    [InlineData(StartScreen.Stunt)]
-    [InlineData(StartScreen.Levels)]
-    [InlineData(StartScreen.Car)]
-    [InlineData(StartScreen.Playground)]
+    [MemberData(nameof(Screens))]
     public void Every_panel_of_the_screen_fits_every_window(StartScreen screen)
     {
         _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
@@ -50,7 +45,38 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         if (screen != StartScreen.Consent)
             for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
         Assert.Equal(SimDevice.AdSpace_Top, AdSafeArea.Sim);
+        AssertFitsEveryWindow();
+    }
 
+    [Fact]
+    public void The_map_with_best_times_and_medals_and_the_win_panel_with_its_times_fit_every_window()
+    {
+        _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
+        var settings = _runtime.Device.Settings;
+        settings.SetInt(Plinkaro.Game.Stunt.ManagerHere.TutorialKey, 1);
+        foreach (var (level, ms) in new[] { ("sunny-start", 63_000), ("hop-valley", 88_000), ("sliding-blocks", 599_990) })
+        {
+            settings.SetInt(Plinkaro.Game.Stunt.LevelStars.Key(level), 3);
+            settings.SetInt(Plinkaro.Game.Stunt.LevelTimes.Key(level), ms);
+        }
+        new GameLaunch { StartAt = StartScreen.Levels, AdsCloseThemselves = true }.Start(_runtime);
+        for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
+        AssertFitsEveryWindow();
+
+        _runtime.Scenes.LoadNow(Plinkaro.Game.Scenes.Stunt.StuntModeSceneBuilder.SceneName);
+        for (var i = 0; i < 60; i++) _runtime.RunFrame(Frame);
+        var manager = Plinkaro.Game.Stunt.ManagerHere.Instance!;
+        manager.GameWin();
+        // The panel opens 3.7 s after the win; its stars have flown in a second and a half later.
+        for (var i = 0; i < 330; i++) _runtime.RunFrame(Frame);
+        Assert.True(manager.WinPanel!.ActiveSelf);
+        Assert.NotNull(manager.Record);
+        AssertFitsEveryWindow();
+    }
+
+    /// <summary>The layout audit of the scene as it stands, at every text size and window, with the banner's strip reserved and free.</summary>
+    private void AssertFitsEveryWindow()
+    {
         var faults = new List<string>();
         var drawn = new Dictionary<(string, Label), float>();
         foreach (var textSize in DisplaySettings.TextSizes)
@@ -66,6 +92,46 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
             }
         }
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(200)));
+    }
+
+    /// <summary>
+    /// The achievement toast lies over whichever screen is up, so it is looked at alone: with the longest name of each
+    /// language it stays in the window, out of the banner's strip, and its lines fit and grow with the text size.
+    /// </summary>
+    [Fact]
+    public void The_achievement_toast_fits_every_window_in_every_language()
+    {
+        _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
+        new GameLaunch { StartAt = StartScreen.Menu, AdsCloseThemselves = true }.Start(_runtime);
+        for (var i = 0; i < 5; i++) _runtime.RunFrame(Frame);
+        var toast = _runtime.Scene.FindObjectOfType<Plinkaro.Game.Achievements.AchievementToast>()!;
+        toast.Transform.SetParent(null, keepWorld: false);
+        foreach (var root in _runtime.Scene.Roots.Where(r => r != toast.GameObject).ToList()) root.SetActive(false);
+        Assert.Contains(toast.GameObject, _runtime.Scene.Roots);
+        var localization = Plinkaro.Game.Localization.LocalizationManager.Instance!;
+
+        var faults = new List<string>();
+        foreach (var language in localization.LanguageNames)
+        {
+            localization.SetLanguage(language);
+            var longest = Plinkaro.Game.Achievements.AchievementList.All.Select(a => localization.GetLocalizedValue(a.NameKey)).MaxBy(n => n.Length)!;
+            toast.panel!.SetActive(true);
+            toast.nameText!.Text = longest;
+            var drawn = new Dictionary<(string, Label), float>();
+            foreach (var textSize in DisplaySettings.TextSizes)
+            foreach (var reserved in new[] { true, false })
+            {
+                _runtime.Device.Display.TextSize = textSize;
+                AdSafeArea.Sim = reserved ? SimDevice.AdSpace_Top : SimDevice.None;
+                foreach (var (w, h) in Sizes)
+                {
+                    _runtime.Device.SetScreenSize(w, h);
+                    foreach (var area in _runtime.Scene.Behaviours.OfType<AdSafeArea>().Where(a => a.IsActiveAndEnabled).ToList()) area.Refresh();
+                    faults.AddRange(ScreenAudit.Faults(_runtime, reserved ? new Rect(0, 0, w, h / 9f) : null, drawn).Select(f => language + ": " + f));
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(100)));
     }
 
     [Fact]

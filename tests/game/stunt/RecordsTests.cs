@@ -67,6 +67,12 @@ public sealed class RecordsTests : StuntTest
         Assert.Contains(stunt.Runtime.Log.History, l => l.EndsWith(
             $"Stunt: level 1 time {LevelTimes.Text(record.Ms)} (best {LevelTimes.Text(record.Ms)}, medal silver)"));
 
+        // The win panel tells it: this time and its medal, the best, and the target above the best's medal.
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay);
+        var panel = stunt.Runtime.Scene.FindObjectOfType<WinTimes>()!;
+        Assert.Equal((LevelTimes.Text(record.Ms), "Silver", "2", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.2 s"),
+            (panel.PlayTime!.Text, panel.MedalName!.Text, panel.MedalMark!.Text, panel.Best!.Text, panel.Next!.Text));
+
         GameManager.Instance.StuntLevelPick = StuntFixture.CourseName(0);
         stunt.Manager.OnClickRestartButton();
         stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
@@ -81,6 +87,9 @@ public sealed class RecordsTests : StuntTest
         Assert.Equal(Medal.Bronze, replay.Record.Medal);
         Assert.Equal(Medal.Silver, replay.Record.BestMedal);
         Assert.Contains(stunt.Runtime.Log.History, l => l.EndsWith($"(best {LevelTimes.Text(record.Ms)}, medal silver)") && l.Contains("time 12."));
+        stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay);
+        var again = stunt.Runtime.Scene.FindObjectOfType<WinTimes>()!;
+        Assert.Equal(("Bronze", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.2 s"), (again.MedalName!.Text, again.Best!.Text, again.Next!.Text));
     }
 
     [Fact]

@@ -94,14 +94,19 @@ public sealed class GamepadOnlyTests : FreshStart
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
         var player = new GameLaunch { StartAt = StartScreen.Menu, Autoplay = true, AutoplayDevice = InputDevice.Gamepad, RunSeed = 1 }.Start(runtime)!;
-        var frames = 0;
+        var (frames, focusedInPlay) = (0, 0);
         while (frames++ < 12000 && !(player.Stats.Runs >= 2 && GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false }))
+        {
             runtime.RunFrame(1 / 60f);
+            // While the ball rolls the stick steers: the focus keeps off the controls of play.
+            if (GamePlayManager.Instance is { IsActiveAndEnabled: true, IsGameOver: false, IsHoldingBall: false } && runtime.Ui.Focused is not null) focusedInPlay++;
+        }
 
         Assert.True(player.Stats.Wins >= 1 && player.Stats.Runs >= 2, $"after {frames} frames: {player.Stats.Wins} wins of {player.Stats.Runs} runs");
         Assert.Equal(2, Record.Levelnumber);
         Assert.Contains(runtime.Log.History, l => l.EndsWith("plinkaro_lvl_comp1", StringComparison.Ordinal));
         Assert.Equal(0, runtime.Ui.PointerPresses);
+        Assert.Equal(0, focusedInPlay);
     }
 
     [Fact]
@@ -139,6 +144,38 @@ public sealed class GamepadOnlyTests : FreshStart
         Tap(runtime, pad, GamepadButton.East);
         Assert.Null(Named(runtime, "Keys Defaults Button"));
         Assert.NotNull(Named(runtime, "Close Setting Button"));
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
+
+    [Fact]
+    public void The_built_in_car_driver_on_the_pad_opens_the_reward_box_and_drives_on_without_the_pointer()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
+        new GameLaunch { StartAt = StartScreen.Car, Autoplay = true, AutoplayDevice = InputDevice.Gamepad }.Start(runtime);
+        var driver = runtime.Scene.FindObjectOfType<CarAutoPlayer>()!;
+        for (var frames = 0; frames < 4000 && driver.Finishes < 2; frames++) runtime.RunFrame(1 / 60f);
+
+        Assert.True(driver.Finishes >= 2, $"{driver.Finishes} courses finished");
+        Assert.True(driver.CoinsShown > 0, "the box was opened and its coins shown");
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
+
+    [Fact]
+    public void In_the_arena_the_shoulder_buttons_turn_the_views_and_the_focus_keeps_off_its_controls()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var pad = new ScriptedInputSource { IsGamepadConnected = true };
+        runtime.Input.Source = pad;
+        new GameLaunch { StartAt = StartScreen.Playground }.Start(runtime);
+        Frames(runtime, 30);
+        var views = runtime.Scene.FindObjectOfType<Plinkaro.Game.Cameras.CameraRigSwitcher>()!;
+        var first = views.current;
+
+        Tap(runtime, pad, GamepadButton.RightShoulder);
+        Assert.Equal((first + 1) % views.views.Count, views.current);
+        Tap(runtime, pad, GamepadButton.LeftShoulder);
+        Assert.Equal(first, views.current);
+        Assert.Null(runtime.Ui.Focused);
         Assert.Equal(0, runtime.Ui.PointerPresses);
     }
 }

@@ -137,6 +137,33 @@ public sealed class SettingsCardsTests : FreshStart
     }
 
     [Fact]
+    public void The_colour_blind_safe_switch_is_stored_and_the_next_run_s_balls_wear_that_palette_with_their_marks()
+    {
+        var (runtime, _) = Menu("Display Settings Button");
+        try
+        {
+            Assert.Equal("OFF", Caption(runtime, "Colour Blind Toggle"));
+            Assert.True(runtime.Ui.Click(Named(runtime, "Colour Blind Toggle")));
+            Assert.Equal(("ON", 1), (Caption(runtime, "Colour Blind Toggle"), runtime.Device.Settings.GetInt(Plinkaro.Game.Ui.ColourBlindSetting.SettingKey)));
+        }
+        finally
+        {
+            Close(runtime);
+        }
+
+        StartAnew();
+        using var next = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        new GameLaunch { StartAt = StartScreen.QuickRun }.Start(next);
+        Frames(next, 30);
+        var look = next.Scene.FindObjectsOfType<Plinkaro.Game.Run.BallLook>().Single();
+        Assert.Equal(Palette.ColourBlindSafeValues, look.ValueMaterials.Select(m => m.Color));
+        var balls = next.Scene.FindObjectsOfType<Plinkaro.Game.Run.OpponentBallManager>().ToList();
+        Assert.NotEmpty(balls);
+        Assert.All(balls, b => Assert.Same(BallValueArt.Plain(true, System.Numerics.BitOperations.Log2((uint)b.MyValue) - 1),
+            b.GetComponent<Plinkaro.Engine.Rendering.MeshRenderer>()!.Material!.Texture));
+    }
+
+    [Fact]
     public void Esc_steps_back_from_the_display_card_to_the_settings_and_then_closes_them()
     {
         var (runtime, keys) = Menu("Display Settings Button");

@@ -42,9 +42,8 @@ public static class StuntLevels
             try
             {
                 if (Engine.Device.DataFile.IsRegularFile(file) != true) continue;
-                using var stream = File.OpenRead(file);
                 digests.TryAdd(StuntLevel.StableName(Path.GetFileNameWithoutExtension(file)),
-                    Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(stream)));
+                    Convert.ToHexStringLower(Engine.Diagnostics.Sha256.HashData(File.ReadAllBytes(file))));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Plinkaro.Engine;
+using Plinkaro.Engine.Input;
+using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Achievements;
+using Plinkaro.Game.Ads;
+using Plinkaro.Game.Localization;
+using Plinkaro.Game.Ui;
+using static Plinkaro.Game.Scenes.UiKit;
+
+namespace Plinkaro.Game.Scenes;
+
+/// <summary>The menu's achievements card: a page of rows, earned and not, with page buttons and BACK.</summary>
+public static class AchievementsScreen
+{
+    private static readonly Vector2 CardSize = new(960, 612);
+    private const int RowsPerPage = 7;
+    private const float FirstRow = 150, RowSpacing = 58, RowWidth = 860;
+
+    public static GameObject Build(Transform parent, MainMenu menu)
+    {
+        var panel = Shade(parent, "Achievements Panel", Palette.Dim);
+        var safe = Group(panel.Transform, "Achievements Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var card = Panel(safe.Transform, "Achievements Card", Center, Vector2.Zero, CardSize, Palette.Panel.WithAlpha(1f), 40).Transform;
+        Label(card, "Achievements Title", "", 46, Palette.Values[5], Top, new Vector2(0, 50), new Vector2(700, 60)).Key(TextKeys.AchievementsTitle);
+        var list = panel.AddComponent(new AchievementsCard
+        {
+            tallyText = Label(card, "Achievements Tally", "", 22, Palette.InkSoft, Top, new Vector2(0, 98), new Vector2(700, 28), bold: false),
+            earnedMark = Palette.Gold,
+            openMark = Palette.Ink.WithAlpha(0.2f),
+            earnedName = Palette.Ink,
+            openName = Palette.InkSoft,
+        });
+        for (var i = 0; i < RowsPerPage; i++) list.rows.Add(Row(card, i));
+
+        var back = Button(card, "Achievements Back Button", "", Palette.InkSoft, Top, new Vector2(0, 564), new Vector2(260, 64), menu.OnClickCloseAchievements, 28)
+            .Key(TextKeys.MenuBack);
+        Button(card, "Achievements Previous Button", "←", Palette.Accent, Top, new Vector2(-320, 564), new Vector2(110, 64), list.OnClickPreviousPage, 28);
+        Button(card, "Achievements Next Button", "→", Palette.Accent, Top, new Vector2(320, 564), new Vector2(110, 64), list.OnClickNextPage, 28);
+        list.pageText = Label(card, "Achievements Page", "", 24, Palette.InkSoft, Top, new Vector2(410, 50), new Vector2(100, 40), bold: false);
+        card.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, Target = back });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static AchievementRow Row(Transform card, int i)
+    {
+        var y = FirstRow + i * RowSpacing;
+        var root = UiRect.Create($"Achievement Row {i + 1}", card).SetAnchored(Top, new Vector2(0, y), new Vector2(RowWidth, RowSpacing - 6), Center).GameObject;
+        var mark = Panel(root.Transform, "Mark", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(44, 44), Palette.Gold, 22);
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        var markText = Label(mark.Transform, "Mark Text", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
+        var name = Label(root.Transform, "Name", "", 28, Palette.Ink, new Vector2(0, 0.5f), new Vector2(340, -12), new Vector2(560, 30));
+        name.HorizontalAlign = TextAlign.Start;
+        var how = Label(root.Transform, "How", "", 20, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(455, 15), new Vector2(790, 24), bold: false);
+        how.HorizontalAlign = TextAlign.Start;
+        return new AchievementRow(root, mark.GetComponent<Image>()!, markText, name, how);
+    }
+}
