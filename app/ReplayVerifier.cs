@@ -38,7 +38,7 @@ internal sealed class ReplayVerifier
             var seen = _seen[_checked];
             if (_checked >= _expected.Runs.Count) return Differs(frame, $"a run ended ({Describe(seen)}) where the recording has none");
             var recorded = _expected.Runs[_checked];
-            if (seen != recorded) return Differs(frame, $"the run ended {Describe(seen)}; recorded {Describe(recorded)}");
+            if (!Matches(seen, recorded)) return Differs(frame, $"the run ended {Describe(seen)}; recorded {Describe(recorded)}");
         }
         if (_seen.Count < _expected.Runs.Count && _expected.Runs[_seen.Count].Frame <= frame)
             return Differs(frame, $"no run ended; recorded {Describe(_expected.Runs[_seen.Count])}");
@@ -74,6 +74,10 @@ internal sealed class ReplayVerifier
                           $"{SessionProof.ProgressFile} {Short(progress)}");
         return 0;
     }
+
+    /// <summary>The same end; a run's own clock is compared only where the recording kept it (earlier recordings did not).</summary>
+    private static bool Matches(RecordedRunEnd seen, RecordedRunEnd recorded) =>
+        seen == recorded || (recorded.PlaySeconds is null && seen with { PlaySeconds = null } == recorded);
 
     private bool Differs(int frame, string what)
     {

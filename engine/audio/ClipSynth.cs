@@ -56,8 +56,9 @@ public static class ClipSynth
     {
         var secondsPerBeat = 60f / MathF.Max(1f, beatsPerMinute);
         var parts = new List<AudioClip>(notes.Count);
-        foreach (var note in notes)
+        for (var i = 0; i < notes.Count; i++)
         {
+            var note = notes[i];
             var seconds = note.Beats * secondsPerBeat;
             parts.Add(note.IsRest
                 ? Silence(name, seconds)

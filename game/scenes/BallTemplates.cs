@@ -23,12 +23,12 @@ public static class BallTemplates
         var value = 1 << (index + 1);
         var material = assets.ValueMaterials[index];
         var size = 1.7f + 0.08f * index;
-        var body = assets.NumberBody(index);
         return new Template($"Ball {value}", () =>
         {
             var go = new GameObject { Tag = "OpponentBall" };
             go.Transform.LocalScale = new Vector3(size);
-            go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = body });
+            // The surface is painted when the first ball of its value is made, not while the scene is built.
+            go.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = assets.NumberBody(index) });
             go.AddComponent(new SphereCollider { Radius = 0.5f });
             go.AddComponent(new RigidBody { Mass = 1f, Drag = 0.4f, AngularDrag = 0.4f });
             go.AddComponent(new OpponentBallManager { MyValue = value, MyMaterial = material });

@@ -65,6 +65,36 @@ public sealed partial class VerifyReplayTests : IDisposable
         Assert.InRange(at, changed, recorded.Summary!.Runs[0].Frame);
     }
 
+    [Fact]
+    public void A_stunt_run_is_checked_on_its_own_clock_too_and_a_recording_made_before_it_was_kept_still_verifies()
+    {
+        Record("stunt", 4000);
+        var recorded = InputRecording.Load(RecordingPath);
+        var won = recorded.Summary!.Runs.First(r => r.Won && r.Scene == "StuntMode");
+        Assert.NotNull(won.PlaySeconds);
+        Assert.InRange(won.PlaySeconds!.Value, won.Seconds - 1, won.Seconds);
+
+        ResealSummary(recorded, runs => runs.Select(r => r with { PlaySeconds = null }).ToList());
+        Assert.Equal(0, Verify().Code);
+
+        ResealSummary(recorded, runs => runs.Select(r => r == won ? r with { PlaySeconds = won.PlaySeconds - 0.5 } : r).ToList());
+        var (code, line) = Verify();
+        Assert.Equal(1, code);
+        Assert.Contains($"of play) at frame {won.Frame}", line);
+    }
+
+    /// <summary>The recording again with its runs' ends changed by <paramref name="change"/>.</summary>
+    private void ResealSummary(InputRecording recorded, Func<List<RecordedRunEnd>, List<RecordedRunEnd>> change)
+    {
+        var summary = recorded.Summary!;
+        var copy = new InputRecording(recorded.Header)
+        {
+            Summary = new InputRecordingSummary { Frames = summary.Frames, Files = summary.Files, Runs = change(summary.Runs) },
+        };
+        foreach (var frame in recorded.Frames()) copy.Append(frame);
+        copy.Save(RecordingPath);
+    }
+
     public static TheoryData<string, string> Unreadable => new()
     {
         { "cut off", "cannot be verified: it is damaged or incomplete" },

@@ -79,12 +79,19 @@ public sealed class StuntSoundCues
     [ShownBy("Countdown Text", "Countdown Bar")]
     public AudioClip Tick { get; } = ClipSynth.Tone("revive tick", 880f, 0.07f, Waveform.Square, 0.25f, 0.001f, 0.05f);
 
+    /// <remarks>Plain loops rather than a query: built at start, where each query over notes is compiled first.</remarks>
     private static AudioClip Bed()
     {
         int[] riff = [57, 60, 64, 62, 60, 64, 67, 64, 57, 60, 64, 65, 64, 62, 60, 59];
-        var melody = ClipSynth.Tune("stunt loop melody", riff.Select(k => Note.Key(k, 0.5f)).ToList(), 144f, Waveform.Square, 0.08f);
-        var bass = ClipSynth.Tune("stunt loop bass", riff.Where((_, i) => i % 2 == 0).Select(k => Note.Key(k - 24, 1f)).ToList(), 144f,
-            Waveform.Triangle, 0.22f);
+        var melodyNotes = new Note[riff.Length];
+        var bassNotes = new Note[(riff.Length + 1) / 2];
+        for (var i = 0; i < riff.Length; i++)
+        {
+            melodyNotes[i] = Note.Key(riff[i], 0.5f);
+            if (i % 2 == 0) bassNotes[i / 2] = Note.Key(riff[i] - 24, 1f);
+        }
+        var melody = ClipSynth.Tune("stunt loop melody", melodyNotes, 144f, Waveform.Square, 0.08f);
+        var bass = ClipSynth.Tune("stunt loop bass", bassNotes, 144f, Waveform.Triangle, 0.22f);
         return ClipSynth.Mix("stunt loop", new[] { melody, bass });
     }
 }

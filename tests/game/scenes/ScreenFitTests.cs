@@ -32,16 +32,11 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         Dispose();
     }
 
+    /// <summary>Every screen a launch can open on, so a screen added later is looked at too.</summary>
+    public static TheoryData<StartScreen> Screens => new(Enum.GetValues<StartScreen>());
+
     [Theory]
-    [InlineData(StartScreen.Consent)]
-    [InlineData(StartScreen.Menu)]
-    [InlineData(StartScreen.Shop)]
-    [InlineData(StartScreen.QuickRun)]
-    [InlineData(StartScreen.DailyRun)]
-    [InlineData(StartScreen.Stunt)]
-    [InlineData(StartScreen.Levels)]
-    [InlineData(StartScreen.Car)]
-    [InlineData(StartScreen.Playground)]
+    [MemberData(nameof(Screens))]
     public void Every_panel_of_the_screen_fits_every_window(StartScreen screen)
     {
         _runtime.Device.NetworkProbe = () => Reachability.ReachableViaLocalAreaNetwork;
