@@ -159,4 +159,23 @@ public sealed class GamepadOnlyTests : FreshStart
         Assert.True(driver.CoinsShown > 0, "the box was opened and its coins shown");
         Assert.Equal(0, runtime.Ui.PointerPresses);
     }
+
+    [Fact]
+    public void In_the_arena_the_shoulder_buttons_turn_the_views_and_the_focus_keeps_off_its_controls()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var pad = new ScriptedInputSource { IsGamepadConnected = true };
+        runtime.Input.Source = pad;
+        new GameLaunch { StartAt = StartScreen.Playground }.Start(runtime);
+        Frames(runtime, 30);
+        var views = runtime.Scene.FindObjectOfType<Plinkaro.Game.Cameras.CameraRigSwitcher>()!;
+        var first = views.current;
+
+        Tap(runtime, pad, GamepadButton.RightShoulder);
+        Assert.Equal((first + 1) % views.views.Count, views.current);
+        Tap(runtime, pad, GamepadButton.LeftShoulder);
+        Assert.Equal(first, views.current);
+        Assert.Null(runtime.Ui.Focused);
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
 }
