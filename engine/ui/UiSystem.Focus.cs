@@ -11,7 +11,8 @@ namespace Plinkaro.Engine.Ui;
 /// instead, and the confirm button (South) activates the focused control as a click would. Without a focus, or
 /// when the focused control goes away, it goes back to the last control a panel covered while it had the focus (the
 /// button that opened the panel, once the panel closes), else to the screen's main control or its first one (see
-/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the gamepad is the device used last.</para>
+/// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the
+/// gamepad is the device used last.</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -67,6 +68,8 @@ public sealed partial class UiSystem
             if (Focused is { } covered) Cover(covered);
             _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
+            // A stick still held from steering waits out the repeat delay before it moves the new focus.
+            else _nextRepeat = _runtime.Time.RealTime + RepeatDelay;
             return;
         }
         if (confirm) focused.Activate();

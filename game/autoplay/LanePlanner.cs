@@ -9,7 +9,8 @@ namespace Plinkaro.Game.Autoplay;
 public sealed class LanePlanner
 {
     public const float LookAhead = 22f;
-    private const float LaneStep = 0.5f;
+    /// <summary>How far apart the lanes it weighs lie; nearer a floor's edge than this it does not steer on purpose.</summary>
+    public const float LaneStep = 0.5f;
     private const float Hysteresis = 8f;
     private float? _chosen;
     private readonly List<(float X0, float X1, float Z0, float Z1)> _spikes = new();

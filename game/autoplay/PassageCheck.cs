@@ -7,7 +7,8 @@ namespace Plinkaro.Game.Autoplay;
 /// Whether a filled patch leaves a way through for a ball of a given value, by the built-in player's own rules run
 /// on the patch as laid out, not by playing it: the ball's centre must stay over a floor, it must keep clear of
 /// every live spike (earlier spikes may have brought it down to 2, where a spike ends the run), and it must not run into a bigger number, which would knock it off its line; it changes lane no faster than
-/// it can steer while it rolls on. The way is followed in from the patch before: a spike near the end of one patch
+/// it can steer while it rolls on, and keeps its centre a lane's step in from a floor's edge, as the planner does (a
+/// way that hugs the edge of a lane into a gap between spikes is one only luck takes). The way is followed in from the patch before: a spike near the end of one patch
 /// and one near the start of the next can each leave room alone and none together.
 /// </summary>
 public static class PassageCheck
@@ -57,7 +58,7 @@ public static class PassageCheck
         for (var z = from; z <= z1; z += RowStep)
         {
             view.Row(z, floors);
-            var free = Union(floors);
+            var free = Inset(Union(floors), LanePlanner.LaneStep);
             foreach (var s in spikes)
                 if (z >= s.Z0 - spikeRadius && z <= s.Z1 + spikeRadius) free = Cut(free, s.X0 - spikeRadius - 0.25f, s.X1 + spikeRadius + 0.25f);
             foreach (var b in bumps)
@@ -80,6 +81,10 @@ public static class PassageCheck
         }
         return merged;
     }
+
+    /// <summary>The spans narrowed by <paramref name="margin"/> at both ends; those left with no width are dropped.</summary>
+    private static List<(float X0, float X1)> Inset(List<(float X0, float X1)> spans, float margin) =>
+        spans.Select(s => (s.X0 + margin, s.X1 - margin)).Where(s => s.Item1 < s.Item2).ToList();
 
     private static List<(float X0, float X1)> Cut(List<(float X0, float X1)> spans, float from, float to)
     {

@@ -31,6 +31,11 @@ public sealed class ObstructionFader : Behaviour
     public IReadOnlyList<string> sceneryTriggerTags = [];
     /// <summary>Metres in front of the lens within which anything in the picture fades; 0 turns the lens rays off.</summary>
     public float lensReach;
+    /// <summary>
+    /// Metres in front of the lens within which the scenery triggers fade: further than the rest, since a gate's
+    /// banner crosses the top of the picture, where the HUD is, well before the camera reaches it.
+    /// </summary>
+    public float sceneryTriggerReach;
     /// <summary>Opacity of an object fully faded, as a share of its own.</summary>
     public float fadedAlpha = 0.2f;
     /// <summary>Fade per second (1 takes a second from visible to faded).</summary>
@@ -54,22 +59,29 @@ public sealed class ObstructionFader : Behaviour
                 var length = to.Length() - ballRadius;
                 if (length > 0.01f) Collect(from, Vector3.Normalize(to) * length, ball.GameObject);
             }
-            if (lensReach > 0f)
-                foreach (var ray in LensRays()) Collect(from, ray * lensReach, ball.GameObject);
+            var reach = MathF.Max(lensReach, sceneryTriggerReach);
+            if (reach > 0f)
+                foreach (var ray in LensRays()) Collect(from, ray * reach, ball.GameObject, lensReach);
         }
         foreach (var obj in _inTheWay)
             if (!_faded.Exists(f => f.obj == obj)) _faded.Add(Record(obj));
         Fade(Time.DeltaTime);
     }
 
-    /// <summary>Everything met on the segment from <paramref name="from"/> along <paramref name="span"/>, cast both ways.</summary>
-    private void Collect(Vector3 from, Vector3 span, GameObject ball)
+    /// <summary>
+    /// Everything met on the segment from <paramref name="from"/> along <paramref name="span"/>, cast both ways;
+    /// solids only within <paramref name="solidReach"/> of <paramref name="from"/> when given.
+    /// </summary>
+    private void Collect(Vector3 from, Vector3 span, GameObject ball, float solidReach = float.PositiveInfinity)
     {
         var length = span.Length();
         var triggers = sceneryTriggerTags.Count > 0;
-        foreach (var (origin, direction) in new[] { (from, span), (from + span, -span) })
+        foreach (var (origin, direction, back) in new[] { (from, span, false), (from + span, -span, true) })
             foreach (var hit in Runtime.Physics.RaycastAll(origin, direction, length, obstructionMask, triggers))
-                if (hit.GameObject != ball && Shows(hit)) _inTheWay.Add(hit.GameObject);
+            {
+                var away = back ? length - hit.Distance : hit.Distance;
+                if (hit.GameObject != ball && Shows(hit) && (hit.Collider.IsTrigger || away <= solidReach)) _inTheWay.Add(hit.GameObject);
+            }
     }
 
     /// <summary>Drawn (on the object or its children), and a solid or a trigger that is scenery.</summary>

@@ -77,7 +77,7 @@ public sealed class KeyBindingsCard : Behaviour
         var input = Runtime.Input;
         if (_waiting is not { } slot)
         {
-            if (input.GetGamepadButtonDown(GamepadButton.East)) back?.Click();
+            if (input.GetGamepadButtonDown(GamepadButton.East) && back is not null) Runtime.Ui.PressWithoutPointer(back);
             return;
         }
         // The buttons answer a pad slot, not the focus or the card pages.

@@ -37,7 +37,7 @@ public sealed class PassageCheckTests : RunTest
 
     [Theory]
     [InlineData(FastBall, false)]
-    [InlineData(2f, true)]
+    [InlineData(1.5f, true)]
     public void A_patch_is_checked_with_the_ball_coming_in_from_where_the_patch_before_lets_it_out(float forwardPerSideways, bool passes)
     {
         var (split, slalom) = Pair();
@@ -53,5 +53,29 @@ public sealed class PassageCheckTests : RunTest
         slalom.Transform.SetParent(null, keepWorld: true);
 
         Assert.True(PassageCheck.HasWayThrough(slalom.Transform, [], 2, FastBall, largest: 64));
+    }
+
+    /// <summary>
+    /// Split lanes with both spike rows up just past where the lanes join: only the middle is clear there, and a ball
+    /// can reach it only by rolling along a lane's very edge; with one row up the other lane leads past it. (The
+    /// track's position decides where the check's rows fall: the refusal must not hang on it.)
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, false, 300f)]
+    [InlineData(true, true, false, 300.3f)]
+    [InlineData(true, false, true, 300f)]
+    [InlineData(false, true, true, 300f)]
+    public void A_way_that_hugs_a_lanes_edge_is_no_way(bool left, bool right, bool passes, float z)
+    {
+        var assets = new TrackAssets();
+        var kit = new PieceKit(assets, new PatchTemplates(assets, Run.Templates));
+        var track = Run.Runtime.Scene.Add(new GameObject("Track"));
+        var split = Run.Runtime.Scene.Instantiate(new SplitLanesPiece().Template(kit), new Vector3(0, 0, z), Quaternion.Identity);
+        split.Transform.SetParent(track.Transform, keepWorld: true);
+        var master = split.GetComponent<PatchMaster>()!;
+        master.SpikeLeft!.SetActive(left);
+        master.SpikeRight!.SetActive(right);
+
+        Assert.Equal(passes, PassageCheck.HasWayThrough(split.Transform, [], 2, FastBall, largest: 2));
     }
 }
