@@ -31,6 +31,11 @@ public sealed class ObstructionFader : Behaviour
     public IReadOnlyList<string> sceneryTriggerTags = [];
     /// <summary>Metres in front of the lens within which anything in the picture fades; 0 turns the lens rays off.</summary>
     public float lensReach;
+    /// <summary>
+    /// Metres in front of the lens within which the scenery triggers fade: further than the rest, since a gate's
+    /// banner crosses the top of the picture, where the HUD is, well before the camera reaches it.
+    /// </summary>
+    public float sceneryTriggerReach;
     /// <summary>Opacity of an object fully faded, as a share of its own.</summary>
     public float fadedAlpha = 0.2f;
     /// <summary>Fade per second (1 takes a second from visible to faded).</summary>
@@ -38,6 +43,7 @@ public sealed class ObstructionFader : Behaviour
 
     private readonly List<ObstructionObj> _faded = new();
     private readonly HashSet<GameObject> _inTheWay = new();
+    private readonly Dictionary<ObstructionMat, (MeshRenderer Renderer, int Index)> _slots = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The objects being faded or fading back, with their state.</summary>
     public IReadOnlyList<ObstructionObj> Faded => _faded;
@@ -54,22 +60,29 @@ public sealed class ObstructionFader : Behaviour
                 var length = to.Length() - ballRadius;
                 if (length > 0.01f) Collect(from, Vector3.Normalize(to) * length, ball.GameObject);
             }
-            if (lensReach > 0f)
-                foreach (var ray in LensRays()) Collect(from, ray * lensReach, ball.GameObject);
+            var reach = MathF.Max(lensReach, sceneryTriggerReach);
+            if (reach > 0f)
+                foreach (var ray in LensRays()) Collect(from, ray * reach, ball.GameObject, lensReach);
         }
         foreach (var obj in _inTheWay)
             if (!_faded.Exists(f => f.obj == obj)) _faded.Add(Record(obj));
         Fade(Time.DeltaTime);
     }
 
-    /// <summary>Everything met on the segment from <paramref name="from"/> along <paramref name="span"/>, cast both ways.</summary>
-    private void Collect(Vector3 from, Vector3 span, GameObject ball)
+    /// <summary>
+    /// Everything met on the segment from <paramref name="from"/> along <paramref name="span"/>, cast both ways;
+    /// solids only within <paramref name="solidReach"/> of <paramref name="from"/> when given.
+    /// </summary>
+    private void Collect(Vector3 from, Vector3 span, GameObject ball, float solidReach = float.PositiveInfinity)
     {
         var length = span.Length();
         var triggers = sceneryTriggerTags.Count > 0;
-        foreach (var (origin, direction) in new[] { (from, span), (from + span, -span) })
+        foreach (var (origin, direction, back) in new[] { (from, span, false), (from + span, -span, true) })
             foreach (var hit in Runtime.Physics.RaycastAll(origin, direction, length, obstructionMask, triggers))
-                if (hit.GameObject != ball && Shows(hit)) _inTheWay.Add(hit.GameObject);
+            {
+                var away = back ? length - hit.Distance : hit.Distance;
+                if (hit.GameObject != ball && Shows(hit) && (hit.Collider.IsTrigger || away <= solidReach)) _inTheWay.Add(hit.GameObject);
+            }
     }
 
     /// <summary>Drawn (on the object or its children), and a solid or a trigger that is scenery.</summary>
@@ -98,13 +111,22 @@ public sealed class ObstructionFader : Behaviour
             record.activateFade = _inTheWay.Contains(record.obj) && !record.obj.IsDestroyed;
             record.tValue = Math.Clamp(record.tValue + (record.activateFade ? -1 : 1) * fadeSpeed * dt, 0f, 1f);
             var share = fadedAlpha + (1f - fadedAlpha) * record.tValue;
-            foreach (var m in record.materials) m.mat.Color = m.mat.Color.WithAlpha(m.initialAlpha * share);
-            if (!record.activateFade && record.tValue >= 1f) _faded.RemoveAt(i);
+            for (var k = 0; k < record.materials.Count; k++)
+            {
+                var m = Current(record.materials[k]);
+                record.materials[k] = m;
+                m.mat.Color = m.mat.Color.WithAlpha(m.initialAlpha * share);
+            }
+            if (!record.activateFade && record.tValue >= 1f)
+            {
+                foreach (var m in record.materials) _slots.Remove(m);
+                _faded.RemoveAt(i);
+            }
         }
     }
 
     /// <summary>A fade record for <paramref name="obj"/>: its renderers draw on copies of their materials from now on.</summary>
-    private static ObstructionObj Record(GameObject obj)
+    private ObstructionObj Record(GameObject obj)
     {
         var materials = new List<ObstructionMat>();
         foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
@@ -112,9 +134,26 @@ public sealed class ObstructionFader : Behaviour
             {
                 var copy = renderer.Materials[i].Clone();
                 renderer.Materials[i] = copy;
-                materials.Add(new ObstructionMat(copy, copy.Color.A));
+                var record = new ObstructionMat(copy, copy.Color.A);
+                _slots[record] = (renderer, i);
+                materials.Add(record);
             }
         return new ObstructionObj(obj, materials);
+    }
+
+    /// <summary>
+    /// The record of the material its renderer draws with now: one put in while fading (a checkpoint gate lit as the
+    /// ball passes) is faded in its place, from the opacity the first one had.
+    /// </summary>
+    private ObstructionMat Current(ObstructionMat m)
+    {
+        if (!_slots.TryGetValue(m, out var slot) || slot.Renderer.Materials.Count <= slot.Index) return m;
+        var drawn = slot.Renderer.Materials[slot.Index];
+        if (ReferenceEquals(drawn, m.mat)) return m;
+        _slots.Remove(m);
+        var next = m with { mat = drawn };
+        _slots[next] = slot;
+        return next;
     }
 
     private Transform? Target() => FollowedBall.Resolve(ref target, this);

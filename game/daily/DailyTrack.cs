@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Plinkaro.Engine;
+using Plinkaro.Game.Localization;
 using Plinkaro.Engine.Diagnostics;
 using Plinkaro.Game.Run;
 
@@ -26,8 +27,9 @@ public static class DailyTrack
         return (int)(BitConverter.ToUInt32(hash, 0) & int.MaxValue);
     }
 
-    /// <summary>What a quick-mode run of <paramref name="day"/>'s track plays, with the label its HUD shows.</summary>
-    public static QuickCourse Course(DateOnly day, string label) => new(CurveLevel, SeedOf(day), label);
+    /// <summary>What a quick-mode run of <paramref name="day"/>'s track plays, labelled "DAILY  01-04" on its HUD.</summary>
+    public static QuickCourse Course(DateOnly day) =>
+        new(CurveLevel, SeedOf(day), LocalizedText.Lookup(TextKeys.HudDaily) + "  " + day.ToString("MM-dd", CultureInfo.InvariantCulture));
 
     public static string Text(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 

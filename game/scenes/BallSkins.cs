@@ -62,13 +62,10 @@ public static class BallSkins
     }
 
     /// <summary>
-    /// The pattern of ball <paramref name="index"/> in light and dark greys: a material's colour tints it, so a
-    /// numbered ball wears the shop ball's pattern in its value's colour.
+    /// The pattern of ball <paramref name="index"/> in light and dark greys: a numbered ball wears the shop ball's
+    /// pattern shading its value's colour (<see cref="BallValueArt"/>).
     /// </summary>
     public static Texture PatternOf(int index) => Patterns.Value[index];
-
-    /// <summary>Every ball's pattern, in shop order (see <see cref="PatternOf"/>).</summary>
-    public static IReadOnlyList<Texture> AllPatterns() => Patterns.Value;
 
     /// <summary>The surface texture of ball <paramref name="index"/>, wrapped around the engine's sphere.</summary>
     public static Texture Surface(int index) => Surfaces.Value[index];

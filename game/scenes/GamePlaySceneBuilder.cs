@@ -55,9 +55,7 @@ public sealed class GamePlaySceneBuilder : ISceneBuilder
     {
         // A daily run draws the day's track; the endless track has no days.
         var day = GameManager.Instance.PlayDaily && TrackType == GameType.LevelMode ? DailyCalendar.Today(runtime) : (DateOnly?)null;
-        var course = day is { } d
-            ? DailyTrack.Course(d, LocalizedText.Lookup(TextKeys.HudDaily) + "  " + d.ToString("MM-dd", System.Globalization.CultureInfo.InvariantCulture))
-            : null;
+        var course = day is { } d ? DailyTrack.Course(d) : null;
         var root = new GameObject("Gameplay Panel");
         var manager = root.AddComponent(new GamePlayManager
         {

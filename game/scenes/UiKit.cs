@@ -13,8 +13,10 @@ namespace Plinkaro.Game.Scenes;
 /// window only adds height), so a layout that fits 1280x720 fits everywhere. Pin widgets to the edge or corner they
 /// belong to; put everything but full-window shades under a group with an <c>AdSafeArea</c>, which keeps the banner's
 /// strip free while ads can show; keep controls and texts from overlapping one another. Two things that take turns
-/// in one place (the faces of a switch or a card) share one rectangle. The screen layout test checks all of this
-/// for every panel of every screen at window sizes from 800x600 to 3840x2160.
+/// in one place (the faces of a switch or a card) share one rectangle. Text grows with the player's text size into
+/// the room its box has: give small text room, or let its box grow with it (<c>UiRect.GrowWithText</c>, with a pivot
+/// on the side it may grow from). The screen layout test checks all of this for every panel of every screen at window
+/// sizes from 800x600 to 3840x2160 and at every text size, and that no text is drawn small on a 1280x800 handheld.
 /// </remarks>
 public static class UiKit
 {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plinkaro.Game.Frame;
 
 namespace Plinkaro.Game.Stunt;
 
@@ -24,7 +23,7 @@ public sealed partial class ManagerHere
         var best = LevelTimes.Record(settings, name, ms);
         Record = new StuntRecord(LevelNumberToSpawn + 1, name, ms, before, best, MedalTargetsOf(name));
         Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Stunt: level {Record.Level} time {ms / 1000.0:0.00} s (best {best / 1000.0:0.00} s, medal {MedalTargets.LogName(Record.BestMedal)})"));
+            $"Stunt: level {Record.Level} time {LevelTimes.Text(ms)} (best {LevelTimes.Text(best)}, medal {MedalTargets.LogName(Record.BestMedal)})"));
         RecordKept?.Invoke(Record);
     }
 }

@@ -189,6 +189,7 @@ public sealed class StuntModeSceneBuilder : ISceneBuilder
             // The gates hang their posts and banner on the trigger the ball passes.
             sceneryTriggerTags = ["CheckPoint", "Finish"],
             lensReach = 4f,
+            sceneryTriggerReach = 10f,
         });
         return camera;
     }

@@ -55,6 +55,29 @@ public sealed class DailyTrackTests : IDisposable
         foreach (var r in new[] { one, two, three }) r.Dispose();
     }
 
+    [Fact]
+    public void A_won_daily_books_the_day_and_pays_its_bonus_with_the_reward_but_leaves_the_level_where_it_was()
+    {
+        var day = new DateOnly(2027, 1, 4);
+        var (daily, runtime) = Play(day, seed: 1, level: 12);
+        var coins = SaveData.Instance!.Coins;
+        var run = runtime.Scene.FindObjectOfType<GamePlayManager>()!;
+        for (var i = 0; i < 4; i++) DummyGameController.Instance!.Player!.GameObject.GetComponent<BallMovement>()!.DetermineSizeOfBall();
+        run.GameWin();
+
+        var save = SaveData.Instance;
+        Assert.Equal(12, save.Levelnumber);
+        Assert.Equal(coins + run.reward + DailyStreak.Coins(1), save.Coins);
+        Assert.Equal((day.DayNumber, 1, 1, 32, day.DayNumber, 1), (save.Daily.Day, save.Daily.Streak, save.Daily.Step, save.Daily.BestValue, save.Daily.BonusDay, save.Daily.Played));
+        Assert.Equal(new DailyResult(true, true, DailyStreak.Coins(1)), daily.Result);
+        Assert.False(GameManager.Instance.PlayDaily);
+        Assert.StartsWith("Today's best 32  ·  ", daily.resultLine!.Text);
+        Assert.EndsWith("streak 1   ·   bonus +20", daily.resultLine.Text);
+        // Saved with the bonus: a restart reads the same day back.
+        Assert.Contains("\"DailyBonusDay\": 739984", File.ReadAllText(Path.Combine(runtime.Device.DataFolder!, "SavedGame.json")));
+        runtime.Dispose();
+    }
+
     private static string Strip(string line) => line[line.IndexOf("Daily: ", StringComparison.Ordinal)..];
 
     [Fact]

@@ -4,6 +4,7 @@ using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -87,12 +88,14 @@ public sealed class StuntCameraTests : StuntTest
     }
 
     /// <summary>Where a test puts a piece of scenery, seen from the chase camera: "inside" the camera, "lens" a step in
-    /// front of it off the line to the ball, "between" halfway to the ball, "aside" well off the picture.</summary>
+    /// front of it off the line to the ball, "between" halfway to the ball, "ahead" well in front of it off that line,
+    /// "aside" well off the picture.</summary>
     private Vector3 Spot(string where) => where switch
     {
         "inside" => View.Position,
         "lens" => View.Position + View.Forward * 2.5f + View.Right * 1.6f + View.Up * 0.8f,
         "between" => Vector3.Lerp(View.Position, Stunt.Ball.Transform.Position, 0.5f),
+        "ahead" => View.Position + View.Forward * 8f + View.Right * 2.5f + View.Up * 1.5f,
         _ => View.Position + View.Right * 12f,
     };
 
@@ -101,6 +104,8 @@ public sealed class StuntCameraTests : StuntTest
     [InlineData("a crate right in front of the lens", "lens", false, "Untagged", true)]
     [InlineData("a checkpoint gate the ball has just passed", "between", true, "CheckPoint", true)]
     [InlineData("the finish gate the ball has just passed", "between", true, "Finish", true)]
+    [InlineData("a checkpoint gate coming up, its banner across the top of the picture", "ahead", true, "CheckPoint", true)]
+    [InlineData("a crate further ahead, clear of the ball", "ahead", false, "Untagged", false)]
     [InlineData("a coin between camera and ball", "between", true, "PickUp", false)]
     [InlineData("a crate off to the side", "aside", false, "Untagged", false)]
     public void Scenery_at_the_lens_or_a_gate_in_the_way_fades_and_nothing_else_does(string what, string where, bool trigger,
@@ -112,7 +117,8 @@ public sealed class StuntCameraTests : StuntTest
         // As a gate is built: the trigger on the object, the posts and banner on children.
         var piece = new GameObject(what) { Tag = tag };
         piece.Transform.Position = Spot(where);
-        piece.AddComponent(new BoxCollider { Size = new Vector3(1.5f), IsTrigger = trigger });
+        // A trigger is as large as a gate's opening; a solid as a crate.
+        piece.AddComponent(new BoxCollider { Size = trigger ? new Vector3(8f, 4.5f, 1.2f) : new Vector3(1.5f), IsTrigger = trigger });
         var look = new GameObject("Look");
         look.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1.5f), Material = new Material("Scenery", Color.FromHex("#F5C542")) });
         look.Transform.SetParent(piece.Transform, keepWorld: false);
@@ -123,6 +129,33 @@ public sealed class StuntCameraTests : StuntTest
         var alpha = look.GetComponent<MeshRenderer>()!.Material!.Color.A;
         if (fades) Assert.True(alpha < 0.3f, $"{what}: drawn at opacity {alpha}");
         else Assert.Equal(1f, alpha);
+    }
+
+    [Fact]
+    public void A_checkpoint_gate_lit_while_it_is_faded_stays_faded_and_comes_back_whole()
+    {
+        Stunt.Started();
+        Switcher.Select(StuntView.Chase);
+        Stunt.StepSeconds(0.5f);
+        var gate = new GameObject("Gate") { Tag = "CheckPoint" };
+        gate.Transform.Position = Spot("between");
+        gate.AddComponent(new BoxCollider { Size = new Vector3(8f, 4.5f, 1.2f), IsTrigger = true });
+        var banner = new GameObject("Banner");
+        var renderer = banner.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1f), Material = new Material("Banner", Color.FromHex("#22B573")) });
+        banner.Transform.SetParent(gate.Transform, keepWorld: false);
+        var checkpoint = gate.AddComponent(new CheckPoint());
+        Stunt.Runtime.Scene.Add(gate);
+        Stunt.StepSeconds(0.5f);
+        Assert.True(renderer.Material!.Color.A < 0.3f);
+
+        // As the ball passes, the gate lights on new materials, while it still stands in front of the camera.
+        checkpoint.Light();
+        Stunt.StepSeconds(0.5f);
+        Assert.True(renderer.Material!.Unlit && renderer.Material.Color.A < 0.3f, $"the lit gate is drawn at opacity {renderer.Material.Color.A}");
+
+        gate.Transform.Position += new Vector3(30, 0, 0);
+        Stunt.StepSeconds(1f);
+        Assert.True(renderer.Material!.Color.A > 0.99f, $"out of the way the lit gate is drawn at opacity {renderer.Material.Color.A}");
     }
 
     [Theory]

@@ -49,7 +49,8 @@ internal sealed partial class StuntLevelBuilder
 
     /// <summary>
     /// Two posts and a banner over the way, and a trigger filling the opening between them (a little wider than
-    /// the way, so a ball on the edge counts too).
+    /// the way, so a ball on the edge counts too) out to the posts and up to the banner: the camera finds the whole
+    /// gate through it, to fade it when it comes between the camera and the ball.
     /// </summary>
     private GameObject Gate(GameObject parent, string name, CenterLine.Frame frame, Material posts, Material banner)
     {
@@ -57,8 +58,8 @@ internal sealed partial class StuntLevelBuilder
         var gate = Child(parent, name, frame.Position, frame.Heading);
         gate.AddComponent(new BoxCollider
         {
-            Size = new Vector3(width, GateHeight, 1.2f),
-            Center = new Vector3(0, GateHeight / 2 - 0.5f, 0),
+            Size = new Vector3(width + 1f, GateHeight + 1f, 1.2f),
+            Center = new Vector3(0, GateHeight / 2, 0),
             IsTrigger = true,
         });
         foreach (var side in new[] { -1f, 1f })
