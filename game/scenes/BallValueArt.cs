@@ -53,17 +53,39 @@ public static class BallValueArt
         var pattern = skin < 0 ? null : BallSkins.PatternOf(skin);
         var texture = new Texture($"Ball {2 << index}{(skin < 0 ? "" : " Pattern " + skin)}{(colourBlindSafe ? " Safe" : "")}", Width, Height);
         for (var y = 0; y < Height; y++)
-        {
-            var theta = MathF.PI * (y + 0.5f) / Height;
             for (var x = 0; x < Width; x++)
             {
-                var phi = MathF.Tau * (x + 0.5f) / Width;
-                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                var c = ValueMarks.Covers(index, n) ? ink : pattern is null ? colour : Shade(colour, pattern, x, y);
-                texture.SetPixel(x, y, c);
+                var under = pattern is null ? colour : Shade(colour, pattern, x, y);
+                texture.SetPixel(x, y, Color.Lerp(under, ink, Coverage(index, x, y)));
             }
-        }
         return texture;
+    }
+
+    /// <summary>How much of texel (x, y) the mark covers: four samples where a spot may be, so the shapes' outlines are smooth.</summary>
+    private static float Coverage(int index, int x, int y)
+    {
+        // Directions on a grid of quarter texels: the centre is at +2, the samples at +1 and +3.
+        var (qx, qy) = (4 * x, 4 * y);
+        if (!ValueMarks.OnSpot(Direction(qx + 2, qy + 2), margin: 0.05f)) return 0f;
+        var covered = 0;
+        for (var dy = 1; dy <= 3; dy += 2)
+            for (var dx = 1; dx <= 3; dx += 2)
+                if (ValueMarks.Covers(index, Direction(qx + dx, qy + dy))) covered++;
+        return covered / 4f;
+    }
+
+    // Sines and cosines at every quarter texel, worked out once: the painting then multiplies only.
+    private static readonly (float Sin, float Cos)[] Polar = Quarters(4 * Height, MathF.PI);
+    private static readonly (float Sin, float Cos)[] Around = Quarters(4 * Width, MathF.Tau);
+
+    private static (float, float)[] Quarters(int count, float span) =>
+        Enumerable.Range(0, count + 1).Select(q => MathF.SinCos(span * q / count)).ToArray();
+
+    /// <summary>The unit direction from the ball's centre at quarter-texel position (u, v): u around the equator, v from the top pole.</summary>
+    private static Vector3 Direction(int u, int v)
+    {
+        var ((sinT, cosT), (sinP, cosP)) = (Polar[v], Around[u]);
+        return new Vector3(sinT * cosP, cosT, sinT * sinP);
     }
 
     /// <summary>The colour under the pattern's grey at the same texel (the pattern has this texture's layout and size).</summary>

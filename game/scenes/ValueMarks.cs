@@ -39,6 +39,15 @@ public static class ValueMarks
         p => p.Length() < 0.92f && Arms(p, 3) < 0.15f,
     ];
 
+    /// <summary>True on a spot (or within <paramref name="margin"/> radians of one), where a mark may lie.</summary>
+    public static bool OnSpot(Vector3 n, float margin = 0f)
+    {
+        var reach = margin == 0f ? SpotCos : MathF.Cos(SpotRadius + margin);
+        foreach (var (centre, _, _) in Spots)
+            if (Vector3.Dot(n, centre) > reach) return true;
+        return false;
+    }
+
     /// <summary>True where the mark of ladder index <paramref name="index"/> covers the unit direction <paramref name="n"/> from the ball's centre.</summary>
     public static bool Covers(int index, Vector3 n)
     {

@@ -84,7 +84,8 @@ public sealed class ValueLooksTests
             var ink = BallValueArt.Ink(palette[i]);
             var marked = plain.Count(c => Near(c, ink)) / (float)plain.Length;
             Assert.InRange(marked, 0.02f, 0.35f);
-            Assert.All(plain, c => Assert.True(Near(c, ink) || Near(c, palette[i]), $"{2 << i}: a texel neither ink nor colour"));
+            // The outlines blend: every texel is the colour, the ink or a mix of the two.
+            Assert.All(plain, c => Assert.True(Between(c, palette[i], ink), $"{2 << i}: a texel neither ink nor colour nor a mix"));
             Assert.True(MathF.Abs(BallValueArt.Lightness(ink) - BallValueArt.Lightness(palette[i])) > 35f, $"{2 << i}: its ink is too close to its colour in grey");
         }
         // The checkered shop ball: away from the marks its two squares shade the value's colour, as the pattern says.
@@ -106,6 +107,13 @@ public sealed class ValueLooksTests
                     if (MathF.Abs(BallValueArt.Lightness(colour) - l) < Apart) faults.Add($"{theme.Name}: {what} {BallValueArt.Lightness(colour):0} on floor {l:0}");
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool Between(Color c, Color from, Color to)
+    {
+        var (d, v) = (new Vector3(to.R - from.R, to.G - from.G, to.B - from.B), new Vector3(c.R - from.R, c.G - from.G, c.B - from.B));
+        var t = Math.Clamp(Vector3.Dot(v, d) / d.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(v, d * t) < 0.01f;
     }
 
     private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;

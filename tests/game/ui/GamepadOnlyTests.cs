@@ -178,4 +178,31 @@ public sealed class GamepadOnlyTests : FreshStart
         Assert.Null(runtime.Ui.Focused);
         Assert.Equal(0, runtime.Ui.PointerPresses);
     }
+
+    [Fact]
+    public void The_achievements_card_turns_its_pages_on_the_shoulder_buttons_and_it_and_the_daily_card_close_with_b()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var pad = new ScriptedInputSource { IsGamepadConnected = true };
+        runtime.Input.Source = pad;
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        var hands = new PadHands(runtime);
+        Frames(runtime, 30);
+
+        Press(runtime, hands, "Achievements Button");
+        var card = runtime.Scene.FindObjectOfType<Plinkaro.Game.Achievements.AchievementsCard>()!;
+        Assert.True(card.IsActiveAndEnabled);
+        Tap(runtime, pad, GamepadButton.RightShoulder);
+        Assert.Equal(1, card.Page);
+        Tap(runtime, pad, GamepadButton.LeftShoulder);
+        Assert.Equal(0, card.Page);
+        Tap(runtime, pad, GamepadButton.East);
+        Assert.False(card.IsActiveAndEnabled);
+
+        Press(runtime, hands, "Daily Button");
+        Assert.NotNull(Named(runtime, "Daily Play Button"));
+        Tap(runtime, pad, GamepadButton.East);
+        Assert.Null(Named(runtime, "Daily Play Button"));
+        Assert.Equal(0, runtime.Ui.PointerPresses);
+    }
 }
