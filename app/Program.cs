@@ -228,6 +228,7 @@ public static class Program
 
     private static int RunInWindow(Start start, GameLaunch launch)
     {
+        GameLaunch.PrepareSerializer();
         Runtime? runtime = null;
         AutoPlayer? autoplay = null;
         var options = start.Options;

@@ -126,6 +126,7 @@ public sealed class StartupBench : IBenchCase
         var folder = Path.Combine(Path.GetTempPath(), $"plinkaro-startup-{Environment.ProcessId}");
         Runtime? runtime = null;
         Plinkaro.Game.Frame.GameSession.Begin(); // shared by the window's opening thread, which builds the game, and this one
+        GameLaunch.PrepareSerializer(); // as the app does for a window start
         try
         {
             var result = WindowHost.Run(new WindowOptions { MaxFrames = 600 }, buildWhileOpening: () =>

@@ -68,8 +68,7 @@ public static partial class WindowHost
             using var input = new RaylibInputSource();
             runtime.Input.Source = input;
             runtime.Device.Clipboard = new RaylibClipboard();
-            using var painter = new RaylibUiPainter(fonts);
-            runtime.Audio.OpenDevice();
+            using var painter = PainterWhileSoundOpens(fonts, runtime);
             using var backend = new RaylibRenderBackend();
             var drawer = new WindowDrawer(new SceneRenderer(backend), painter, BareServerSizeGuard.ForCurrentWindow());
             runtime.Drawer = drawer;
@@ -88,6 +87,21 @@ public static partial class WindowHost
             runtime.Device.Clipboard = previousClipboard;
             runtime.Input.Source = null;
             RaylibWindow.Close();
+        }
+    }
+
+    /// <summary>Uploads the fonts while the sound device opens on a worker (some milliseconds each, sharing nothing);
+    /// both are done when it returns.</summary>
+    private static RaylibUiPainter PainterWhileSoundOpens(Task<(FontRaster Regular, FontRaster Bold)?> fonts, Runtime runtime)
+    {
+        var sound = Task.Run(runtime.Audio.OpenDevice);
+        try
+        {
+            return new RaylibUiPainter(fonts);
+        }
+        finally
+        {
+            sound.GetAwaiter().GetResult();
         }
     }
 

@@ -34,6 +34,13 @@ public sealed record GameLaunch
     public bool ReportsStartup { get; init; }
 
     /// <summary>
+    /// Starts the serializer's one-time set-up (some 40 ms before it reads its first settings file) on a worker, so a
+    /// window start has it done while the window opens instead of in the middle of building the game. Only a speed-up.
+    /// </summary>
+    public static void PrepareSerializer() =>
+        Task.Run(static () => System.Text.Json.JsonSerializer.Deserialize("{}", MenuLinksJson.Default.MenuLinks));
+
+    /// <summary>
     /// Registers the scenes, loads progress, applies the stored language, builds the services that survive scene loads
     /// (with the house-ad network connected) and loads the first scene. Returns the quick-mode and stunt autoplay player
     /// when one was asked for; the arena and the car game get players of their own, left in the scene.
