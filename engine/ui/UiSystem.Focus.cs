@@ -205,9 +205,9 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Where the focus starts among the controls in sight: the largest, when it is clearly the screen's main control
-    /// (half as large again as any other, a PLAY button); else the first in reading order, top row first, as a list
-    /// of settings reads.
+    /// Where the focus starts among the controls in sight: one marked <see cref="Selectable.StartsFocus"/>; else the
+    /// largest, when it is clearly the screen's main control (half as large again as any other, a PLAY button); else
+    /// the first in reading order, top row first, as a list of settings reads.
     /// </summary>
     private static Selectable? FirstInSight(List<UiNode> nodes)
     {
@@ -216,6 +216,7 @@ public sealed partial class UiSystem
         foreach (var node in nodes)
         {
             if (!CanFocus(node, nodes)) continue;
+            if (node.Widget is Selectable { StartsFocus: true } marked) return marked;
             var area = node.Rect.Width * node.Rect.Height;
             if (area > largestArea) (largest, largestArea, runnerUp) = (node, area, largestArea);
             else runnerUp = MathF.Max(runnerUp, area);
