@@ -53,6 +53,8 @@ public sealed partial class UiSystem
     };
 
     public Color FocusRingColor { get; set; } = Color.FromHex("#FFC21A");
+    /// <summary>The dark lines the ring's band runs between.</summary>
+    public Color FocusRingEdge { get; set; } = Color.FromHex("#1F2433").WithAlpha(0.9f);
 
     /// <summary>
     /// Keeps the gamepad's buttons from the focus (and from <see cref="ShoulderPages"/>) for this frame and the next:
@@ -99,7 +101,8 @@ public sealed partial class UiSystem
         var nodes = PointerLayout();
         if (Focused is not { } focused || !CanFocus(focused, nodes))
         {
-            if (Focused is { } covered) Cover(covered);
+            // Hidden with its screen (a menu under the shop) or covered by a panel, it takes the focus back later.
+            if (_focused is { IsDestroyed: false } covered) Cover(covered);
             _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
             // A stick still held from steering waits out the repeat delay before it moves the new focus.
@@ -147,7 +150,10 @@ public sealed partial class UiSystem
     private static int TabStep(InputSystem input)
     {
         if (!input.GetRawKeyDown(Key.Tab)) return 0;
-        return input.GetRawKey(Key.LeftShift) || input.GetRawKey(Key.RightShift) ? -1 : 1;
+        // A shift pressed and let go inside the frame counts too.
+        var shift = input.GetRawKey(Key.LeftShift) || input.GetRawKey(Key.RightShift)
+            || input.GetRawKeyDown(Key.LeftShift) || input.GetRawKeyDown(Key.RightShift);
+        return shift ? -1 : 1;
     }
 
     private static Vector2 HeldDirection(InputSystem input)
@@ -249,11 +255,12 @@ public sealed partial class UiSystem
     }
 
     private const float MainControlShare = 1.5f;
-    /// <summary>Tops closer than this, in pixels, are one row.</summary>
+    /// <summary>Middle lines closer than this, in pixels, are one row.</summary>
     private const float RowTolerance = 8f;
 
+    /// <summary>Reading order: by the controls' middle lines, so a tall button and the small ones beside it are one row.</summary>
     private static bool ReadsBefore(Rect a, Rect b) =>
-        MathF.Abs(a.Y - b.Y) > RowTolerance ? a.Y < b.Y : a.X < b.X;
+        MathF.Abs(a.Center.Y - b.Center.Y) > RowTolerance ? a.Center.Y < b.Center.Y : a.X < b.X;
 
     /// <summary>
     /// The focusable control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre lies
@@ -294,8 +301,14 @@ public sealed partial class UiSystem
         var s = node.Scale;
         var radius = (_focused!.TargetGraphic?.CornerRadius ?? 8f) * s;
         radius = MathF.Min(radius, MathF.Min(node.Rect.Width, node.Rect.Height) / 2f);
-        painter.StrokeRect(Inflate(node.Rect, 9f * s), Color.Black.WithAlpha(0.45f), 2.5f * s, radius + 9f * s);
-        painter.StrokeRect(Inflate(node.Rect, 6f * s), FocusRingColor, 4.5f * s, radius + 6f * s);
+        // Two-tone: the bright band reads on dark and mid backgrounds, the dark lines either side of it on light ones
+        // and on controls of the ring's own colour.
+        Band(3.5f, 1.5f, FocusRingEdge);
+        Band(5f, 4.5f, FocusRingColor);
+        Band(9.5f, 2f, FocusRingEdge);
+
+        void Band(float at, float width, Color color) =>
+            painter.StrokeRect(Inflate(node.Rect, at * s), color, width * s, radius + at * s);
     }
 
     private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);

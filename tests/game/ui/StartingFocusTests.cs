@@ -4,6 +4,7 @@ using Plinkaro.Game.Frame;
 using Plinkaro.Game.Run;
 using Plinkaro.Game.Scenes;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Ui;
 using Plinkaro.Tests.Game.Frame;
 
 namespace Plinkaro.Tests.Game.Ui;
@@ -19,6 +20,7 @@ public sealed class StartingFocusTests : FreshStart
     public static TheoryData<string, StartScreen, string> Cases => new()
     {
         { "menu", StartScreen.Menu, "Play Button" },
+        { "daily", StartScreen.Menu, "Daily Play Button" },
         { "shop", StartScreen.Shop, "Ball Tile 3" },
         { "map", StartScreen.Levels, "Level Tile 4" },
         { "stunt tutorial", StartScreen.Stunt, "Tutorial Start Button" },
@@ -64,6 +66,7 @@ public sealed class StartingFocusTests : FreshStart
         var quick = GamePlayManager.Instance;
         switch (screen)
         {
+            case "daily": MainMenu.Instance!.OnClickDaily(); break;
             case "stunt win": stunt!.CloseTutorial(); stunt.ShowWinPanel(); break;
             case "stunt loss": stunt!.CloseTutorial(); stunt.GameOver(); break;
             case "revive offer": stunt!.CloseTutorial(); stunt.ShowRevivePanel(); break;
@@ -73,5 +76,40 @@ public sealed class StartingFocusTests : FreshStart
             case "quick loss": quick!.GameLose(); break;
             case "quick pause": quick!.OnClickPauseBtn(); break;
         }
+    }
+
+    [Theory]
+    [InlineData("Shop Button")]
+    [InlineData("Settings Button")]
+    [InlineData("Daily Button")]
+    [InlineData("Achievements Button")]
+    public void A_screen_closed_with_b_gives_the_focus_back_to_the_button_that_opened_it(string opener)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = 1 });
+        var pad = new ScriptedInputSource { IsGamepadConnected = true };
+        runtime.Input.Source = pad;
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        var hands = new Plinkaro.Game.Autoplay.PadHands(runtime);
+        Frames(runtime, 30);
+        for (var i = 0; i < 600 && runtime.Ui.Focused?.GameObject.Name != opener; i++)
+        {
+            hands.LetGo();
+            var button = runtime.Scene.FindObjectsOfType<Plinkaro.Engine.Ui.Button>().First(b => b.GameObject.Name == opener);
+            hands.Press(button);
+            Frames(runtime, 1);
+        }
+        hands.LetGo();
+        Frames(runtime, 3);
+        pad.SetButton(GamepadButton.South, true);
+        Frames(runtime, 1);
+        pad.SetButton(GamepadButton.South, false);
+        Frames(runtime, 30);
+        Assert.NotEqual(opener, runtime.Ui.Focused?.GameObject.Name);
+
+        pad.SetButton(GamepadButton.East, true);
+        Frames(runtime, 1);
+        pad.SetButton(GamepadButton.East, false);
+        Frames(runtime, 30);
+        Assert.Equal(opener, runtime.Ui.Focused?.GameObject.Name);
     }
 }
