@@ -43,6 +43,7 @@ public sealed class ObstructionFader : Behaviour
 
     private readonly List<ObstructionObj> _faded = new();
     private readonly HashSet<GameObject> _inTheWay = new();
+    private readonly Dictionary<ObstructionMat, (MeshRenderer Renderer, int Index)> _slots = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The objects being faded or fading back, with their state.</summary>
     public IReadOnlyList<ObstructionObj> Faded => _faded;
@@ -110,13 +111,22 @@ public sealed class ObstructionFader : Behaviour
             record.activateFade = _inTheWay.Contains(record.obj) && !record.obj.IsDestroyed;
             record.tValue = Math.Clamp(record.tValue + (record.activateFade ? -1 : 1) * fadeSpeed * dt, 0f, 1f);
             var share = fadedAlpha + (1f - fadedAlpha) * record.tValue;
-            foreach (var m in record.materials) m.mat.Color = m.mat.Color.WithAlpha(m.initialAlpha * share);
-            if (!record.activateFade && record.tValue >= 1f) _faded.RemoveAt(i);
+            for (var k = 0; k < record.materials.Count; k++)
+            {
+                var m = Current(record.materials[k]);
+                record.materials[k] = m;
+                m.mat.Color = m.mat.Color.WithAlpha(m.initialAlpha * share);
+            }
+            if (!record.activateFade && record.tValue >= 1f)
+            {
+                foreach (var m in record.materials) _slots.Remove(m);
+                _faded.RemoveAt(i);
+            }
         }
     }
 
     /// <summary>A fade record for <paramref name="obj"/>: its renderers draw on copies of their materials from now on.</summary>
-    private static ObstructionObj Record(GameObject obj)
+    private ObstructionObj Record(GameObject obj)
     {
         var materials = new List<ObstructionMat>();
         foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
@@ -124,9 +134,26 @@ public sealed class ObstructionFader : Behaviour
             {
                 var copy = renderer.Materials[i].Clone();
                 renderer.Materials[i] = copy;
-                materials.Add(new ObstructionMat(copy, copy.Color.A));
+                var record = new ObstructionMat(copy, copy.Color.A);
+                _slots[record] = (renderer, i);
+                materials.Add(record);
             }
         return new ObstructionObj(obj, materials);
+    }
+
+    /// <summary>
+    /// The record of the material its renderer draws with now: one put in while fading (a checkpoint gate lit as the
+    /// ball passes) is faded in its place, from the opacity the first one had.
+    /// </summary>
+    private ObstructionMat Current(ObstructionMat m)
+    {
+        if (!_slots.TryGetValue(m, out var slot) || slot.Renderer.Materials.Count <= slot.Index) return m;
+        var drawn = slot.Renderer.Materials[slot.Index];
+        if (ReferenceEquals(drawn, m.mat)) return m;
+        _slots.Remove(m);
+        var next = m with { mat = drawn };
+        _slots[next] = slot;
+        return next;
     }
 
     private Transform? Target() => FollowedBall.Resolve(ref target, this);

@@ -4,6 +4,7 @@ using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Physics;
 using Plinkaro.Engine.Rendering;
 using Plinkaro.Game.Cameras;
+using Plinkaro.Game.Stunt;
 
 namespace Plinkaro.Tests.Game.Stunt;
 
@@ -128,6 +129,33 @@ public sealed class StuntCameraTests : StuntTest
         var alpha = look.GetComponent<MeshRenderer>()!.Material!.Color.A;
         if (fades) Assert.True(alpha < 0.3f, $"{what}: drawn at opacity {alpha}");
         else Assert.Equal(1f, alpha);
+    }
+
+    [Fact]
+    public void A_checkpoint_gate_lit_while_it_is_faded_stays_faded_and_comes_back_whole()
+    {
+        Stunt.Started();
+        Switcher.Select(StuntView.Chase);
+        Stunt.StepSeconds(0.5f);
+        var gate = new GameObject("Gate") { Tag = "CheckPoint" };
+        gate.Transform.Position = Spot("between");
+        gate.AddComponent(new BoxCollider { Size = new Vector3(8f, 4.5f, 1.2f), IsTrigger = true });
+        var banner = new GameObject("Banner");
+        var renderer = banner.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1f), Material = new Material("Banner", Color.FromHex("#22B573")) });
+        banner.Transform.SetParent(gate.Transform, keepWorld: false);
+        var checkpoint = gate.AddComponent(new CheckPoint());
+        Stunt.Runtime.Scene.Add(gate);
+        Stunt.StepSeconds(0.5f);
+        Assert.True(renderer.Material!.Color.A < 0.3f);
+
+        // As the ball passes, the gate lights on new materials, while it still stands in front of the camera.
+        checkpoint.Light();
+        Stunt.StepSeconds(0.5f);
+        Assert.True(renderer.Material!.Unlit && renderer.Material.Color.A < 0.3f, $"the lit gate is drawn at opacity {renderer.Material.Color.A}");
+
+        gate.Transform.Position += new Vector3(30, 0, 0);
+        Stunt.StepSeconds(1f);
+        Assert.True(renderer.Material!.Color.A > 0.99f, $"out of the way the lit gate is drawn at opacity {renderer.Material.Color.A}");
     }
 
     [Theory]
