@@ -86,6 +86,8 @@ public sealed partial class InputSystem
     internal InputSnapshot Previous => _previous;
 
     public bool GetKey(Key key) => _current.Keys[(int)key];
+    /// <summary>The key itself is held, whatever action it is bound to.</summary>
+    public bool GetRawKey(Key key) => _current.RawKeys[(int)key];
     /// <summary>The key itself went down since the previous frame, whatever action it is bound to (the host's own keys).</summary>
     public bool GetRawKeyDown(Key key) => _current.RawKeysPressed[(int)key];
     /// <summary>The key went down since the previous frame, even if it is already up again (a quick tap).</summary>

@@ -1,6 +1,9 @@
 namespace Plinkaro.Engine.Input;
 
-/// <summary>How a gamepad button is named to the player: the letter or word printed on the common pads.</summary>
+/// <summary>
+/// How a gamepad button is named to the player: the letter or word printed on the common pads; the D-pad's
+/// directions as "D" and an arrow, short enough for a key's slot.
+/// </summary>
 public static class PadLabels
 {
     public static string Of(GamepadButton button) => button switch
@@ -15,10 +18,10 @@ public static class PadLabels
         GamepadButton.Start => "Start",
         GamepadButton.LeftStickPress => "LS",
         GamepadButton.RightStickPress => "RS",
-        GamepadButton.DpadUp => "D-pad ↑",
-        GamepadButton.DpadDown => "D-pad ↓",
-        GamepadButton.DpadLeft => "D-pad ←",
-        GamepadButton.DpadRight => "D-pad →",
+        GamepadButton.DpadUp => "D↑",
+        GamepadButton.DpadDown => "D↓",
+        GamepadButton.DpadLeft => "D←",
+        GamepadButton.DpadRight => "D→",
         _ => button.ToString(),
     };
 

@@ -46,6 +46,12 @@ public abstract class Selectable : Widget, IPointerDownHandler, IPointerUpHandle
     /// </summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>
+    /// The focus starts here when it comes to this control's screen, before the main-control and reading-order
+    /// rules: the screen's usual choice where it is not the largest or first (the next level, the ball in use).
+    /// </summary>
+    public bool StartsFocus { get; set; }
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 

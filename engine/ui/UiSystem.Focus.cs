@@ -13,6 +13,10 @@ namespace Plinkaro.Engine.Ui;
 /// button that opened the panel, once the panel closes), else to the screen's main control or its first one (see
 /// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the
 /// gamepad is the device used last.</para>
+/// <para>The keyboard works the focus too: the arrow keys move it as the D-pad does, Tab and Shift+Tab step through
+/// the controls in reading order, and Enter activates. Its first arrow or Tab shows the ring without moving it, and
+/// until then Enter is left to the screens' own shortcuts; the pointer hides the ring again. A control may hold the
+/// keys from the focus as it holds the pad's buttons (<see cref="HoldFocusKeys"/>).</para>
 /// </remarks>
 public sealed partial class UiSystem
 {
@@ -27,6 +31,9 @@ public sealed partial class UiSystem
     private double _nextRepeat;
     private int _lookAgainFrame;
     private int _heldUntilFrame = -1;
+    private int _keysHeldUntilFrame = -1;
+    /// <summary>An arrow key or Tab has shown the ring since the pointer was used last.</summary>
+    private bool _keysShowRing;
     /// <summary>Controls that lost the focus to a panel over them, the latest last.</summary>
     private readonly List<Selectable> _covered = new();
     private const int MostCovered = 8;
@@ -34,10 +41,20 @@ public sealed partial class UiSystem
     /// <summary>The control the gamepad's focus is on, or null.</summary>
     public Selectable? Focused => _focused is { IsActiveAndEnabled: true } f ? f : null;
 
-    /// <summary>True while the focus ring shows: the gamepad was used last and a control has the focus.</summary>
-    public bool FocusVisible => _runtime.Input.LastDevice == InputDevice.Gamepad && Focused is not null;
+    /// <summary>
+    /// True while the focus ring shows: a control has the focus, and the gamepad was used last, or the keyboard after
+    /// an arrow key or Tab showed the ring.
+    /// </summary>
+    public bool FocusVisible => Focused is not null && _runtime.Input.LastDevice switch
+    {
+        InputDevice.Gamepad => true,
+        InputDevice.Keyboard => _keysShowRing,
+        _ => false,
+    };
 
     public Color FocusRingColor { get; set; } = Color.FromHex("#FFC21A");
+    /// <summary>The dark lines the ring's band runs between.</summary>
+    public Color FocusRingEdge { get; set; } = Color.FromHex("#1F2433").WithAlpha(0.9f);
 
     /// <summary>
     /// Keeps the gamepad's buttons from the focus (and from <see cref="ShoulderPages"/>) for this frame and the next:
@@ -48,6 +65,11 @@ public sealed partial class UiSystem
     /// <summary>True while <see cref="HoldFocus"/> holds the gamepad's buttons.</summary>
     public bool IsFocusHeld => _runtime.Time.FrameCount <= _heldUntilFrame;
 
+    /// <summary>Keeps the arrow keys, Tab and Enter from the focus for this frame and the next, as <see cref="HoldFocus"/> does the pad's buttons.</summary>
+    public void HoldFocusKeys() => _keysHeldUntilFrame = _runtime.Time.FrameCount + 1;
+
+    private bool AreKeysHeld => _runtime.Time.FrameCount <= _keysHeldUntilFrame;
+
     /// <summary>Puts the focus on <paramref name="selectable"/> (null: none); it stays only while it could be focused.</summary>
     public void Focus(Selectable? selectable) => _focused = selectable;
 
@@ -55,32 +77,55 @@ public sealed partial class UiSystem
     internal void ProcessFocus()
     {
         var input = _runtime.Input;
-        if (input.LastDevice != InputDevice.Gamepad) return;
-        var direction = RepeatedDirection(input);
-        if (IsFocusHeld) return;
-        var confirm = input.GetGamepadButtonDown(GamepadButton.South);
+        var device = input.LastDevice;
+        if (device == InputDevice.Pointer)
+        {
+            _keysShowRing = false;
+            return;
+        }
+        var pad = device == InputDevice.Gamepad;
+        var direction = RepeatedDirection(input, pad);
+        if (pad ? IsFocusHeld : AreKeysHeld) return;
+        var step = pad ? 0 : TabStep(input);
         var frame = _runtime.Time.FrameCount;
-        if (Focused is null && direction == Vector2.Zero && !confirm && frame < _lookAgainFrame) return;
+        if (!pad && !_keysShowRing)
+        {
+            // Until an arrow or Tab shows the ring, the keys are play's and the screens' shortcuts' alone.
+            if (direction == Vector2.Zero && step == 0) return;
+            _keysShowRing = true;
+            if (Focused is { } shown && CanFocus(shown, PointerLayout())) return;
+        }
+        var confirm = pad ? input.GetGamepadButtonDown(GamepadButton.South) : input.GetRawKeyDown(Key.Enter);
+        if (Focused is null && direction == Vector2.Zero && step == 0 && !confirm && frame < _lookAgainFrame) return;
 
         var nodes = PointerLayout();
         if (Focused is not { } focused || !CanFocus(focused, nodes))
         {
-            if (Focused is { } covered) Cover(covered);
+            // Hidden with its screen (a menu under the shop) or covered by a panel, it takes the focus back later.
+            if (_focused is { IsDestroyed: false } covered) Cover(covered);
             _focused = Uncovered(nodes) ?? FirstInSight(nodes);
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
             // A stick still held from steering waits out the repeat delay before it moves the new focus.
             else _nextRepeat = _runtime.Time.RealTime + RepeatDelay;
             return;
         }
-        if (confirm) focused.Activate();
+        if (confirm) Confirm(focused, pad);
+        else if (step != 0) _focused = InReadingOrder(focused, step, nodes) ?? focused;
         else if (direction.X != 0 && focused is Slider slider) slider.Step((int)direction.X);
         else if (direction != Vector2.Zero && Nearest(focused, direction, nodes) is { } next) _focused = next;
     }
 
-    /// <summary>The direction pressed this frame, y down: at the press, then again while held, after a delay.</summary>
-    private Vector2 RepeatedDirection(InputSystem input)
+    /// <summary>Activates the focused control; Enter used so presses no button's key shortcut besides.</summary>
+    private void Confirm(Selectable focused, bool pad)
     {
-        var held = HeldDirection(input);
+        if (!pad) ClaimKeyPress(Key.Enter);
+        focused.Activate();
+    }
+
+    /// <summary>The direction pressed this frame, y down: at the press, then again while held, after a delay.</summary>
+    private Vector2 RepeatedDirection(InputSystem input, bool pad)
+    {
+        var held = pad ? HeldDirection(input) : HeldArrow(input);
         var now = _runtime.Time.RealTime;
         if (held != _heldDirection)
         {
@@ -91,6 +136,24 @@ public sealed partial class UiSystem
         if (held == Vector2.Zero || now < _nextRepeat) return Vector2.Zero;
         _nextRepeat = now + RepeatEvery;
         return held;
+    }
+
+    /// <summary>The arrow key held, as the keyboard itself reports it (whatever actions it is bound to).</summary>
+    private static Vector2 HeldArrow(InputSystem input) =>
+        input.GetRawKey(Key.Up) ? -Vector2.UnitY
+        : input.GetRawKey(Key.Down) ? Vector2.UnitY
+        : input.GetRawKey(Key.Left) ? -Vector2.UnitX
+        : input.GetRawKey(Key.Right) ? Vector2.UnitX
+        : Vector2.Zero;
+
+    /// <summary>1 for Tab, -1 for Shift+Tab, else 0.</summary>
+    private static int TabStep(InputSystem input)
+    {
+        if (!input.GetRawKeyDown(Key.Tab)) return 0;
+        // A shift pressed and let go inside the frame counts too.
+        var shift = input.GetRawKey(Key.LeftShift) || input.GetRawKey(Key.RightShift)
+            || input.GetRawKeyDown(Key.LeftShift) || input.GetRawKeyDown(Key.RightShift);
+        return shift ? -1 : 1;
     }
 
     private static Vector2 HeldDirection(InputSystem input)
@@ -148,9 +211,9 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Where the focus starts among the controls in sight: the largest, when it is clearly the screen's main control
-    /// (half as large again as any other, a PLAY button); else the first in reading order, top row first, as a list
-    /// of settings reads.
+    /// Where the focus starts among the controls in sight: one marked <see cref="Selectable.StartsFocus"/>; else the
+    /// largest, when it is clearly the screen's main control (half as large again as any other, a PLAY button); else
+    /// the first in reading order, top row first, as a list of settings reads.
     /// </summary>
     private static Selectable? FirstInSight(List<UiNode> nodes)
     {
@@ -159,6 +222,7 @@ public sealed partial class UiSystem
         foreach (var node in nodes)
         {
             if (!CanFocus(node, nodes)) continue;
+            if (node.Widget is Selectable { StartsFocus: true } marked) return marked;
             var area = node.Rect.Width * node.Rect.Height;
             if (area > largestArea) (largest, largestArea, runnerUp) = (node, area, largestArea);
             else runnerUp = MathF.Max(runnerUp, area);
@@ -168,12 +232,35 @@ public sealed partial class UiSystem
         return first?.Widget as Selectable;
     }
 
+    /// <summary>
+    /// The control <paramref name="step"/> (1 or -1) places from <paramref name="from"/> in reading order, round the
+    /// screen: the first after it, or the last before it.
+    /// </summary>
+    private static Selectable? InReadingOrder(Selectable from, int step, List<UiNode> nodes)
+    {
+        if (NodeOf(from, nodes) is not { } origin) return null;
+        Rect? best = null, wrap = null;
+        Selectable? bestControl = null, wrapControl = null;
+        foreach (var node in nodes)
+        {
+            if (node.Widget == from || !CanFocus(node, nodes)) continue;
+            var r = node.Rect;
+            // Forward: the earliest of those after it, else round to the earliest of all. Backward mirrors it.
+            if (Earlier(origin.Rect, r) && (best is not { } b || Earlier(r, b))) (best, bestControl) = (r, (Selectable)node.Widget);
+            if (wrap is not { } w || Earlier(r, w)) (wrap, wrapControl) = (r, (Selectable)node.Widget);
+        }
+        return bestControl ?? wrapControl;
+
+        bool Earlier(Rect x, Rect y) => step > 0 ? ReadsBefore(x, y) : ReadsBefore(y, x);
+    }
+
     private const float MainControlShare = 1.5f;
-    /// <summary>Tops closer than this, in pixels, are one row.</summary>
+    /// <summary>Middle lines closer than this, in pixels, are one row.</summary>
     private const float RowTolerance = 8f;
 
+    /// <summary>Reading order: by the controls' middle lines, so a tall button and the small ones beside it are one row.</summary>
     private static bool ReadsBefore(Rect a, Rect b) =>
-        MathF.Abs(a.Y - b.Y) > RowTolerance ? a.Y < b.Y : a.X < b.X;
+        MathF.Abs(a.Center.Y - b.Center.Y) > RowTolerance ? a.Center.Y < b.Center.Y : a.X < b.X;
 
     /// <summary>
     /// The focusable control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre lies
@@ -214,8 +301,14 @@ public sealed partial class UiSystem
         var s = node.Scale;
         var radius = (_focused!.TargetGraphic?.CornerRadius ?? 8f) * s;
         radius = MathF.Min(radius, MathF.Min(node.Rect.Width, node.Rect.Height) / 2f);
-        painter.StrokeRect(Inflate(node.Rect, 9f * s), Color.Black.WithAlpha(0.45f), 2.5f * s, radius + 9f * s);
-        painter.StrokeRect(Inflate(node.Rect, 6f * s), FocusRingColor, 4.5f * s, radius + 6f * s);
+        // Two-tone: the bright band reads on dark and mid backgrounds, the dark lines either side of it on light ones
+        // and on controls of the ring's own colour.
+        Band(3.5f, 1.5f, FocusRingEdge);
+        Band(5f, 4.5f, FocusRingColor);
+        Band(9.5f, 2f, FocusRingEdge);
+
+        void Band(float at, float width, Color color) =>
+            painter.StrokeRect(Inflate(node.Rect, at * s), color, width * s, radius + at * s);
     }
 
     private static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);

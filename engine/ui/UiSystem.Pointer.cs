@@ -53,13 +53,25 @@ public sealed partial class UiSystem
     /// </summary>
     public bool ClickForKey(Key key, Button button)
     {
+        if (KeyPressClaimed(key) || !CouldClick(button)) return false;
+        ClaimKeyPress(key);
+        button.Click();
+        return true;
+    }
+
+    /// <summary>Marks this frame's press of <paramref name="key"/> as spent: no <see cref="ClickForKey"/> presses a button for it.</summary>
+    private void ClaimKeyPress(Key key)
+    {
+        KeyPressClaimed(key);
+        _keysThatClicked.Add(key);
+    }
+
+    private bool KeyPressClaimed(Key key)
+    {
         var frame = _runtime.Time.FrameCount;
         if (_keyClickFrame != frame) _keysThatClicked.Clear();
         _keyClickFrame = frame;
-        if (_keysThatClicked.Contains(key) || !CouldClick(button)) return false;
-        _keysThatClicked.Add(key);
-        button.Click();
-        return true;
+        return _keysThatClicked.Contains(key);
     }
 
     /// <summary>

@@ -51,14 +51,16 @@ public static class BallValueArt
         var colour = Palette.ValuesFor(colourBlindSafe)[index];
         var ink = Ink(colour);
         var pattern = skin < 0 ? null : BallSkins.PatternOf(skin);
-        var texture = new Texture($"Ball {2 << index}{(skin < 0 ? "" : " Pattern " + skin)}{(colourBlindSafe ? " Safe" : "")}", Width, Height);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var under = pattern is null ? colour : Shade(colour, pattern, x, y);
-                texture.SetPixel(x, y, Color.Lerp(under, ink, Coverage(index, x, y)));
-            }
-        return texture;
+        // Painted when first drawn: a headless run never paints it.
+        return Texture.Painted($"Ball {2 << index}{(skin < 0 ? "" : " Pattern " + skin)}{(colourBlindSafe ? " Safe" : "")}", Width, Height, texture =>
+        {
+            for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                {
+                    var under = pattern is null ? colour : Shade(colour, pattern, x, y);
+                    texture.SetPixel(x, y, Color.Lerp(under, ink, Coverage(index, x, y)));
+                }
+        });
     }
 
     /// <summary>How much of texel (x, y) the mark covers: four samples where a spot may be, so the shapes' outlines are smooth.</summary>

@@ -47,7 +47,7 @@ public static class DailyScreen
         var back = Button(card, "Daily Back Button", "", Palette.InkSoft, Top, new Vector2(-170, 510), new Vector2(280, 76), menu.OnClickCloseDaily, 30)
             .Key(TextKeys.MenuBack);
         Button(card, "Daily Play Button", "", Palette.Positive, Top, new Vector2(170, 510), new Vector2(280, 76), menu.OnClickPlayDaily, 34)
-            .Key(TextKeys.MenuPlay);
+            .Key(TextKeys.MenuPlay).StartsFocus = true;
         card.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, Target = back });
         panel.SetActive(false);
         return panel;

@@ -39,7 +39,8 @@ public static class QuickModeHud
         var levelPill = Panel(t, "Level Pill", TopLeft, new Vector2(24, 20), new Vector2(240, 60), Palette.Panel, 30, TopLeft);
         manager.lvlnumbertxt = Label(levelPill.Transform, "Level Text", "LEVEL  01", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(220, 50));
 
-        var distance = Bar(t, "Distance Bar", Top, new Vector2(0, 100), new Vector2(460, 26), Palette.Panel, Palette.Accent);
+        // Under the timer, off the middle column: across the top of the screen it would hide what the ball meets next.
+        var distance = Bar(t, "Distance Bar", TopLeft, new Vector2(24 + 120, 154 + 10), new Vector2(240, 20), Palette.Panel, Palette.Accent);
         distanceBar = distance.GameObject.AddComponent(new DistanceMeasurer { slider = distance });
 
         manager.pausebtn = Button(t, "Pause Button", "II", Palette.Accent, TopRight, new Vector2(-24, 20), new Vector2(72, 72),

@@ -67,6 +67,7 @@ public sealed class LevelMap : Behaviour
             tile.Number.Color = state == TileState.Next ? Color.White : state == TileState.Locked ? Ink.WithAlpha(0.35f) : Ink;
             tile.Lock.SetActive(state == TileState.Locked);
             tile.Button.Interactable = state != TileState.Locked;
+            tile.Button.StartsFocus = state == TileState.Next;
             for (var s = 0; s < tile.Stars.Count; s++)
             {
                 tile.Stars[s].GameObject.SetActive(state != TileState.Locked);

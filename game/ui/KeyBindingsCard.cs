@@ -80,8 +80,9 @@ public sealed class KeyBindingsCard : Behaviour
             if (input.GetGamepadButtonDown(GamepadButton.East) && back is not null) Runtime.Ui.PressWithoutPointer(back);
             return;
         }
-        // The buttons answer a pad slot, not the focus or the card pages.
+        // The buttons answer a pad slot, not the focus or the card pages; the keys move no focus while any slot waits.
         if (slot.Pad) Runtime.Ui.HoldFocus();
+        Runtime.Ui.HoldFocusKeys();
         if (Time.FrameCount < _waitingFrom) return;
         if (slot.Pad)
         {

@@ -110,7 +110,10 @@ public sealed class PlayerSelectionController : Behaviour
         {
             Balls[i].Player?.SetActive(i == index);
             Balls[i].LockBadge?.SetActive(i < save.BallData.Count && !save.BallData[i].isUnlocked);
-            if (Balls[i].BtnImg is { } tile) tile.Color = i == index ? SelectedSprite : UnSelectedSprite;
+            if (Balls[i].BtnImg is not { } tile) continue;
+            tile.Color = i == index ? SelectedSprite : UnSelectedSprite;
+            // The shop opens with the focus on the ball in view, the one in use.
+            if (tile.GameObject.GetComponent<Button>() is { } button) button.StartsFocus = i == index;
         }
         // Selecting the ball that is already selected does nothing, so the button says so by not answering.
         if (select is not null) select.Interactable = index != save.LastSelectedBall;

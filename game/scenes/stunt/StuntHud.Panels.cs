@@ -99,6 +99,8 @@ public sealed partial class StuntHud
         var next = Button(card, "Next Button", "", Palette.Positive, Center, new Vector2(0, 204), new Vector2(330, 68), manager.OnClickNextButton)
             .Key(TextKeys.WinNext);
         panel.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
+        // Going on is the usual choice, as for Enter; the coins' doubling above it is the offer.
+        next.StartsFocus = true;
         Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 280), new Vector2(240, 52), manager.OpenLevelMap, 24)
             .Key(TextKeys.PauseHome);
         return panel;

@@ -35,6 +35,14 @@ public sealed class FocusNavigationTests
         _ui.Step();
     }
 
+    private void Tap(params Key[] keys)
+    {
+        foreach (var key in keys) _ui.Source.Press(key);
+        _ui.Step();
+        foreach (var key in keys) _ui.Source.Release(key);
+        _ui.Step();
+    }
+
     private string? FocusedName => _ui.Runtime.Ui.Focused?.GameObject.Name;
 
     [Theory]
@@ -153,5 +161,71 @@ public sealed class FocusNavigationTests
         Assert.Equal("row 4", FocusedName);
         Tap(GamepadButton.DpadUp);
         Assert.Equal("row 3", FocusedName);
+    }
+
+    [Theory]
+    [InlineData("down", "shop")]
+    [InlineData("down right down up", "shop")]
+    [InlineData("tab", "shop")] // reading order: the corner (top row), play, shop, settings, close
+    [InlineData("tab tab tab", "close")]
+    [InlineData("tab tab tab tab", "corner")] // round to the first in reading order
+    [InlineData("shift+tab", "corner")]
+    [InlineData("down shift+tab", "play")]
+    public void The_arrow_keys_and_tab_move_the_focus_as_the_dpad_does(string presses, string expected)
+    {
+        Screen();
+        Tap(Key.Down); // shows the ring on the main control, moves nothing
+        Assert.True(_ui.Runtime.Ui.FocusVisible);
+        Assert.Equal("play", FocusedName);
+        foreach (var press in presses.Split(' '))
+            Tap(press switch
+            {
+                "up" => [Key.Up], "down" => [Key.Down], "left" => [Key.Left], "right" => [Key.Right],
+                "tab" => [Key.Tab], _ => [Key.LeftShift, Key.Tab],
+            });
+        Assert.Equal(expected, FocusedName);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_control_once_the_ring_shows_and_no_shortcut_of_enter_besides()
+    {
+        var buttons = Screen();
+        var clicks = new List<string>();
+        foreach (var (name, b) in buttons) b.OnClick += () => clicks.Add(name);
+        buttons["close"].GameObject.AddComponent(new KeyShortcut { Key = Key.Enter, Target = buttons["close"] });
+
+        // No ring yet: Enter is the screen's shortcut's.
+        Tap(Key.Enter);
+        Assert.Equal(["close"], clicks);
+        Assert.False(_ui.Runtime.Ui.FocusVisible);
+        Tap(Key.Tab); // shows the ring
+        Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.Equal(["close", "shop"], clicks);
+        Assert.Equal(0, _ui.Runtime.Ui.PointerPresses);
+
+        // The pointer hides the ring; the next Enter is the shortcut's again, and an arrow only shows the ring.
+        _ui.MoveTo(new Vector2(10, 10));
+        Assert.False(_ui.Runtime.Ui.FocusVisible);
+        Tap(Key.Enter);
+        Tap(Key.Right);
+        Assert.Equal("shop", FocusedName);
+        Assert.Equal(["close", "shop", "close"], clicks);
+    }
+
+    [Fact]
+    public void A_key_hold_keeps_arrows_tab_and_enter_from_the_focus()
+    {
+        var buttons = Screen();
+        var clicks = new List<string>();
+        foreach (var (name, b) in buttons) b.OnClick += () => clicks.Add(name);
+        Tap(Key.Tab);
+        foreach (var key in new[] { Key.Down, Key.Tab, Key.Enter })
+        {
+            _ui.Runtime.Ui.HoldFocusKeys();
+            Tap(key);
+        }
+        Assert.Equal("play", FocusedName);
+        Assert.Empty(clicks);
     }
 }

@@ -78,6 +78,38 @@ public sealed class DailyTrackTests : IDisposable
         runtime.Dispose();
     }
 
+    [Fact]
+    public void The_menu_s_daily_card_leads_into_today_s_track_and_play_back_to_the_player_s_own_level()
+    {
+        var folder = Directory.CreateTempSubdirectory("plinkaro-daily-").FullName;
+        _folders.Add(folder);
+        GameSession.Begin();
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
+        new GameLaunch { StartAt = StartScreen.Menu, Today = new DateOnly(2027, 1, 4), AdsCloseThemselves = true }.Start(runtime);
+        void StepUntil(Func<bool> done)
+        {
+            for (var i = 0; i < 900 && !done(); i++) runtime.RunFrame(1f / 60f);
+            Assert.True(done());
+        }
+        StepUntil(() => Plinkaro.Game.Ui.MainMenu.Instance is { IsActiveAndEnabled: true });
+
+        var menu = Plinkaro.Game.Ui.MainMenu.Instance!;
+        menu.OnClickDaily();
+        runtime.RunFrame(1f / 60f);
+        Assert.True(menu.dailyPanel!.ActiveSelf);
+        Assert.Equal("Today's track: 2027-01-04", menu.dailyPanel.GetComponent<DailyCard>()!.dateText!.Text);
+        menu.OnClickPlayDaily();
+        StepUntil(() => runtime.Scene.FindObjectOfType<DailyRun>() is { Digest: not null });
+        Assert.Equal(DailyTrack.CurveLevel, runtime.Scene.FindObjectOfType<LevelGenerator>()!.Level);
+
+        GamePlayManager.Instance!.ReloadMainMenuScene();
+        StepUntil(() => Plinkaro.Game.Ui.MainMenu.Instance is { IsActiveAndEnabled: true });
+        Plinkaro.Game.Ui.MainMenu.Instance!.OnClickQuickMode();
+        StepUntil(() => GamePlayManager.Instance is { IsActiveAndEnabled: true, lvlnumbertxt.Text: "LEVEL  01" }
+            && runtime.Scene.FindObjectOfType<LevelGenerator>()!.Level == 1);
+        Assert.Null(runtime.Scene.FindObjectOfType<DailyRun>());
+    }
+
     private static string Strip(string line) => line[line.IndexOf("Daily: ", StringComparison.Ordinal)..];
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
     }
 
     [Fact]
-    public void The_hint_line_and_the_countdown_keep_clear_of_the_ball_and_the_track_ahead_at_every_window()
+    public void The_hint_line_the_countdown_and_the_distance_bar_keep_clear_of_the_ball_and_the_track_ahead_at_every_window()
     {
         new GameLaunch { StartAt = StartScreen.QuickRun, AdsCloseThemselves = true }.Start(_runtime);
         for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
@@ -145,6 +145,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         run.runHint!.pill!.SetActive(true);
         run.startCounter!.SetActive(true);
         run.startCounterText!.Text = "03";
+        var distanceBar = _runtime.Scene.FindObjectsOfType<Plinkaro.Game.Run.DistanceMeasurer>().Single().GameObject;
 
         var faults = new List<string>();
         foreach (var (w, h) in Sizes)
@@ -156,7 +157,7 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
             var near = camera.WorldToScreenPoint(ball.Position - new System.Numerics.Vector3(r, r, 0));
             var far = camera.WorldToScreenPoint(ball.Position + new System.Numerics.Vector3(r, r, 40));
             var path = new Rect(MathF.Min(near.X, far.X), MathF.Min(near.Y, far.Y), MathF.Abs(near.X - far.X), MathF.Abs(near.Y - far.Y));
-            foreach (var widget in new[] { run.runHint.pill!, run.startCounterText.GameObject })
+            foreach (var widget in new[] { run.runHint.pill!, run.startCounterText.GameObject, distanceBar })
             {
                 var rect = Plinkaro.Engine.Ui.UiRect.Resolve(widget.Transform).Rect;
                 if (rect.Overlaps(path)) faults.Add($"{w}x{h}: {widget.Name} {rect} over the ball's path {path}");

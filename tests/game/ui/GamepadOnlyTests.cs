@@ -134,7 +134,7 @@ public sealed class GamepadOnlyTests : FreshStart
         Press(runtime, hands, "Nitro Pad Button");
         var focused = runtime.Ui.Focused;
         Tap(runtime, pad, GamepadButton.DpadDown);
-        Assert.Equal("D-pad ↓ is taken by Backward", Notice());
+        Assert.Equal("D↓ is taken by Backward", Notice());
         Assert.Same(focused, runtime.Ui.Focused);
         Press(runtime, hands, "Nitro Pad Button");
         Tap(runtime, pad, GamepadButton.East);
