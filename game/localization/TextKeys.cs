@@ -86,6 +86,8 @@ public static class TextKeys
     public const string KeysLookDown = "keys_look_down";
     public const string KeysLookLeft = "keys_look_left";
     public const string KeysLookRight = "keys_look_right";
+    public const string KeysLookBack = "keys_look_back";
+    public const string KeysShake = "keys_shake";
     public const string KeysPause = "keys_pause";
     public const string KeysGas = "keys_gas";
     public const string KeysBrake = "keys_brake";
