@@ -28,6 +28,7 @@ public static class TextKeys
     public const string AchievementsTally = "achievements_tally";
     public const string AchievementToastTitle = "achievement_toast_title";
     public const string CarHint = "car_hint";
+    public const string CarHintToggled = "car_hint_toggled";
     public const string CarGas = "car_gas";
     public const string CarBack = "car_back";
     public const string CarBoxInside = "car_box_inside";
@@ -85,6 +86,8 @@ public static class TextKeys
     public const string KeysLookDown = "keys_look_down";
     public const string KeysLookLeft = "keys_look_left";
     public const string KeysLookRight = "keys_look_right";
+    public const string KeysLookBack = "keys_look_back";
+    public const string KeysShake = "keys_shake";
     public const string KeysPause = "keys_pause";
     public const string KeysGas = "keys_gas";
     public const string KeysBrake = "keys_brake";
@@ -130,6 +133,7 @@ public static class TextKeys
     public const string StuntTutorialMovePad = "stunt_tutorial_move_pad";
     public const string StuntTutorialLookPad = "stunt_tutorial_look_pad";
     public const string StuntTutorialNitro = "stunt_tutorial_nitro";
+    public const string StuntTutorialNitroToggled = "stunt_tutorial_nitro_toggled";
     public const string StuntTutorialGoal = "stunt_tutorial_goal";
     public const string StuntTutorialStart = "stunt_tutorial_start";
     public const string StuntCheckpoint = "stunt_checkpoint";
@@ -147,6 +151,7 @@ public static class TextKeys
     public const string StuntNewBest = "stunt_new_best";
     public const string StuntNextTarget = "stunt_next_target";
     public const string StuntAllTargets = "stunt_all_targets";
+    public const string StuntMapLevel = "stunt_map_level";
     public const string StuntMedalNone = "stunt_medal_none";
     public const string StuntMedalBronze = "stunt_medal_bronze";
     public const string StuntMedalSilver = "stunt_medal_silver";

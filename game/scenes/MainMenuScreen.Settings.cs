@@ -13,7 +13,7 @@ namespace Plinkaro.Game.Scenes;
 public static partial class MainMenuScreen
 {
     // The three cards of the panel take turns in one place, so they share one size.
-    private static readonly Vector2 SettingsCard = new(820, 620);
+    private static readonly Vector2 SettingsCard = new(880, 620);
     // A row's name runs from near the card's left edge up to its control.
     private const float RowLabelX = -205, RowLabelWidth = 350, RowControlX = 130;
     /// <summary>The height of the display card's switches and steppers.</summary>
@@ -92,6 +92,8 @@ public static partial class MainMenuScreen
         float Row(int i) => 130 + i * 62;
         RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
         behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
+        // The card opens on its first row, as a list of settings reads, not on the large BACK at its foot.
+        behaviour.fullscreenValue.Transform.Parent!.GameObject.GetComponent<Button>()!.StartsFocus = true;
         RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
         behaviour.vsyncValue = Toggle(card, "VSync Toggle", Row(1), behaviour.OnClickVSync);
         RowLabel(card, "Frame Cap Label", Row(2), TextKeys.SettingsFrameCap);
@@ -114,20 +116,23 @@ public static partial class MainMenuScreen
         return cardObject;
     }
 
+    // A column of the keys card: an action's name, a gap that keeps grown text off the keys, its keys, its pad button.
+    private const float KeysColumnX = 220;
+
     private static GameObject KeysCard(Transform parent, GameObject settings)
     {
         var cardObject = Panel(parent, "Keys Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
         var card = cardObject.Transform;
         var behaviour = cardObject.AddComponent(new KeyBindingsCard { idleColor = Palette.InkSoft, waitingColor = Palette.Accent });
         Label(card, "Keys Title", "", 44, Palette.Ink, Top, new Vector2(0, 52), new Vector2(560, 60)).Key(TextKeys.SettingsKeys);
-        const int rowsPerColumn = 7;
+        const int rowsPerColumn = 8;
         for (var i = 0; i < GameKeys.Entries.Count; i++)
         {
             var entry = GameKeys.Entries[i];
             // Each column: the action's name, its one or two keys, then its gamepad button at the column's end.
-            var x = i < rowsPerColumn ? -205f : 205f;
-            var y = 118f + (i % rowsPerColumn) * 54f;
-            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 126, y), new Vector2(140, 44)).Key(entry.Label);
+            var x = i < rowsPerColumn ? -KeysColumnX : KeysColumnX;
+            var y = KeyRowY(i % rowsPerColumn);
+            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 136, y), new Vector2(140, 44)).Key(entry.Label);
             label.HorizontalAlign = TextAlign.Start;
             var keyCount = entry.Id is "Left" or "Right" or "Forward" or "Backward" or "Gas" or "Brake" ? 2 : 1;
             for (var k = 0; k < keyCount; k++)
@@ -140,20 +145,13 @@ public static partial class MainMenuScreen
                     () => behaviour.OnClickSlot(slot), 20);
                 slot.Caption = button.GetComponentInChildren<Label>(includeInactive: true);
                 // A lone key leaves a second one's room: with larger text the key and the pad button grow into it.
-                var rect = button.GetComponent<UiRect>()!;
-                if (keyCount == 1) Grow(rect, slot.Pad ? 1f : 0f, new Vector2(0.5f, 0));
-                // Beside two keys a pad button's name ("D-pad →") breaks in two, in a button grown towards the next row.
-                else if (slot.Pad) Grow(rect, 0.5f, new Vector2(0, 0.4f));
-                if (slot.Pad)
-                {
-                    slot.Caption!.Wrap = true;
-                    slot.Caption.UiRect.Stretch(6, 4, 6, 4);
-                }
+                if (keyCount == 1) Grow(button.GetComponent<UiRect>()!, slot.Pad ? 1f : 0f, new Vector2(0.5f, 0));
+                if (slot.Pad) slot.Caption!.UiRect.Stretch(6, 4, 6, 4);
                 slot.Face = button.GetComponent<Image>();
                 behaviour.slots.Add(slot);
             }
         }
-        HoldOrToggleRow(card, cardObject, new Vector2(205f, 118f + (GameKeys.Entries.Count - rowsPerColumn) * 54f));
+        HoldOrToggleRow(card, cardObject, new Vector2(KeysColumnX, KeyRowY(GameKeys.Entries.Count - rowsPerColumn)));
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
@@ -162,6 +160,9 @@ public static partial class MainMenuScreen
         cardObject.SetActive(false);
         return cardObject;
     }
+
+    /// <summary>The middle line of the keys card's row <paramref name="row"/>, from the top.</summary>
+    private static float KeyRowY(int row) => 110f + row * 47f;
 
     /// <summary>Hold or toggle, for the nitro and the gas: two buttons in the free row after the last action.</summary>
     private static void HoldOrToggleRow(Transform card, GameObject cardObject, Vector2 at)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plinkaro.Engine.Device;
 using Plinkaro.Engine.Input;
 using Plinkaro.Game.Localization;
 
@@ -14,28 +15,35 @@ public static class ControlPrompts
 {
     /// <summary>A text's places {0}, {1}, … take the controls of <paramref name="Actions"/>; <paramref name="PadKey"/> is its pad form, if any.</summary>
     /// <param name="EveryKey">Name each key bound to an action ("D / →"), not only its first.</param>
-    private readonly record struct Prompt(string[] Actions, string? PadKey = null, bool EveryKey = false);
+    /// <param name="Toggled">The stored hold-or-toggle choice the text follows, and its form while that control toggles.</param>
+    private readonly record struct Prompt(string[] Actions, string? PadKey = null, bool EveryKey = false, (string Setting, string Key)? Toggled = null);
 
     private static readonly Dictionary<string, Prompt> Prompts = new(StringComparer.Ordinal)
     {
         [TextKeys.StuntTutorialMove] = new(["Forward", "Left", "Backward", "Right"], TextKeys.StuntTutorialMovePad),
         [TextKeys.StuntTutorialLook] = new(["LookUp", "LookLeft", "LookDown", "LookRight", "Camera"], TextKeys.StuntTutorialLookPad),
-        [TextKeys.StuntTutorialNitro] = new(["Nitro"]),
+        [TextKeys.StuntTutorialNitro] = new(["Nitro"], Toggled: (HoldOrToggle.NitroKey, TextKeys.StuntTutorialNitroToggled)),
         [TextKeys.HintSteer] = new(["Left", "Right"], TextKeys.HintSteerPad),
-        [TextKeys.CarHint] = new(["Gas", "Brake"], EveryKey: true),
+        [TextKeys.CarHint] = new(["Gas", "Brake"], EveryKey: true, Toggled: (HoldOrToggle.GasKey, TextKeys.CarHintToggled)),
         [TextKeys.PlaygroundKeys] = new(["Forward", "Left", "Backward", "Right", "Pause"], TextKeys.PlaygroundKeysPad),
     };
 
     /// <summary>True when the text of <paramref name="key"/> names controls.</summary>
     public static bool NamesControls(string key) => Prompts.ContainsKey(key);
 
-    /// <summary>The text of <paramref name="key"/> in the selected language, naming the controls of the device used last.</summary>
-    public static string Text(InputSystem input, string key)
+    /// <summary>
+    /// The text of <paramref name="key"/> in the selected language, naming the controls of the device used last, and
+    /// telling a control the player chose to toggle (in <paramref name="settings"/>) as one pressed, not held.
+    /// </summary>
+    public static string Text(InputSystem input, string key, StoredSettings? settings = null)
     {
         if (!Prompts.TryGetValue(key, out var prompt)) return LocalizedText.Lookup(key);
         var pad = input.LastDevice == InputDevice.Gamepad;
         var names = prompt.Actions.Select(a => (object)(pad ? PadName(input.Bindings, a) : KeyName(input.Bindings, a, prompt.EveryKey))).ToArray();
-        var text = LocalizedText.Lookup(pad && prompt.PadKey is { } padKey ? padKey : key);
+        var form = pad && prompt.PadKey is { } padKey ? padKey
+            : settings is not null && prompt.Toggled is { } toggled && HoldOrToggle.Toggles(settings, toggled.Setting) ? toggled.Key
+            : key;
+        var text = LocalizedText.Lookup(form);
         return string.Format(CultureInfo.InvariantCulture, text, names);
     }
 

@@ -23,9 +23,9 @@ public static class GameKeys
     [
         new("Left", TextKeys.KeysLeft), new("Right", TextKeys.KeysRight), new("Forward", TextKeys.KeysForward),
         new("Backward", TextKeys.KeysBackward), new("Nitro", TextKeys.KeysNitro), new("Camera", TextKeys.KeysCamera),
-        new("Pause", TextKeys.KeysPause), new("LookUp", TextKeys.KeysLookUp), new("LookDown", TextKeys.KeysLookDown),
-        new("LookLeft", TextKeys.KeysLookLeft), new("LookRight", TextKeys.KeysLookRight), new("Gas", TextKeys.KeysGas),
-        new("Brake", TextKeys.KeysBrake),
+        new("Pause", TextKeys.KeysPause), new("Shake", TextKeys.KeysShake), new("LookUp", TextKeys.KeysLookUp),
+        new("LookDown", TextKeys.KeysLookDown), new("LookLeft", TextKeys.KeysLookLeft), new("LookRight", TextKeys.KeysLookRight),
+        new("LookBack", TextKeys.KeysLookBack), new("Gas", TextKeys.KeysGas), new("Brake", TextKeys.KeysBrake),
     ];
 
     /// <summary>Declares the actions and the game's own keys on <paramref name="bindings"/>, reading the stored keys.</summary>
@@ -44,12 +44,15 @@ public static class GameKeys
         bindings.Declare("LookDown", ball, null, Key.K);
         bindings.Declare("LookLeft", ball, null, Key.J);
         bindings.Declare("LookRight", ball, null, Key.L);
+        // The arena's look behind the ball (held) and the top-down view's shake.
+        bindings.Declare("LookBack", ball, GamepadButton.RightStickPress, Key.B);
+        bindings.Declare("Shake", ball, GamepadButton.LeftStickPress, Key.P);
         bindings.Declare("Pause", KeyBindings.AllGroups, GamepadButton.Start, Key.Escape);
         bindings.Declare("Gas", CarGroup, GamepadButton.RightShoulder, Key.D, Key.Right);
         bindings.Declare("Brake", CarGroup, GamepadButton.LeftShoulder, Key.A, Key.Left);
         foreach (var (scene, group) in sceneGroups) bindings.UseGroupInScene(scene, group);
-        // Panels' Enter, the arena's views (digits, Tab), shake (P) and look-back (B), fullscreen and screenshots.
-        bindings.Reserve(Key.Enter, Key.Tab, Key.P, Key.B, Key.F11, Key.F12,
+        // Panels' Enter and the focus's Tab, the arena's views (digits, Tab), fullscreen and screenshots.
+        bindings.Reserve(Key.Enter, Key.Tab, Key.F11, Key.F12,
             Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9);
         // The pad's confirm and back work every screen; back is Esc's twin, so it pauses a run as Esc does.
         bindings.ReservePad(GamepadButton.South);

@@ -35,7 +35,7 @@ public sealed class KeysText : Behaviour
     public void Apply()
     {
         if (textComponent is null || localizationKey.Length == 0 || LocalizationManager.Instance is null) return;
-        textComponent.Text = ControlPrompts.Text(Runtime.Input, localizationKey);
+        textComponent.Text = ControlPrompts.Text(Runtime.Input, localizationKey, Runtime.Device.Settings);
     }
 
     private void OnDeviceChanged(InputDevice device) => Apply();

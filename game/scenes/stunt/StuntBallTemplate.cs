@@ -49,7 +49,7 @@ public static class StuntBallTemplate
 
         var audio = w.BallAudio.GetComponents<Engine.Audio.AudioSource>().ToList();
         var flame = Flame(ball);
-        var puff = Burst(ball, "Hit Puff", 14, 3.5f, 0.35f, Color.White, Color.FromHex("#DDE3EE"));
+        var puff = Burst(ball, "Hit Puff", 14, 3.5f, 0.45f, Color.White, Color.FromHex("#FFD23F"), Color.FromHex("#FF8A3D"));
         w.Manager.RespawnSparkle = Burst(ball, "Respawn Sparkle", 24, 2.5f, 0.6f, Color.FromHex("#FFD23F"), Color.White);
         ball.AddComponent(new PlayerController
         {

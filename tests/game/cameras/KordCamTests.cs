@@ -210,14 +210,24 @@ public class KordCamTests : IDisposable
         Assert.Equal(0f, rig.orbitX);
     }
 
-    [Fact]
-    public void Holding_B_looks_back_and_the_rig_logs_follow_me_in_the_chase()
+    [Theory]
+    [InlineData("B")]
+    [InlineData("RS")]
+    [InlineData("Back, bound in its place")]
+    public void Holding_the_look_back_key_or_button_looks_back_and_the_rig_logs_follow_me_in_the_chase(string held)
     {
         _f.Runtime.Log.MinimumLevel = LogLevel.Debug; // logged every step of the chase
+        Plinkaro.Game.Ui.GameKeys.Declare(_f.Runtime.Input.Bindings, Plinkaro.Game.Scenes.GameModes.SceneGroups);
         var rig = _f.Kord();
         _f.Body.Velocity = new Vector3(0, 0, 5);
         _f.Step(5);
-        _f.Input.Press(Key.B);
+        if (held == "B") _f.Input.Press(Key.B);
+        else if (held == "RS") _f.Input.SetButton(GamepadButton.RightStickPress, true);
+        else
+        {
+            Assert.True(_f.Runtime.Input.Bindings.TryBindPad("LookBack", GamepadButton.Select, out _));
+            _f.Input.SetButton(GamepadButton.Select, true);
+        }
         _f.Step(3);
 
         Assert.True(rig.Transform.Position.Z > _f.Ball.Transform.Position.Z + 5f);

@@ -51,17 +51,21 @@ public class TopDownCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f / 30f)]
-    [InlineData(1f / 60f)]
-    [InlineData(1f / 144f)]
-    public void A_shake_on_key_P_lasts_fifty_frames_whatever_the_frame_rate(float frame)
+    [InlineData(1f / 30f, false)]
+    [InlineData(1f / 60f, false)]
+    [InlineData(1f / 144f, false)]
+    [InlineData(1f / 60f, true)]
+    public void A_shake_on_key_P_or_the_pads_LS_lasts_fifty_frames_whatever_the_frame_rate(float frame, bool pad)
     {
+        Plinkaro.Game.Ui.GameKeys.Declare(_f.Runtime.Input.Bindings, Plinkaro.Game.Scenes.GameModes.SceneGroups);
         var rig = Rig();
         _f.Step(2, frame);
         var shake = rig.controller!.GetComponent<ScreenShake>()!;
-        _f.Input.Press(Key.P);
+        if (pad) _f.Input.SetButton(GamepadButton.LeftStickPress, true);
+        else _f.Input.Press(Key.P);
         _f.Step(1, frame);
         _f.Input.Release(Key.P);
+        _f.Input.SetButton(GamepadButton.LeftStickPress, false);
         var frames = 1;
         var offsets = new List<float>();
         while (shake.shakeIntensity > 0f && frames < 200)

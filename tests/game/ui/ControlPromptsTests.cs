@@ -50,4 +50,22 @@ public sealed class ControlPromptsTests : FreshStart
         runtime.RunFrame(1 / 60f);
         Assert.Equal("Drag or press Q / D to steer", texts[0].Text);
     }
+
+    [Fact]
+    public void A_control_the_player_toggles_is_told_as_tapped_not_held()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        runtime.Input.Source = new ScriptedInputSource();
+        HoldOrToggle.Set(runtime.Device.Settings, HoldOrToggle.NitroKey, true);
+        HoldOrToggle.Set(runtime.Device.Settings, HoldOrToggle.GasKey, true);
+        new GameLaunch { StartAt = StartScreen.Menu }.Start(runtime);
+        runtime.RunFrame(1 / 60f);
+
+        Assert.Equal("Tap D / → or GAS to drive or coast, hold A / ← to back up",
+            ControlPrompts.Text(runtime.Input, TextKeys.CarHint, runtime.Device.Settings));
+        Assert.Equal("Tap NITRO (or Space) when full, tap again to stop",
+            ControlPrompts.Text(runtime.Input, TextKeys.StuntTutorialNitro, runtime.Device.Settings));
+        HoldOrToggle.Set(runtime.Device.Settings, HoldOrToggle.GasKey, false);
+        Assert.Equal("Hold D / → or GAS to drive, A / ← to back up", ControlPrompts.Text(runtime.Input, TextKeys.CarHint, runtime.Device.Settings));
+    }
 }
