@@ -92,6 +92,8 @@ public static partial class MainMenuScreen
         float Row(int i) => 130 + i * 62;
         RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
         behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
+        // The card opens on its first row, as a list of settings reads, not on the large BACK at its foot.
+        behaviour.fullscreenValue.Transform.Parent!.GameObject.GetComponent<Button>()!.StartsFocus = true;
         RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
         behaviour.vsyncValue = Toggle(card, "VSync Toggle", Row(1), behaviour.OnClickVSync);
         RowLabel(card, "Frame Cap Label", Row(2), TextKeys.SettingsFrameCap);
