@@ -218,7 +218,8 @@ public static partial class MainMenuScreen
         var choice = panel.AddComponent(new LanguageChoice());
         var at = new Vector2(RowControlX, 378);
         Panel(card, "Language Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
-        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(150, 50));
+        // Narrower than the gap between the arrows, so a long or large name keeps clear of them.
+        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(136, 50));
         Button(card, "Previous Language", "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), choice.OnClickPreviousLanguage, 40);
         Button(card, "Next Language", "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), choice.OnClickNextLanguage, 40);
     }
