@@ -31,6 +31,8 @@ public sealed class RunTally
     public List<int> Stars { get; set; } = new();
     /// <summary>Game seconds of each stunt level won, from the ball's placing to the finish.</summary>
     public List<double> WinSeconds { get; set; } = new();
+    /// <summary>Each timed stunt win against its level's medal targets (a level without targets is left out).</summary>
+    public List<MedalWin> MedalWins { get; set; } = new();
     /// <summary>Degrees between the stunt camera's level heading and the road's at the ball, sampled in play.</summary>
     public List<double> RoadHeadingOff { get; set; } = new();
     /// <summary>Plays of each level by its index (won, lost or stuck): the stunt level's, the quick level's number.</summary>
@@ -66,6 +68,7 @@ public sealed class RunTally
         Stars.AddRange(other.Stars);
         WinSeconds.AddRange(other.WinSeconds);
         RoadHeadingOff.AddRange(other.RoadHeadingOff);
+        MedalWins.AddRange(other.MedalWins);
         Pieces.AddRange(other.Pieces.Except(Pieces).ToList());
         foreach (var (cause, n) in other.LossCauses) LossCauses[cause] = LossCauses.GetValueOrDefault(cause) + n;
         for (var i = 0; i < other.LevelPlays.Count; i++)

@@ -16,7 +16,8 @@ namespace Plinkaro.Bench;
 /// </summary>
 /// <remarks>
 /// <c>--app PATH</c> times another build of the game in place of this bench's own (the published folder's
-/// executable, say), started with <c>PLINKARO_STARTUP_REPORT=1</c> and a scratch data folder. <c>jit_methods</c> is
+/// executable, say), started with <c>PLINKARO_STARTUP_REPORT=1</c> and a scratch data folder. Each build timed keeps
+/// its own start-up compile record (see <see cref="CacheOf"/>), as a player's one installed build does. <c>jit_methods</c> is
 /// what the game had compiled at its first interactive frame, <c>peak_rss_mib</c> its peak resident memory by then;
 /// both medians over the runs.
 /// </remarks>
@@ -69,7 +70,20 @@ public sealed class StartupBench : IBenchCase
         foreach (var arg in new[] { "startup", "--child", mode }) start.ArgumentList.Add(arg);
         // The bench counts hot methods from its start; the game waits the runtime's default pause, so its child does too.
         start.Environment["DOTNET_TC_CallCountingDelayMs"] = GameCallCountingDelayMs;
+        start.Environment["XDG_CACHE_HOME"] = CacheOf(start.FileName);
         return start;
+    }
+
+    /// <summary>
+    /// The cache folder a timed build keeps its start-up compile record in: one per build (its program's path and
+    /// time of writing), kept between runs. Every build of the game records its start under the same name in the
+    /// player's cache, so builds timed by turns would each start from the other's record.
+    /// </summary>
+    private static string CacheOf(string program)
+    {
+        var build = $"{Path.GetFullPath(program)}|{File.GetLastWriteTimeUtc(program).Ticks}";
+        var name = Convert.ToHexStringLower(Plinkaro.Engine.Diagnostics.Sha256.HashData(System.Text.Encoding.UTF8.GetBytes(build)))[..16];
+        return Path.Combine(Path.GetTempPath(), $"plinkaro-startup-cache-{name}");
     }
 
     private static ChildRun TimeOtherBuild(string path)
@@ -80,6 +94,7 @@ public sealed class StartupBench : IBenchCase
             var start = new ProcessStartInfo(Path.GetFullPath(path));
             foreach (var arg in new[] { "--data-dir", folder }) start.ArgumentList.Add(arg);
             start.Environment["PLINKARO_STARTUP_REPORT"] = "1";
+            start.Environment["XDG_CACHE_HOME"] = CacheOf(start.FileName);
             return TimeChild(start);
         }
         finally

@@ -21,7 +21,9 @@ namespace Plinkaro.Bench;
 /// default 1) is the built-in player's skill; <c>per_level</c> lists each level's finished share in level order.
 /// <c>--view free-look|chase|on-board|top</c> is the stunt view played in (default free-look, where a new player
 /// starts); <c>road_heading_p95</c> is the 95th percentile of the angle between that view's level heading and the
-/// road's at the ball, over the frames in play.
+/// road's at the ball, over the frames in play. <c>medal_shares</c> gives the share of finished plays that earned no
+/// medal, bronze, silver, gold and the studio time; <c>over_studio</c> quantiles of the finishing times over the
+/// level's studio time, and <c>medal_per_level</c> the medal of each level's median finishing time.
 /// </remarks>
 public sealed class StuntBench : LevelBalanceBench
 {
@@ -61,7 +63,26 @@ public sealed class StuntBench : LevelBalanceBench
             ("three_star_share", tally.Stars.Count == 0 ? 0 : tally.Stars.Count(s => s >= LevelStars.Most) / (double)tally.Stars.Count),
             ("win_s_mean", tally.WinSeconds.Count == 0 ? 0 : tally.WinSeconds.Average()),
             ("road_heading_p95", Percentile(tally.RoadHeadingOff, 0.95)),
-        }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Append(("per_level", PerLevel(tally))));
+        }.Select(v => (v.Item1, BenchResult.Number(v.Item2))).Concat(
+        [
+            ("per_level", PerLevel(tally)),
+            ("medal_shares", MedalShares(tally.MedalWins)),
+            ("over_studio", string.Join(',', OverStudioQuantiles.Select(q =>
+                FormattableString.Invariant($"p{q * 100:0}:{BenchResult.Number(Math.Round(Percentile(tally.MedalWins.Select(w => w.OverStudio).ToList(), q), 3))}")))),
+            ("medal_per_level", MedalPerLevel(tally)),
+        ]));
+
+    private static readonly double[] OverStudioQuantiles = [0.1, 0.25, 0.5, 0.75, 0.9];
+
+    /// <summary>The share of finished plays holding each medal, worst first ("none:0.2,bronze:0.5,…").</summary>
+    private static string MedalShares(List<MedalWin> wins) => string.Join(',', Enum.GetValues<Medal>().Select(medal =>
+        $"{MedalTargets.LogName(medal)}:{BenchResult.Number(wins.Count == 0 ? 0 : Math.Round(wins.Count(w => w.Medal == medal) / (double)wins.Count, 3))}"));
+
+    /// <summary>The medal of each level's median finishing time, in level order ("-" for a level never finished).</summary>
+    private static string MedalPerLevel(RunTally tally) => string.Join(',', Enumerable.Range(0, Math.Max(tally.LevelCount, tally.LevelPlays.Count))
+        .Select(level => tally.MedalWins.Where(w => w.Level == level).OrderBy(w => w.OverStudio).ToList() is { Count: > 0 } wins
+            ? MedalTargets.LogName(wins[(wins.Count - 1) / 2].Medal)
+            : "-"));
 
     /// <summary>Each level's finished share, in level order ("-" for a level never played).</summary>
     private static string PerLevel(RunTally tally) => PerLevel(tally, 0, Math.Max(tally.LevelCount, tally.LevelPlays.Count));
@@ -84,11 +105,18 @@ public sealed class StuntBench : LevelBalanceBench
         double levelStart = 0, lastGain = 0;
         var best = float.NegativeInfinity;
         var frames = 0;
+        StuntRecord? counted = null;
         // A play the built-in player gave up on (restarted from the pause panel) counts as stuck, like one the
         // bench had to restart itself.
         while (stats.Wins + stats.Losses + stats.GaveUp + tally.Stuck < levels)
         {
             session.Step();
+            // A won level's record is kept on the frame it is won, before the play counts as ended.
+            if (ManagerHere.Instance is { Record: { Targets: { } targets } record } won && !ReferenceEquals(record, counted))
+            {
+                counted = record;
+                tally.MedalWins.Add(new MedalWin(record.Level - 1, record.Medal, record.Ms / (double)targets.StudioMs, won.HeartsLost));
+            }
             if (stats.Runs != started)
             {
                 started = stats.Runs;

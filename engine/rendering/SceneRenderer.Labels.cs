@@ -32,8 +32,10 @@ public sealed partial class SceneRenderer
         foreach (var (depth, label, p) in _visibleLabels)
         {
             var worldHalfHeight = camera.Orthographic ? halfHeight : halfHeight * depth;
-            var pixels = label.Size / (2 * worldHalfHeight) * screen.Y;
+            var pixelsPerUnit = screen.Y / (2 * worldHalfHeight);
+            var pixels = label.Size * pixelsPerUnit;
             if (pixels < MinLabelPixels) continue;
+            pixels = Grown(painter, label, pixels, pixelsPerUnit);
             Backend.BeginDepthTested(TestDepth(label, forward, viewProjection));
             DrawOutlinedText(painter, label, new Vector2(p.X, p.Y), pixels);
             Backend.EndDepthTested();
@@ -54,6 +56,18 @@ public sealed partial class SceneRenderer
         }
         var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
         return clip.W <= 0f ? 0f : Math.Clamp(clip.Z / clip.W * 0.5f + 0.5f, 0f, 1f);
+    }
+
+    /// <summary>The line height of a label that grows with the text size, held to its <see cref="TextLabel3D.GrowWidth"/>.</summary>
+    private static float Grown(IUiPainter painter, TextLabel3D label, float pixels, float pixelsPerUnit)
+    {
+        var scale = label.GrowsWithText ? label.GameObject.Scene?.Runtime.Ui.TextScale ?? 1f : 1f;
+        if (scale <= 1f) return pixels;
+        var grown = pixels * scale;
+        if (label.GrowWidth <= 0f) return grown;
+        var width = painter.MeasureText(label.Text, grown).X;
+        var room = label.GrowWidth * pixelsPerUnit;
+        return width <= room ? grown : MathF.Max(pixels, grown * room / width);
     }
 
     private static void DrawOutlinedText(IUiPainter painter, TextLabel3D label, Vector2 center, float pixels)

@@ -18,4 +18,11 @@ public sealed class TextLabel3D : Behaviour
     public float Size { get; set; } = 0.5f;
     /// <summary>World-space offset from the object's position to the text's centre.</summary>
     public Vector3 Offset { get; set; }
+    /// <summary>The line grows with the player's text size (<see cref="Ui.UiSystem.TextScale"/>), as interface text does.</summary>
+    public bool GrowsWithText { get; set; }
+    /// <summary>
+    /// How wide grown text may get, in world units (0: no limit): a long number on a ball grows no wider than the
+    /// ball, and never shrinks below its line at <see cref="Size"/>.
+    /// </summary>
+    public float GrowWidth { get; set; }
 }

@@ -138,13 +138,21 @@ public sealed partial class UiSystem
         return held;
     }
 
-    /// <summary>The arrow key held, as the keyboard itself reports it (whatever actions it is bound to).</summary>
-    private static Vector2 HeldArrow(InputSystem input) =>
-        input.GetRawKey(Key.Up) ? -Vector2.UnitY
-        : input.GetRawKey(Key.Down) ? Vector2.UnitY
-        : input.GetRawKey(Key.Left) ? -Vector2.UnitX
-        : input.GetRawKey(Key.Right) ? Vector2.UnitX
-        : Vector2.Zero;
+    private static readonly (Key Key, Vector2 Direction)[] Arrows =
+        [(Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY), (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX)];
+
+    /// <summary>
+    /// The arrow key pressed this frame, else the one held, as the keyboard itself reports them (whatever actions
+    /// they are bound to): a tap that went down and up inside one frame still counts.
+    /// </summary>
+    private static Vector2 HeldArrow(InputSystem input)
+    {
+        foreach (var (key, direction) in Arrows)
+            if (input.GetRawKeyDown(key)) return direction;
+        foreach (var (key, direction) in Arrows)
+            if (input.GetRawKey(key)) return direction;
+        return Vector2.Zero;
+    }
 
     /// <summary>1 for Tab, -1 for Shift+Tab, else 0.</summary>
     private static int TabStep(InputSystem input)

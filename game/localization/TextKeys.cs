@@ -151,6 +151,7 @@ public static class TextKeys
     public const string StuntNewBest = "stunt_new_best";
     public const string StuntNextTarget = "stunt_next_target";
     public const string StuntAllTargets = "stunt_all_targets";
+    public const string StuntMapLevel = "stunt_map_level";
     public const string StuntMedalNone = "stunt_medal_none";
     public const string StuntMedalBronze = "stunt_medal_bronze";
     public const string StuntMedalSilver = "stunt_medal_silver";

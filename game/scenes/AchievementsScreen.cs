@@ -28,7 +28,7 @@ public static class AchievementsScreen
         {
             tallyText = Label(card, "Achievements Tally", "", 22, Palette.InkSoft, Top, new Vector2(0, 98), new Vector2(700, 28), bold: false),
             earnedMark = Palette.Gold,
-            openMark = Palette.Ink.WithAlpha(0.2f),
+            openMark = Palette.Ink.WithAlpha(0.45f),
             earnedName = Palette.Ink,
             openName = Palette.InkSoft,
         });

@@ -32,7 +32,10 @@ public static class BallTemplates
             go.AddComponent(new SphereCollider { Radius = 0.5f });
             go.AddComponent(new RigidBody { Mass = 1f, Drag = 0.4f, AngularDrag = 0.4f });
             go.AddComponent(new OpponentBallManager { MyValue = value, MyMaterial = material });
-            go.AddComponent(new TextLabel3D { Text = value.ToString(CultureInfo.InvariantCulture), Size = 0.42f * size });
+            go.AddComponent(new TextLabel3D
+            {
+                Text = value.ToString(CultureInfo.InvariantCulture), Size = 0.42f * size, GrowsWithText = true, GrowWidth = size,
+            });
             return go;
         });
     }
@@ -54,7 +57,7 @@ public static class BallTemplates
         var visual = new GameObject("Ball Visual");
         visual.Transform.SetParent(go.Transform, keepWorld: false);
         var mesh = visual.AddComponent(new MeshRenderer { Mesh = assets.Ball, Material = material });
-        var label = visual.AddComponent(new TextLabel3D { Text = "2", Size = 0.95f });
+        var label = visual.AddComponent(new TextLabel3D { Text = "2", Size = 0.95f, GrowsWithText = true, GrowWidth = PlayerStartSize });
         var trail = visual.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 1.4f, EndWidth = 0f, Material = material });
         // The roll is shown by a spin: the body itself is placed by the run every frame and never turns.
         var spin = visual.AddComponent(new TweenAnimation { Mode = TweenAnimationMode.Spin, Axis = Vector3.UnitX, DegreesPerSecond = 420f });

@@ -42,7 +42,7 @@ public static class DailyScreen
             pip.GetComponent<Image>()!.RaycastTarget = false;
             daily.stepPips.Add(pip.GetComponent<Image>()!);
             Label(pip.Transform, "Bonus Coins", DailyStreak.Coins(i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 17,
-                Palette.White, Center, Vector2.Zero, new Vector2(PipSize, PipSize));
+                Palette.White, Center, Vector2.Zero, new Vector2(PipSize - 6, PipSize - 6));
         }
         var back = Button(card, "Daily Back Button", "", Palette.InkSoft, Top, new Vector2(-170, 510), new Vector2(280, 76), menu.OnClickCloseDaily, 30)
             .Key(TextKeys.MenuBack);

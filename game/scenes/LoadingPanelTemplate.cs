@@ -22,9 +22,7 @@ public static class LoadingPanelTemplate
         for (var i = 0; i < 5; i++)
         {
             // A row of bobbing number balls, each a beat behind the one before, while the scene loads.
-            var ball = Panel(panel.Transform, "Loading Ball", Center, new(-200 + i * 100, 10), new(80, 80), Palette.Values[i], 40);
-            Label(ball.Transform, "Loading Ball Number", (2 << i).ToString(System.Globalization.CultureInfo.InvariantCulture), 34,
-                Palette.White, Center, Vector2.Zero, new(70, 60)).Outline = 2;
+            var ball = NumberBallWidget.Build(panel.Transform, "Loading Ball", 2 << i, new(-200 + i * 100, 10), 80);
             ball.AddComponent(new TweenAnimation
             {
                 Mode = TweenAnimationMode.Bob, Axis = Vector3.UnitY, Amplitude = 14f, Period = 0.9f, Unscaled = true, Phase = i * 0.18f,

@@ -13,7 +13,7 @@ namespace Plinkaro.Game.Scenes;
 public static partial class MainMenuScreen
 {
     // The three cards of the panel take turns in one place, so they share one size.
-    private static readonly Vector2 SettingsCard = new(820, 620);
+    private static readonly Vector2 SettingsCard = new(880, 620);
     // A row's name runs from near the card's left edge up to its control.
     private const float RowLabelX = -205, RowLabelWidth = 350, RowControlX = 130;
     /// <summary>The height of the display card's switches and steppers.</summary>
@@ -92,6 +92,8 @@ public static partial class MainMenuScreen
         float Row(int i) => 130 + i * 62;
         RowLabel(card, "Fullscreen Label", Row(0), TextKeys.SettingsFullscreen);
         behaviour.fullscreenValue = Toggle(card, "Fullscreen Toggle", Row(0), behaviour.OnClickFullscreen);
+        // The card opens on its first row, as a list of settings reads, not on the large BACK at its foot.
+        behaviour.fullscreenValue.Transform.Parent!.GameObject.GetComponent<Button>()!.StartsFocus = true;
         RowLabel(card, "VSync Label", Row(1), TextKeys.SettingsVSync);
         behaviour.vsyncValue = Toggle(card, "VSync Toggle", Row(1), behaviour.OnClickVSync);
         RowLabel(card, "Frame Cap Label", Row(2), TextKeys.SettingsFrameCap);
@@ -114,6 +116,9 @@ public static partial class MainMenuScreen
         return cardObject;
     }
 
+    // A column of the keys card: an action's name, a gap that keeps grown text off the keys, its keys, its pad button.
+    private const float KeysColumnX = 220;
+
     private static GameObject KeysCard(Transform parent, GameObject settings)
     {
         var cardObject = Panel(parent, "Keys Card", Center, Vector2.Zero, SettingsCard, Palette.Panel.WithAlpha(1f), 40);
@@ -125,9 +130,9 @@ public static partial class MainMenuScreen
         {
             var entry = GameKeys.Entries[i];
             // Each column: the action's name, its one or two keys, then its gamepad button at the column's end.
-            var x = i < rowsPerColumn ? -205f : 205f;
+            var x = i < rowsPerColumn ? -KeysColumnX : KeysColumnX;
             var y = KeyRowY(i % rowsPerColumn);
-            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 126, y), new Vector2(140, 44)).Key(entry.Label);
+            var label = Label(card, entry.Id + " Key Label", "", 22, Palette.InkSoft, Top, new Vector2(x - 136, y), new Vector2(140, 44)).Key(entry.Label);
             label.HorizontalAlign = TextAlign.Start;
             var keyCount = entry.Id is "Left" or "Right" or "Forward" or "Backward" or "Gas" or "Brake" ? 2 : 1;
             for (var k = 0; k < keyCount; k++)
@@ -146,7 +151,7 @@ public static partial class MainMenuScreen
                 behaviour.slots.Add(slot);
             }
         }
-        HoldOrToggleRow(card, cardObject, new Vector2(205f, KeyRowY(GameKeys.Entries.Count - rowsPerColumn)));
+        HoldOrToggleRow(card, cardObject, new Vector2(KeysColumnX, KeyRowY(GameKeys.Entries.Count - rowsPerColumn)));
         behaviour.notice = Label(card, "Keys Notice", "", 22, Palette.Negative, Top, new Vector2(0, 494), new Vector2(720, 36));
         Button(card, "Keys Defaults Button", "", Palette.InkSoft, Top, new Vector2(-170, 556), new Vector2(300, 72),
             behaviour.OnClickDefaults, 30).Key(TextKeys.KeysReset);
@@ -213,7 +218,8 @@ public static partial class MainMenuScreen
         var choice = panel.AddComponent(new LanguageChoice());
         var at = new Vector2(RowControlX, 378);
         Panel(card, "Language Pill", Top, at, new Vector2(280, 64), Color.FromHex("#EEF2F8"), 32).GetComponent<Image>()!.RaycastTarget = false;
-        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(150, 50));
+        // Narrower than the gap between the arrows, so a long or large name keeps clear of them.
+        choice.languageName = Label(card, "Language Name", "", 28, Palette.Ink, Top, at, new Vector2(136, 50));
         Button(card, "Previous Language", "‹", Palette.Accent, Top, at - new Vector2(108, 0), new Vector2(56, 56), choice.OnClickPreviousLanguage, 40);
         Button(card, "Next Language", "›", Palette.Accent, Top, at + new Vector2(108, 0), new Vector2(56, 56), choice.OnClickNextLanguage, 40);
     }

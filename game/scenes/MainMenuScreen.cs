@@ -96,17 +96,7 @@ public static partial class MainMenuScreen
             (2, new(-430, -170), 100), (4, new(-575, -190), 62), (16, new(450, -170), 86),
             (32, new(585, -175), 62),
         ];
-        foreach (var (value, at, size) in balls)
-        {
-            var index = System.Numerics.BitOperations.Log2((uint)value) - 1;
-            var ball = Decor(Panel(t, $"Ball {value}", Center, at, new Vector2(size, size), Palette.Values[index], size / 2));
-            ball.GetComponent<Image>()!.OutlineThickness = 4;
-            ball.GetComponent<Image>()!.OutlineColor = Palette.White.WithAlpha(0.7f);
-            var label = Label(ball.Transform, "Value", value.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                size * 0.42f, Palette.White, Center, Vector2.Zero, new Vector2(size * 0.8f, size * 0.6f));
-            label.Outline = 2;
-            label.OutlineColor = Palette.Ink.WithAlpha(0.45f);
-        }
+        foreach (var (value, at, size) in balls) NumberBallWidget.Build(t, $"Ball {value}", value, at, size);
     }
 
     private static void Title(Transform t, string text)

@@ -71,10 +71,12 @@ public static class ShopScreen
         var view = UiRect.Create("Preview View", preview.Transform).Stretch(16).GameObject.AddComponent(new SceneView());
         // Every ball serves the same modes: the whole ball in stunt mode and the playground (their balls' looks), its
         // pattern under the number's colour on the quick ball.
-        var modes = Label(preview.Transform, "Ball Modes", "", 25, Palette.InkSoft, Top, new Vector2(0, 46), new Vector2(568, 64), bold: false)
+        var modes = Label(preview.Transform, "Ball Modes", "", 25, Palette.InkSoft, Top, Vector2.Zero, Vector2.Zero, bold: false)
             .Key(TextKeys.ShopUsedIn);
         modes.Wrap = true;
-        modes.UiRect.GrowWithText = new Vector2(0, 1.5f);
+        // Hung from the card's top edge, it grows down towards the ball, never out of the card.
+        modes.UiRect.SetAnchored(Top, new Vector2(0, 14), new Vector2(580, 64), new Vector2(0.5f, 0));
+        modes.UiRect.GrowWithText = new Vector2(0, 0.5f);
 
         OfferCard(t, shop);
         TileRow(t, shop);

@@ -9,7 +9,9 @@ namespace Plinkaro.Game.Stunt;
 /// <summary>
 /// The stunt level map of scene "LevelMap": a tile per level with its best stars, best time and medal, the next level highlighted and
 /// the levels after it locked until the one before is finished. A finished or the highlighted level's tile plays
-/// it; PLAY plays the next level; BACK returns to the menu.
+/// it; PLAY plays the next level; BACK returns to the menu. Under the tiles a line tells the records of the level
+/// under the pointer or the pad's focus (else the next level's): its best time, the medal that holds and the next
+/// target, which a tile has no room for.
 /// </summary>
 /// <remarks>
 /// <para>Progress is read by level name (<see cref="StuntProgress"/>): a level is finished when its stars key is
@@ -28,6 +30,8 @@ public sealed class LevelMap : Behaviour
     /// <summary>The stable name of each tile's level, in play order.</summary>
     public List<string> Levels = new();
     public Label? StarsTotal;
+    /// <summary>The records of the level looked at, in one line under the tiles.</summary>
+    public Label? RecordLine;
     public Button? PlayButton;
     public GameObject? LoadingPanel;
     public Color Finished = Color.FromHex("#FFFFFF");
@@ -40,6 +44,8 @@ public sealed class LevelMap : Behaviour
     public Func<string, MedalTargets?> MedalTargetsOf = _ => null;
 
     private bool _leaving;
+    /// <summary>The level the record line tells, -1 for none; <see cref="int.MinValue"/> until it is first filled.</summary>
+    private int _lineLevel = int.MinValue;
 
     /// <summary>Best stars of all levels together, as the stars pill shows them.</summary>
     public int StarsEarned { get; private set; }
@@ -48,6 +54,37 @@ public sealed class LevelMap : Behaviour
     public int NextLevel { get; private set; }
 
     protected override void Start() => Refresh();
+
+    protected override void Update()
+    {
+        if (LookedAt() != _lineLevel) ShowRecordLine();
+    }
+
+    /// <summary>The level whose records the line tells: the open tile under the pointer, else the one the pad's
+    /// focus rests on, else the next level; -1 for none.</summary>
+    public int LookedAt()
+    {
+        var count = Math.Min(Tiles.Count, Levels.Count);
+        var focused = Runtime.Ui.FocusVisible ? Runtime.Ui.Focused : null;
+        var focusedLevel = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (!Tiles[i].Button.Interactable) continue;
+            if (Tiles[i].Button.IsHovered) return i;
+            if (focused == Tiles[i].Button) focusedLevel = i;
+        }
+        return focusedLevel >= 0 ? focusedLevel : NextLevel;
+    }
+
+    private void ShowRecordLine()
+    {
+        _lineLevel = LookedAt();
+        if (RecordLine is null) return;
+        var level = _lineLevel;
+        RecordLine.Text = level >= 0 && level < Levels.Count
+            ? RecordTexts.Line(level + 1, LevelTimes.BestMs(Runtime.Device.Settings, Levels[level]), MedalTargetsOf(Levels[level]))
+            : "";
+    }
 
     /// <summary>Reads the progress and colours every tile.</summary>
     public void Refresh()
@@ -78,6 +115,7 @@ public sealed class LevelMap : Behaviour
         StarsEarned = total;
         if (StarsTotal is not null)
             StarsTotal.Text = string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(TextKeys.StuntLevelsStars), total, count * LevelStars.Most);
+        ShowRecordLine();
     }
 
     /// <summary>The tile's best time and the medal it holds; nothing on a locked tile or before a timed finish.</summary>

@@ -9,13 +9,15 @@ namespace Plinkaro.Game.Stunt;
 /// a whole tenth of a second so that the target a player reads is the one that counts.
 /// </summary>
 /// <remarks>
-/// The studio run is the built-in player at full skill: steady nitro and no wasted line, a pace few people reach;
-/// gold asks a clean, quick run, silver a clean one, bronze a finish without long stops. Times are compared in
-/// whole milliseconds; a time equal to a target earns it.
+/// <para>The studio run is the fastest of the studio's attempts at the level, a pace few people reach. Clean runs
+/// of people who play well land within about an eighth of it; each heart lost (a fall, a respawn, a spike) costs
+/// far more. So gold asks a very good run, silver a clean one (no heart lost), bronze a finish that did not lose
+/// its way, which most finishes of everyday players earn (the stunt bench's <c>medal_shares</c> measures this).</para>
+/// <para>Times are compared in whole milliseconds; a time equal to a target earns it.</para>
 /// </remarks>
 public sealed record MedalTargets
 {
-    public const double GoldShare = 1.15, SilverShare = 1.4, BronzeShare = 1.8;
+    public const double GoldShare = 1.04, SilverShare = 1.12, BronzeShare = 1.4;
 
     private MedalTargets(int studio)
     {

@@ -36,17 +36,7 @@ public sealed class WinTimes : Behaviour
             Best.Text = record.NewBest && record.PreviousBestMs is not null
                 ? LocalizedText.Lookup(TextKeys.StuntNewBest)
                 : Format(TextKeys.StuntBestTime, LevelTimes.Text(record.BestMs));
-        if (Next is not null) Next.Text = NextText(record);
-    }
-
-    /// <summary>What to chase next: the target above the best's medal, or that every target is beaten.</summary>
-    public static string NextText(StuntRecord record)
-    {
-        if (record.Targets is not { } targets) return "";
-        if (record.NextMedal is not { } next) return LocalizedText.Lookup(TextKeys.StuntAllTargets);
-        // The studio time is to the hundredth as it was run; the medal targets are whole tenths.
-        var ms = targets.TargetMs(next);
-        return Format(TextKeys.StuntNextTarget, LocalizedText.Lookup(MedalLook.NameKey(next)), next == Medal.Studio ? LevelTimes.Text(ms) : LevelTimes.TargetText(ms));
+        if (Next is not null) Next.Text = RecordTexts.Next(record.Targets, record.BestMedal);
     }
 
     private static string Format(string key, params object[] values) =>

@@ -18,7 +18,9 @@ namespace Plinkaro.Game.Scenes.Stunt;
 public sealed class LevelMapSceneBuilder : ISceneBuilder
 {
     private const int Columns = 5;
-    private static readonly Vector2 TileSize = new(124, 100), TileStep = new(148, 106);
+    private static readonly Vector2 TileSize = new(124, 96), TileStep = new(148, 101);
+    /// <summary>The grid's centre below the screen's, and the record line's height under the grid.</summary>
+    private const float GridDown = -5.5f, LineHeight = 28f, LineGap = 4f;
 
     /// <summary>The stable names of the levels the map shows, in play order; by default the shipped level files,
     /// read on the first load.</summary>
@@ -63,14 +65,20 @@ public sealed class LevelMapSceneBuilder : ISceneBuilder
         {
             var (row, column) = (i / Columns, i % Columns);
             var inRow = Math.Min(Columns, count - row * Columns);
-            var at = new Vector2((column - (inRow - 1) / 2f) * TileStep.X, (row - (rows - 1) / 2f) * TileStep.Y + 6);
+            var at = new Vector2((column - (inRow - 1) / 2f) * TileStep.X, (row - (rows - 1) / 2f) * TileStep.Y + GridDown);
             map.Tiles.Add(Tile(grid.Transform, i, at, map));
         }
+        // The records of the level looked at, just under the last row, clear of PLAY at every window.
+        var gridBottom = GridDown + ((rows - 1) / 2f) * TileStep.Y + TileSize.Y / 2;
+        map.RecordLine = Label(t, "Record Line Text", "", 19, Palette.White, Center, new Vector2(0, gridBottom + LineGap + LineHeight / 2),
+            new Vector2(1180, LineHeight), bold: false);
+        map.RecordLine.Outline = 2;
+        map.RecordLine.OutlineColor = Palette.Ink.WithAlpha(0.3f);
 
         // What the tiles' three stars stand for, as the win panel tells them.
         Label(t, "Star Rules Text", "", 19, Palette.White, Top, new Vector2(0, 92), new Vector2(640, 24), bold: false)
             .Key(TextKeys.StuntLevelsStarRules);
-        var play = Button(t, "Play Button", "", Palette.Positive, Bottom, new Vector2(0, -62), new Vector2(320, 80), map.OnClickPlay, 34)
+        var play = Button(t, "Play Button", "", Palette.Positive, Bottom, new Vector2(0, -54), new Vector2(320, 72), map.OnClickPlay, 34)
             .Key(TextKeys.MenuPlay);
         canvas.AddComponent(new KeyShortcut { Key = Key.Enter, Target = play });
         map.PlayButton = play;

@@ -189,6 +189,36 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void Labels_that_grow_with_the_text_size_grow_only_as_wide_as_they_may_and_never_shrink()
+    {
+        AddCamera(Vector3.Zero, Vector3.UnitZ);
+        // Text, grows with the text size, how wide it may grow (world units), its height at 150 % over its height at 100 %.
+        (string Text, bool Grows, float Width, float Ratio)[] cases =
+        [
+            ("2", true, 2f, 1.5f), ("64", true, 2f, 1.5f), ("512", true, 2f, 2f / (3 * 0.6f)), ("2048", true, 2f, 1f),
+            ("x2", false, 0f, 1f), ("FINISH", true, 0f, 1.5f),
+        ];
+        for (var i = 0; i < cases.Length; i++)
+        {
+            var o = new GameObject(cases[i].Text);
+            o.Transform.Position = new Vector3(-3 + i * 1.2f, 0, 8);
+            o.AddComponent(new TextLabel3D { Text = cases[i].Text, Size = 1f, GrowsWithText = cases[i].Grows, GrowWidth = cases[i].Width });
+            _runtime.Scene.Add(o);
+        }
+        Dictionary<string, float> Heights(int textSize)
+        {
+            _runtime.Device.Display.TextSize = textSize;
+            var painter = new RecordingPainter();
+            new SceneRenderer(new NullRenderBackend()).Render(_runtime, painter);
+            return painter.Texts.GroupBy(t => t.Text).ToDictionary(g => g.Key, g => g.Max(t => t.Size));
+        }
+
+        var (normal, large) = (Heights(100), Heights(150));
+        Assert.All(cases, c => Assert.True(MathF.Abs(large[c.Text] / normal[c.Text] - c.Ratio) < 0.01f,
+            $"{c.Text}: {large[c.Text] / normal[c.Text]:0.###} times, not {c.Ratio:0.###}"));
+    }
+
+    [Fact]
     public void Renderer_bounds_follow_position_and_scale()
     {
         var box = new GameObject("box");

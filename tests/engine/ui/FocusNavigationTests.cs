@@ -214,6 +214,21 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void An_arrow_tapped_inside_one_frame_still_moves_the_focus()
+    {
+        Screen();
+        foreach (var key in new[] { Key.Down, Key.Down })
+        {
+            // Down and up again before the frame samples the keyboard: only the key's press queue saw it.
+            _ui.Source.Press(key);
+            _ui.Source.Release(key);
+            _ui.Step(2);
+        }
+        Assert.True(_ui.Runtime.Ui.FocusVisible);
+        Assert.Equal("shop", FocusedName);
+    }
+
+    [Fact]
     public void A_key_hold_keeps_arrows_tab_and_enter_from_the_focus()
     {
         var buttons = Screen();

@@ -43,14 +43,14 @@ public sealed class StuntAchievementTests : StuntTest
         Play(stunt, 3f);
         Assert.Equal(["Achievement: stunt_first", "Achievement: stunt_all", "Achievement: ghost_beaten"], Earned(stunt));
 
-        // A level whose studio run took 2 s: 2.8 s is silver, 2.2 s gold.
+        // A level whose studio run took 2 s: 2.8 s is no gold, 2.05 s is.
         Again(stunt);
         ManagerHere.Instance!.MedalTargetsOf = _ => MedalTargets.From(2.0);
         Play(stunt, 2.8f);
         Assert.DoesNotContain("Achievement: stunt_gold", Earned(stunt));
         Again(stunt);
         ManagerHere.Instance!.MedalTargetsOf = _ => MedalTargets.From(2.0);
-        Play(stunt, 2.2f);
+        Play(stunt, 2.05f);
         Assert.Equal("Achievement: stunt_gold", Earned(stunt).Last());
     }
 

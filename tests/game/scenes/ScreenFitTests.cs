@@ -61,7 +61,9 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         }
         new GameLaunch { StartAt = StartScreen.Levels, AdsCloseThemselves = true }.Start(_runtime);
         for (var i = 0; i < 30; i++) _runtime.RunFrame(Frame);
-        AssertFitsEveryWindow();
+        var map = _runtime.Scene.FindObjectOfType<Plinkaro.Game.Stunt.LevelMap>()!;
+        // The record line is composed when the map is read: in each language it is read again.
+        InEveryLanguage(map.Refresh);
 
         _runtime.Scenes.LoadNow(Plinkaro.Game.Scenes.Stunt.StuntModeSceneBuilder.SceneName);
         for (var i = 0; i < 60; i++) _runtime.RunFrame(Frame);
@@ -71,7 +73,21 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         for (var i = 0; i < 330; i++) _runtime.RunFrame(Frame);
         Assert.True(manager.WinPanel!.ActiveSelf);
         Assert.NotNull(manager.Record);
-        AssertFitsEveryWindow();
+        var times = _runtime.Scene.FindObjectOfType<Plinkaro.Game.Stunt.WinTimes>()!;
+        // The panel's times are filled as it opens.
+        InEveryLanguage(() => (times.Enabled, times.Enabled) = (false, true));
+    }
+
+    /// <summary>The layout audit in each language, after <paramref name="reread"/> has filled the texts composed at run time.</summary>
+    private void InEveryLanguage(Action reread)
+    {
+        var localization = Plinkaro.Game.Localization.LocalizationManager.Instance!;
+        foreach (var language in localization.LanguageNames)
+        {
+            localization.SetLanguage(language);
+            reread();
+            AssertFitsEveryWindow();
+        }
     }
 
     /// <summary>The layout audit of the scene as it stands, at every text size and window, with the banner's strip reserved and free.</summary>

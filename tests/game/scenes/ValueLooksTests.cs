@@ -95,6 +95,37 @@ public sealed class ValueLooksTests
         Assert.True(shades >= 2, "the pattern does not show under the colour");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pictured_ball_is_round_keeps_its_middle_clear_for_the_number_and_shows_its_own_marks(bool colourBlindSafe)
+    {
+        var palette = Palette.ValuesFor(colourBlindSafe);
+        var inked = new List<bool[]>();
+        for (var i = 0; i < palette.Count; i++)
+        {
+            var face = BallValueFaces.Face(colourBlindSafe, i);
+            var (size, ink) = (face.Width, BallValueArt.Ink(palette[i]));
+            float Alpha(int x, int y) => face.Pixels[(y * size + x) * 4 + 3] / 255f;
+            Assert.Equal((0f, 0f, 1f), (Alpha(0, 0), Alpha(size - 1, size - 1), Alpha(size / 2, size / 2)));
+            var texels = Texels(face);
+            var ball = new List<int>();
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++)
+                {
+                    var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                    if (r < 0.4f) Assert.True(Near(texels[y * size + x], palette[i]), $"{2 << i}: a mark under the number at ({x}, {y})");
+                    if (Alpha(x, y) == 1f) ball.Add(y * size + x);
+                }
+            var marks = ball.Select(t => Near(texels[t], ink)).ToArray();
+            Assert.InRange(marks.Count(m => m) / (float)marks.Length, 0.04f, 0.45f);
+            inked.Add(ball.Select(t => Near(texels[t], ink)).ToArray());
+        }
+        for (var i = 0; i < inked.Count; i++)
+            for (var j = i + 1; j < inked.Count; j++)
+                Assert.True(Difference(inked[i], inked[j]) > 0.25f, $"the pictures of {2 << i} and {2 << j} show nearly the same marks");
+    }
+
     [Fact]
     public void Spikes_openings_and_gate_posts_stand_apart_from_every_themes_floor_in_grey()
     {

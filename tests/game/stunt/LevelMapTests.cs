@@ -147,4 +147,51 @@ public sealed class LevelMapTests : FreshStart, IDisposable
         Assert.Equal(TileState.Next, map.StateOf(3));
         Assert.Equal((LevelTimes.Text(1000), "S"), shown[3]);
     }
+
+    [Fact]
+    public void The_record_line_tells_the_level_under_the_pointer_else_the_pad_focus_else_the_next_level()
+    {
+        Plinkaro.Game.Localization.LocalizationManager.UseResources(new Plinkaro.Engine.Resources.ResourceLibrary(_runtime.Log));
+        var pad = new Plinkaro.Engine.Input.ScriptedInputSource();
+        _runtime.Input.Source = pad;
+        var targets = new StudioRuns(Plinkaro.Engine.Resources.ResourceLibrary.ShippedFolder, _runtime.Log).Targets(Names[0])!;
+        var map = Open((LevelStars.Key(Names[0]), 3), (LevelTimes.Key(Names[0]), targets.SilverMs), (LevelStars.Key(Names[1]), 1));
+        var next = RecordTexts.Line(3, null, map.MedalTargetsOf(Names[2]));
+        Assert.StartsWith("Level 3 · Next: Bronze in ", next);
+        Assert.Equal(next, map.RecordLine!.Text);
+
+        void PointAt(int level)
+        {
+            pad.MovePointer(UiRect.Resolve(Tile(level).Transform).Rect.Center);
+            Settle();
+        }
+        PointAt(0);
+        Assert.Equal($"Level 1 · Best {LevelTimes.Text(targets.SilverMs)} · Silver · Next: Gold in {LevelTimes.TargetText(targets.GoldMs)}", map.RecordLine.Text);
+        // A locked tile has no records to tell: the line goes back to the next level.
+        PointAt(4);
+        Assert.Equal(next, map.RecordLine.Text);
+
+        pad.MovePointer(new System.Numerics.Vector2(2, 2));
+        _runtime.Ui.Focus(Tile(1));
+        pad.SetButton(Plinkaro.Engine.Input.GamepadButton.DpadLeft, true);
+        _runtime.RunFrame(Frame);
+        pad.SetButton(Plinkaro.Engine.Input.GamepadButton.DpadLeft, false);
+        Settle();
+        Assert.True(_runtime.Ui.FocusVisible);
+        Assert.Equal(Tile(0), _runtime.Ui.Focused);
+        Assert.StartsWith("Level 1 · Best ", map.RecordLine.Text);
+    }
+
+    [Fact]
+    public void A_record_line_names_what_there_is_to_name()
+    {
+        Plinkaro.Game.Localization.LocalizationManager.UseResources(new Plinkaro.Engine.Resources.ResourceLibrary(_runtime.Log));
+        Open();
+        var targets = MedalTargets.From(50)!;
+        Assert.Equal("Level 4", RecordTexts.Line(4, null, null));
+        Assert.Equal("Level 4 · Best 70.00 s", RecordTexts.Line(4, 70_000, null));
+        Assert.Equal($"Level 4 · Best 99.99 s · Next: Bronze in {LevelTimes.TargetText(targets.BronzeMs)}", RecordTexts.Line(4, 99_990, targets));
+        Assert.Equal("Level 4 · Best 51.00 s · Gold · Next: Studio time in 50.00 s", RecordTexts.Line(4, 51_000, targets));
+        Assert.Equal("Level 4 · Best 49.00 s · Studio time beaten!", RecordTexts.Line(4, 49_000, targets));
+    }
 }

@@ -13,11 +13,11 @@ public sealed class RecordsTests : StuntTest
     [InlineData(39_000, Medal.Studio)]
     [InlineData(40_000, Medal.Studio)]   // equal to a target earns it
     [InlineData(40_001, Medal.Gold)]
-    [InlineData(46_000, Medal.Gold)]
-    [InlineData(46_001, Medal.Silver)]
-    [InlineData(56_000, Medal.Silver)]
-    [InlineData(72_000, Medal.Bronze)]
-    [InlineData(72_001, Medal.None)]
+    [InlineData(41_600, Medal.Gold)]
+    [InlineData(41_601, Medal.Silver)]
+    [InlineData(44_800, Medal.Silver)]
+    [InlineData(56_000, Medal.Bronze)]
+    [InlineData(56_001, Medal.None)]
     public void A_time_earns_the_best_medal_whose_target_it_meets(int ms, Medal medal) =>
         Assert.Equal(medal, MedalTargets.From(40.0)!.Earned(ms));
 
@@ -25,7 +25,7 @@ public sealed class RecordsTests : StuntTest
     public void Targets_follow_the_studio_time_rounded_up_to_a_tenth()
     {
         var targets = MedalTargets.From(41.2345)!;
-        Assert.Equal((41_235, 47_500, 57_800, 74_300), (targets.StudioMs, targets.GoldMs, targets.SilverMs, targets.BronzeMs));
+        Assert.Equal((41_235, 42_900, 46_200, 57_800), (targets.StudioMs, targets.GoldMs, targets.SilverMs, targets.BronzeMs));
         Assert.Null(MedalTargets.From(null));
         Assert.Null(MedalTargets.From(double.NaN));
         Assert.Null(MedalTargets.From(0));
@@ -50,7 +50,7 @@ public sealed class RecordsTests : StuntTest
     public void A_win_keeps_its_time_by_level_name_from_the_first_frame_of_play_and_a_slower_one_keeps_the_best()
     {
         var stunt = Build();
-        stunt.Manager.MedalTargetsOf = _ => MedalTargets.From(8.0);
+        stunt.Manager.MedalTargetsOf = _ => MedalTargets.From(9.3);
         // The scene's load and the half second before the ball is placed are not the level's time.
         stunt.StepSeconds(ManagerHere.InitBallDelay + 10f);
         stunt.Manager.GameWin();
@@ -70,14 +70,14 @@ public sealed class RecordsTests : StuntTest
         // The win panel tells it: this time and its medal, the best, and the target above the best's medal.
         stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay);
         var panel = stunt.Runtime.Scene.FindObjectOfType<WinTimes>()!;
-        Assert.Equal((LevelTimes.Text(record.Ms), "Silver", "2", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.2 s"),
+        Assert.Equal((LevelTimes.Text(record.Ms), "Silver", "2", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.7 s"),
             (panel.PlayTime!.Text, panel.MedalName!.Text, panel.MedalMark!.Text, panel.Best!.Text, panel.Next!.Text));
 
         GameManager.Instance.StuntLevelPick = StuntFixture.CourseName(0);
         stunt.Manager.OnClickRestartButton();
         stunt.StepSeconds(ManagerHere.InitBallDelay + 0.2f);
         var replay = ManagerHere.Instance!;
-        replay.MedalTargetsOf = _ => MedalTargets.From(8.0);
+        replay.MedalTargetsOf = _ => MedalTargets.From(9.3);
         stunt.StepSeconds(ManagerHere.InitBallDelay + 12f);
         replay.GameWin();
 
@@ -89,7 +89,7 @@ public sealed class RecordsTests : StuntTest
         Assert.Contains(stunt.Runtime.Log.History, l => l.EndsWith($"(best {LevelTimes.Text(record.Ms)}, medal silver)") && l.Contains("time 12."));
         stunt.StepSeconds(ManagerHere.WinAnimationDelay + ManagerHere.WinPanelDelay);
         var again = stunt.Runtime.Scene.FindObjectOfType<WinTimes>()!;
-        Assert.Equal(("Bronze", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.2 s"), (again.MedalName!.Text, again.Best!.Text, again.Next!.Text));
+        Assert.Equal(("Bronze", $"Best {LevelTimes.Text(record.Ms)}", "Next: Gold in 9.7 s"), (again.MedalName!.Text, again.Best!.Text, again.Next!.Text));
     }
 
     [Fact]

@@ -137,14 +137,29 @@ public sealed class SettingsCardsTests : FreshStart
     }
 
     [Fact]
-    public void The_colour_blind_safe_switch_is_stored_and_the_next_run_s_balls_wear_that_palette_with_their_marks()
+    public void The_colour_blind_safe_switch_is_stored_turns_the_pictured_balls_at_once_and_the_next_run_s_balls_wear_that_palette_with_their_marks()
     {
         var (runtime, _) = Menu("Display Settings Button");
         try
         {
+            // The menu's scenery balls and the loading screen's stay up while the switch changes: they follow it.
+            var loading = runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<LoadingScreen>(includeInactive: true)).Single().GameObject;
+            void PicturesAre(bool safe)
+            {
+                var pictured = runtime.Scene.FindObjectsOfType<Plinkaro.Game.Ui.ValueBallFace>().ToList();
+                Assert.Equal(loading.ActiveInHierarchy ? 9 : 4, pictured.Count);
+                Assert.All(pictured, p => Assert.Same(
+                    BallValueFaces.Face(safe, System.Numerics.BitOperations.Log2(uint.Parse(p.GetComponentInChildren<Label>()!.Text)) - 1), p.image!.Texture));
+            }
+            PicturesAre(false);
             Assert.Equal("OFF", Caption(runtime, "Colour Blind Toggle"));
             Assert.True(runtime.Ui.Click(Named(runtime, "Colour Blind Toggle")));
             Assert.Equal(("ON", 1), (Caption(runtime, "Colour Blind Toggle"), runtime.Device.Settings.GetInt(Plinkaro.Game.Ui.ColourBlindSetting.SettingKey)));
+            Frames(runtime, 1);
+            PicturesAre(true);
+            loading.SetActive(true);
+            Frames(runtime, 1);
+            PicturesAre(true);
         }
         finally
         {

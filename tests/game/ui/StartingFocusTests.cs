@@ -21,6 +21,9 @@ public sealed class StartingFocusTests : FreshStart
     {
         { "menu", StartScreen.Menu, "Play Button" },
         { "daily", StartScreen.Menu, "Daily Play Button" },
+        { "settings", StartScreen.Menu, "Sound On" },
+        { "display card", StartScreen.Menu, "Fullscreen Toggle" },
+        { "keys card", StartScreen.Menu, "Left Key 1" },
         { "shop", StartScreen.Shop, "Ball Tile 3" },
         { "map", StartScreen.Levels, "Level Tile 4" },
         { "stunt tutorial", StartScreen.Stunt, "Tutorial Start Button" },
@@ -49,7 +52,7 @@ public sealed class StartingFocusTests : FreshStart
         StuntProgress.FinishBefore(runtime.Device.Settings, Plinkaro.Game.Scenes.Stunt.StuntLevels.Names(new Plinkaro.Engine.Resources.ResourceLibrary(runtime.Log)), 3);
         new GameLaunch { StartAt = start }.Start(runtime);
         Frames(runtime, 30);
-        Open(screen);
+        Open(screen, runtime);
         if (screen == "quick loss") Frames(runtime, (int)(GamePlayManager.LossShowSeconds * 60) + 10);
         Frames(runtime, 10);
 
@@ -60,13 +63,26 @@ public sealed class StartingFocusTests : FreshStart
         Assert.Equal(expected, runtime.Ui.Focused?.GameObject.Name);
     }
 
-    private static void Open(string screen)
+    /// <summary>Presses the buttons named, one after the other, as their shortcuts would.</summary>
+    private static void PressInTurn(Runtime runtime, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            runtime.Ui.PressWithoutPointer(runtime.Scene.FindObjectsOfType<Plinkaro.Engine.Ui.Button>().First(b => b.GameObject.Name == name && b.IsActiveAndEnabled));
+            Frames(runtime, 5);
+        }
+    }
+
+    private static void Open(string screen, Runtime runtime)
     {
         var stunt = ManagerHere.Instance;
         var quick = GamePlayManager.Instance;
         switch (screen)
         {
             case "daily": MainMenu.Instance!.OnClickDaily(); break;
+            case "display card": PressInTurn(runtime, "Settings Button", "Display Settings Button"); break;
+            case "keys card": PressInTurn(runtime, "Settings Button", "Key Settings Button"); break;
+            case "settings": PressInTurn(runtime, "Settings Button"); break;
             case "stunt win": stunt!.CloseTutorial(); stunt.ShowWinPanel(); break;
             case "stunt loss": stunt!.CloseTutorial(); stunt.GameOver(); break;
             case "revive offer": stunt!.CloseTutorial(); stunt.ShowRevivePanel(); break;
