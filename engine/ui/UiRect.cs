@@ -36,6 +36,11 @@ public sealed class UiRect : Behaviour
     /// safe area); anchors and offsets are then not used.
     /// </summary>
     public bool FillsWindow { get; set; }
+    /// <summary>
+    /// Shrinks the rectangle, and everything inside it, as a whole about its pivot wherever the parent's rectangle is
+    /// smaller than it (a card centred in an area that a short window leaves small); it never grows.
+    /// </summary>
+    public bool FitsParent { get; set; }
 
     /// <summary>The pivot's offset from the anchors' reference point, in reference pixels.</summary>
     public Vector2 AnchoredPosition
@@ -132,6 +137,7 @@ public sealed class UiRect : Behaviour
         var min = pMin + AnchorMin * parent.Size + OffsetMin * scale;
         var max = pMin + AnchorMax * parent.Size + OffsetMax * scale;
         var local = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        if (FitsParent) local *= FitInside(parent.Size, max - min);
         var shift = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y) * scale;
         var size = Vector2.Max(Vector2.Zero, max - min) * local;
         if (GrowWithText != Vector2.Zero && GameObject.Scene?.Runtime.Ui.TextScale is { } text)
@@ -140,6 +146,10 @@ public sealed class UiRect : Behaviour
         var topLeft = pivot - size * Pivot;
         return (new Rect(topLeft.X, topLeft.Y, MathF.Abs(size.X), MathF.Abs(size.Y)), scale * local);
     }
+
+    /// <summary>The scale, at most 1, at which a box of <paramref name="size"/> fits inside <paramref name="room"/>.</summary>
+    private static float FitInside(Vector2 room, Vector2 size) =>
+        MathF.Min(1f, MathF.Min(size.X > 0 ? room.X / size.X : 1f, size.Y > 0 ? room.Y / size.Y : 1f));
 
     /// <summary>Layout of any object of a widget tree, walking up to its canvas (or the window).</summary>
     internal static (Rect Rect, Vector2 Scale) Resolve(Transform t)

@@ -16,7 +16,12 @@ namespace Plinkaro.Game.Scenes;
 public static class AchievementToastTemplate
 {
     public const string RootName = "Achievements";
-    private static readonly Vector2 ToastSize = new(640, 68);
+    private const float ToastTop = 8, ToastHeight = 68;
+
+    /// <summary>The band at the top of the safe area the toast may cover, with a gap under it; cards keep below it.</summary>
+    public const float Band = ToastTop + ToastHeight + 8;
+
+    private static readonly Vector2 ToastSize = new(640, ToastHeight);
 
     public static GameObject Build()
     {
@@ -26,7 +31,7 @@ public static class AchievementToastTemplate
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var safe = Group(canvas.Transform, "Achievement Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
-        var toast = Panel(safe.Transform, "Achievement Toast", Top, new Vector2(0, 8), ToastSize, Palette.Ink.WithAlpha(0.92f), ToastSize.Y / 2, Top);
+        var toast = Panel(safe.Transform, "Achievement Toast", Top, new Vector2(0, ToastTop), ToastSize, Palette.Ink.WithAlpha(0.92f), ToastSize.Y / 2, Top);
         toast.GetComponent<Image>()!.RaycastTarget = false;
         var medal = Panel(toast.Transform, "Achievement Medal", new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(50, 50), Palette.Gold, 25);
         medal.GetComponent<Image>()!.RaycastTarget = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
-using Plinkaro.Game.Ads;
 using static Plinkaro.Game.Scenes.UiKit;
 
 namespace Plinkaro.Game.Scenes;
@@ -19,13 +18,11 @@ public sealed record ModalCard(Vector2 Size, float TitleSize, float TitleTop, Ve
     /// <summary>Builds the panel hidden and returns it; <paramref name="card"/> is what its content goes on.</summary>
     public GameObject Build(Transform parent, string name, string titleKey, Color titleColor, out Transform card, Vector2? size = null)
     {
-        // The shade darkens the whole window, the banner's strip too; the card keeps to the safe area.
+        // The shade darkens the whole window, the banner's strip too; the card keeps to the safe area, below the toasts.
         var panel = Shade(parent, name, Palette.Dim);
         panel.GetComponent<UiRect>()!.FillsWindow = true;
-        var area = Group(panel.Transform, name + " Area");
-        area.AddComponent(new AdSafeArea { ConformX = false });
         // Opaque: the play behind the shade does not show through the card.
-        card = Panel(area.Transform, name + " Card", Center, Vector2.Zero, size ?? Size, Palette.Panel.WithAlpha(1f), 36).Transform;
+        card = CardPanel(panel.Transform, name + " Area", name + " Card", size ?? Size, Palette.Panel.WithAlpha(1f), 36).Transform;
         Label(card, name + " Title", "", TitleSize, titleColor, Top, new Vector2(0, TitleTop), TitleBox).Key(titleKey);
         panel.SetActive(false);
         return panel;

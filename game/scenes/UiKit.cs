@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Ui;
+using Plinkaro.Game.Ads;
 
 namespace Plinkaro.Game.Scenes;
 
@@ -23,6 +24,9 @@ public static class UiKit
     public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
     public static readonly Vector2 Center = new(0.5f, 0.5f), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
 
+    /// <summary>The least room a modal card leaves under it, in reference pixels.</summary>
+    private const float CardFoot = 8;
+
     public static GameObject Canvas(string name, int sortOrder)
     {
         var go = new GameObject(name);
@@ -36,6 +40,31 @@ public static class UiKit
         var rect = UiRect.Create(name, parent);
         rect.Stretch();
         return rect.GameObject;
+    }
+
+    /// <summary>
+    /// Where a modal card of <paramref name="size"/> sits: centred in its own area, <paramref name="areaName"/>, the safe
+    /// area (clear of the banner's strip) less the band at its top where an achievement's toast shows and
+    /// <paramref name="foot"/> at the bottom. A card too tall for that area shrinks to fit it, so a toast never covers a
+    /// card's top. Build it under a canvas or a full-window group: it keeps to the safe area itself.
+    /// </summary>
+    public static UiRect CardFrame(Transform parent, string areaName, string name, Vector2 size, float foot = CardFoot)
+    {
+        var safe = Group(parent, areaName);
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        var area = UiRect.Create(areaName + " Below Toasts", safe.Transform).Stretch(0, AchievementToastTemplate.Band, 0, foot);
+        var frame = UiRect.Create(name, area.Transform).SetAnchored(Center, Vector2.Zero, size, Center);
+        frame.FitsParent = true;
+        return frame;
+    }
+
+    /// <summary>A rounded modal card in its <see cref="CardFrame"/>.</summary>
+    public static GameObject CardPanel(Transform parent, string areaName, string name, Vector2 size, Color color, float cornerRadius,
+        float foot = CardFoot)
+    {
+        var card = CardFrame(parent, areaName, name, size, foot).GameObject;
+        card.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
+        return card;
     }
 
     /// <summary>A full-window shade that also keeps clicks from reaching what lies behind it.</summary>

@@ -3,7 +3,6 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Audio;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
-using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Side;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -19,6 +18,13 @@ public static class FinishCard
 {
     public const int DailyCoins = 50;
 
+    /// <summary>The card's size, and the room it leaves at the foot for the drive hint (see <see cref="SideHud"/>).</summary>
+    public static readonly Vector2 Size = new(640, 584);
+    public const float Foot = 52;
+
+    /// <summary>Where the word in the middle of the drive sits on the card's frame: across the star row, clear of its texts.</summary>
+    public static readonly Vector2 WordPlace = new(0, -145);
+
     /// <summary>Builds the finish canvas and wires the banner, stars and box into <paramref name="manager"/>.</summary>
     public static GameObject Build(SideArt art, ManagerGame manager, RoyalItemDisplayer counter, SideSoundCues cues)
     {
@@ -27,11 +33,9 @@ public static class FinishCard
         var shade = Shade(t, "Finish Shade", Palette.Dim);
         shade.SetActive(false);
 
-        // The card keeps clear of the banner's strip, and a little above the middle so the drive hint at the foot
-        // stays clear of it too; the shade behind it covers the whole window.
-        var safe = Group(t, "Finish Safe Area");
-        safe.AddComponent(new AdSafeArea { ConformX = false });
-        var banner = Panel(safe.Transform, "Complete Banner", Center, new Vector2(0, -20), new Vector2(640, 584), Color.FromHex("#FFFDF7"), 36);
+        // The card keeps clear of the banner's strip, the toasts and the drive hint at the foot; the shade behind it
+        // covers the whole window.
+        var banner = CardPanel(t, "Finish Safe Area", "Complete Banner", Size, Color.FromHex("#FFFDF7"), 36, Foot);
         banner.GetComponent<Image>()!.OutlineThickness = 6;
         banner.GetComponent<Image>()!.OutlineColor = Palette.Accent.WithAlpha(0.5f);
         var b = banner.Transform;

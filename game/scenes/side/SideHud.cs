@@ -19,6 +19,14 @@ public static class SideHud
     public static GameObject Build(ManagerGame manager, ScenePause pause, out RoyalItemDisplayer counter, out GameObject pedals)
     {
         var canvas = Canvas("Car Hud Canvas", 25);
+        // The word in the middle, in a frame laid out as the finish card is, so it never meets the card's texts at any
+        // window size; first, so the pause panel covers it.
+        var word = CardFrame(canvas.Transform, "Word Area", "Word Frame", FinishCard.Size, FinishCard.Foot);
+        var toast = Label(word.Transform, "Toast Label", "", 60, Palette.White, Center, FinishCard.WordPlace, new Vector2(640, 80));
+        toast.Outline = 4;
+        toast.OutlineColor = Palette.Ink.WithAlpha(0.6f);
+        toast.GameObject.SetActive(false);
+        manager.toastLabel = toast;
         // Clear of the banner's strip while ads can show.
         var safe = Group(canvas.Transform, "Car Hud Safe Area");
         safe.AddComponent(new AdSafeArea { ConformX = false });
@@ -47,11 +55,6 @@ public static class SideHud
         // Larger text breaks the clock's line in two, in a pill grown down: wider, it would reach the ribbon.
         manager.clockLabel.Wrap = true;
         clock.GetComponent<UiRect>()!.GrowWithText = manager.clockLabel.UiRect.GrowWithText = new Vector2(0, 1.2f);
-        var toast = Label(t, "Toast Label", "", 60, Palette.White, Center, new Vector2(0, -160), new Vector2(640, 80));
-        toast.Outline = 4;
-        toast.OutlineColor = Palette.Ink.WithAlpha(0.6f);
-        toast.GameObject.SetActive(false);
-        manager.toastLabel = toast;
 
         pedals = Group(t, "Pedals");
         Pedal(pedals.Transform, "Back Pedal", left: true, "←", TextKeys.CarBack, CarControl.BackButton, Palette.Negative);

@@ -114,7 +114,7 @@ public sealed class AdSafeAreaTests : IDisposable
     [Theory]
     [InlineData(SimDevice.AdSpace_Top, 80f)]
     [InlineData(SimDevice.None, 0f)]
-    public void A_modal_shade_darkens_the_whole_window_while_its_card_keeps_below_the_strip(SimDevice sim, float free)
+    public void A_modal_shade_darkens_the_whole_window_while_its_card_keeps_below_the_strip_and_the_toasts(SimDevice sim, float free)
     {
         AdSafeArea.Sim = sim;
         var area = Panel();
@@ -125,7 +125,8 @@ public sealed class AdSafeAreaTests : IDisposable
         var window = shade.GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal((0f, 0f, 1280f, 720f), (window.X, window.Y, window.Width, window.Height), new RectComparer());
         var drawn = card.GameObject.GetComponent<UiRect>()!.ScreenRect;
-        Assert.Equal(free + (720f - free) / 2, drawn.Y + drawn.Height / 2, 1);
+        Assert.Equal((350f, 580f, 540f), (drawn.X, drawn.Width, drawn.Height));
+        Assert.InRange(drawn.Y, free + AchievementToastTemplate.Band, 720f - drawn.Height);
     }
 
     [Fact]
