@@ -32,7 +32,7 @@ public sealed class StuntBench : LevelBalanceBench
     public override string Name => "stunt";
     protected override int DefaultLevels => 100;
     protected override int DefaultMaxLevelSeconds => 400;
-    public override string Summary => "N stunt levels with the autoplay player (--skill S, --view V): share finished, per level, hits, revives, coins, road heading, x real time";
+    public override string Summary => "N stunt levels with the autoplay player (--skill S, --view V): share finished, per level, hits, revives, coins, road heading, medals, x real time";
 
     /// <summary>Frames between samples of the camera's heading against the road's.</summary>
     private const int HeadingSampleFrames = 10;

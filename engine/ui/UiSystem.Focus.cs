@@ -14,8 +14,9 @@ namespace Plinkaro.Engine.Ui;
 /// <see cref="FirstInSight"/>); the press that shows it does nothing else. The focus ring is drawn on top while the
 /// gamepad is the device used last.</para>
 /// <para>The keyboard works the focus too: the arrow keys move it as the D-pad does, Tab and Shift+Tab step through
-/// the controls in reading order, and Enter activates. Its first arrow or Tab shows the ring without moving it, and
-/// until then Enter is left to the screens' own shortcuts; the pointer hides the ring again. A control may hold the
+/// the controls in reading order, and Enter activates. Its first arrow or Tab shows the ring without moving it; Enter
+/// presses the focused control only once an arrow or Tab has shown or moved it there, and is left to the screens' own
+/// shortcuts on a focus that came by itself (a panel's NEXT goes on as Enter always did); the pointer hides the ring. A control may hold the
 /// keys from the focus as it holds the pad's buttons (<see cref="HoldFocusKeys"/>).</para>
 /// </remarks>
 public sealed partial class UiSystem
@@ -34,6 +35,8 @@ public sealed partial class UiSystem
     private int _keysHeldUntilFrame = -1;
     /// <summary>An arrow key or Tab has shown the ring since the pointer was used last.</summary>
     private bool _keysShowRing;
+    /// <summary>An arrow key or Tab has shown or moved the focus since it last came to a control by itself.</summary>
+    private bool _keysChose;
     /// <summary>Controls that lost the focus to a panel over them, the latest last.</summary>
     private readonly List<Selectable> _covered = new();
     private const int MostCovered = 8;
@@ -92,10 +95,12 @@ public sealed partial class UiSystem
         {
             // Until an arrow or Tab shows the ring, the keys are play's and the screens' shortcuts' alone.
             if (direction == Vector2.Zero && step == 0) return;
-            _keysShowRing = true;
+            _keysShowRing = _keysChose = true;
             if (Focused is { } shown && CanFocus(shown, PointerLayout())) return;
         }
-        var confirm = pad ? input.GetGamepadButtonDown(GamepadButton.South) : input.GetRawKeyDown(Key.Enter);
+        var keysMoved = !pad && (direction != Vector2.Zero || step != 0);
+        // Enter presses the control the keys chose; on a focus that came by itself it keeps the screen's own meaning.
+        var confirm = pad ? input.GetGamepadButtonDown(GamepadButton.South) : _keysChose && input.GetRawKeyDown(Key.Enter);
         if (Focused is null && direction == Vector2.Zero && step == 0 && !confirm && frame < _lookAgainFrame) return;
 
         var nodes = PointerLayout();
@@ -104,11 +109,13 @@ public sealed partial class UiSystem
             // Hidden with its screen (a menu under the shop) or covered by a panel, it takes the focus back later.
             if (_focused is { IsDestroyed: false } covered) Cover(covered);
             _focused = Uncovered(nodes) ?? FirstInSight(nodes);
+            _keysChose = keysMoved && _focused is not null;
             if (_focused is null) _lookAgainFrame = frame + LookAgainFrames;
             // A stick still held from steering waits out the repeat delay before it moves the new focus.
             else _nextRepeat = _runtime.Time.RealTime + RepeatDelay;
             return;
         }
+        _keysChose |= keysMoved;
         if (confirm) Confirm(focused, pad);
         else if (step != 0) _focused = InReadingOrder(focused, step, nodes) ?? focused;
         else if (direction.X != 0 && focused is Slider slider) slider.Step((int)direction.X);

@@ -3,6 +3,7 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Localization;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Cameras;
 
@@ -41,13 +42,20 @@ public sealed class CameraRigSwitcher : Behaviour
     {
         BasicSwipe.OnSwipe += OnSwipe;
         (_language ??= new LanguageFollow(ShowTexts)).Start();
+        // A hint may name a control: it follows the player's bindings and the device used last.
+        Runtime.Input.Bindings.Changed += ShowTexts;
+        Runtime.Input.DeviceChanged += OnDeviceChanged;
     }
 
     protected override void OnDisable()
     {
         BasicSwipe.OnSwipe -= OnSwipe;
         _language?.Stop();
+        Runtime.Input.Bindings.Changed -= ShowTexts;
+        Runtime.Input.DeviceChanged -= OnDeviceChanged;
     }
+
+    private void OnDeviceChanged(InputDevice device) => ShowTexts();
 
     protected override void Start()
     {
@@ -87,7 +95,7 @@ public sealed class CameraRigSwitcher : Behaviour
     {
         if (Current is not { } view) return;
         if (viewLabel is not null) viewLabel.Text = $"{(current + 1) % 10} · {LocalizedText.Lookup(view.NameKey)}";
-        if (hintLabel is not null) hintLabel.Text = LocalizedText.Lookup(view.HintKey);
+        if (hintLabel is not null) hintLabel.Text = ControlPrompts.Text(Runtime.Input, view.HintKey, Runtime.Device.Settings);
     }
 
     private void Step(int by) => Select((current < 0 ? 0 : current) + by);

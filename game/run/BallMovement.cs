@@ -54,7 +54,22 @@ public sealed class BallMovement : Behaviour
             ScaleAnimationForIncrement();
         }
         else if (opponent is not null && opponent.MyValue > (int)Game.ballState) _biggerBumpAt = Time.GameTime;
-        other.GetComponent<RigidBody>()?.AddForce(new Vector3(0, 0, 1000));
+        var smaller = opponent is not null && opponent.MyValue < (int)Game.ballState;
+        other.GetComponent<RigidBody>()?.AddForce(smaller ? KnockAside(other.Transform.Position) : new Vector3(0, 0, PushForce));
+    }
+
+    private const float PushForce = 1000f;
+
+    /// <summary>
+    /// A smaller number is knocked forward and out to its own side (the roomier one when it sits dead ahead): pushed
+    /// straight on, it would roll along just in front of the ball, block its way sideways and meet the next spikes with it.
+    /// </summary>
+    private Vector3 KnockAside(Vector3 other)
+    {
+        var p = Transform.Position;
+        var dx = other.X - p.X;
+        var side = MathF.Abs(dx) > 0.05f ? MathF.Sign(dx) : p.X > 0 ? -1f : 1f;
+        return Vector3.Normalize(new Vector3(side, 0, 0.8f)) * PushForce;
     }
 
     protected override void OnTriggerEnter(GameObject other)

@@ -27,6 +27,9 @@ public sealed class PatchBuilder
     public GameObject Root { get; }
     public List<Transform> SpawnPoints { get; } = new();
 
+    /// <summary>The floor pieces laid so far, as x and z spans, so marks painted on the floor stay on it.</summary>
+    private readonly List<(float X0, float X1, float Z0, float Z1)> _floors = new();
+
     /// <summary>How deep the lip is that marks where the floor stops at an opening.</summary>
     private const float LipDepth = 0.6f;
 
@@ -40,6 +43,7 @@ public sealed class PatchBuilder
             new Vector3((xFrom + xTo) / 2, -0.5f, (zFrom + zTo) / 2),
             new Vector3(xTo - xFrom, 1f, zTo - zFrom), _assets.FloorMaterials[0]);
         piece.Tag = "Ground";
+        _floors.Add((xFrom, xTo, zFrom, zTo));
         piece.AddComponent(new BoxCollider());
         piece.AddComponent(new GradientScript());
         const float inside = 0.01f;
@@ -112,6 +116,8 @@ public sealed class PatchBuilder
         var width = xTo - xFrom;
         row.AddComponent(new BoxCollider { Size = new Vector3(width, 1.2f, 1.1f), Center = new Vector3(0, 0.6f, 0), IsTrigger = true });
         _assets.Block(row.Transform, "Spike Base", new Vector3(0, 0.05f, 0), new Vector3(width, 0.1f, 1.1f), _assets.SpikeBase);
+        foreach (var end in new[] { xFrom, xTo })
+            if (MathF.Abs(end) < HalfWidth - RowEndMarkMargin) RowEndMarks(row.Transform, end, z, MathF.Sign((xFrom + xTo) / 2 - end));
         var count = Math.Max(2, (int)MathF.Round(width / 1.0f));
         for (var i = 0; i < count; i++)
         {
@@ -122,6 +128,31 @@ public sealed class PatchBuilder
         }
         return row;
     }
+
+    /// <summary>How far from a rail a row's end must stop to count as an open end a ball passes beside.</summary>
+    private const float RowEndMarkMargin = 1f;
+
+    /// <summary>How far before its row the dashed line of an open end reaches back along the floor.</summary>
+    public const float RowEndLineLength = 5.2f;
+
+    /// <summary>
+    /// Marks the open end at patch x <paramref name="x"/> of the spike row at z <paramref name="rowZ"/> (its spikes lie
+    /// toward <paramref name="inward"/>): a post standing on the very end, and a dashed line on the floor from the row
+    /// back toward the ball, inside the row's extent, so from afar a ball that overlaps the line will touch the spikes.
+    /// Both wear the spikes' colour, which every theme keeps apart from its floor in grey. Dashes are laid only where
+    /// this patch has floor under them.
+    /// </summary>
+    private void RowEndMarks(Transform row, float x, float rowZ, float inward)
+    {
+        const float post = 0.22f, line = 0.16f, dash = 0.7f, gap = 0.35f;
+        var local = x - row.LocalPosition.X;
+        _assets.Block(row, "Spike End Post", new Vector3(local + inward * post / 2, 0.8f, 0), new Vector3(post, 1.6f, post), _assets.Spikes);
+        for (var z = -0.55f - dash / 2; z > -0.55f - RowEndLineLength; z -= dash + gap)
+            if (OnFloor(x, rowZ + z - dash / 2) && OnFloor(x, rowZ + z + dash / 2))
+                _assets.Block(row, "Spike End Line", new Vector3(local + inward * line / 2, 0.015f, z), new Vector3(line, 0.03f, dash), _assets.Spikes);
+    }
+
+    private bool OnFloor(float x, float z) => _floors.Any(f => x >= f.X0 && x <= f.X1 && z >= f.Z0 && z <= f.Z1);
 
     /// <summary>Makes this a patch that fills itself: random balls from <paramref name="balls"/> and random spikes.</summary>
     public PatchBuilder Master(IEnumerable<Template> balls, GameObject spikeLeft, GameObject spikeRight)

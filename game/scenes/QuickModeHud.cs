@@ -80,7 +80,9 @@ public static class QuickModeHud
         // Low on the screen, over the track behind the ball: the way ahead stays in view.
         var pill = Panel(hint.Transform, "Hint Pill", Bottom, new Vector2(0, -28), new Vector2(620, 64), Palette.Panel, 32, Bottom);
         pill.GetComponent<Image>()!.RaycastTarget = false;
-        var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(600, 56));
+        // The line keeps clear of the pill's round ends, and both widen with larger text (the countdown sits above).
+        var text = Label(pill.Transform, "Hint Text", "", 30, Palette.Ink, Center, Vector2.Zero, new Vector2(560, 56));
+        pill.GetComponent<UiRect>()!.GrowWithText = text.UiRect.GrowWithText = new Vector2(0.4f, 0);
         // A hint may name the player's controls.
         var keys = text.GameObject.AddComponent(new KeysText { textComponent = text });
         return hint.AddComponent(new RunHint { pill = pill, text = keys });

@@ -26,6 +26,8 @@ public static class ControlPrompts
         [TextKeys.HintSteer] = new(["Left", "Right"], TextKeys.HintSteerPad),
         [TextKeys.CarHint] = new(["Gas", "Brake"], EveryKey: true, Toggled: (HoldOrToggle.GasKey, TextKeys.CarHintToggled)),
         [TextKeys.PlaygroundKeys] = new(["Forward", "Left", "Backward", "Right", "Pause"], TextKeys.PlaygroundKeysPad),
+        [TextKeys.PlaygroundHintTopDown] = new(["Shake"]),
+        [TextKeys.PlaygroundHintStuntChase] = new(["LookBack"]),
     };
 
     /// <summary>True when the text of <paramref name="key"/> names controls.</summary>

@@ -45,19 +45,7 @@ internal sealed class FontMetrics
 
     private static unsafe Dictionary<int, float>? Advances(string path, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, RaylibUiPainter.FontLoadSize, wanted, codepoints.Length, FontType.Default);
+        var glyphs = FontRaster.ReadGlyphs(path, RaylibUiPainter.FontLoadSize, codepoints);
         if (glyphs == null) return null;
         var advances = new Dictionary<int, float>(codepoints.Length);
         for (var i = 0; i < codepoints.Length; i++)

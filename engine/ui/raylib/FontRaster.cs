@@ -31,19 +31,7 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>The face in <paramref name="path"/> at <paramref name="size"/> pixels; null when the file cannot be read or is no font.</summary>
     public static FontRaster? Load(string path, int size, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+        var glyphs = ReadGlyphs(path, size, codepoints);
         if (glyphs == null) return null;
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
@@ -55,6 +43,27 @@ internal sealed unsafe class FontRaster : IDisposable
         var atlas = AtlasCoverage.Of(image);
         Raylib.UnloadImage(image);
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/>, in that order, of the face in <paramref name="path"/> at
+    /// <paramref name="size"/> pixels, each with its image; null when the file cannot be read or is no font. The caller
+    /// frees them (<c>Raylib.UnloadFontData</c>).
+    /// </summary>
+    public static GlyphInfo* ReadGlyphs(string path, int size, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+            return Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
     }
 
     /// <summary>The atlas in memory; it stays after <see cref="ToFont"/> (the outlines are grown from it).</summary>

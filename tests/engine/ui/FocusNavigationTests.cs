@@ -214,6 +214,30 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void On_a_focus_that_came_by_itself_enter_keeps_the_panels_own_meaning_until_an_arrow_chooses()
+    {
+        Screen();
+        Tap(Key.Tab); // the ring shows on the menu
+        var panel = _ui.Add<Image>("panel", Vector2.Zero, new Vector2(1280, 720));
+        var offer = _ui.AddButton("offer", new Vector2(500, 300), new Vector2(300, 100), panel.GameObject);
+        var next = _ui.AddButton("next", new Vector2(500, 450), new Vector2(120, 60), panel.GameObject);
+        panel.GameObject.AddComponent(new KeyShortcut { Key = Key.Enter, Target = next });
+        var clicks = new List<string>();
+        offer.OnClick += () => clicks.Add("offer");
+        next.OnClick += () => clicks.Add("next");
+        _ui.Step(LookAgain);
+        Assert.Equal("offer", FocusedName); // the largest, shown without a key
+        Assert.True(_ui.Runtime.Ui.FocusVisible);
+
+        Tap(Key.Enter);
+        Assert.Equal(["next"], clicks);
+        Tap(Key.Down);
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.Equal(["next", "offer"], clicks);
+    }
+
+    [Fact]
     public void An_arrow_tapped_inside_one_frame_still_moves_the_focus()
     {
         Screen();

@@ -17,38 +17,29 @@ public sealed class StuntAchievementTests : StuntTest
         stunt.Step();
     }
 
-    /// <summary>Plays the level again, up to the first frame of play.</summary>
-    private static void Again(StuntFixture stunt)
-    {
-        GameManager.Instance.StuntLevelPick = Level;
-        var before = ManagerHere.Instance!;
-        before.OnClickRestartButton();
-        for (var i = 0; i < 600 && (ManagerHere.Instance == before || ManagerHere.Instance!.PlaySeconds is null); i++) stunt.Step();
-    }
-
     [Fact]
     public void A_finished_level_then_a_faster_run_past_the_ghost_earn_theirs_once()
     {
         var stunt = Build().Started();
         // As at launch: the watch is there before the level's scene loads.
         stunt.Runtime.Scene.DontDestroyOnLoad(stunt.Runtime.Scene.Add(AchievementToastTemplate.Build()));
-        Again(stunt);
+        stunt.PlayAgain(Level);
         Play(stunt, 5f);
         Assert.Equal(["Achievement: stunt_first", "Achievement: stunt_all"], Earned(stunt));
 
-        Again(stunt);
+        stunt.PlayAgain(Level);
         Play(stunt, 6f);
         Assert.Equal(["Achievement: stunt_first", "Achievement: stunt_all"], Earned(stunt));
-        Again(stunt);
+        stunt.PlayAgain(Level);
         Play(stunt, 3f);
         Assert.Equal(["Achievement: stunt_first", "Achievement: stunt_all", "Achievement: ghost_beaten"], Earned(stunt));
 
         // A level whose studio run took 2 s: 2.8 s is no gold, 2.05 s is.
-        Again(stunt);
+        stunt.PlayAgain(Level);
         ManagerHere.Instance!.MedalTargetsOf = _ => MedalTargets.From(2.0);
         Play(stunt, 2.8f);
         Assert.DoesNotContain("Achievement: stunt_gold", Earned(stunt));
-        Again(stunt);
+        stunt.PlayAgain(Level);
         ManagerHere.Instance!.MedalTargetsOf = _ => MedalTargets.From(2.0);
         Play(stunt, 2.05f);
         Assert.Equal("Achievement: stunt_gold", Earned(stunt).Last());

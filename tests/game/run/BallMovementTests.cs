@@ -69,6 +69,29 @@ public sealed class BallMovementTests : RunTest
         Assert.Equal(["hit"], run.Played);
     }
 
+    [Theory]
+    // where the smaller ball sits across the player's way
+    [InlineData(0.9f)]
+    [InlineData(-0.9f)]
+    [InlineData(0f)]
+    public void A_smaller_number_rolled_into_is_knocked_out_of_the_way_instead_of_riding_along_in_front(float across)
+    {
+        var run = StartedAt(8);
+        var other = run.Opponent(2, new Vector3(across, 0.85f, 4));
+        var touching = 0;
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            run.Step();
+            var (me, it) = (run.Player.Transform.Position, other.Transform.Position);
+            var reach = (run.Player.Transform.LocalScale.X + other.Transform.LocalScale.X) / 2 + 0.3f;
+            if (frame > 30 && it.Z > me.Z - reach && MathF.Abs(it.X - me.X) < reach && it.Y > 0) touching++;
+        }
+
+        Assert.True(touching == 0, $"the 2 stayed at the ball's front for {touching} frames; it is at {other.Transform.Position}, the ball at {run.Player.Transform.Position}");
+        Assert.Equal(BallState.Eight, run.Game.ballState);
+    }
+
     [Fact]
     public void Contacts_with_objects_that_are_not_number_balls_are_ignored()
     {

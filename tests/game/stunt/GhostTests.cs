@@ -31,15 +31,6 @@ public sealed class GhostTests : StuntTest
         stunt.Step();
     }
 
-    /// <summary>Plays the level again, up to the first frame of play.</summary>
-    private static void Again(StuntFixture stunt)
-    {
-        GameManager.Instance.StuntLevelPick = Level;
-        var before = ManagerHere.Instance!;
-        before.OnClickRestartButton();
-        for (var i = 0; i < 600 && (ManagerHere.Instance == before || ManagerHere.Instance!.PlaySeconds is null); i++) stunt.Step();
-    }
-
     [Fact]
     public void A_won_run_is_kept_and_raced_next_time_with_a_split_and_a_slower_win_keeps_the_best()
     {
@@ -52,7 +43,7 @@ public sealed class GhostTests : StuntTest
         Assert.InRange(best.Points.Count, (int)(4.9 / GhostPath.DefaultInterval), (int)(5.1 / GhostPath.DefaultInterval) + 1);
         Assert.True(File.Exists(LastFile));
 
-        Again(stunt);
+        stunt.PlayAgain(Level);
         var ghost = Ghost(stunt);
         Assert.True(ghost.Racing);
         var splits = new List<double>();
@@ -89,7 +80,7 @@ public sealed class GhostTests : StuntTest
     {
         var stunt = Build().Started();
         Play(stunt, 2f, 3f);
-        Again(stunt);
+        stunt.PlayAgain(Level);
         var beaten = 0;
         Ghost(stunt).GhostBeaten += () => beaten++;
         Play(stunt, 1f, 2f);
@@ -105,7 +96,7 @@ public sealed class GhostTests : StuntTest
         var stunt = Build().Started();
         Play(stunt, 2f, 3f);
         GhostSetting.Set(stunt.Runtime.Device.Settings, shows: false);
-        Again(stunt);
+        stunt.PlayAgain(Level);
         var splits = new List<double>();
         Ghost(stunt).Split += splits.Add;
         stunt.Step();
@@ -143,7 +134,7 @@ public sealed class GhostTests : StuntTest
         GhostFile.Save(BestFile, ghost);
         if (kind == "damaged") File.WriteAllBytes(BestFile, File.ReadAllBytes(BestFile)[..^3]);
 
-        Again(stunt);
+        stunt.PlayAgain(Level);
         stunt.Step();
 
         Assert.False(Ghost(stunt).Racing);

@@ -81,6 +81,15 @@ internal sealed class StuntFixture : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Restarts from the level in play into <paramref name="level"/>, up to the first frame of play in the new scene.</summary>
+    public void PlayAgain(string level)
+    {
+        GameManager.Instance.StuntLevelPick = level;
+        var before = ManagerHere.Instance!;
+        before.OnClickRestartButton();
+        for (var i = 0; i < 600 && (ManagerHere.Instance == before || ManagerHere.Instance!.PlaySeconds is null); i++) Step();
+    }
+
     /// <summary>A key pressed for one frame and released in the next.</summary>
     public void Tap(Key key)
     {

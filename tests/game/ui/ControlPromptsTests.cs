@@ -52,6 +52,32 @@ public sealed class ControlPromptsTests : FreshStart
     }
 
     [Fact]
+    public void The_arenas_view_hints_name_the_look_back_and_shake_controls_bound_now()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        var source = new ScriptedInputSource();
+        runtime.Input.Source = source;
+        new GameLaunch { StartAt = StartScreen.Playground }.Start(runtime);
+        runtime.RunFrame(1 / 60f);
+        var views = runtime.Scene.FindObjectOfType<Plinkaro.Game.Cameras.CameraRigSwitcher>()!;
+        string Hint(string key)
+        {
+            views.Select(views.views.FindIndex(v => v.HintKey == key));
+            runtime.RunFrame(1 / 60f);
+            return views.hintLabel!.Text;
+        }
+
+        Assert.Equal("Hold B to look back", Hint(TextKeys.PlaygroundHintStuntChase));
+        Assert.EndsWith("P to shake", Hint(TextKeys.PlaygroundHintTopDown), StringComparison.Ordinal);
+        Assert.True(runtime.Input.Bindings.TryBind("Shake", 0, Key.Z, out _));
+        Assert.EndsWith("Z to shake", views.hintLabel!.Text, StringComparison.Ordinal);
+        source.SetButton(GamepadButton.North, true);
+        runtime.RunFrame(1 / 60f);
+        Assert.EndsWith("LS to shake", views.hintLabel.Text, StringComparison.Ordinal);
+        Assert.Equal("Hold RS to look back", Hint(TextKeys.PlaygroundHintStuntChase));
+    }
+
+    [Fact]
     public void A_control_the_player_toggles_is_told_as_tapped_not_held()
     {
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
