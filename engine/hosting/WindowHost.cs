@@ -39,6 +39,7 @@ public static partial class WindowHost
     {
         using var signals = new QuitSignals();
         if (!OpenDisplay(out var reason, out var probe)) return WindowRunResult.Failed(reason);
+        Texture.BeginPaintingAhead();
 
         var setUp = Task.Run(buildWhileOpening);
         // The interface fonts need no window either: rasterized on a worker too.

@@ -43,6 +43,56 @@ public sealed partial class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+    private static readonly object AheadLock = new();
+    /// <summary>Textures asked to paint ahead before anything draws in this process; null once something draws.</summary>
+    private static List<Texture>? _waitingAhead = new();
+
+    private int _aheadAsked;
+
+    /// <summary>
+    /// Paints a <see cref="Painted"/> texture on a worker ahead of its first draw, so that draw finds it ready instead
+    /// of painting inside its frame. Asked before the process draws, it waits for <see cref="BeginPaintingAhead"/>: a
+    /// headless run never paints. Already painted or asked before: nothing.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (Volatile.Read(ref _pixels) is not null || Interlocked.Exchange(ref _aheadAsked, 1) == 1) return;
+        lock (AheadLock)
+        {
+            if (_waitingAhead is { } waiting)
+            {
+                waiting.Add(this);
+                return;
+            }
+        }
+        QueuePainting(this);
+    }
+
+    /// <summary>The process is about to draw: the textures asked to paint ahead are painted from now on.</summary>
+    internal static void BeginPaintingAhead()
+    {
+        List<Texture>? waiting;
+        lock (AheadLock)
+        {
+            waiting = _waitingAhead;
+            _waitingAhead = null;
+        }
+        foreach (var texture in waiting ?? []) QueuePainting(texture);
+    }
+
+    private static void QueuePainting(Texture texture) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static texture =>
+        {
+            try
+            {
+                _ = texture.Pixels;
+            }
+            catch (Exception)
+            {
+                // Left unpainted: its first draw paints it again and meets the fault on the drawing thread.
+            }
+        }, texture, preferLocal: false);
+
     /// <summary>Rows top to bottom, four bytes per pixel (R, G, B, A).</summary>
     public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
 

@@ -49,6 +49,7 @@ public sealed class BallLook : Behaviour
         Skin = PlayerSelectionController.SelectedBall(PatternCount);
         _valueBodies = new Material?[ValueMaterials.Count];
         if (Body is { Material: { } first } && ValueMaterials.Count > 0 && first == ValueMaterials[0]) Body.Material = ValueBody(0);
+        PaintNextAhead(0);
     }
 
     private Material ValueBody(int index) =>
@@ -70,6 +71,13 @@ public sealed class BallLook : Behaviour
         var index = BallLadder.Index(value);
         var material = ValueMaterials[index];
         if (Body is not null) Body.Material = index < _valueBodies.Length ? ValueBody(index) : material;
+        PaintNextAhead(index);
         if (Trail is not null) Trail.Material = material;
+    }
+
+    /// <summary>The value a merge makes next is painted while this one rolls, not in the frame it first shows.</summary>
+    private void PaintNextAhead(int index)
+    {
+        if (index + 1 < _valueBodies.Length) ValueBody(index + 1).Texture?.PaintAhead();
     }
 }

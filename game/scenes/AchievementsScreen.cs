@@ -3,7 +3,6 @@ using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
 using Plinkaro.Game.Achievements;
-using Plinkaro.Game.Ads;
 using Plinkaro.Game.Localization;
 using Plinkaro.Game.Ui;
 using static Plinkaro.Game.Scenes.UiKit;
@@ -19,10 +18,7 @@ public static class AchievementsScreen
 
     public static GameObject Build(Transform parent, MainMenu menu)
     {
-        var panel = Shade(parent, "Achievements Panel", Palette.Dim);
-        var safe = Group(panel.Transform, "Achievements Safe Area");
-        safe.AddComponent(new AdSafeArea { ConformX = false });
-        var card = Panel(safe.Transform, "Achievements Card", Center, Vector2.Zero, CardSize, Palette.Panel.WithAlpha(1f), 40).Transform;
+        var panel = MenuCard(parent, "Achievements", CardSize, out var card);
         Label(card, "Achievements Title", "", 46, Palette.Values[5], Top, new Vector2(0, 50), new Vector2(700, 60)).Key(TextKeys.AchievementsTitle);
         var list = panel.AddComponent(new AchievementsCard
         {

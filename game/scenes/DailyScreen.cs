@@ -2,7 +2,6 @@ using System.Numerics;
 using Plinkaro.Engine;
 using Plinkaro.Engine.Input;
 using Plinkaro.Engine.Ui;
-using Plinkaro.Game.Ads;
 using Plinkaro.Game.Daily;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Localization;
@@ -20,10 +19,7 @@ public static class DailyScreen
     /// <summary>Builds the card hidden, wired to <paramref name="menu"/>.</summary>
     public static GameObject Build(Transform parent, MainMenu menu)
     {
-        var panel = Shade(parent, "Daily Panel", Palette.Dim);
-        var safe = Group(panel.Transform, "Daily Safe Area");
-        safe.AddComponent(new AdSafeArea { ConformX = false });
-        var card = Panel(safe.Transform, "Daily Card", Center, Vector2.Zero, CardSize, Palette.Panel.WithAlpha(1f), 40).Transform;
+        var panel = MenuCard(parent, "Daily", CardSize, out var card);
         Label(card, "Daily Title", "", 50, Palette.Gold, Top, new Vector2(0, 62), new Vector2(640, 70)).Key(TextKeys.DailyTitle);
         var daily = panel.AddComponent(new DailyCard
         {

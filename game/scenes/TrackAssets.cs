@@ -31,7 +31,13 @@ public sealed class TrackAssets
     public IReadOnlyList<Material> ValueMaterials { get; }
 
     /// <summary>The surface of a number ball of ladder index <paramref name="index"/>: its colour and its mark, painted on first use.</summary>
-    public Material NumberBody(int index) => _numberBodies[index].Value;
+    public Material NumberBody(int index)
+    {
+        var body = _numberBodies[index].Value;
+        // Asked for as the track is built ahead of the ball: painted by the time it comes into view.
+        body.Texture?.PaintAhead();
+        return body;
+    }
 
     /// <summary>The quick ball's surface at ladder index <paramref name="index"/> wearing shop ball <paramref name="skin"/>'s pattern.</summary>
     public Texture PatternBody(int skin, int index) => BallValueArt.Patterned(ColourBlindSafe, skin, index);

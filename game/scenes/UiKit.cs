@@ -67,6 +67,19 @@ public static class UiKit
         return card;
     }
 
+    /// <summary>
+    /// A one-page card of the menu, "NAME Panel": a shade over the menu holding the opaque card "NAME Card" (given back in
+    /// <paramref name="card"/>) in the safe area; nothing of the menu shows through the card.
+    /// </summary>
+    public static GameObject MenuCard(Transform parent, string name, Vector2 size, out Transform card)
+    {
+        var panel = Shade(parent, name + " Panel", Palette.Dim);
+        var safe = Group(panel.Transform, name + " Safe Area");
+        safe.AddComponent(new AdSafeArea { ConformX = false });
+        card = Panel(safe.Transform, name + " Card", Center, Vector2.Zero, size, Palette.Panel.WithAlpha(1f), 40).Transform;
+        return panel;
+    }
+
     /// <summary>A full-window shade that also keeps clicks from reaching what lies behind it.</summary>
     public static GameObject Shade(Transform parent, string name, Color color)
     {

@@ -46,4 +46,21 @@ public sealed class PaintedTextureTests
         Assert.Equal(new byte[] { 255, 255, 255, 255 }, texture.Pixels);
         Assert.Equal(2, attempts);
     }
+
+    [Fact]
+    public void A_texture_asked_to_paint_ahead_gives_the_same_pixels_as_one_painted_when_asked()
+    {
+        static Texture Gradient() => Texture.Painted("gradient", 8, 4, t =>
+        {
+            for (var y = 0; y < t.Height; y++)
+                for (var x = 0; x < t.Width; x++) t.SetPixel(x, y, new Color(x / 7f, y / 3f, 0.5f));
+        });
+        var ahead = Gradient();
+
+        ahead.PaintAhead();
+        ahead.PaintAhead();
+
+        Assert.Equal(Gradient().Pixels, ahead.Pixels);
+        Assert.Equal(0, ahead.Version);
+    }
 }

@@ -59,7 +59,7 @@ public sealed class BallLookTests : IDisposable
     }
 
     [Fact]
-    public void A_numbered_ball_wears_the_shop_balls_pattern_with_its_values_surface_made_when_the_value_first_shows()
+    public void A_numbered_ball_wears_the_shop_balls_pattern_with_its_values_surface_made_when_it_or_the_value_before_first_shows()
     {
         SaveData.Instance = new SaveData { LastSelectedBall = 1 };
         var values = Enumerable.Range(0, BallLadder.Steps).Select(i => new Material($"value {2 << i}", new Color(i / 10f, 0.5f, 0.2f))).ToList();
@@ -82,8 +82,8 @@ public sealed class BallLookTests : IDisposable
         Assert.Equal(("ball 1 5", values[5]), (sixtyFour.Texture!.Name, trail.Material));
         look.ShowValue(DummyGameController.BallState.Two);
         look.ShowValue(DummyGameController.BallState.SixtyFour);
-        // Each value's surface is painted once and kept.
+        // Each value's surface is made once and kept, with the next value's made ahead (to be painted off the frame).
         Assert.Same(sixtyFour, body.Material);
-        Assert.Equal([(1, 0), (1, 5)], painted);
+        Assert.Equal([(1, 0), (1, 1), (1, 5), (1, 6)], painted);
     }
 }
