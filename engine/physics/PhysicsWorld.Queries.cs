@@ -36,18 +36,30 @@ public sealed partial class PhysicsWorld
         var hits = new List<RaycastHit>();
         if (!Normalize(direction, out var dir)) return hits;
         var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = new HashSet<IDynamicTreeProxy>();
-        bool Accept(IDynamicTreeProxy proxy) => !found.Contains(proxy) && Accepts(proxy, layerMask, includeTriggers);
-        // Each cast reports the nearest shape not yet found, so the hits come out in order.
-        while (Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Accept, null, out var proxy, out var normal, out var lambda)
-               && proxy is not null)
+        var (from, along) = (origin.ToJ(), dir.ToJ());
+        // One walk of the tree for the shapes whose boxes may meet the ray, then each shape's own test: a cast for the
+        // nearest shape not yet found, again and again, walks the tree once per hit.
+        _rayCandidates.Clear();
+        if (max < float.MaxValue)
         {
-            found.Add(proxy);
-            if (proxy is RigidBodyShape shape && ColliderOf(shape) is { } collider)
-                hits.Add(new RaycastHit(collider.GameObject, collider, origin + dir * lambda, normal.ToN(), lambda));
+            var end = from + along * max;
+            var box = new JBoundingBox(JVector.Min(from, end), JVector.Max(from, end));
+            Jitter.DynamicTree.Query(_rayCandidates, box);
         }
+        else Jitter.DynamicTree.Query(_rayCandidates, from, along);
+        foreach (var proxy in _rayCandidates)
+        {
+            if (!Accepts(proxy, layerMask, includeTriggers) || proxy is not RigidBodyShape shape) continue;
+            if (!proxy.WorldBoundingBox.RayIntersect(from, along, out var enter) || enter > max) continue;
+            if (!shape.RayCast(from, along, out var normal, out var lambda) || lambda > max) continue;
+            var collider = ColliderOf(shape)!;
+            hits.Add(new RaycastHit(collider.GameObject, collider, origin + dir * lambda, normal.ToN(), lambda));
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits;
     }
+
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/>

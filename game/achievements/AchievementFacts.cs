@@ -2,6 +2,7 @@ using Plinkaro.Engine.Device;
 using Plinkaro.Game.Frame;
 using Plinkaro.Game.Side;
 using Plinkaro.Game.Stunt;
+using Plinkaro.Game.Ui;
 
 namespace Plinkaro.Game.Achievements;
 
@@ -42,5 +43,6 @@ public sealed class AchievementFacts
     /// <summary>How many car courses there are.</summary>
     public int CarCourses { get; init; }
 
-    public int BallsOwned => Progress.BallData.Count(b => b.isUnlocked);
+    /// <summary>Balls unlocked beyond the ones every new game starts with.</summary>
+    public int BallsUnlocked => Progress.BallData.Count(b => b.isUnlocked) - PlayerSelectionController.FreeBalls;
 }

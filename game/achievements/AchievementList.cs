@@ -31,7 +31,7 @@ public static class AchievementList
         new("car_first", f => f.CarCoursesWith(1) >= 1),
         new("car_all", f => f.CarCourses > 0 && f.CarCoursesWith(1) == f.CarCourses),
         new("car_perfect", f => f.CarCoursesWith(Side.CourseRecord.MaxStars) >= 1),
-        new("new_ball", f => f.BallsOwned >= 2),
+        new("new_ball", f => f.BallsUnlocked >= 1),
         new("coins_1000", f => f.Progress.Coins >= 1000),
     ];
 

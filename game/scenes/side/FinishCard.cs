@@ -22,8 +22,8 @@ public static class FinishCard
     public static readonly Vector2 Size = new(640, 584);
     public const float Foot = 52;
 
-    /// <summary>Where the word in the middle of the drive sits on the card's frame: across the star row, clear of its texts.</summary>
-    public static readonly Vector2 WordPlace = new(0, -145);
+    /// <summary>Where the word in the middle of the drive sits on the card's frame: across the top of the star row, just under the ribbon.</summary>
+    public static readonly Vector2 WordPlace = new(0, -160);
 
     /// <summary>Builds the finish canvas and wires the banner, stars and box into <paramref name="manager"/>.</summary>
     public static GameObject Build(SideArt art, ManagerGame manager, RoyalItemDisplayer counter, SideSoundCues cues)

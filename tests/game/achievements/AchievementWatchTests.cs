@@ -71,6 +71,20 @@ public sealed class AchievementWatchTests : FreshStart, IDisposable
     }
 
     [Fact]
+    public void A_new_ball_is_earned_by_a_ball_unlocked_not_by_the_free_ones_a_new_game_starts_with()
+    {
+        // The shop's first opening lists every ball, the free ones unlocked.
+        var balls = SaveData.Instance!.BallData;
+        for (var i = 0; i <= PlayerSelectionController.FreeBalls; i++) balls.Add(new BallData(isUnlocked: i < PlayerSelectionController.FreeBalls));
+        CorvantaDataBase.SaveProgress();
+        Assert.DoesNotContain("Achievement: new_ball", Earned);
+
+        balls[PlayerSelectionController.FreeBalls].isUnlocked = true;
+        CorvantaDataBase.SaveProgress();
+        Assert.Contains("Achievement: new_ball", Earned);
+    }
+
+    [Fact]
     public void The_card_lists_every_achievement_a_page_at_a_time_with_the_earned_ones_starred()
     {
         GamePlayManager.Instance!.GameWin();

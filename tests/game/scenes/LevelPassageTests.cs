@@ -104,6 +104,24 @@ public sealed class LevelPassageTests : FreshStart
         Assert.False(PassageCheck.HasWayThrough(slalom.Transform, [], 2, forwardPerSideways: 3f));
     }
 
+    [Theory]
+    // the value the ball carries in on its first slalom
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_slalom_on_its_first_level_leaves_a_way_for_a_ball_steered_at_half_its_full_sideways_speed(int value)
+    {
+        // A key held for a short step reaches full steering only after a third of a second: over a weave between two
+        // rows the ball moves sideways at about half its full speed.
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 5, LogToStdout = false });
+        var patches = Drawn(5, 1, runtime);
+        var slalom = patches.First(p => p.GameObject.Name == "Patch Slalom");
+        slalom.SpikeLeft!.SetActive(true);
+        slalom.SpikeRight!.SetActive(true);
+        var forward = LevelGenerator.Instance!.Difficulty.Speed * 60f;
+
+        Assert.True(PassageCheck.HasWayThrough(slalom.Transform, [], value, forward / (QuickModeWorld.Handling / 2f)), $"forward {forward}");
+    }
+
     [Fact]
     public void The_first_seconds_after_the_countdown_hold_no_spike_no_opening_and_only_the_first_merges()
     {
