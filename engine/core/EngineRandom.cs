@@ -19,5 +19,8 @@ public sealed class EngineRandom
     /// <summary>Float in [0, 1).</summary>
     public float Value => (float)_random.NextDouble();
 
+    /// <summary>The seed of the cosmetic stream that goes with game seed <paramref name="seed"/>: fixed, but apart from it.</summary>
+    public static int CosmeticSeed(int seed) => unchecked(seed * -1640531535 + 0x2545F491);
+
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

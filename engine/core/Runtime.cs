@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
         Log = new Log { Enabled = Options.LogEnabled, EchoToStdout = Options.LogToStdout, MinimumLevel = Options.LogLevel };
         Time = new Time();
         Random = new EngineRandom(Options.Seed);
+        CosmeticRandom = new EngineRandom(EngineRandom.CosmeticSeed(Options.Seed));
         Scheduler = new Scheduler(Time, Log);
         Scene = new SceneGraph(this);
         Scenes = new SceneManager(this);
@@ -51,6 +52,11 @@ public sealed class Runtime : IDisposable
     public Log Log { get; }
     public Time Time { get; }
     public EngineRandom Random { get; }
+    /// <summary>
+    /// The random source for looks alone (particles, shakes, picked colours): its own stream from the same seed, so
+    /// a visual effect drawing more or fewer numbers never changes what <see cref="Random"/> gives the game.
+    /// </summary>
+    public EngineRandom CosmeticRandom { get; }
     public Scheduler Scheduler { get; }
     public SceneGraph Scene { get; }
     public SceneManager Scenes { get; }

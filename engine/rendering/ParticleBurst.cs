@@ -37,7 +37,7 @@ public sealed class ParticleBurst : Behaviour
     public void Play()
     {
         _sinceBurst = 0f;
-        var random = Runtime.Random;
+        var random = Runtime.CosmeticRandom;
         var origin = Transform.DrawnPosition;
         for (var i = 0; i < Count; i++)
         {

@@ -107,7 +107,7 @@ public sealed class Tweener
 
     private Tween Shake(Transform transform, Func<Vector3> get, Action<Vector3> set, float duration, float strength,
         int vibrato, float randomness, bool fadeOut) =>
-        Add(new ShakeTrack(get, set, duration, strength, vibrato, randomness, fadeOut, _runtime.Random), duration, transform)
+        Add(new ShakeTrack(get, set, duration, strength, vibrato, randomness, fadeOut, _runtime.CosmeticRandom), duration, transform)
             .SetEase(Ease.Linear);
 
     private Tween Add(ITweenTrack track, float duration, Transform? owner)

@@ -42,7 +42,7 @@ public sealed class ScreenShake : Behaviour
 
     private Vector3 InsideUnitSphere()
     {
-        var random = Runtime.Random;
+        var random = Runtime.CosmeticRandom;
         while (true)
         {
             var p = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));

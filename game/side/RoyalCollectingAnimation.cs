@@ -38,7 +38,7 @@ public sealed class RoyalCollectingAnimation : Behaviour
         _soundMode = soundMode;
         _sound = sound;
         _arrived = arrived;
-        var random = Runtime.Random;
+        var random = Runtime.CosmeticRandom;
         var reach = random.Range(SpreadMin, SpreadMax);
         _spread = expansionMode == EXPANSION_MODE.Explosive
             ? AngleVector(random.Range(0f, MathF.Tau)) * reach

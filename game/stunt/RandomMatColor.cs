@@ -18,6 +18,6 @@ public sealed class RandomMatColor : Behaviour
     public void ChangeColor()
     {
         if (mat is null || CheckPointPLatform.Count == 0) return;
-        mat.Color = Runtime.Random.Pick(CheckPointPLatform);
+        mat.Color = Runtime.CosmeticRandom.Pick(CheckPointPLatform);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class StuntHud
 
     private static GameObject TutorialPanel(Transform parent, ManagerHere manager)
     {
-        var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 520));
+        var panel = Card(parent, "Tutorial Panel", TextKeys.StuntTutorialTitle, Palette.Accent, out var card, new Vector2(700, 560));
         (string Glyph, Color Color, string Key)[] lines =
         [
             ("✥", Palette.Accent, TextKeys.StuntTutorialMove),
@@ -27,7 +27,7 @@ public sealed partial class StuntHud
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            var y = -110 + i * 66;
+            var y = -130 + i * 76;
             var dot = Panel(card, "Tutorial Icon", Center, new Vector2(-290, y), new Vector2(50, 50), lines[i].Color, 25);
             dot.GetComponent<Image>()!.RaycastTarget = false;
             Label(dot.Transform, "Tutorial Glyph", lines[i].Glyph, 28, Palette.White, Center, Vector2.Zero, new Vector2(46, 46));
@@ -35,7 +35,7 @@ public sealed partial class StuntHud
             // The lines that name keys name the player's own.
             text.Key(lines[i].Key);
             text.HorizontalAlign = TextAlign.Start;
-            // Larger text wraps a long line in two, in the gap to the next one.
+            // Larger text wraps a long line in two, in the gap to the next one, keeping clear of it so the rows read apart.
             text.Wrap = true;
             text.UiRect.GrowWithText = new Vector2(0, 0.3f);
         }

@@ -40,6 +40,27 @@ public class TrailAndParticleTests
         Assert.Equal(0, trail.PointCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void Looks_draw_from_their_own_stream_and_leave_the_game_numbers_as_the_seed_gives_them(int particles)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { LogEnabled = false, Seed = 42 });
+        var ball = new GameObject("ball");
+        ball.AddComponent(new ParticleBurst { Count = particles });
+        runtime.Scene.Add(ball);
+        runtime.Tweens.ShakePosition(ball.Transform, 0.5f);
+        for (var i = 0; i < 30; i++) runtime.RunFrame(Frame);
+
+        var seeded = new EngineRandom(42);
+        Assert.Equal(Enumerable.Range(0, 5).Select(_ => seeded.Value), Enumerable.Range(0, 5).Select(_ => runtime.Random.Value));
+        // The looks themselves come out the same for the same seed, so shots stay reproducible.
+        var looks = new EngineRandom(EngineRandom.CosmeticSeed(42));
+        using var again = new Runtime(new RuntimeOptions { LogEnabled = false, Seed = 42 });
+        Assert.Equal(looks.Value, again.CosmeticRandom.Value);
+        Assert.NotEqual(new EngineRandom(42).Value, new EngineRandom(EngineRandom.CosmeticSeed(42)).Value);
+    }
+
     [Fact]
     public void A_burst_flies_up_falls_back_and_is_over_after_its_lifetime()
     {

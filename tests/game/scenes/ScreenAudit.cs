@@ -8,7 +8,7 @@ namespace Plinkaro.Tests.Game.Scenes;
 /// <summary>
 /// Lays out whatever the current scene shows and lists what does not fit: widgets out of the window, widgets in the
 /// banner's strip, controls that overlap, text that runs into other text or into a control, text that does not fit
-/// its box even shrunk, and at 1280x800 text drawn smaller than <see cref="SmallestText"/> pixels times the text size
+/// its box even shrunk, lines of two texts that touch, and at 1280x800 text drawn smaller than <see cref="SmallestText"/> pixels times the text size
 /// or small text that does not grow with the text size.
 /// </summary>
 /// <remarks>
@@ -28,6 +28,8 @@ internal static class ScreenAudit
     /// <summary>Text drawn under this many pixels at 1280x800 and 100 % must grow at least a third as much as the text size asks
     /// (a lone symbol, a star or an arrow, is a picture rather than text to read).</summary>
     public const float SmallText = 28f;
+    /// <summary>The least gap between the lines of two texts stacked one over the other, as a share of the smaller line's height.</summary>
+    public const float RowGap = 0.25f;
 
     /// <summary>What does not fit at the runtime's current screen size; <paramref name="strip"/> is the banner's reserved strip, if any.</summary>
     /// <param name="drawn">At 1280x800, the line heights of texts at 100 %, kept by a pass at 100 % for later passes at larger text sizes.</param>
@@ -75,14 +77,17 @@ internal static class ScreenAudit
             if (strip is { } s && !IsWindow(r, runtime) && Overlap(r, s)) Fault($"{Name(widget)} enters the banner's strip ({Show(r)})");
         }
 
-        CheckText(nodes, runtime, Fault, drawn, (strip is null ? "free " : "reserved ") + state);
+        var lines = CheckText(nodes, runtime, Fault, drawn, (strip is null ? "free " : "reserved ") + state);
 
         var shown = nodes.Where((n, i) => !Covered(nodes, i, runtime, strip)).ToList();
         for (var i = 0; i < shown.Count; i++)
         for (var j = i + 1; j < shown.Count; j++)
         {
             var (a, b) = (shown[i].Widget, shown[j].Widget);
-            if (Related(a.GameObject, b.GameObject) || !Overlap(Visible(shown[i]), Visible(shown[j]))) continue;
+            if (Related(a.GameObject, b.GameObject)) continue;
+            if (a is Label la && b is Label lb && Touching(lines[la], lines[lb]) is { } gap)
+                Fault(string.Format(CultureInfo.InvariantCulture, "texts {0} and {1} touch: {2:0.#} px between their lines", Name(a), Name(b), gap));
+            if (!Overlap(Visible(shown[i]), Visible(shown[j]))) continue;
             if (TakesInput(a) && TakesInput(b)) Fault($"controls {Name(a)} and {Name(b)} overlap");
             else if (TakesInput(a) && Blocks(b) && !IsScreen(Visible(shown[j]), runtime, strip)) Fault($"{Name(b)} covers control {Name(a)}");
             else if (a is Label && b is Label) Fault($"texts {Name(a)} and {Name(b)} overlap");
@@ -90,20 +95,42 @@ internal static class ScreenAudit
         }
     }
 
+    /// <summary>
+    /// The gap between the nearest lines of two texts stacked one over the other, when it is under
+    /// <see cref="RowGap"/> of a line: a wrapped line that runs up to the next row reads as part of it.
+    /// </summary>
+    private static float? Touching(List<(string Text, Rect Box, float Size)> upper, List<(string Text, Rect Box, float Size)> lower)
+    {
+        // Single lines read apart, and so do texts of clearly different sizes (a title over its message); a wrapped
+        // line running on into the next row of its kind does not.
+        if (upper.Count < 2 && lower.Count < 2) return null;
+        foreach (var (_, a, sa) in upper)
+        foreach (var (_, b, sb) in lower)
+        {
+            if (MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) <= Slack || MathF.Max(sa, sb) > 1.2f * MathF.Min(sa, sb)) continue;
+            var gap = MathF.Max(b.Y - a.Bottom, a.Y - b.Bottom);
+            if (gap >= -Slack && gap < RowGap * MathF.Min(sa, sb)) return gap;
+        }
+        return null;
+    }
+
     /// <summary>Draws every label as the window would and looks at each line: inside its box, and tall enough.</summary>
-    private static void CheckText(List<UiNode> nodes, Runtime runtime, Action<string> fault, Dictionary<(string, Label), float>? drawn, string state)
+    /// <returns>The lines drawn, per label.</returns>
+    private static Dictionary<Label, List<(string Text, Rect Box, float Size)>> CheckText(List<UiNode> nodes, Runtime runtime, Action<string> fault, Dictionary<(string, Label), float>? drawn, string state)
     {
         var (w, h) = (runtime.Device.ScreenWidth, runtime.Device.ScreenHeight);
         var handheld = w == 1280 && h == 800;
         var textScale = runtime.Ui.TextScale;
         var smallest = handheld ? SmallestText * textScale : 0f;
         var painter = new TextMeasuringPainter(new(w, h));
+        var all = new Dictionary<Label, List<(string Text, Rect Box, float Size)>>();
         foreach (var node in nodes)
         {
             if (node.Widget is not Label label) continue;
             painter.Lines.Clear();
             painter.Ink = label.Color;
             label.Paint(painter, node.Rect, node.Scale);
+            all[label] = painter.Lines.ToList();
             var box = Visible(node);
             foreach (var (text, line, size) in painter.Lines)
             {
@@ -121,6 +148,7 @@ internal static class ScreenAudit
                 fault(string.Format(CultureInfo.InvariantCulture, "text {0} hardly grows: {1:0.#} at 100 %, {2:0.#} here: '{3}'",
                     Name(label), before, first, painter.Lines[0].Text));
         }
+        return all;
     }
 
     /// <summary>Behind a later widget that takes the pointer over the whole screen (a modal shade), and not inside it.</summary>

@@ -60,7 +60,7 @@ public sealed class ScreenAuditTests
     }
 
     [Fact]
-    public void It_measures_drawn_text_small_text_at_the_handheld_size_text_out_of_its_box_and_text_that_does_not_grow()
+    public void It_measures_drawn_text_small_text_at_the_handheld_size_text_out_of_its_box_rows_of_text_that_touch_and_text_that_does_not_grow()
     {
         _screen.AddComponent(new Canvas());
         Label Text(string name, float y, float width, float size, string text)
@@ -73,6 +73,12 @@ public sealed class ScreenAuditTests
         Text("Spill", 200, 60, 30, "far too long for its box").ShrinkToFit = false;
         Text("Snug", 300, 90, 20, "SNUG TEXT");
         Text("Roomy", 400, 600, 20, "room to grow");
+        // Two rows of one list, the first wrapped in two lines that fill its box, right on top of the second.
+        var wrapped = Text("Wrapped", 500, 150, 20, "a row that wraps in two");
+        (wrapped.Wrap, wrapped.HorizontalAlign) = (true, TextAlign.Start);
+        var next = Text("Next Row", 541, 400, 20, "the next row");
+        (next.VerticalAlign, next.HorizontalAlign) = (TextAlign.Start, TextAlign.Start);
+        Text("Spaced Row", 620, 400, 20, "a row well apart").Wrap = true;
         _runtime.Scene.Add(_screen);
         _runtime.Device.SetScreenSize(1280, 800);
         var drawn = new Dictionary<(string, Label), float>();
@@ -83,6 +89,8 @@ public sealed class ScreenAuditTests
 
         Assert.Contains(plain, f => f.StartsWith("1280x800, text 100 %, strip free, as built: text 'Screen/Tiny' is drawn 11 px tall, under 12", StringComparison.Ordinal));
         Assert.Contains(plain, f => f.Contains("text 'Screen/Spill' does not fit its box", StringComparison.Ordinal));
+        Assert.Contains(plain, f => f.Contains("texts 'Screen/Wrapped' and 'Screen/Next Row' touch", StringComparison.Ordinal));
+        Assert.DoesNotContain(plain.Concat(large), f => f.Contains("'Screen/Spaced Row' touch", StringComparison.Ordinal));
         // The smallest size grows with the text size.
         Assert.Contains(large, f => f.Contains("text 'Screen/Tiny' is drawn 16.5 px tall, under 18", StringComparison.Ordinal));
         Assert.Contains(large, f => f.StartsWith("1280x800, text 150 %, strip free, as built: text 'Screen/Snug' hardly grows", StringComparison.Ordinal));

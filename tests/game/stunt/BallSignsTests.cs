@@ -52,4 +52,24 @@ public sealed class BallSignsTests : StuntTest
         Assert.True(sparkle.IsPlaying);
         Assert.True(Vector3.Distance(sparkle.Transform.DrawnPosition, StuntFixture.Spawn) < 1f);
     }
+
+    [Fact]
+    public void How_many_particles_the_signs_throw_changes_nothing_the_game_draws()
+    {
+        Assert.Equal(GameAfterSigns(particles: 1), GameAfterSigns(particles: 250));
+    }
+
+    /// <summary>Falls off and is put back with every burst of the ball at <paramref name="particles"/>, then reads the game's next numbers.</summary>
+    private string GameAfterSigns(int particles)
+    {
+        Build();
+        foreach (var burst in Stunt.Ball.GetComponentsInChildren<ParticleBurst>(includeInactive: true)) burst.Count = particles;
+        Stunt.Started();
+        Stunt.Ball.Transform.Position = new Vector3(30, 5, 10);
+        for (var i = 0; i < 4 * 60 && !Stunt.Played.Contains("respawn"); i++) Stunt.Step();
+        Stunt.Step(30);
+        Assert.Contains("respawn", Stunt.Played);
+        var draws = string.Join(" ", Enumerable.Range(0, 5).Select(_ => Stunt.Runtime.Random.Range(0, 1000)));
+        return $"{draws} at {Stunt.Ball.Transform.Position}";
+    }
 }
