@@ -48,6 +48,9 @@ chmod 0755 "$lib/plinkaro"
 if [ -f "$lib/createdump" ]; then chmod 0755 "$lib/createdump"; fi
 
 size=$(du -sk "$tree/usr" | cut -f1)
+# Depends holds libssl3 by hand (the runtime opens it at run time, out of dpkg-shlibdeps' sight): the digests are
+# worked out by the game itself and random ids read /dev/urandom, so a run loads no OpenSSL; the runtime's generator
+# behind the ids, used where /dev/urandom cannot be read, still needs it.
 sed -e "s/@VERSION@/$version/" -e "s/@INSTALLED_SIZE@/$size/" "$here/debian/control" >"$tree/DEBIAN/control"
 (cd "$tree" && find usr -type f -exec md5sum {} + | LC_ALL=C sort -k 2) >"$tree/DEBIAN/md5sums"
 chmod 0644 "$tree/DEBIAN/control" "$tree/DEBIAN/md5sums"
