@@ -13,8 +13,9 @@ namespace Plinkaro.Game.Scenes;
 public static class AchievementsScreen
 {
     private static readonly Vector2 CardSize = new(960, 612);
-    private const int RowsPerPage = 7;
-    private const float FirstRow = 150, RowSpacing = 58, RowWidth = 860;
+    /// <summary>The most rows a page holds (at text size 100 %; larger text shows fewer, taller ones).</summary>
+    private const int MostRows = 7;
+    private const float RowsTop = 121, RowsHeight = 406, RowWidth = 860;
 
     public static GameObject Build(Transform parent, MainMenu menu)
     {
@@ -27,8 +28,10 @@ public static class AchievementsScreen
             openMark = Palette.Ink.WithAlpha(0.45f),
             earnedName = Palette.Ink,
             openName = Palette.InkSoft,
+            rowsTop = RowsTop,
+            rowsHeight = RowsHeight,
         });
-        for (var i = 0; i < RowsPerPage; i++) list.rows.Add(Row(card, i));
+        for (var i = 0; i < MostRows; i++) list.rows.Add(Row(card, i));
 
         var back = Button(card, "Achievements Back Button", "", Palette.InkSoft, Top, new Vector2(0, 564), new Vector2(260, 64), menu.OnClickCloseAchievements, 28)
             .Key(TextKeys.MenuBack);
@@ -40,17 +43,21 @@ public static class AchievementsScreen
         return panel;
     }
 
+    /// <summary>A row, placed by the card as the text size asks: the name keeps to its top, how to earn it to its bottom.</summary>
     private static AchievementRow Row(Transform card, int i)
     {
-        var y = FirstRow + i * RowSpacing;
-        var root = UiRect.Create($"Achievement Row {i + 1}", card).SetAnchored(Top, new Vector2(0, y), new Vector2(RowWidth, RowSpacing - 6), Center).GameObject;
+        var spacing = RowsHeight / MostRows;
+        var root = UiRect.Create($"Achievement Row {i + 1}", card)
+            .SetAnchored(Top, new Vector2(0, RowsTop + (i + 0.5f) * spacing), new Vector2(RowWidth, spacing - 4), Center).GameObject;
         var mark = Panel(root.Transform, "Mark", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(44, 44), Palette.Gold, 22);
         mark.GetComponent<Image>()!.RaycastTarget = false;
         var markText = Label(mark.Transform, "Mark Text", "", 22, Palette.White, Center, Vector2.Zero, new Vector2(40, 40));
         var name = Label(root.Transform, "Name", "", 28, Palette.Ink, new Vector2(0, 0.5f), new Vector2(340, -12), new Vector2(560, 30));
         name.HorizontalAlign = TextAlign.Start;
+        name.UiRect.SetAnchors(Vector2.Zero, new Vector2(0, 0.56f), new Vector2(60, 0), new Vector2(620, 0));
         var how = Label(root.Transform, "How", "", 20, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(455, 15), new Vector2(790, 24), bold: false);
         how.HorizontalAlign = TextAlign.Start;
+        how.UiRect.SetAnchors(new Vector2(0, 0.56f), new Vector2(0, 1), new Vector2(60, 0), new Vector2(850, 0));
         return new AchievementRow(root, mark.GetComponent<Image>()!, markText, name, how);
     }
 }

@@ -25,7 +25,7 @@ internal static class ScreenAudit
     private const float Slack = 0.5f;
     /// <summary>The smallest line height, in pixels, that text may be drawn at on a 1280x800 handheld at text size 100 %.</summary>
     public const float SmallestText = 12f;
-    /// <summary>Text drawn under this many pixels at 1280x800 and 100 % must grow at least a third as much as the text size asks
+    /// <summary>Text drawn at most this many pixels at 1280x800 and 100 % must grow at least a third as much as the text size asks
     /// (a lone symbol, a star or an arrow, is a picture rather than text to read).</summary>
     public const float SmallText = 28f;
     /// <summary>The least gap between the lines of two texts stacked one over the other, as a share of the smaller line's height.</summary>
@@ -170,7 +170,7 @@ internal static class ScreenAudit
             // Per reference pixel, so a label caught mid-animation (popping in at a smaller scale) compares alike.
             var first = painter.Lines[0].Size / node.Scale;
             if (textScale <= 1f) drawn[(state, label)] = first;
-            else if (drawn.TryGetValue((state, label), out var before) && before < SmallText && label.Text.Any(char.IsLetterOrDigit)
+            else if (drawn.TryGetValue((state, label), out var before) && before <= SmallText && label.Text.Any(char.IsLetterOrDigit)
                 && first < before * (1f + (textScale - 1f) / 3f) - 0.05f)
                 fault(string.Format(CultureInfo.InvariantCulture, "text {0} hardly grows: {1:0.#} at 100 %, {2:0.#} here: '{3}'",
                     Name(label), before, first, painter.Lines[0].Text));
