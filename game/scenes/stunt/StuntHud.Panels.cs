@@ -47,15 +47,16 @@ public sealed partial class StuntHud
 
     private static GameObject PausePanel(Transform parent, ManagerHere manager)
     {
-        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card, new Vector2(580, 610));
-        var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, -40), new Vector2(330, 84), manager.ResumeGame)
+        var panel = Card(parent, "Pause Panel", TextKeys.PauseTitle, Palette.Ink, out var card, new Vector2(580, 520));
+        // The card holds its title and the buttons under it, with no empty band between.
+        var resume = Button(card, "Resume Button", "", Palette.Positive, Center, new Vector2(0, -88), new Vector2(330, 84), manager.ResumeGame)
             .Key(TextKeys.PauseResume);
         panel.AddComponent(new KeyShortcut { Key = Key.Escape, Target = resume });
-        Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 62), new Vector2(330, 84), manager.OnClickRestartButton)
+        Button(card, "Restart Button", "", Palette.Accent, Center, new Vector2(0, 14), new Vector2(330, 84), manager.OnClickRestartButton)
             .Key(TextKeys.PauseRetry);
-        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 164), new Vector2(330, 84), manager.OpenLevelMap)
+        Button(card, "Home Button", "", Palette.InkSoft, Center, new Vector2(0, 116), new Vector2(330, 84), manager.OpenLevelMap)
             .Key(TextKeys.PauseHome);
-        Button(card, "How To Play Button", "", Palette.Accent.WithAlpha(0.14f), Center, new Vector2(0, 252), new Vector2(300, 60), manager.OnClickHowToPlay, 24)
+        Button(card, "How To Play Button", "", Palette.Accent.WithAlpha(0.14f), Center, new Vector2(0, 204), new Vector2(300, 60), manager.OnClickHowToPlay, 24)
             .Key(TextKeys.StuntTutorialTitle).GetComponentInChildren<Label>(includeInactive: true)!.Color = Palette.Accent;
         return panel;
     }

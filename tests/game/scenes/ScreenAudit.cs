@@ -30,6 +30,8 @@ internal static class ScreenAudit
     public const float SmallText = 28f;
     /// <summary>The least gap between the lines of two texts stacked one over the other, as a share of the smaller line's height.</summary>
     public const float RowGap = 0.25f;
+    /// <summary>The tallest empty band across a card, as a share of its height: more, and the card is not sized to its content.</summary>
+    public const float EmptyBand = 0.15f;
 
     /// <summary>What does not fit at the runtime's current screen size; <paramref name="strip"/> is the banner's reserved strip, if any.</summary>
     /// <param name="drawn">At 1280x800, the line heights of texts at 100 %, kept by a pass at 100 % for later passes at larger text sizes.</param>
@@ -92,6 +94,31 @@ internal static class ScreenAudit
             else if (TakesInput(a) && Blocks(b) && !IsScreen(Visible(shown[j]), runtime, strip)) Fault($"{Name(b)} covers control {Name(a)}");
             else if (a is Label && b is Label) Fault($"texts {Name(a)} and {Name(b)} overlap");
             else if (a is Label && TakesInput(b) || b is Label && TakesInput(a)) Fault($"text {Name(a is Label ? a : b)} runs into control {Name(a is Label ? b : a)}");
+        }
+    }
+
+    /// <summary>
+    /// The cards of <paramref name="panel"/> as laid out now (images holding other widgets, short of the whole window)
+    /// with a band across them taller than <see cref="EmptyBand"/> of their height that nothing they hold reaches into:
+    /// a card not sized to its content.
+    /// </summary>
+    public static IEnumerable<string> EmptyBands(Runtime runtime, GameObject panel)
+    {
+        var nodes = runtime.Ui.LayOut().Where(n => n.Rect.Width > 0 && n.Rect.Height > 0 && n.Widget is not Label { Text.Length: 0 }
+            && Related(panel, n.Widget.GameObject)).ToList();
+        foreach (var card in nodes.Where(n => n.Widget is Image && !IsWindow(n.Rect, runtime)))
+        {
+            var held = nodes.Where(n => IsAncestor(card.Widget.GameObject, n.Widget.GameObject)).Select(Visible)
+                .Where(r => r.Bottom > card.Rect.Y && r.Y < card.Rect.Bottom).OrderBy(r => r.Y).ToList();
+            if (held.Count < 2) continue;
+            var reached = card.Rect.Y;
+            foreach (var r in held.Append(new Rect(card.Rect.X, card.Rect.Bottom, card.Rect.Width, 0)))
+            {
+                if (r.Y - reached > EmptyBand * card.Rect.Height)
+                    yield return $"{runtime.Device.ScreenWidth}x{runtime.Device.ScreenHeight}, text {runtime.Device.Display.TextSize} %: {Name(card.Widget)} "
+                        + $"has an empty band {Show(new Rect(card.Rect.X, reached, card.Rect.Width, r.Y - reached))} across it";
+                reached = MathF.Max(reached, r.Bottom);
+            }
         }
     }
 

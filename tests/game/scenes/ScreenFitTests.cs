@@ -110,6 +110,32 @@ public sealed class ScreenFitTests : FreshStart, IDisposable
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults.Take(200)));
     }
 
+    /// <summary>The stunt run's cards are as tall as what they hold at every window and text size: no empty band under a title.</summary>
+    [Fact]
+    public void The_stunt_cards_hold_no_empty_band_at_any_window()
+    {
+        _runtime.Device.Settings.SetInt(Plinkaro.Game.Stunt.ManagerHere.TutorialKey, 1);
+        new GameLaunch { StartAt = StartScreen.Stunt, AdsCloseThemselves = true }.Start(_runtime);
+        for (var i = 0; i < 60; i++) _runtime.RunFrame(Frame);
+        var faults = new List<string>();
+        foreach (var name in new[] { "Tutorial Panel", "Pause Panel", "Lost Panel" })
+        {
+            var panel = _runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Plinkaro.Engine.Ui.UiRect>(includeInactive: true))
+                .Single(r => r.GameObject.Name == name).GameObject;
+            panel.SetActive(true);
+            foreach (var textSize in DisplaySettings.TextSizes)
+            foreach (var (w, h) in Sizes)
+            {
+                _runtime.Device.Display.TextSize = textSize;
+                _runtime.Device.SetScreenSize(w, h);
+                foreach (var area in _runtime.Scene.Behaviours.OfType<AdSafeArea>().Where(a => a.IsActiveAndEnabled).ToList()) area.Refresh();
+                faults.AddRange(ScreenAudit.EmptyBands(_runtime, panel));
+            }
+            panel.SetActive(false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>
     /// The achievement toast lies over whichever screen is up, so it is looked at alone: with the longest name of each
     /// language it stays in the window, out of the banner's strip, and its lines fit and grow with the text size.
