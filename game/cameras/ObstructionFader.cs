@@ -88,7 +88,7 @@ public sealed class ObstructionFader : Behaviour
     /// <summary>Drawn (on the object or its children), and a solid or a trigger that is scenery.</summary>
     private bool Shows(RaycastHit hit) =>
         (!hit.Collider.IsTrigger || sceneryTriggerTags.Contains(hit.GameObject.Tag))
-        && hit.GameObject.GetComponentsInChildren<MeshRenderer>().Any();
+        && hit.GameObject.GetComponentInChildren<MeshRenderer>() is not null;
 
     /// <summary>Unit directions through a grid over the picture, five across and four down.</summary>
     private IEnumerable<Vector3> LensRays()
