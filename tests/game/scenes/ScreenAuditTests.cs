@@ -73,6 +73,8 @@ public sealed class ScreenAuditTests
         Text("Spill", 200, 60, 30, "far too long for its box").ShrinkToFit = false;
         Text("Snug", 300, 90, 20, "SNUG TEXT");
         Text("Roomy", 400, 600, 20, "room to grow");
+        // A name at the size that still has to grow, in a box hardly taller than its line.
+        Text("Snug Name", 450, 600, 28, "snug name").UiRect.SizeDelta = new(600, 30);
         // Two rows of one list, the first wrapped in two lines that fill its box, right on top of the second.
         var wrapped = Text("Wrapped", 500, 150, 20, "a row that wraps in two");
         (wrapped.Wrap, wrapped.HorizontalAlign) = (true, TextAlign.Start);
@@ -94,6 +96,7 @@ public sealed class ScreenAuditTests
         // The smallest size grows with the text size.
         Assert.Contains(large, f => f.Contains("text 'Screen/Tiny' is drawn 16.5 px tall, under 18", StringComparison.Ordinal));
         Assert.Contains(large, f => f.StartsWith("1280x800, text 150 %, strip free, as built: text 'Screen/Snug' hardly grows", StringComparison.Ordinal));
+        Assert.Contains(large, f => f.StartsWith("1280x800, text 150 %, strip free, as built: text 'Screen/Snug Name' hardly grows", StringComparison.Ordinal));
         Assert.DoesNotContain(plain.Concat(large), f => f.Contains("'Screen/Roomy'", StringComparison.Ordinal) || f.Contains("'Screen/Snug' is drawn", StringComparison.Ordinal));
     }
 }
